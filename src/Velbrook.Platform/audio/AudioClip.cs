@@ -1,0 +1,17 @@
+namespace Velbrook.Platform;
+
+/// <summary>Mono 16-bit-range samples (as floats -1..1) at a sample rate.</summary>
+public sealed class AudioClip
+{
+    public AudioClip(string name, float[] samples, int sampleRate = SoundSynth.SampleRate)
+    {
+        this.name = name;
+        this.samples = samples;
+        this.sampleRate = sampleRate;
+    }
+
+    public string name { get; }
+    public float[] samples { get; }
+    public int sampleRate { get; }
+    public float length => samples.Length / (float)sampleRate;
+}

@@ -1,0 +1,32 @@
+namespace Velbrook.Platform;
+
+/// <summary>No sound device: voices "play" for the clip's length of unscaled time, silently.</summary>
+public sealed class SilentAudio : IAudioOutput
+{
+    private readonly Dictionary<int, (double end, string clip)> _voices = new();
+    private int _next = 1;
+    private double _now;
+
+    public bool muted { get; set; }
+    /// <summary>Names of every clip started, for tests.</summary>
+    public List<string> played { get; } = new();
+
+    public int Play(AudioClip clip, float volume, bool loop)
+    {
+        var id = _next++;
+        _voices[id] = (loop ? double.PositiveInfinity : _now + clip.length, clip.name);
+        played.Add(clip.name);
+        if (played.Count > 1000) played.RemoveRange(0, 500);
+        return id;
+    }
+
+    public void Stop(int voice) => _voices.Remove(voice);
+    public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var v) && v.end > _now;
+    public void SetVolume(int voice, float volume) { }
+
+    public void Tick(double unscaledNow)
+    {
+        _now = unscaledNow;
+        foreach (var k in _voices.Where(p => p.Value.end <= _now).Select(p => p.Key).ToList()) _voices.Remove(k);
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using System.Text;
+
+namespace Velbrook.Platform;
+
+/// <summary>
+/// Input of the current frame. The desktop fills it from devices; tests press keys and click
+/// through the same calls. Pointer coordinates are in the 1280 x 720 reference space.
+/// </summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> _held = new();
+    private readonly HashSet<Key> _down = new();
+    private readonly HashSet<Key> _up = new();
+    private readonly StringBuilder _typed = new();
+
+    public Vector2 pointer { get; set; } = new(-1, -1);
+    public bool pointerHeld { get; private set; }
+    public bool pointerDown { get; private set; }
+    public bool pointerUp { get; private set; }
+    public bool secondaryHeld { get; set; }
+    /// <summary>Pointer movement since the last frame, in reference units.</summary>
+    public Vector2 pointerDelta { get; set; }
+    public float wheel { get; set; }
+    /// <summary>Analogue stick, already dead-zoned, -1..1 per axis (x right, y forward).</summary>
+    public Vector2 stick { get; set; }
+    /// <summary>Set by the widget system when a press landed on a widget, so the world ignores it.</summary>
+    public bool pointerOverUi { get; internal set; }
+    public string typedText => _typed.ToString();
+
+    public bool GetKey(Key k) => _held.Contains(k);
+    public bool GetKeyDown(Key k) => _down.Contains(k);
+    public bool GetKeyUp(Key k) => _up.Contains(k);
+    public IEnumerable<Key> keysDown => _down;
+
+    public void KeyDown(Key k)
+    {
+        if (_held.Add(k)) _down.Add(k);
+    }
+
+    public void KeyUp(Key k)
+    {
+        if (_held.Remove(k)) _up.Add(k);
+    }
+
+    /// <summary>Presses and releases a key within one frame (a tap).</summary>
+    public void Tap(Key k)
+    {
+        _down.Add(k);
+        _up.Add(k);
+    }
+
+    public void PointerPress(Vector2 at)
+    {
+        pointerDelta = pointer.X >= 0 ? at - pointer : Vector2.Zero;
+        pointer = at;
+        if (!pointerHeld) pointerDown = true;
+        pointerHeld = true;
+    }
+
+    public void PointerMove(Vector2 at)
+    {
+        pointerDelta = pointer.X >= 0 ? at - pointer : Vector2.Zero;
+        pointer = at;
+    }
+
+    public void PointerRelease(Vector2 at)
+    {
+        pointer = at;
+        if (pointerHeld) pointerUp = true;
+        pointerHeld = false;
+    }
+
+    public void TypeChar(char c) => _typed.Append(c);
+
+    /// <summary>Horizontal / vertical movement from WASD, the arrows and the stick, -1..1.</summary>
+    public float GetAxis(string axis)
+    {
+        float v = axis switch
+        {
+            "Horizontal" => (GetKey(Key.D) || GetKey(Key.Right) ? 1 : 0) - (GetKey(Key.A) || GetKey(Key.Left) ? 1 : 0) + stick.X,
+            "Vertical" => (GetKey(Key.W) || GetKey(Key.Up) ? 1 : 0) - (GetKey(Key.S) || GetKey(Key.Down) ? 1 : 0) + stick.Y,
+            _ => 0,
+        };
+        return Math.Clamp(v, -1f, 1f);
+    }
+
+    /// <summary>Clears the one-frame events; held keys and the pointer stay.</summary>
+    internal void EndFrame()
+    {
+        _down.Clear();
+        _up.Clear();
+        _typed.Clear();
+        pointerDown = false;
+        pointerUp = false;
+        pointerDelta = Vector2.Zero;
+        wheel = 0;
+        pointerOverUi = false;
+    }
+
+    /// <summary>Releases everything (focus lost).</summary>
+    public void ReleaseAll()
+    {
+        foreach (var k in _held.ToArray()) KeyUp(k);
+        if (pointerHeld) PointerRelease(pointer);
+        stick = Vector2.Zero;
+        secondaryHeld = false;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Velbrook.Platform;
+
+public enum ForceMode { Force, Impulse, VelocityChange, Acceleration }

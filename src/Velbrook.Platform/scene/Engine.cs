@@ -1,0 +1,130 @@
+namespace Velbrook.Platform;
+
+/// <summary>
+/// Runs the frame loop of one game: input, starts, physics, updates, scheduled calls, sequences,
+/// delays, late updates, destroys and scene loads, in that fixed order.
+/// </summary>
+public sealed class Engine
+{
+    private long _creationCounter;
+    private double _physicsAccumulator;
+    private readonly List<ScriptError> _errors = new();
+
+    public Engine(PlayerStore store, IClock? clock = null, Services? services = null)
+    {
+        this.store = store;
+        this.clock = clock ?? new SystemClock();
+        this.services = services ?? new Services();
+        scheduler = new Scheduler(this);
+        sequences = new SequenceRunner(this);
+        delays = new DelayQueue(this);
+        scenes = new SceneLoader(this);
+        ui = new UiSystem(this);
+        store.log = log;
+    }
+
+    public GameTime time { get; } = new();
+    public InputState input { get; } = new();
+    public PlayerStore store { get; }
+    public IClock clock { get; }
+    public Services services { get; }
+    public EngineLog log { get; } = new();
+    public Scheduler scheduler { get; }
+    public SequenceRunner sequences { get; }
+    public DelayQueue delays { get; }
+    public SceneLoader scenes { get; }
+    public UiSystem ui { get; }
+    public Scene? activeScene { get; private set; }
+    public IReadOnlyList<ScriptError> errors => _errors;
+    /// <summary>Raised when a scene has been built and loaded.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    internal long NextCreationOrder() => ++_creationCounter;
+
+    internal void ReportScriptError(Behaviour b, string hook, Exception ex)
+    {
+        var path = b.destroyed ? b.GetType().Name : b.transform.path;
+        var err = new ScriptError(path, b.GetType().Name, hook, ex);
+        if (_errors.Count < 200) _errors.Add(err);
+        log.Error(err.ToString());
+    }
+
+    /// <summary>Builds and loads a scene now (used at start-up and at the end of a frame).</summary>
+    public Scene LoadSceneNow(int buildIndex)
+    {
+        if (activeScene != null)
+        {
+            store.Save();
+            activeScene.Unload();
+        }
+        scheduler.Clear();
+        sequences.Clear();
+        delays.Clear();
+        _physicsAccumulator = 0;
+        time.sceneStartTime = time.timeAsDouble;
+        var scene = scenes.Build(buildIndex);
+        activeScene = scene;
+        scene.Load();
+        SceneLoaded?.Invoke(scene);
+        return scene;
+    }
+
+    public Scene LoadSceneNow(string name)
+    {
+        var i = scenes.IndexOf(name);
+        if (i < 0) throw new ArgumentException($"no scene named '{name}'", nameof(name));
+        return LoadSceneNow(i);
+    }
+
+    /// <summary>Runs one frame of <paramref name="frameSeconds"/> real seconds.</summary>
+    public void Step(float frameSeconds)
+    {
+        var raw = float.IsNaN(frameSeconds) || frameSeconds < 0 ? 0 : frameSeconds;
+        var capped = Math.Min(raw, GameTime.MaxFrameTime);
+        time.frameCount++;
+        time.unscaledDeltaTime = capped;
+        time.unscaledTime += capped;
+        time.deltaTime = capped * time.timeScale;
+        time.timeAsDouble += time.deltaTime;
+
+        var scene = activeScene;
+        if (scene == null) { input.EndFrame(); return; }
+
+        // 1. input: widgets take pointer presses and shortcuts first
+        ui.ProcessInput(scene);
+        // 2. starts
+        scene.RunStarts();
+        // 3. physics
+        if (time.deltaTime > 0)
+        {
+            _physicsAccumulator += time.deltaTime;
+            var steps = 0;
+            while (_physicsAccumulator >= GameTime.fixedDeltaTime - 1e-9 && steps < 5)
+            {
+                _physicsAccumulator -= GameTime.fixedDeltaTime;
+                steps++;
+                scene.RunHook("FixedUpdate", b => HookTable.Overrides(b, "FixedUpdate"), b => b.FixedUpdate());
+                scene.physics.Step(GameTime.fixedDeltaTime);
+            }
+            if (steps == 5 && _physicsAccumulator > GameTime.fixedDeltaTime) _physicsAccumulator = 0;
+        }
+        // 4. updates
+        scene.RunHook("Update", b => HookTable.Overrides(b, "Update"), b => b.Update());
+        // 5. scheduled calls, 6. sequences, 7. delays
+        scheduler.RunDue();
+        sequences.ResumeDue();
+        delays.RunDue();
+        // 8. late updates, destroys, scene load
+        scene.RunHook("LateUpdate", b => HookTable.Overrides(b, "LateUpdate"), b => b.LateUpdate());
+        scene.RunDestroys();
+        ui.Layout(scene);
+        input.EndFrame();
+        store.Tick(time.unscaledTime);
+        services.audio.Tick(time.unscaledTime);
+        services.ads.Tick(time.unscaledTime);
+        if (scenes.pendingIndex is int next) LoadSceneNow(next);
+    }
+
+    /// <summary>The game is closing or losing focus: write what is pending.</summary>
+    public void Flush() => store.Save();
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+
+namespace Velbrook.Platform;
+
+/// <summary>A node of a scene: name, tag, layer, activation, a transform and components.</summary>
+public sealed class GameObject
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+
+    internal GameObject(Scene scene, string name)
+    {
+        this.scene = scene;
+        this.name = name;
+        transform = new Transform(this);
+    }
+
+    public Scene scene { get; }
+    public string name { get; set; }
+    /// <summary>Exact, case-sensitive tag compared by contact reactions.</summary>
+    public string tag { get; set; } = "Untagged";
+    private int _layer;
+    public int layer
+    {
+        get => _layer;
+        set => _layer = value is >= 0 and <= 31 ? value : throw new ArgumentOutOfRangeException(nameof(value), "Layers run from 0 to 31.");
+    }
+    public Transform transform { get; }
+    public bool activeSelf => _activeSelf;
+    public bool isDestroyed { get; internal set; }
+    public IReadOnlyList<Component> components => _components;
+
+    public bool activeInHierarchy
+    {
+        get
+        {
+            for (var t = transform; t != null; t = t.parent)
+                if (!t.gameObject._activeSelf) return false;
+            return !isDestroyed;
+        }
+    }
+
+    public override string ToString() => transform.path;
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Component c)
+    {
+        c.Attach(this);
+        c.creationOrder = scene.engine.NextCreationOrder();
+        _components.Add(c);
+        scene.OnComponentAdded(c);
+        return c;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components) if (c is T t && !c.destroyed) return t;
+        return null;
+    }
+
+    public IEnumerable<T> GetComponents<T>() where T : class
+    {
+        foreach (var c in _components) if (c is T t && !c.destroyed) yield return t;
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var c in GetComponentsInChildren<T>(includeInactive)) return c;
+        return null;
+    }
+
+    public IEnumerable<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) yield break;
+        foreach (var c in GetComponents<T>()) yield return c;
+        foreach (var child in transform.children.ToArray())
+            foreach (var c in child.gameObject.GetComponentsInChildren<T>(includeInactive)) yield return c;
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = transform; t != null; t = t.parent)
+        {
+            var c = t.gameObject.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    public bool CompareTag(string t) => tag == t;
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value || isDestroyed) return;
+        var was = activeInHierarchy;
+        _activeSelf = value;
+        scene.OnActivationChanged(this, was);
+    }
+
+    internal void OnHierarchyChanged(bool wasActive) => scene.OnActivationChanged(this, wasActive);
+
+    /// <summary>Creates a child object under this one.</summary>
+    public GameObject CreateChild(string childName, Vector3? localPos = null)
+    {
+        var go = scene.CreateObject(childName, transform);
+        if (localPos.HasValue) go.transform.localPosition = localPos.Value;
+        return go;
+    }
+
+    internal void RemoveComponent(Component c) => _components.Remove(c);
+}

@@ -1,0 +1,23 @@
+using System.Reflection;
+
+namespace Velbrook.Platform;
+
+/// <summary>Remembers which per-frame hooks each script type overrides, so scripts without them cost nothing.</summary>
+internal static class HookTable
+{
+    private static readonly Dictionary<(Type, string), bool> Cache = new();
+
+    public static bool Overrides(Behaviour b, string hook)
+    {
+        var t = b.GetType();
+        lock (Cache)
+        {
+            if (Cache.TryGetValue((t, hook), out var v)) return v;
+            var m = t.GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, null,
+                hook.StartsWith("OnTrigger") ? new[] { typeof(Collider) } : Type.EmptyTypes, null);
+            v = m != null && m.DeclaringType != typeof(Behaviour);
+            Cache[(t, hook)] = v;
+            return v;
+        }
+    }
+}

@@ -1,0 +1,301 @@
+using System.Numerics;
+using System.Reflection;
+
+namespace Velbrook.Platform;
+
+/// <summary>One loaded scene: its objects, behaviours in creation order, physics and render settings.</summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> _objects = new();
+    private readonly List<Behaviour> _behaviours = new();
+    private readonly List<(GameObject obj, double at)> _pendingDestroys = new();
+    private bool _listDirty;
+    private Behaviour[] _snapshot = Array.Empty<Behaviour>();
+
+    public Scene(Engine engine, string name, int buildIndex)
+    {
+        this.engine = engine;
+        this.name = name;
+        this.buildIndex = buildIndex;
+        physics = new PhysicsWorld(this);
+    }
+
+    public Engine engine { get; }
+    public string name { get; }
+    public int buildIndex { get; }
+    public PhysicsWorld physics { get; }
+    public RenderSettings render { get; } = new();
+    /// <summary>True once the scene has been handed to the engine and hooks fire.</summary>
+    public bool isLoaded { get; private set; }
+    public bool isUnloaded { get; private set; }
+    public IReadOnlyList<GameObject> allObjects => _objects;
+    public IEnumerable<GameObject> rootObjects => _objects.Where(o => o.transform.parent == null && !o.isDestroyed);
+
+    public GameObject CreateObject(string objectName, Transform? parent = null)
+    {
+        var go = new GameObject(this, objectName);
+        _objects.Add(go);
+        if (parent != null) go.transform.SetParent(parent);
+        return go;
+    }
+
+    /// <summary>First object with this exact name (active or not), searching in creation order.</summary>
+    public GameObject? Find(string objectName) => _objects.FirstOrDefault(o => o.name == objectName && !o.isDestroyed);
+
+    public IEnumerable<GameObject> FindWithTag(string tag) => _objects.Where(o => o.tag == tag && !o.isDestroyed && o.activeInHierarchy);
+
+    /// <summary>The live instance of T on an active object, or null.</summary>
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var o in _objects)
+        {
+            if (o.isDestroyed || !o.activeInHierarchy) continue;
+            var c = o.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    public IEnumerable<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var o in _objects.ToArray())
+        {
+            if (o.isDestroyed || (!includeInactive && !o.activeInHierarchy)) continue;
+            foreach (var c in o.GetComponents<T>()) yield return c;
+        }
+    }
+
+    // ---- lifecycle -------------------------------------------------------------------------
+
+    /// <summary>Called by the engine once the builder has finished: Awake and OnEnable for active objects.</summary>
+    internal void Load()
+    {
+        isLoaded = true;
+        foreach (var b in _behaviours.ToArray())
+            if (!b.destroyed && b.gameObject.activeInHierarchy) Wake(b);
+    }
+
+    internal void Unload()
+    {
+        foreach (var b in _behaviours.ToArray())
+        {
+            if (b.destroyed) continue;
+            if (b.enabledHookFired) { b.enabledHookFired = false; SafeCall(b, "OnDisable", b.OnDisable); }
+            SafeCall(b, "OnDestroy", b.OnDestroy);
+            b.destroyed = true;
+        }
+        isUnloaded = true;
+        isLoaded = false;
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (c is Collider col) physics.Register(col);
+        if (c is Rigidbody rb) physics.Register(rb);
+        if (c is Behaviour b)
+        {
+            _behaviours.Add(b);
+            _listDirty = true;
+            if (isLoaded && b.gameObject.activeInHierarchy) Wake(b);
+        }
+    }
+
+    private void Wake(Behaviour b)
+    {
+        if (!b.awoken)
+        {
+            b.awoken = true;
+            SafeCall(b, "Awake", b.Awake);
+        }
+        if (b.enabled && !b.enabledHookFired && !b.destroyed && b.gameObject.activeInHierarchy)
+        {
+            b.enabledHookFired = true;
+            SafeCall(b, "OnEnable", b.OnEnable);
+        }
+    }
+
+    private void Sleep(Behaviour b)
+    {
+        engine.sequences.StopAll(b);
+        if (b.enabledHookFired)
+        {
+            b.enabledHookFired = false;
+            SafeCall(b, "OnDisable", b.OnDisable);
+        }
+    }
+
+    internal void OnActivationChanged(GameObject root, bool wasActive)
+    {
+        var now = root.activeInHierarchy;
+        if (now == wasActive) return;
+        physics.OnActivationChanged();
+        if (!isLoaded) return;
+        foreach (var b in SubtreeBehaviours(root))
+        {
+            if (now) { if (b.gameObject.activeInHierarchy) Wake(b); }
+            else Sleep(b);
+        }
+    }
+
+    internal void OnBehaviourEnabledChanged(Behaviour b)
+    {
+        if (!isLoaded || !b.gameObject.activeInHierarchy) return;
+        if (b.enabled) Wake(b); else Sleep(b);
+    }
+
+    private static IEnumerable<Behaviour> SubtreeBehaviours(GameObject root)
+    {
+        foreach (var c in root.components.ToArray()) if (c is Behaviour b && !b.destroyed) yield return b;
+        foreach (var child in root.transform.children.ToArray())
+            foreach (var b in SubtreeBehaviours(child.gameObject)) yield return b;
+    }
+
+    /// <summary>Behaviours in creation order; changes made during a pass show on the next pass.</summary>
+    internal Behaviour[] BehaviourSnapshot()
+    {
+        if (_listDirty)
+        {
+            _behaviours.RemoveAll(b => b.destroyed);
+            _behaviours.Sort((a, b) => a.creationOrder.CompareTo(b.creationOrder));
+            _snapshot = _behaviours.ToArray();
+            _listDirty = false;
+        }
+        return _snapshot;
+    }
+
+    internal void RunHook(string hook, Func<Behaviour, bool> wants, Action<Behaviour> call)
+    {
+        foreach (var b in BehaviourSnapshot())
+        {
+            if (b.destroyed || b.faulted || !b.enabled || !b.enabledHookFired || !wants(b)) continue;
+            if (!b.gameObject.activeInHierarchy) continue;
+            SafeCall(b, hook, () => call(b));
+        }
+    }
+
+    internal void RunStarts()
+    {
+        foreach (var b in BehaviourSnapshot())
+        {
+            if (b.started || b.destroyed || b.faulted || !b.enabledHookFired || !b.isActiveAndEnabled) continue;
+            b.started = true;
+            SafeCall(b, "Start", b.Start);
+        }
+    }
+
+    internal void SafeCall(Behaviour b, string hook, Action a)
+    {
+        try { a(); }
+        catch (Exception ex)
+        {
+            b.faulted = true;
+            engine.ReportScriptError(b, hook, ex);
+        }
+    }
+
+    // ---- copies and destruction ------------------------------------------------------------
+
+    public GameObject Instantiate(GameObject template, Transform? parent = null)
+        => Instantiate(template, template.transform.localPosition, template.transform.localRotation, parent, keepLocal: true);
+
+    public GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation, Transform? parent = null)
+        => Instantiate(template, position, rotation, parent, keepLocal: false);
+
+    private GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation, Transform? parent, bool keepLocal)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var wasLoaded = isLoaded;
+        isLoaded = false; // hooks wait until every reference points at the copies
+        GameObject copy;
+        var newComponents = new List<Component>();
+        try
+        {
+            copy = CopyTree(template, parent, map, newComponents);
+            if (keepLocal) { copy.transform.localPosition = template.transform.localPosition; copy.transform.localRotation = template.transform.localRotation; }
+            else { copy.transform.position = position; copy.transform.rotation = rotation; }
+            foreach (var c in newComponents) RemapFields(c, map);
+        }
+        finally { isLoaded = wasLoaded; }
+        if (isLoaded)
+            foreach (var c in newComponents)
+                if (c is Behaviour b && b.gameObject.activeInHierarchy) Wake(b);
+        return copy;
+    }
+
+    private GameObject CopyTree(GameObject src, Transform? parent, Dictionary<object, object> map, List<Component> made)
+    {
+        var go = CreateObject(src.name, parent);
+        go.tag = src.tag;
+        go.layer = src.layer;
+        go.transform.localPosition = src.transform.localPosition;
+        go.transform.localRotation = src.transform.localRotation;
+        go.transform.localScale = src.transform.localScale;
+        if (!src.activeSelf) go.SetActive(false);
+        map[src] = go;
+        map[src.transform] = go.transform;
+        foreach (var c in src.components)
+        {
+            if (c.destroyed) continue;
+            var clone = ComponentCloner.ShallowCopy(c);
+            map[c] = clone;
+            go.AddComponent(clone);
+            clone.OnCloned(c);
+            made.Add(clone);
+        }
+        foreach (var child in src.transform.children.ToArray())
+            CopyTree(child.gameObject, go.transform, map, made);
+        return go;
+    }
+
+    private static void RemapFields(Component c, Dictionary<object, object> map) => ComponentCloner.Remap(c, map);
+
+    public void Destroy(GameObject obj, float seconds = 0f)
+    {
+        if (obj.isDestroyed) return;
+        _pendingDestroys.Add((obj, engine.time.timeAsDouble + Math.Max(0, seconds)));
+    }
+
+    /// <summary>Removes a single component at the end of the frame.</summary>
+    public void Destroy(Component c)
+    {
+        if (c is Behaviour b) { Sleep(b); SafeCall(b, "OnDestroy", b.OnDestroy); engine.scheduler.Cancel(b, null); engine.delays.Drop(b); }
+        if (c is Collider col) physics.Unregister(col);
+        if (c is Rigidbody rb) physics.Unregister(rb);
+        c.destroyed = true;
+        c.gameObject.RemoveComponent(c);
+        _listDirty = true;
+    }
+
+    internal void RunDestroys()
+    {
+        if (_pendingDestroys.Count == 0) return;
+        var now = engine.time.timeAsDouble;
+        var due = _pendingDestroys.Where(p => p.at <= now + 1e-9).ToList();
+        if (due.Count == 0) return;
+        _pendingDestroys.RemoveAll(p => p.at <= now + 1e-9);
+        foreach (var (obj, _) in due) DestroyNow(obj);
+    }
+
+    private void DestroyNow(GameObject obj)
+    {
+        if (obj.isDestroyed) return;
+        foreach (var child in obj.transform.children.ToArray()) DestroyNow(child.gameObject);
+        foreach (var c in obj.components.ToArray())
+        {
+            if (c is Behaviour b)
+            {
+                Sleep(b);
+                if (b.awoken) SafeCall(b, "OnDestroy", b.OnDestroy);
+                engine.scheduler.Cancel(b, null);
+                engine.delays.Drop(b);
+            }
+            if (c is Collider col) physics.Unregister(col);
+            if (c is Rigidbody rb) physics.Unregister(rb);
+            c.destroyed = true;
+        }
+        obj.isDestroyed = true;
+        obj.transform.parent?.RemoveChildInternal(obj.transform);
+        _objects.Remove(obj);
+        _listDirty = true;
+    }
+}

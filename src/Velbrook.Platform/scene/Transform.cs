@@ -1,0 +1,123 @@
+using System.Numerics;
+
+namespace Velbrook.Platform;
+
+/// <summary>Position, rotation and scale of a scene object, relative to its parent.</summary>
+public sealed class Transform
+{
+    private readonly List<Transform> _children = new();
+
+    internal Transform(GameObject owner) { gameObject = owner; }
+
+    public GameObject gameObject { get; }
+    public Vector3 localPosition { get; set; } = Vector3.Zero;
+    public Quaternion localRotation { get; set; } = Quaternion.Identity;
+    public Vector3 localScale { get; set; } = Vector3.One;
+    public Transform? parent { get; private set; }
+    public int childCount => _children.Count;
+    public IReadOnlyList<Transform> children => _children;
+
+    public Transform root
+    {
+        get
+        {
+            var t = this;
+            while (t.parent != null) t = t.parent;
+            return t;
+        }
+    }
+
+    public Transform GetChild(int index) => _children[index];
+
+    /// <summary>Child at <paramref name="index"/> or null when there is none.</summary>
+    public Transform? ChildOrNull(int index) => index >= 0 && index < _children.Count ? _children[index] : null;
+
+    public int GetSiblingIndex() => parent?._children.IndexOf(this) ?? 0;
+
+    public Matrix4x4 localMatrix =>
+        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+
+    public Matrix4x4 localToWorld => parent == null ? localMatrix : localMatrix * parent.localToWorld;
+
+    public Vector3 position
+    {
+        get => parent == null ? localPosition : Vector3.Transform(localPosition, parent.localToWorld);
+        set
+        {
+            if (parent == null) { localPosition = value; return; }
+            Matrix4x4.Invert(parent.localToWorld, out var inv);
+            localPosition = Vector3.Transform(value, inv);
+        }
+    }
+
+    public Quaternion rotation
+    {
+        get => parent == null ? localRotation : Quaternion.Normalize(localRotation * parent.rotation);
+        set => localRotation = parent == null ? value : Quaternion.Normalize(value * Quaternion.Inverse(parent.rotation));
+    }
+
+    public Vector3 lossyScale => parent == null ? localScale : localScale * parent.lossyScale;
+
+    public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
+    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
+    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+
+    /// <summary>Rotation about the world up axis, in degrees, as a compass heading (0 = +Z).</summary>
+    public float yaw
+    {
+        get { var f = forward; return MathF.Atan2(f.X, f.Z) * 180f / MathF.PI; }
+    }
+
+    public void SetParent(Transform? newParent, bool worldPositionStays = false)
+    {
+        if (newParent == parent) return;
+        for (var p = newParent; p != null; p = p.parent)
+            if (p == this) throw new InvalidOperationException("A transform cannot be parented to its own descendant.");
+        var wasActive = gameObject.activeInHierarchy;
+        var worldPos = position; var worldRot = rotation;
+        parent?._children.Remove(this);
+        parent = newParent;
+        newParent?._children.Add(this);
+        if (worldPositionStays) { position = worldPos; rotation = worldRot; }
+        gameObject.OnHierarchyChanged(wasActive);
+    }
+
+    public void SetPositionAndRotation(Vector3 pos, Quaternion rot) { position = pos; rotation = rot; }
+
+    public void LookAt(Vector3 target)
+    {
+        var dir = target - position;
+        if (dir.LengthSquared() < 1e-8f) return;
+        rotation = LookRotation(Vector3.Normalize(dir));
+    }
+
+    /// <summary>Rotation whose forward (+Z) points along <paramref name="forwardDir"/>, with world up kept up.</summary>
+    public static Quaternion LookRotation(Vector3 forwardDir)
+    {
+        var f = Vector3.Normalize(forwardDir);
+        var up = MathF.Abs(Vector3.Dot(f, Vector3.UnitY)) > 0.999f ? Vector3.UnitZ : Vector3.UnitY;
+        var r = Vector3.Normalize(Vector3.Cross(up, f));
+        var u = Vector3.Cross(f, r);
+        var m = new Matrix4x4(r.X, r.Y, r.Z, 0, u.X, u.Y, u.Z, 0, f.X, f.Y, f.Z, 0, 0, 0, 0, 1);
+        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
+    }
+
+    /// <summary>Finds a descendant by a slash-separated path of names ("Body/Head").</summary>
+    public Transform? Find(string path)
+    {
+        var t = this;
+        foreach (var part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (var c in t._children) if (c.gameObject.name == part) { next = c; break; }
+            if (next == null) return null;
+            t = next;
+        }
+        return t;
+    }
+
+    /// <summary>The path of names from the root, used in log messages.</summary>
+    public string path => parent == null ? gameObject.name : parent.path + "/" + gameObject.name;
+
+    internal void RemoveChildInternal(Transform child) => _children.Remove(child);
+}

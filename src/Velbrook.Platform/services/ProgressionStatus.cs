@@ -1,0 +1,3 @@
+namespace Velbrook.Platform;
+
+public enum ProgressionStatus { Start, Complete, Fail }

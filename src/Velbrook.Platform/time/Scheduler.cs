@@ -1,0 +1,65 @@
+using System.Reflection;
+
+namespace Velbrook.Platform;
+
+/// <summary>Scheduled calls by operation name, in game time. Deactivation keeps them; destroy and scene change drop them.</summary>
+public sealed class Scheduler
+{
+    private sealed record Entry(Behaviour Target, string Operation, double Due, long Seq);
+
+    private readonly List<Entry> _pending = new();
+    private readonly Engine _engine;
+    private readonly HashSet<(Type, string)> _missingLogged = new();
+    private static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = new();
+    private long _seq;
+
+    internal Scheduler(Engine engine) { _engine = engine; }
+
+    public int pendingCount => _pending.Count;
+
+    internal void Schedule(Behaviour target, string operation, float seconds)
+    {
+        var delay = float.IsNaN(seconds) || seconds < 0 ? 0 : seconds;
+        _pending.Add(new Entry(target, operation, _engine.time.timeAsDouble + delay, _seq++));
+    }
+
+    internal void Cancel(Behaviour target, string? operation)
+        => _pending.RemoveAll(e => e.Target == target && (operation == null || e.Operation == operation));
+
+    internal bool IsPending(Behaviour target, string operation) => _pending.Any(e => e.Target == target && e.Operation == operation);
+
+    internal void Clear() => _pending.Clear();
+
+    internal void RunDue()
+    {
+        if (_pending.Count == 0) return;
+        var now = _engine.time.timeAsDouble + 1e-6;
+        var due = _pending.Where(e => e.Due <= now).OrderBy(e => e.Due).ThenBy(e => e.Seq).ToList();
+        if (due.Count == 0) return;
+        foreach (var e in due) _pending.Remove(e);
+        foreach (var e in due)
+        {
+            if (e.Target.destroyed) continue;
+            var m = Resolve(e.Target.GetType(), e.Operation);
+            if (m == null)
+            {
+                if (_missingLogged.Add((e.Target.GetType(), e.Operation)))
+                    _engine.log.Debug($"{e.Target.transform.path}: no operation named '{e.Operation}' to invoke");
+                continue;
+            }
+            e.Target.gameObject.scene.SafeCall(e.Target, e.Operation, () => m.Invoke(e.Target, null));
+        }
+    }
+
+    private static MethodInfo? Resolve(Type t, string name)
+    {
+        lock (MethodCache)
+        {
+            if (MethodCache.TryGetValue((t, name), out var m)) return m;
+            for (var x = t; x != null && m == null; x = x.BaseType)
+                m = x.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, null, Type.EmptyTypes, null);
+            MethodCache[(t, name)] = m;
+            return m;
+        }
+    }
+}

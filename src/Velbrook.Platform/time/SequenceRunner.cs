@@ -1,0 +1,75 @@
+namespace Velbrook.Platform;
+
+/// <summary>Runs timed sequences step by step with waits of game time.</summary>
+public sealed class SequenceRunner
+{
+    private readonly List<SequenceHandle> _running = new();
+    private readonly Engine _engine;
+
+    internal SequenceRunner(Engine engine) { _engine = engine; }
+
+    public int runningCount => _running.Count;
+
+    internal SequenceHandle Start(Behaviour owner, IEnumerator<Wait> steps, string name)
+    {
+        var h = new SequenceHandle(owner, steps, name);
+        if (owner.destroyed || !owner.gameObject.activeInHierarchy)
+        {
+            // Like a script on an inactive object: nothing starts.
+            h.isRunning = false;
+            return h;
+        }
+        _running.Add(h);
+        Advance(h);
+        return h;
+    }
+
+    internal void Stop(SequenceHandle h)
+    {
+        h.isRunning = false;
+        _running.Remove(h);
+    }
+
+    internal void StopAll(Behaviour owner)
+    {
+        foreach (var h in _running.Where(h => h.owner == owner).ToList()) Stop(h);
+    }
+
+    internal int CountFor(Behaviour owner) => _running.Count(h => h.owner == owner);
+
+    internal void Clear()
+    {
+        foreach (var h in _running) h.isRunning = false;
+        _running.Clear();
+    }
+
+    internal void ResumeDue()
+    {
+        if (_running.Count == 0) return;
+        var now = _engine.time.timeAsDouble + 1e-6;
+        var frame = _engine.time.frameCount;
+        foreach (var h in _running.ToArray())
+        {
+            if (!h.isRunning) continue;
+            if (h.waitsForFrame ? frame <= h.resumeFrame : h.resumeAt > now) continue;
+            Advance(h);
+        }
+    }
+
+    private void Advance(SequenceHandle h)
+    {
+        bool more;
+        try { more = h.steps.MoveNext(); }
+        catch (Exception ex)
+        {
+            _engine.ReportScriptError(h.owner, "sequence " + h.name, ex);
+            more = false;
+        }
+        if (!h.isRunning) return; // stopped from inside its own step
+        if (!more) { Stop(h); return; }
+        var w = h.steps.Current ?? Wait.NextFrame;
+        h.waitsForFrame = w.seconds <= 0;
+        h.resumeFrame = _engine.time.frameCount;
+        h.resumeAt = _engine.time.timeAsDouble + w.seconds;
+    }
+}

@@ -1,0 +1,35 @@
+namespace Velbrook.Platform;
+
+/// <summary>A pressable widget: mouse or finger press-and-release on it, or its keyboard shortcut.</summary>
+public sealed class Button : Component
+{
+    private readonly List<Action> _click = new();
+    private readonly List<Action> _press = new();
+    private readonly List<Action> _release = new();
+
+    public bool interactable { get; set; } = true;
+    public Key shortcut { get; set; } = Key.None;
+    public bool isHeld { get; internal set; }
+    public bool isHovered { get; internal set; }
+    /// <summary>Count of clicks delivered, for feedback and tests.</summary>
+    public int clicks { get; private set; }
+    /// <summary>Sound played on every click, if set.</summary>
+    public AudioClip? clickSound { get; set; }
+
+    public void OnClick(Action handler) => _click.Add(handler);
+    public void OnPress(Action handler) => _press.Add(handler);
+    public void OnRelease(Action handler) => _release.Add(handler);
+    public void ClearHandlers() { _click.Clear(); _press.Clear(); _release.Clear(); }
+
+    internal void FirePress() { isHeld = true; foreach (var h in _press.ToArray()) h(); }
+    internal void FireRelease() { isHeld = false; foreach (var h in _release.ToArray()) h(); }
+    internal void FireClick() { clicks++; foreach (var h in _click.ToArray()) h(); }
+
+    protected internal override void OnCloned(Component original)
+    {
+        // handlers belong to the original's bindings; copies start unbound
+        typeof(Button).GetField("_click", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.SetValue(this, new List<Action>());
+        typeof(Button).GetField("_press", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.SetValue(this, new List<Action>());
+        typeof(Button).GetField("_release", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.SetValue(this, new List<Action>());
+    }
+}

@@ -1,0 +1,7 @@
+namespace Velbrook.Platform;
+
+/// <summary>Root of a screen-space widget tree; higher sort orders draw on top and take input first.</summary>
+public sealed class Canvas : Component
+{
+    public int sortOrder { get; set; }
+}

@@ -1,0 +1,3 @@
+namespace Velbrook.Platform;
+
+public enum FillMethod { None, Horizontal, Vertical, Radial }

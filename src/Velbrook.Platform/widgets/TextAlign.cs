@@ -1,0 +1,3 @@
+namespace Velbrook.Platform;
+
+public enum TextAlign { Left, Center, Right }

@@ -1,0 +1,137 @@
+using System.Numerics;
+
+namespace Velbrook.Platform;
+
+/// <summary>
+/// Lays out every active canvas against the reference size and turns pointer presses and keyboard
+/// shortcuts into button clicks. The backend draws <see cref="drawList"/> in order.
+/// </summary>
+public sealed class UiSystem
+{
+    public static readonly Vector2 ReferenceSize = new(1280, 720);
+    private readonly Engine _engine;
+    private readonly List<UiElement> _draw = new();
+    private readonly List<UiElement> _world = new();
+    private Button? _pressed;
+
+    internal UiSystem(Engine engine) { _engine = engine; }
+
+    /// <summary>The visible area in reference units (the window scaled so 720 or 1280 fits).</summary>
+    public Vector2 viewSize { get; set; } = ReferenceSize;
+    public IReadOnlyList<UiElement> drawList => _draw;
+    public IReadOnlyList<UiElement> worldList => _world;
+    public InputField? focusedField { get; private set; }
+
+    public void Layout(Scene scene)
+    {
+        _draw.Clear();
+        _world.Clear();
+        var canvases = scene.FindObjectsOfType<Canvas>().OrderBy(c => c.sortOrder).ThenBy(c => c.creationOrder).ToList();
+        var screen = new Rect(Vector2.Zero, viewSize);
+        foreach (var c in canvases)
+        {
+            if (c.gameObject.GetComponentInParent<WorldCanvas>() != null) continue;
+            LayoutTree(c.gameObject, screen, null, null, _draw);
+        }
+        foreach (var w in scene.FindObjectsOfType<WorldCanvas>())
+            LayoutTree(w.gameObject, new Rect(Vector2.Zero, w.size), null, w, _world);
+    }
+
+    private static void LayoutTree(GameObject obj, Rect parentRect, Rect? clip, WorldCanvas? world, List<UiElement> into)
+    {
+        if (!obj.activeSelf) return;
+        var r = obj.GetComponent<UiRect>();
+        var rect = r != null ? r.Compute(parentRect) : parentRect;
+        if (r != null) r.rect = rect;
+        into.Add(new UiElement(obj, rect, clip, world));
+        var childClip = clip;
+        var scroll = obj.GetComponent<ScrollView>();
+        if (scroll != null)
+        {
+            childClip = rect;
+            var overflow = Math.Max(0, scroll.contentHeight - rect.height);
+            var shift = (1 - scroll.verticalNormalizedPosition) * overflow;
+            rect = new Rect(rect.x, rect.y - shift, rect.width, Math.Max(rect.height, scroll.contentHeight));
+        }
+        foreach (var child in obj.transform.children) LayoutTree(child.gameObject, rect, childClip, world, into);
+    }
+
+    internal void ProcessInput(Scene scene)
+    {
+        var input = _engine.input;
+        if (_draw.Count == 0) Layout(scene);
+        var top = TopmostAt(input.pointer, blockersOnly: false);
+        foreach (var e in _draw) { var b = e.obj.GetComponent<Button>(); if (b != null) b.isHovered = false; }
+        if (top?.obj.GetComponent<Button>() is { } hover) hover.isHovered = true;
+
+        if (input.pointerDown)
+        {
+            input.pointerOverUi = top != null;
+            var b = top?.obj.GetComponent<Button>();
+            var field = top?.obj.GetComponent<InputField>();
+            if (focusedField != null && focusedField != field) focusedField.focused = false;
+            focusedField = field;
+            if (field != null) field.focused = true;
+            if (b != null && Usable(b)) { _pressed = b; b.FirePress(); }
+        }
+        else if (input.pointerHeld && top != null) input.pointerOverUi = true;
+
+        if (input.pointerUp && _pressed != null)
+        {
+            var b = _pressed;
+            _pressed = null;
+            b.FireRelease();
+            if (Usable(b) && top?.obj.GetComponent<Button>() == b) Click(b);
+        }
+
+        if (focusedField != null)
+        {
+            if (!focusedField.gameObject.activeInHierarchy || focusedField.isDestroyed) { focusedField.focused = false; focusedField = null; }
+            else
+            {
+                focusedField.Type(input.typedText, input.GetKeyDown(Key.Backspace), input.GetKeyDown(Key.Enter));
+                return; // typing never triggers shortcuts
+            }
+        }
+
+        foreach (var key in input.keysDown.ToArray())
+        {
+            Button? target = null;
+            foreach (var e in _draw)
+            {
+                var b = e.obj.GetComponent<Button>();
+                if (b != null && b.shortcut == key && Usable(b)) target = b;
+            }
+            if (target != null) { target.FirePress(); target.FireRelease(); Click(target); }
+        }
+    }
+
+    private void Click(Button b)
+    {
+        if (b.clickSound != null) _engine.services.audio.Play(b.clickSound, 0.6f, false);
+        try { b.FireClick(); }
+        catch (Exception ex) { _engine.log.Error($"{b.transform.path}: click handler failed: {ex}"); }
+    }
+
+    private static bool Usable(Button b) => b.interactable && !b.isDestroyed && b.gameObject.activeInHierarchy;
+
+    /// <summary>The topmost laid-out widget under a point that takes presses.</summary>
+    public UiElement? TopmostAt(Vector2 p, bool blockersOnly = false)
+    {
+        for (var i = _draw.Count - 1; i >= 0; i--)
+        {
+            var e = _draw[i];
+            if (!e.obj.activeInHierarchy || !e.rect.Contains(p) || (e.clip is { } c && !c.Contains(p))) continue;
+            if (e.obj.GetComponent<Button>() != null || e.obj.GetComponent<InputField>() != null) return e;
+            if (e.obj.GetComponent<Image>() is { raycastTarget: true } img && img.colour.a > 0) return e;
+        }
+        return null;
+    }
+
+    /// <summary>Finds a laid-out button's rectangle (tests use it to click by position).</summary>
+    public Rect? RectOf(GameObject obj)
+    {
+        foreach (var e in _draw) if (e.obj == obj) return e.rect;
+        return null;
+    }
+}
