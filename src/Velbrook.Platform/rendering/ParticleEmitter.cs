@@ -1,0 +1,74 @@
+using System.Numerics;
+
+namespace Velbrook.Platform;
+
+/// <summary>
+/// Simple particles (rain, sparkles, bubbles, hearts): spawned in a box around the object, moved by
+/// a velocity, faded out over their lifetime. The count is bounded by <see cref="maxParticles"/>.
+/// </summary>
+public sealed class ParticleEmitter : Behaviour
+{
+    public struct Particle { public Vector3 position; public Vector3 velocity; public float age; public float life; }
+
+    private readonly List<Particle> _particles = new();
+    private float _spawnDebt;
+    private Random _rng = new(1234);
+
+    public bool isPlaying { get; private set; }
+    public bool playOnEnable { get; set; }
+    public float rate { get; set; } = 50f;
+    public float lifetime { get; set; } = 1.5f;
+    public int maxParticles { get; set; } = 600;
+    public Vector3 spawnBox { get; set; } = new(1, 1, 1);
+    public Vector3 velocity { get; set; } = new(0, 1, 0);
+    public Vector3 velocityJitter { get; set; } = new(0.2f, 0.2f, 0.2f);
+    public Rgba colour { get; set; } = Rgba.White;
+    public float size { get; set; } = 0.1f;
+    /// <summary>"dot", "streak" (rain), "heart", "bubble".</summary>
+    public string style { get; set; } = "dot";
+    /// <summary>Particles stay in world space when true (rain), or follow the emitter.</summary>
+    public bool worldSpace { get; set; } = true;
+    public IReadOnlyList<Particle> particles => _particles;
+
+    public void Play() => isPlaying = true;
+    public void Stop() => isPlaying = false;
+    public void Clear() => _particles.Clear();
+
+    /// <summary>Spawns <paramref name="count"/> particles at once.</summary>
+    public void Emit(int count)
+    {
+        for (var i = 0; i < count && _particles.Count < maxParticles; i++) Spawn();
+    }
+
+    protected internal override void OnEnable() { if (playOnEnable) Play(); }
+
+    protected internal override void Update()
+    {
+        var dt = Time.deltaTime;
+        for (var i = _particles.Count - 1; i >= 0; i--)
+        {
+            var p = _particles[i];
+            p.age += dt;
+            if (p.age >= p.life) { _particles.RemoveAt(i); continue; }
+            p.position += p.velocity * dt;
+            _particles[i] = p;
+        }
+        if (!isPlaying) return;
+        _spawnDebt += rate * dt;
+        while (_spawnDebt >= 1 && _particles.Count < maxParticles) { _spawnDebt -= 1; Spawn(); }
+        if (_particles.Count >= maxParticles) _spawnDebt = 0;
+    }
+
+    private void Spawn()
+    {
+        float R() => (float)(_rng.NextDouble() * 2 - 1);
+        var offset = new Vector3(R() * spawnBox.X / 2, R() * spawnBox.Y / 2, R() * spawnBox.Z / 2);
+        var origin = worldSpace ? transform.position : Vector3.Zero;
+        _particles.Add(new Particle
+        {
+            position = origin + offset,
+            velocity = velocity + new Vector3(R() * velocityJitter.X, R() * velocityJitter.Y, R() * velocityJitter.Z),
+            life = lifetime * (0.8f + 0.4f * (float)_rng.NextDouble()),
+        });
+    }
+}
