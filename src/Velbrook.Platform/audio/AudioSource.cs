@@ -12,12 +12,12 @@ public sealed class AudioSource : Behaviour
 
     public bool isPlaying => _voice != 0 && Services.audio.IsPlaying(_voice);
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (playOnAwake) Play();
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected override void OnDisable() => Stop();
 
     public void Play()
     {

@@ -118,9 +118,9 @@ public sealed class PhysicsWorld
             {
                 switch (hook)
                 {
-                    case "OnTriggerEnter": b.OnTriggerEnter(other); break;
-                    case "OnTriggerStay": b.OnTriggerStay(other); break;
-                    default: b.OnTriggerExit(other); break;
+                    case "OnTriggerEnter": b.RunOnTriggerEnter(other); break;
+                    case "OnTriggerStay": b.RunOnTriggerStay(other); break;
+                    default: b.RunOnTriggerExit(other); break;
                 }
             });
         }

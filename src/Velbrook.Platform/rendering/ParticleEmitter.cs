@@ -40,9 +40,9 @@ public sealed class ParticleEmitter : Behaviour
         for (var i = 0; i < count && _particles.Count < maxParticles; i++) Spawn();
     }
 
-    protected internal override void OnEnable() { if (playOnEnable) Play(); }
+    protected override void OnEnable() { if (playOnEnable) Play(); }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var dt = Time.deltaTime;
         for (var i = _particles.Count - 1; i >= 0; i--)

@@ -103,19 +103,19 @@ public sealed class Engine
             {
                 _physicsAccumulator -= GameTime.fixedDeltaTime;
                 steps++;
-                scene.RunHook("FixedUpdate", b => HookTable.Overrides(b, "FixedUpdate"), b => b.FixedUpdate());
+                scene.RunHook("FixedUpdate", b => HookTable.Overrides(b, "FixedUpdate"), b => b.RunFixedUpdate());
                 scene.physics.Step(GameTime.fixedDeltaTime);
             }
             if (steps == 5 && _physicsAccumulator > GameTime.fixedDeltaTime) _physicsAccumulator = 0;
         }
         // 4. updates
-        scene.RunHook("Update", b => HookTable.Overrides(b, "Update"), b => b.Update());
+        scene.RunHook("Update", b => HookTable.Overrides(b, "Update"), b => b.RunUpdate());
         // 5. scheduled calls, 6. sequences, 7. delays
         scheduler.RunDue();
         sequences.ResumeDue();
         delays.RunDue();
         // 8. late updates, destroys, scene load
-        scene.RunHook("LateUpdate", b => HookTable.Overrides(b, "LateUpdate"), b => b.LateUpdate());
+        scene.RunHook("LateUpdate", b => HookTable.Overrides(b, "LateUpdate"), b => b.RunLateUpdate());
         scene.RunDestroys();
         ui.Layout(scene);
         input.EndFrame();

@@ -80,8 +80,8 @@ public sealed class Scene
         foreach (var b in _behaviours.ToArray())
         {
             if (b.destroyed) continue;
-            if (b.enabledHookFired) { b.enabledHookFired = false; SafeCall(b, "OnDisable", b.OnDisable); }
-            SafeCall(b, "OnDestroy", b.OnDestroy);
+            if (b.enabledHookFired) { b.enabledHookFired = false; SafeCall(b, "OnDisable", b.RunOnDisable); }
+            SafeCall(b, "OnDestroy", b.RunOnDestroy);
             b.destroyed = true;
         }
         isUnloaded = true;
@@ -105,12 +105,12 @@ public sealed class Scene
         if (!b.awoken)
         {
             b.awoken = true;
-            SafeCall(b, "Awake", b.Awake);
+            SafeCall(b, "Awake", b.RunAwake);
         }
         if (b.enabled && !b.enabledHookFired && !b.destroyed && b.gameObject.activeInHierarchy)
         {
             b.enabledHookFired = true;
-            SafeCall(b, "OnEnable", b.OnEnable);
+            SafeCall(b, "OnEnable", b.RunOnEnable);
         }
     }
 
@@ -120,7 +120,7 @@ public sealed class Scene
         if (b.enabledHookFired)
         {
             b.enabledHookFired = false;
-            SafeCall(b, "OnDisable", b.OnDisable);
+            SafeCall(b, "OnDisable", b.RunOnDisable);
         }
     }
 
@@ -179,7 +179,7 @@ public sealed class Scene
         {
             if (b.started || b.destroyed || b.faulted || !b.enabledHookFired || !b.isActiveAndEnabled) continue;
             b.started = true;
-            SafeCall(b, "Start", b.Start);
+            SafeCall(b, "Start", b.RunStart);
         }
     }
 
@@ -258,7 +258,7 @@ public sealed class Scene
     /// <summary>Removes a single component at the end of the frame.</summary>
     public void Destroy(Component c)
     {
-        if (c is Behaviour b) { Sleep(b); SafeCall(b, "OnDestroy", b.OnDestroy); engine.scheduler.Cancel(b, null); engine.delays.Drop(b); }
+        if (c is Behaviour b) { Sleep(b); SafeCall(b, "OnDestroy", b.RunOnDestroy); engine.scheduler.Cancel(b, null); engine.delays.Drop(b); }
         if (c is Collider col) physics.Unregister(col);
         if (c is Rigidbody rb) physics.Unregister(rb);
         c.destroyed = true;
@@ -285,7 +285,7 @@ public sealed class Scene
             if (c is Behaviour b)
             {
                 Sleep(b);
-                if (b.awoken) SafeCall(b, "OnDestroy", b.OnDestroy);
+                if (b.awoken) SafeCall(b, "OnDestroy", b.RunOnDestroy);
                 engine.scheduler.Cancel(b, null);
                 engine.delays.Drop(b);
             }

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Velbrook.Platform;
+
+namespace Velbrook.Game.Content;
+
+/// <summary>Small declarative helpers the scene builders share: objects, primitives, volumes, widgets.</summary>
+public static class Build
+{
+    public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+    public static Quaternion Euler(float pitch, float yaw, float roll)
+        => Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180f, pitch * MathF.PI / 180f, roll * MathF.PI / 180f);
+
+    /// <summary>An empty object under <paramref name="parent"/> (or at the root).</summary>
+    public static GameObject Node(Scene scene, string name, Transform? parent = null, Vector3? pos = null, bool active = true)
+    {
+        var go = scene.CreateObject(name, parent);
+        if (pos.HasValue) go.transform.localPosition = pos.Value;
+        if (!active) go.SetActive(false);
+        return go;
+    }
+
+    public static GameObject Node(GameObject parent, string name, Vector3? pos = null, bool active = true)
+        => Node(parent.scene, name, parent.transform, pos, active);
+
+    /// <summary>A primitive shape object.</summary>
+    public static GameObject Prim(GameObject parent, string name, PrimitiveKind kind, Vector3 pos, Vector3 scale, Material mat, Quaternion? rot = null)
+    {
+        var go = Node(parent, name, pos);
+        go.transform.localScale = scale;
+        if (rot.HasValue) go.transform.localRotation = rot.Value;
+        var s = go.AddComponent<Shape>();
+        s.kind = kind;
+        s.material = mat;
+        return go;
+    }
+
+    public static GameObject Box(GameObject parent, string name, Vector3 pos, Vector3 size, Material mat, Quaternion? rot = null)
+        => Prim(parent, name, PrimitiveKind.Cube, pos, size, mat, rot);
+
+    public static GameObject Ball(GameObject parent, string name, Vector3 pos, float diameter, Material mat)
+        => Prim(parent, name, PrimitiveKind.Sphere, pos, new Vector3(diameter), mat);
+
+    /// <summary>A trigger box volume with a tag (a goal, a pickup, a hazard).</summary>
+    public static GameObject Volume(GameObject parent, string name, string tag, Vector3 pos, Vector3 size, bool active = true)
+    {
+        var go = Node(parent, name, pos, active);
+        go.tag = tag;
+        var c = go.AddComponent<BoxCollider>();
+        c.isTrigger = true;
+        c.size = size;
+        return go;
+    }
+
+    /// <summary>A minimap marker on <paramref name="obj"/>.</summary>
+    public static MinimapMarker Marker(GameObject obj, string icon = "goal", bool enabled = true, Rgba? colour = null)
+    {
+        var m = obj.AddComponent<MinimapMarker>();
+        m.icon = icon;
+        m.enabled = enabled;
+        if (colour.HasValue) m.colour = colour.Value;
+        return m;
+    }
+
+    /// <summary>An intro shot: a child of the opening set that carries a camera viewpoint.</summary>
+    public static GameObject Shot(GameObject opening, string name, Vector3 cameraPos, Vector3 lookAt, bool active = true, float fov = 55f)
+    {
+        var go = Node(opening, name, cameraPos, active);
+        go.transform.rotation = Transform.LookRotation(lookAt - opening.transform.position - cameraPos);
+        go.AddComponent<CameraPose>().fieldOfView = fov;
+        return go;
+    }
+
+    // ---- widgets -----------------------------------------------------------------------------
+
+    public static GameObject Panel(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Rgba colour, bool active = true)
+    {
+        var go = Node(parent, name, active: active);
+        go.AddComponent<UiRect>().Place(anchor, offset, size);
+        var img = go.AddComponent<Image>();
+        img.colour = colour;
+        return go;
+    }
+
+    public static Label Text(GameObject parent, string name, string text, Vector2 anchor, Vector2 offset, Vector2 size, float fontSize = 24, Rgba? colour = null, TextAlign align = TextAlign.Center)
+    {
+        var go = Node(parent, name);
+        go.AddComponent<UiRect>().Place(anchor, offset, size);
+        var l = go.AddComponent<Label>();
+        l.text = text;
+        l.fontSize = fontSize;
+        l.colour = colour ?? Rgba.White;
+        l.align = align;
+        return l;
+    }
+
+    /// <summary>A button with a caption; the shortcut key is shown on the caption.</summary>
+    public static Button Btn(GameObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size, Action onClick, Key shortcut = Key.None, Rgba? colour = null, bool active = true, float fontSize = 22)
+    {
+        var go = Panel(parent, name, anchor, offset, size, colour ?? new Rgba(70, 120, 200), active);
+        var b = go.AddComponent<Button>();
+        b.shortcut = shortcut;
+        b.OnClick(onClick);
+        var text = shortcut == Key.None ? caption : $"{caption} [{KeyName(shortcut)}]";
+        var l = Text(go, "Caption", text, new Vector2(0.5f), Vector2.Zero, size, fontSize);
+        l.gameObject.GetComponent<UiRect>()!.Stretch();
+        return b;
+    }
+
+    public static string KeyName(Key k) => k switch
+    {
+        Key.Escape => "Esc",
+        Key.Enter => "Enter",
+        Key.LeftShift => "Shift",
+        Key.Space => "Space",
+        >= Key.D0 and <= Key.D9 => ((int)(k - Key.D0)).ToString(),
+        _ => k.ToString(),
+    };
+
+    /// <summary>A canvas root object for screen widgets.</summary>
+    public static GameObject Canvas(Scene scene, string name, int sortOrder = 0)
+    {
+        var go = Node(scene, name);
+        go.AddComponent<Canvas>().sortOrder = sortOrder;
+        var r = go.AddComponent<UiRect>();
+        r.Stretch();
+        return go;
+    }
+}

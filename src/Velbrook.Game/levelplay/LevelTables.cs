@@ -1,0 +1,33 @@
+namespace Velbrook.Game.LevelPlay;
+
+/// <summary>Per-level data of the level controller, keyed by level number.</summary>
+public static class LevelTables
+{
+    public const int LevelCount = 31;
+
+    public static readonly IReadOnlyDictionary<int, LevelStartRow> StartRows = new Dictionary<int, LevelStartRow>
+    {
+        [1] = new("4 months", 8), [2] = new(null, 8), [3] = new("1.4 Year", 6), [4] = new("1.4 Year", 8),
+        [5] = new("1.4 Year", 8), [6] = new("1.2 Year", 5), [7] = new("1.4 Year", 10), [8] = new(null, 6),
+        [9] = new("1.8 Year", 6), [10] = new("2 Year", 8), [11] = new("2 Year", 6), [12] = new("2 Year", 5),
+        [13] = new("2 Year", 8), [14] = new("2 Year", 5), [15] = new("2 Year", 5), [16] = new("2 Year", 5),
+        [17] = new("2 Year", 5), [18] = new("2 Year", 9), [19] = new("2 Year", 5), [20] = new("2 Year", 10),
+        [21] = new("2 Year", 5), [22] = new("2 Year", 6), [23] = new("2 Year", 5), [24] = new("2 Year", 9),
+        [25] = new("2 Year", 8), [26] = new("2 Year", 8), [27] = new("2 Year", 10), [28] = new("2 Year", 5),
+        [29] = new("2 Year", 5), [30] = new("2 Year", 5), [31] = new("2 Year", 10),
+    };
+
+    /// <summary>Camera draw distance per object layer; other layers use the far plane.</summary>
+    public static readonly (int layer, float distance)[] CullDistances =
+        { (6, 50), (7, 300), (8, 300), (9, 100), (10, 100), (11, 50) };
+
+    /// <summary>Seconds from the goal (<c>Comp</c>) to the level's completion.</summary>
+    public static float CompDelay(int level) => level switch
+    {
+        11 => 6,
+        21 => 3,
+        16 or 30 => 4,
+        24 => 9,
+        _ => 2,
+    };
+}

@@ -1,0 +1,181 @@
+using System.Numerics;
+
+namespace Velbrook.Platform;
+
+/// <summary>
+/// Moves an animal: walk, run, turn, jump and (with wings) flight, steered by the movement keys or
+/// stick relative to the camera, or by AI toward a target. Movement lock stops motion; input lock
+/// ignores the player's steering but lets AI and scripts move it.
+/// </summary>
+public sealed class AnimalController : Behaviour
+{
+    public float walkSpeed { get; set; } = 4f;
+    public float runSpeed { get; set; } = 9f;
+    public float flySpeed { get; set; } = 11f;
+    /// <summary>Degrees per second.</summary>
+    public float turnSpeed { get; set; } = 220f;
+    public float jumpSpeed { get; set; } = 6.5f;
+    public float gravity { get; set; } = 18f;
+    public float maxFlyHeight { get; set; } = 25f;
+    public float climbSpeed { get; set; } = 5f;
+
+    /// <summary>Steered by the player's input (false for computer-driven animals).</summary>
+    public bool playerControlled { get; set; } = true;
+    public bool movementLocked { get; set; }
+    public bool inputLocked { get; set; }
+    public bool sprint { get; set; }
+    public bool canFly { get; set; }
+    public bool isFlying { get; private set; }
+    /// <summary>-1 descend, 0 hold, 1 climb while flying (set by the fly up/down controls).</summary>
+    public float climb { get; set; }
+
+    /// <summary>The camera whose heading turns the player's steering into a direction.</summary>
+    public Transform? cameraTransform { get; set; }
+    public Transform? aiTarget { get; set; }
+    public bool aiControlled { get; set; }
+    public AiTargetType aiTargetType { get; set; } = AiTargetType.Ground;
+    public float aiStopDistance { get; set; } = 1.5f;
+    /// <summary>Numbered stats (health, stamina, speed ...) the game reads and writes by index.</summary>
+    public float[] stats { get; set; } = new float[8];
+
+    public Animator? animator { get; set; }
+    public AnimalEventListener? listener { get; set; }
+
+    public float speed { get; private set; }
+    public bool isGrounded { get; private set; } = true;
+    public bool isMoving => speed > 0.05f;
+    /// <summary>Distance travelled over the ground, in world units.</summary>
+    public float distanceTravelled { get; private set; }
+    private float _verticalSpeed;
+    private float _height;
+
+    protected override void Start()
+    {
+        animator ??= GetComponent<Animator>();
+        listener ??= GetComponent<AnimalEventListener>();
+        _height = transform.position.Y - Physics.groundHeight(transform.position.X, transform.position.Z);
+    }
+
+    public void Jump()
+    {
+        if (movementLocked || !isGrounded || isFlying) return;
+        _verticalSpeed = jumpSpeed;
+        isGrounded = false;
+        animator?.Play("Jump");
+        listener?.Hear("Jump");
+    }
+
+    public void SetFlying(bool fly)
+    {
+        if (fly && !canFly) return;
+        if (isFlying == fly) return;
+        isFlying = fly;
+        if (fly) { _verticalSpeed = 0; isGrounded = false; animator?.Play("Fly"); listener?.Hear("TakeOff"); }
+    }
+
+    public void ToggleFly() => SetFlying(!isFlying);
+
+    /// <summary>Teleports, keeping the animal on the ground.</summary>
+    public void Place(Vector3 position, Quaternion rotation)
+    {
+        transform.SetPositionAndRotation(position, rotation);
+        _height = Math.Max(0, position.Y - Physics.groundHeight(position.X, position.Z));
+        _verticalSpeed = 0;
+    }
+
+    protected override void Update()
+    {
+        var dt = Time.deltaTime;
+        if (dt <= 0) return;
+        var desired = Vector3.Zero;
+        var wantRun = sprint;
+        if (!movementLocked)
+        {
+            if (aiControlled && aiTarget != null) desired = AiSteer(out wantRun);
+            else if (playerControlled && !inputLocked) desired = PlayerSteer(ref wantRun);
+        }
+        var targetSpeed = desired == Vector3.Zero ? 0 : (isFlying ? flySpeed : wantRun ? runSpeed : walkSpeed) * Math.Min(1, desired.Length());
+        speed = MoveTowards(speed, targetSpeed, (targetSpeed > speed ? 20f : 30f) * dt);
+        if (desired != Vector3.Zero)
+        {
+            var heading = MathF.Atan2(desired.X, desired.Z) * 180f / MathF.PI;
+            var current = transform.yaw;
+            var delta = DeltaAngle(current, heading);
+            var step = Math.Clamp(delta, -turnSpeed * dt, turnSpeed * dt);
+            transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (current + step) * MathF.PI / 180f);
+        }
+        var pos = transform.position + transform.forward with { Y = 0 } * speed * dt;
+        pos = Physics.ClampToWorld(pos);
+        var moved = new Vector2(pos.X - transform.position.X, pos.Z - transform.position.Z).Length();
+        distanceTravelled += moved;
+
+        if (isFlying)
+        {
+            _height = Math.Clamp(_height + climb * climbSpeed * dt, 0.5f, maxFlyHeight);
+        }
+        else if (!isGrounded || _height > 0)
+        {
+            _verticalSpeed -= gravity * dt;
+            _height += _verticalSpeed * dt;
+            if (_height <= 0)
+            {
+                _height = 0;
+                _verticalSpeed = 0;
+                if (!isGrounded) listener?.Hear("Land");
+                isGrounded = true;
+            }
+        }
+        pos.Y = Physics.groundHeight(pos.X, pos.Z) + _height;
+        transform.position = pos;
+        var rb = GetComponent<Rigidbody>();
+        if (rb != null) rb.velocity = Vector3.Zero;
+        UpdateAnimation();
+    }
+
+    private Vector3 PlayerSteer(ref bool wantRun)
+    {
+        var h = Input.GetAxis("Horizontal");
+        var v = Input.GetAxis("Vertical");
+        if (Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift)) wantRun = true;
+        if (MathF.Abs(h) < 0.05f && MathF.Abs(v) < 0.05f) return Vector3.Zero;
+        var yaw = (cameraTransform?.yaw ?? transform.yaw) * MathF.PI / 180f;
+        var fwd = new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw));
+        var right = new Vector3(fwd.Z, 0, -fwd.X);
+        var dir = fwd * v + right * h;
+        return dir.Length() > 1 ? Vector3.Normalize(dir) : dir;
+    }
+
+    private Vector3 AiSteer(out bool wantRun)
+    {
+        wantRun = sprint;
+        var d = aiTarget!.position - transform.position;
+        d.Y = 0;
+        var dist = d.Length();
+        if (dist <= aiStopDistance) return Vector3.Zero;
+        wantRun |= dist > 12;
+        return d / dist;
+    }
+
+    private void UpdateAnimation()
+    {
+        if (animator == null) return;
+        animator.SetFloat("Speed", speed);
+        animator.SetBool("Grounded", isGrounded);
+        var state = isFlying ? "Fly" : !isGrounded ? "Jump" : speed > walkSpeed + 0.5f ? "Run" : speed > 0.1f ? "Walk" : "Idle";
+        var current = animator.CurrentState(0);
+        // emotes and scripted states play on layer 0 until they finish; locomotion takes over when moving
+        if (current == state) return;
+        if (current is "" or "Idle" or "Walk" or "Run" or "Jump" or "Fly" || speed > 0.1f || animator.StateTime(0) > 2.5f)
+            animator.Play(state, 0);
+    }
+
+    private static float MoveTowards(float a, float b, float maxDelta) => MathF.Abs(b - a) <= maxDelta ? b : a + MathF.Sign(b - a) * maxDelta;
+
+    public static float DeltaAngle(float from, float to)
+    {
+        var d = (to - from) % 360f;
+        if (d > 180) d -= 360;
+        if (d < -180) d += 360;
+        return d;
+    }
+}
