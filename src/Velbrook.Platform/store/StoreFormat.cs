@@ -38,7 +38,7 @@ internal static class StoreFormat
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    private static readonly JsonReaderOptions ReaderOptions = new() { MaxDepth = 4 };
+    private static readonly JsonReaderOptions ReaderOptions = new();
 
     public static byte[] Encode(ulong generation, IReadOnlyDictionary<string, object> values)
     {

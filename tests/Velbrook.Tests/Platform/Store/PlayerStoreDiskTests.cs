@@ -1,0 +1,154 @@
+using Velbrook.Platform;
+
+namespace Velbrook.Tests.Platform.Store;
+
+public class PlayerStoreDiskTests
+{
+    public static TheoryData<string, object> Entries => new()
+    {
+        { "int.min", int.MinValue },
+        { "int.max", int.MaxValue },
+        { "float.tenth", 0.1f },
+        { "float.third", 1f / 3f },
+        { "float.max", float.MaxValue },
+        { "float.tiny", float.Epsilon },
+        { "float.negzero", -0f },
+        { "float.nan", float.NaN },
+        { "float.inf", float.PositiveInfinity },
+        { "float.-inf", float.NegativeInfinity },
+        { "str.empty", "" },
+        { "str.escapes", "quote \" backslash \\ tab \t newline \n nul \0" },
+        { "str.unicode", "Größe 日本 🙂" },
+        { "", "empty key" },
+        { "key \"with\" quotes\n", 3 },
+        { "Mixed.Case", "upper" },
+        { "mixed.case", "lower" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Entries))]
+    public void Values_survive_a_save_and_reopen_exactly(string key, object value)
+    {
+        using var dir = new TempDirectory();
+        using (var store = PlayerStore.Open(dir.path))
+        {
+            StoreContents.Put(store, key, value);
+            store.SetInt("neighbour", 9);
+            store.Save();
+            Assert.False(store.isDirty);
+        }
+
+        using var reopened = PlayerStore.Open(dir.path);
+        switch (value)
+        {
+            case int i: Assert.Equal(i, reopened.GetInt(key, i ^ 1)); break;
+            case float f:
+                Assert.Equal(BitConverter.SingleToInt32Bits(f), BitConverter.SingleToInt32Bits(reopened.GetFloat(key, 12345f)));
+                break;
+            case string s: Assert.Equal(s, reopened.GetString(key, "missing")); break;
+        }
+        Assert.Equal(9, reopened.GetInt("neighbour"));
+        Assert.Equal(2, reopened.keys.Count());
+        Assert.False(reopened.isDirty);
+    }
+
+    [Fact]
+    public void Text_that_cannot_be_written_reads_the_same_before_and_after_a_restart()
+    {
+        using var dir = new TempDirectory();
+        string before;
+        using (var store = PlayerStore.Open(dir.path))
+        {
+            store.SetString("lone\uD800", "a\uDC00b");
+            before = store.GetString("lone\uD800");
+            Assert.True(store.HasKey("lone\uD800"));
+        }
+        using var reopened = PlayerStore.Open(dir.path);
+        Assert.Equal(before, reopened.GetString("lone\uD800"));
+        Assert.Equal("a\uFFFDb", before);
+    }
+
+    [Fact]
+    public void Deleted_keys_stay_deleted_and_saves_keep_the_previous_file_as_backup()
+    {
+        using var dir = new TempDirectory();
+        using (var store = PlayerStore.Open(dir.path))
+        {
+            store.SetInt("a", 1);
+            store.SetInt("b", 2);
+            store.Save();
+            store.DeleteKey("a");
+            store.Save();
+            Assert.Equal(2ul, store.generation);
+        }
+        Assert.True(File.Exists(dir.File("player.store.bak")));
+        Assert.False(File.Exists(dir.File("player.store.tmp")));
+
+        using var reopened = PlayerStore.Open(dir.path);
+        Assert.Equal(StoreContents.Make(("b", 2)), StoreContents.Of(reopened));
+        Assert.Equal(2ul, reopened.generation);
+        reopened.SetInt("c", 3);
+        reopened.Save();
+        Assert.Equal(3ul, reopened.generation);
+    }
+
+    [Fact]
+    public void Open_creates_a_missing_folder_and_starts_empty()
+    {
+        using var dir = new TempDirectory();
+        var nested = Path.Combine(dir.path, "a", "b");
+        using var store = PlayerStore.Open(nested);
+        store.log = new EngineLog();
+
+        Assert.Empty(store.keys);
+        Assert.Empty(store.log.lines);
+        store.SetInt("x", 1);
+        store.Save();
+        Assert.True(File.Exists(Path.Combine(nested, "player.store")));
+    }
+
+    [Theory]
+    [InlineData("0 0.5 0.99 1 1.5 2.2", 3)]          // writes at 0, 1, 2.2
+    [InlineData("0.2 0.4 0.6 0.8", 1)]
+    [InlineData("5 5.999 6.001 6.5 7.0 7.002", 3)]   // 5, 6.001, 7.002
+    [InlineData("10 3 3.5 4.1", 3)]                  // the clock going back does not hold writes off: 10, 3, 4.1
+    public void Tick_writes_a_dirty_store_at_most_once_a_second(string ticks, int expectedWrites)
+    {
+        using var dir = new TempDirectory();
+        var fs = new ScriptedFileSystem();
+        using var store = PlayerStore.Open(dir.path, fs);
+        var n = 0;
+        foreach (var t in ticks.Split(' ').Select(s => double.Parse(s, System.Globalization.CultureInfo.InvariantCulture)))
+        {
+            store.SetInt("frame", ++n);
+            store.Tick(t);
+        }
+
+        Assert.Equal(expectedWrites, fs.commits);
+    }
+
+    [Fact]
+    public void Tick_leaves_a_clean_store_alone_and_Save_counts_towards_the_second()
+    {
+        using var dir = new TempDirectory();
+        var fs = new ScriptedFileSystem();
+        using var store = PlayerStore.Open(dir.path, fs);
+
+        store.Tick(0);
+        store.Tick(5);
+        Assert.Equal(0, fs.commits);
+
+        store.SetInt("a", 1);
+        store.Tick(10);           // writes
+        store.SetInt("a", 2);
+        store.Tick(10.5);
+        store.Save();             // writes at once
+        Assert.Equal(2, fs.commits);
+        store.SetInt("a", 3);
+        store.Tick(11.2);         // only 0.7 s since the save
+        Assert.Equal(2, fs.commits);
+        store.Tick(11.5);
+        Assert.Equal(3, fs.commits);
+        Assert.False(store.isDirty);
+    }
+}
