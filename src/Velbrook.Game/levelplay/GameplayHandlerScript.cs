@@ -575,6 +575,258 @@ public class GameplayHandlerScript : Behaviour
         Ads.ShowBanner(BannerType.Standard);
     }
 
+    // ---- gameplay controls and emotes -------------------------------------------------------------
+
+    private AnimalController? PlayerLoco => Player?.GetComponent<AnimalController>();
+    private Animator? PlayerAnim => Player?.GetComponent<Animator>();
+
+    /// <summary>Run button pressed.</summary>
+    public void Run()
+    {
+        if (RunBtnVal != 0) return;
+        RunBtnVal = 1;
+        SpeedHighlight?.SetActive(true);
+        if (PlayerLoco is { } l) l.sprint = true;
+    }
+
+    /// <summary>Run button released.</summary>
+    public void noRun()
+    {
+        if (RunBtnVal != 1) return;
+        RunBtnVal = 0;
+        SpeedHighlight?.SetActive(false);
+        if (PlayerLoco is { } l) l.sprint = false;
+    }
+
+    public void attackBtnClicked() => btns?.SetActive(true);
+
+    public void CameraReset()
+    {
+        var rig = CMCamera?.GetComponent<FreeLookRig>();
+        if (rig != null && Player != null) rig.xAxisValue = FreeLookRig.Wrap(Player.transform.yaw);
+    }
+
+    public void AiPointTypePointerDown(int st)
+    {
+        var loco = PlayerLoco;
+        if (loco == null) return;
+        if (st == 1) loco.aiTargetType = AiTargetType.Ground;
+        else if (st == 0) loco.aiTargetType = AiTargetType.Air;
+    }
+
+    public void FLyanimator()
+    {
+        if (curentLevel != 2) return;
+        var a = FlyButton?.GetComponent<Animator>();
+        if (a != null) a.enabled = false;
+    }
+
+    public void BimliJumpButtonClicked()
+    {
+        if (curentLevel == 15) CoinSound?.Play();
+    }
+
+    public void UpdateScene() => LevelUP?.SetActive(true);
+
+    public void delyplayermove()
+    {
+        var listener = Player?.GetComponent<AnimalEventListener>();
+        if (listener != null) listener.enabled = true;
+    }
+
+    /// <summary>Screenshot button: counts 0, 1, 2 and round again.</summary>
+    public void GACall()
+    {
+        CameraCount = (CameraCount + 1) % 3;
+        Analytics.Progression(ProgressionStatus.Start, " Screen Shot Capture ");
+        Analytics.Event(" Screen_Shot_Capture ");
+    }
+
+    private GameObject? Emote(int i) => i < EmoteBtns.Length ? EmoteBtns[i] : null;
+
+    public void WhistleBtnClicked()
+    {
+        StartSequence(WhistleBtnPressed(), nameof(WhistleBtnPressed));
+        ContentChild(0)?.transform.ChildOrNull(0)?.gameObject.SetActive(true);
+        WhistleBtn?.SetActive(false);
+    }
+
+    private IEnumerator<Wait> WhistleBtnPressed()
+    {
+        yield return Wait.Seconds(8);
+        Emote(0)?.SetActive(true);
+    }
+
+    public void BowEmoteBtn() => PlayEmote(0, "Bow", BowEmote(), nameof(BowEmote));
+    public void TurnAroundEmote() => PlayEmote(1, "TurnAround", TurnAround(), nameof(TurnAround));
+    public void AttackEmote() => PlayEmote(2, "Attack1", AttackingEmote(), nameof(AttackingEmote));
+    public void ShakeHeadEmote() => PlayEmote(3, "HeadShake", ShakeHeadEmotes(), nameof(ShakeHeadEmotes));
+
+    private void PlayEmote(int index, string state, IEnumerator<Wait> next, string name)
+    {
+        if (curentLevel != 16) return;
+        Emote(index)?.SetActive(false);
+        PlayerAnim?.Play(state, 0);
+        StartSequence(next, name);
+    }
+
+    private IEnumerator<Wait> BowEmote() { yield return Wait.Seconds(3); Emote(1)?.SetActive(true); }
+    private IEnumerator<Wait> TurnAround() { yield return Wait.Seconds(3); Emote(2)?.SetActive(true); }
+    private IEnumerator<Wait> AttackingEmote() { yield return Wait.Seconds(3); Emote(3)?.SetActive(true); }
+    private IEnumerator<Wait> ShakeHeadEmotes() { yield return Wait.Seconds(3); Comp(); }
+
+    // ---- level-specific handlers -----------------------------------------------------------------
+
+    public void level18Ok()
+    {
+        if (curentLevel == 18)
+        {
+            if (MainCamera != null) MainCamera.enabled = true;
+            ObjectiveDialog?.SetActive(false);
+            GameplayButtons?.SetActive(true);
+            isGameStart = true;
+            cam?.SetActive(true);
+            SetChild(2, true);
+            EnableMarker(LevelChild(2)?.transform.ChildOrNull(0)?.gameObject);
+        }
+        else if (curentLevel == 20)
+        {
+            var goal = LevelChild(2)?.transform.ChildOrNull(0)?.gameObject;
+            goal?.SetActive(true);
+            EnableMarker(goal);
+            CameraReset();
+            GameplayButtons?.SetActive(true);
+        }
+    }
+
+    /// <summary>Camera OK: the horse's body moves with physics again and the rig follows the camera target.</summary>
+    public void OkBtnClicked()
+    {
+        var rb = Player?.GetComponent<Rigidbody>();
+        if (rb != null) rb.isKinematic = false;
+        var rig = CMCamera?.GetComponent<FreeLookRig>();
+        var target = Player?.transform.ChildOrNull(6);
+        if (rig != null && target != null) { rig.Follow = target; rig.LookAt = target; }
+        if (curentLevel is 6 or 14) Opponent?.transform.ChildOrNull(0)?.gameObject.SetActive(true);
+    }
+
+    public void HealBtnClicked()
+    {
+        CoinSound?.Play();
+        ContentChild(1)?.SetActive(true);
+        Comp();
+        PlayerHandlerScript.instance?.HealBtn?.SetActive(false);
+    }
+
+    public void EnemyRider()
+    {
+        if (curentLevel == 4) Opponent?.transform.ChildOrNull(0)?.gameObject.SetActive(true);
+        else if (curentLevel == 10)
+            foreach (var rider in Level10Obj.Take(2)) rider?.transform.ChildOrNull(0)?.gameObject.SetActive(true);
+    }
+
+    public void GameCompleteActions()
+    {
+        if (curentLevel != 11) return;
+        SetChild(1, false);
+        SetChild(2, false);
+    }
+
+    public void RaceBtnClicked()
+    {
+        IsFreeMode = true;
+        PlayerHandlerScript.instance?.RaceBtn?.SetActive(false);
+        StartSequence(TurnOffLoading(), nameof(TurnOffLoading));
+    }
+
+    private IEnumerator<Wait> TurnOffLoading()
+    {
+        Store.SetInt("CurrentLevel", 15);
+        RaceLevelLoading?.SetActive(true);
+        currentActiveLevel?.SetActive(false);
+        var index = curentLevel - 15;
+        if (Player != null && index >= 0 && index < PlayerPos.Length) Place(Player, PlayerPos[index]);
+        yield return Wait.Seconds(6);
+        RaceLevel?.SetActive(true);
+        RaceLevelLoading?.SetActive(false);
+    }
+
+    public void FreeModeTaskCompleted()
+    {
+        GameplayButtons?.SetActive(false);
+        CompleteSound?.Play();
+        FadeImg?.SetActive(false);
+        TaskCompleteDialogue?.SetActive(true);
+    }
+
+    public void CollectBtnClicked()
+    {
+        CollectItemsFromCave?.SetActive(true);
+        var box = CollectItemsFromCave?.GetComponent<BoxCollider>();
+        if (box != null) box.enabled = true;
+        CaveTaskItems?.SetActive(false);
+        CaveTask1stItem?.SetActive(true);
+        TaskCompleteDialogue?.SetActive(false);
+        GameplayButtons?.SetActive(true);
+        var first = CaveTaskItems?.transform.ChildOrNull(0);
+        if (Player != null && first != null) Player.transform.position = first.position;
+        EnableMarker(CollectItemsFromCave);
+        EnableMarker(CrossHurdlesQuest);
+    }
+
+    // ---- sequences the scene may start -------------------------------------------------------------
+
+    public IEnumerator<Wait> StartScene()
+    {
+        SetChild(0, true);
+        yield return Wait.Seconds(3.5f);
+        SetChild(0, false);
+        btns?.SetActive(true);
+    }
+
+    public IEnumerator<Wait> GameStartScene()
+    {
+        var holder = LevelChild(5);
+        for (var i = 0; i < 4; i++)
+        {
+            if (i > 0) holder?.transform.ChildOrNull(i - 1)?.gameObject.SetActive(false);
+            holder?.transform.ChildOrNull(i)?.gameObject.SetActive(true);
+            yield return Wait.Seconds(3);
+        }
+        holder?.SetActive(false);
+        SetChild(2, true);
+    }
+
+    public IEnumerator<Wait> Lv20Startscene()
+    {
+        yield return Wait.Seconds(3);
+        Shot(0)?.SetActive(false);
+        Shot(1)?.SetActive(true);
+        yield return Wait.Seconds(3);
+        Shot(1)?.SetActive(false);
+        Shot(2)?.SetActive(true);
+    }
+
+    public IEnumerator<Wait> Offupgradescene()
+    {
+        if (curentLevel != 2) yield break;
+        yield return Wait.Seconds(2);
+        BlackImg?.SetActive(true);
+        LevelUP?.SetActive(false);
+        yield return Wait.Seconds(0.5f);
+        BlackImg?.SetActive(false);
+        StartSequence(SkipBtnOn(), nameof(SkipBtnOn));
+        SetChild(0, true);
+        yield return Wait.Seconds(13);
+        ObjectiveActive();
+    }
+
+    public IEnumerator<Wait> TurnOnButtonsWithDelay()
+    {
+        yield return Wait.Seconds(3);
+        GameplayButtons?.SetActive(true);
+    }
+
     // ---- timed sequences ----------------------------------------------------------------------------
 
     private IEnumerator<Wait> SetBlackImg()

@@ -15,6 +15,10 @@ public class PlayerHandlerScript : Behaviour
     public static int candy;
 
     public int curentLevel;
+    /// <summary>The heal button of level 21, shown when the horse reaches the foal.</summary>
+    public GameObject? HealBtn;
+    /// <summary>The free-ride race button, shown while the horse stands at the race start.</summary>
+    public GameObject? RaceBtn;
 
     protected override void Awake() => instance = this;
 

@@ -78,6 +78,13 @@ public sealed class ControllerFixture : IDisposable
             Obj("Shot2", false, opening.transform);
             var play = Obj("Play", false, level.transform);
             for (var k = 0; k < 6; k++) Obj($"C{k}", false, play.transform);
+            Obj("C0Child", false, play.transform.GetChild(0));
+            foreach (var k in new[] { 4, 5 })
+            {
+                var rival = play.transform.GetChild(k).gameObject;
+                rival.AddComponent<Animator>();
+                rival.AddComponent<SplinePathMover>().enabled = false;
+            }
             Obj("Closing", false, level.transform);
             for (var k = 3; k <= 6; k++) Obj($"L{k}", false, level.transform);
             var p = Obj($"PlayerPos{n}", true);
@@ -88,6 +95,17 @@ public sealed class ControllerFixture : IDisposable
         c.CatPos = pos.ToArray();
         c.Objectives = Enumerable.Range(1, 31).Select(n => $"Objective {n}").ToArray();
         c.Player = Obj("Player", true);
+        c.Player.AddComponent<Animator>();
+        c.Player.AddComponent<AnimalController>();
+        GameObject Rider(string name)
+        {
+            var r = Obj(name, true);
+            var seat = Obj("Rider", true, r.transform);
+            Obj("Steering", false, seat.transform).AddComponent<AnimalController>().playerControlled = false;
+            return r;
+        }
+        c.Level10Obj = new[] { Rider("RiderA"), Rider("RiderB") };
+        c.L27AIanimals = new[] { Rider("AnimalA"), Rider("AnimalB"), Rider("AnimalC"), Rider("AnimalD") };
         c.Cat = Obj("Cat", true);
         c.Companion = Obj("Companion", true);
         c.CatWings = Obj("CatWings");
