@@ -9,6 +9,7 @@ public sealed class Scene
     private readonly List<GameObject> _objects = new();
     private readonly List<Behaviour> _behaviours = new();
     private readonly List<(GameObject obj, double at)> _pendingDestroys = new();
+    private readonly List<Component> _pendingComponentDestroys = new();
     private bool _listDirty;
     private Behaviour[] _snapshot = Array.Empty<Behaviour>();
 
@@ -81,9 +82,17 @@ public sealed class Scene
         {
             if (b.destroyed) continue;
             if (b.enabledHookFired) { b.enabledHookFired = false; SafeCall(b, "OnDisable", b.RunOnDisable); }
-            SafeCall(b, "OnDestroy", b.RunOnDestroy);
+            if (b.awoken) SafeCall(b, "OnDestroy", b.RunOnDestroy);
             b.destroyed = true;
         }
+        // references kept across the load (class-wide instances) see the old objects as destroyed
+        foreach (var o in _objects)
+        {
+            foreach (var c in o.components) c.destroyed = true;
+            o.isDestroyed = true;
+        }
+        _pendingDestroys.Clear();
+        _pendingComponentDestroys.Clear();
         isUnloaded = true;
         isLoaded = false;
     }
@@ -107,6 +116,7 @@ public sealed class Scene
             b.awoken = true;
             SafeCall(b, "Awake", b.RunAwake);
         }
+        if (b.faulted) return;
         if (b.enabled && !b.enabledHookFired && !b.destroyed && b.gameObject.activeInHierarchy)
         {
             b.enabledHookFired = true;
@@ -114,9 +124,10 @@ public sealed class Scene
         }
     }
 
-    private void Sleep(Behaviour b)
+    /// <summary>OnDisable once; deactivation and destruction also end the script's sequences (disabling does not).</summary>
+    private void Sleep(Behaviour b, bool stopSequences = true)
     {
-        engine.sequences.StopAll(b);
+        if (stopSequences) engine.sequences.StopAll(b);
         if (b.enabledHookFired)
         {
             b.enabledHookFired = false;
@@ -140,7 +151,7 @@ public sealed class Scene
     internal void OnBehaviourEnabledChanged(Behaviour b)
     {
         if (!isLoaded || !b.gameObject.activeInHierarchy) return;
-        if (b.enabled) Wake(b); else Sleep(b);
+        if (b.enabled) Wake(b); else Sleep(b, stopSequences: false);
     }
 
     private static IEnumerable<Behaviour> SubtreeBehaviours(GameObject root)
@@ -167,7 +178,8 @@ public sealed class Scene
     {
         foreach (var b in BehaviourSnapshot())
         {
-            if (b.destroyed || b.faulted || !b.enabled || !b.enabledHookFired || !wants(b)) continue;
+            // a script gets no per-frame hook before its Start (it may have been added mid-frame)
+            if (b.destroyed || b.faulted || !b.started || !b.enabled || !b.enabledHookFired || !wants(b)) continue;
             if (!b.gameObject.activeInHierarchy) continue;
             SafeCall(b, hook, () => call(b));
         }
@@ -183,13 +195,21 @@ public sealed class Scene
         }
     }
 
+    /// <summary>
+    /// Runs one hook of a script. A script that throws is logged with its object's path and stops:
+    /// no further hooks, scheduled calls, sequences or delays; every other script goes on.
+    /// </summary>
     internal void SafeCall(Behaviour b, string hook, Action a)
     {
+        if (b.faulted) return;
         try { a(); }
         catch (Exception ex)
         {
             b.faulted = true;
             engine.ReportScriptError(b, hook, ex);
+            engine.sequences.StopAll(b);
+            engine.scheduler.Cancel(b, null);
+            engine.delays.Drop(b);
         }
     }
 
@@ -258,16 +278,41 @@ public sealed class Scene
     /// <summary>Removes a single component at the end of the frame.</summary>
     public void Destroy(Component c)
     {
-        if (c is Behaviour b) { Sleep(b); SafeCall(b, "OnDestroy", b.RunOnDestroy); engine.scheduler.Cancel(b, null); engine.delays.Drop(b); }
-        if (c is Collider col) physics.Unregister(col);
-        if (c is Rigidbody rb) physics.Unregister(rb);
-        c.destroyed = true;
+        if (c.destroyed || _pendingComponentDestroys.Contains(c)) return;
+        _pendingComponentDestroys.Add(c);
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.destroyed) return;
+        ReleaseComponent(c);
         c.gameObject.RemoveComponent(c);
         _listDirty = true;
     }
 
+    private void ReleaseComponent(Component c)
+    {
+        if (c is Behaviour b)
+        {
+            Sleep(b);
+            if (b.awoken) SafeCall(b, "OnDestroy", b.RunOnDestroy);
+            engine.scheduler.Cancel(b, null);
+            engine.delays.Drop(b);
+            engine.sequences.StopAll(b);
+        }
+        if (c is Collider col) physics.Unregister(col);
+        if (c is Rigidbody rb) physics.Unregister(rb);
+        c.destroyed = true;
+    }
+
     internal void RunDestroys()
     {
+        if (_pendingComponentDestroys.Count > 0)
+        {
+            var comps = _pendingComponentDestroys.ToArray();
+            _pendingComponentDestroys.Clear();
+            foreach (var c in comps) DestroyComponentNow(c);
+        }
         if (_pendingDestroys.Count == 0) return;
         var now = engine.time.timeAsDouble;
         var due = _pendingDestroys.Where(p => p.at <= now + 1e-9).ToList();
@@ -280,19 +325,7 @@ public sealed class Scene
     {
         if (obj.isDestroyed) return;
         foreach (var child in obj.transform.children.ToArray()) DestroyNow(child.gameObject);
-        foreach (var c in obj.components.ToArray())
-        {
-            if (c is Behaviour b)
-            {
-                Sleep(b);
-                if (b.awoken) SafeCall(b, "OnDestroy", b.RunOnDestroy);
-                engine.scheduler.Cancel(b, null);
-                engine.delays.Drop(b);
-            }
-            if (c is Collider col) physics.Unregister(col);
-            if (c is Rigidbody rb) physics.Unregister(rb);
-            c.destroyed = true;
-        }
+        foreach (var c in obj.components.ToArray()) ReleaseComponent(c);
         obj.isDestroyed = true;
         obj.transform.parent?.RemoveChildInternal(obj.transform);
         _objects.Remove(obj);
