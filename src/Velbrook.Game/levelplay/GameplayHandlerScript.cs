@@ -544,7 +544,6 @@ public class GameplayHandlerScript : Behaviour
     {
         curentLevel = Store.GetInt("CurrentLevel", 1);
         totalLevels = Store.GetInt("totalLevels", 1);
-        Time.timeScale = 1;
         if (curentLevel >= 32) Scenes.LoadScene(MainMenuSceneName);
         else Scenes.LoadScene(GameplaySceneName);
     }
