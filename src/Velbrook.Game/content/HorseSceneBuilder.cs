@@ -23,7 +23,7 @@ public static class HorseSceneBuilder
         loco.cameraTransform = cam.transform;
         var ui = Content.Build.Canvas(scene, "HorseSceneCanvas");
         Content.Build.Text(ui, "Title", "Free Ride", new Vector2(0.5f, 0.05f), Vector2.Zero, new Vector2(400, 50), 34);
-        var back = Content.Build.Node(scene, "Back").AddComponent<Frontend.SimpleMenu>();
-        Content.Build.Btn(ui, "HomeBtn", "Home", new Vector2(0, 0), new Vector2(80, 40), new Vector2(140, 50), () => back.Scenes.LoadScene("Main Menu"), Key.H);
+        var exit = Content.Build.Node(scene, "Exit").AddComponent<FreeRide.FreeRideExit>();
+        Content.Build.Btn(ui, "HomeBtn", "Home", new Vector2(0, 0), new Vector2(80, 40), new Vector2(140, 50), exit.HomeBtnClicked, Key.H);
     }
 }
