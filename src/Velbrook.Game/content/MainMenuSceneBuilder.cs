@@ -1,29 +1,83 @@
 using System.Numerics;
+using Velbrook.Game.Content.Menu;
+using Velbrook.Game.Frontend;
 using Velbrook.Platform;
+using static Velbrook.Game.Content.Build;
 
 namespace Velbrook.Game.Content;
 
-/// <summary>The main menu: play continues the stored level.</summary>
+/// <summary>
+/// The main-menu scene: the meadow with the showcases, one menu object carrying the menu, both shops
+/// and the quick path, and the panels main menu, cat selection, horse selection, level selection.
+/// </summary>
 public static class MainMenuSceneBuilder
 {
     public static void Build(Scene scene)
     {
-        var cam = Content.Build.Node(scene, "Camera", pos: new Vector3(0, 3, -9));
-        cam.transform.LookAt(new Vector3(0, 1, 0));
-        cam.AddComponent<Camera>();
-        var sun = Content.Build.Node(scene, "Sun");
-        sun.transform.rotation = Content.Build.Euler(50, 30, 0);
-        sun.AddComponent<DirectionalLight>();
-        var ground = Content.Build.Node(scene, "Ground");
-        Content.Build.Box(ground, "Grass", new Vector3(0, -0.05f, 0), new Vector3(60, 0.1f, 60), Palette.Grass);
-        Characters.HorseModel.Create(scene, null, new Vector3(0, 0, 0), 200);
-        var ui = Content.Build.Canvas(scene, "MenuCanvas");
-        Content.Build.Text(ui, "Title", "Velbrook", new Vector2(0.5f, 0.15f), Vector2.Zero, new Vector2(800, 100), 80);
-        var cash = Content.Build.Text(ui, "Cash", "", new Vector2(1, 0), new Vector2(-20, 20), new Vector2(260, 40), 28, Rgba.Yellow, TextAlign.Right);
-        cash.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(1, 0);
-        var menu = Content.Build.Node(scene, "Menu").AddComponent<Frontend.SimpleMenu>();
-        menu.cashLabel = cash;
-        Content.Build.Btn(ui, "PlayBtn", "Play", new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(260, 70), menu.Play, Key.Enter, new Rgba(60, 170, 90), fontSize: 32);
-        Content.Build.Btn(ui, "QuitBtn", "Quit", new Vector2(0.5f, 0.92f), Vector2.Zero, new Vector2(200, 50), menu.Quit, Key.Escape, new Rgba(170, 70, 70));
+        var world = MenuWorldBuilder.Build(scene);
+
+        var menuObj = Node(scene, "Menu");
+        var main = menuObj.AddComponent<MainMenuScript>();
+        var horses = menuObj.AddComponent<CarSelectionScript>();
+        var cats = menuObj.AddComponent<BimliSelection>();
+        var menu = menuObj.AddComponent<MenuScript>();
+        menuObj.AddComponent<ScreenShotScript>();
+
+        var music = Node(menuObj, "MenuMusic").AddComponent<AudioSource>();
+        music.clip = MenuKit.MenuTune();
+        music.loop = true;
+        music.volume = 0.5f;
+        main.MainenuSound = music;
+        var change = Node(menuObj, "ScreenChange").AddComponent<AudioSource>();
+        change.clip = MenuKit.Whoosh;
+        main.ScreenChange = change;
+
+        var ui = Canvas(scene, "MenuCanvas");
+        var dialogs = Canvas(scene, "DialogCanvas", 10);
+        var notice = NoticeBuilder.Build(scene);
+        main.Notice = notice;
+        var m = new MenuContext { scene = scene, ui = ui, dialogs = dialogs, main = main, menu = menu, horses = horses, cats = cats, notice = notice };
+
+        var mainPanel = MainPanelBuilder.Build(m);
+
+        GameObject? catPanel = null, horsePanel = null, levelPanel = null;
+        catPanel = ShopPanelBuilder.Build(m, cats, "CatSelection", "Cat", "Choose Your Cat",
+            AnimalLooks.Names(AnimalLooks.Cats), AnimalLooks.Prices(AnimalLooks.Cats), world.catPoses,
+            cats.SelectButtonClicked, () =>
+            {
+                cats.BackBtnClicked();
+                catPanel!.SetActive(false);
+                mainPanel.SetActive(true);
+            }, out var camCat, 1);
+        cats.CamCat = camCat;
+
+        horsePanel = ShopPanelBuilder.Build(m, horses, "CharacterSelection", "Horse", "Choose Your Horse",
+            AnimalLooks.HorseNames, AnimalLooks.HorsePrices, world.horsePoses,
+            horses.SelectButtonClicked, () =>
+            {
+                horses.BackBtnClicked();
+                cats.ResetCamPosToCats();
+                horsePanel!.SetActive(false);
+                catPanel.SetActive(true);
+            }, out var camHorse, 2);
+        horses.CamHorse = camHorse;
+
+        levelPanel = LevelGridBuilder.Build(m, () =>
+        {
+            horses.CamHorse?.SetActive(true);
+            main.BackForLevelSelection();
+        });
+
+        main.BimliSelection = catPanel;
+        main.CharacterSelection = horsePanel;
+        main.LevelSelection = levelPanel;
+        menu.HorseSelection = horsePanel;
+        menu.levelSelection = levelPanel;
+
+        // one Cash label over every panel
+        var cash = MenuKit.CashPill(ui, "CashBar", new Vector2(1, 0), new Vector2(-20, 20));
+        main.CashText = main.cashshop = cash;
+        horses.CashText = horses.cashShop = cash;
+        cats.CashText = cats.cashShop = cash;
     }
 }

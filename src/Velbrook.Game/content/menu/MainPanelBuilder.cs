@@ -1,0 +1,70 @@
+using System.Numerics;
+using Velbrook.Platform;
+using static Velbrook.Game.Content.Build;
+
+namespace Velbrook.Game.Content.Menu;
+
+/// <summary>
+/// The main-menu panel: profile card, title, upgrades, the gift, play, levels, free ride and the
+/// small buttons for settings, rating, more games and exit.
+/// </summary>
+public static class MainPanelBuilder
+{
+    public static GameObject Build(MenuContext m)
+    {
+        var mm = m.main;
+        var panel = Panel(m.ui, "MainMenu", new Vector2(0.5f), Vector2.Zero, Vector2.Zero, Rgba.Clear);
+        panel.GetComponent<UiRect>()!.Stretch();
+        mm.MainMenu = panel;
+        m.menu.MainMenu = panel;
+
+        // profile: flag, name, edit
+        var card = Panel(panel, "Profile", new Vector2(0, 0), new Vector2(20, 20), new Vector2(430, 76), MenuKit.Card);
+        card.GetComponent<Image>()!.cornerRadius = 16;
+        var flags = new GameObject[FlagCatalog.Flags.Length];
+        for (var i = 0; i < flags.Length; i++)
+            flags[i] = FlagArt.Build(card, "Flag" + i, i, new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(72, 45), active: i == 0);
+        mm.Flag = flags;
+        mm.NameText = Text(card, "NameText", "abc", new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(190, 44), 28, MenuKit.Text, TextAlign.Left);
+        var profileDialog = ProfileDialogBuilder.Build(m, panel);
+        MenuKit.Btn(card, "EditProfileBtn", "Edit", new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(120, 48),
+            () => profileDialog.SetActive(true), Key.N, MenuKit.Pink, 20);
+
+        // title
+        Text(panel, "Title", "Velbrook", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(700, 100), 84, MenuKit.Text);
+        Text(panel, "Tagline", "Raise your unicorn from foal to legend", new Vector2(0.5f, 0), new Vector2(0, 178), new Vector2(700, 40), 26, MenuKit.Soft);
+
+        UpgradeCardBuilder.Build(m, panel);
+        GiftBuilder.Build(m, panel);
+
+        // play, levels, free ride
+        MenuKit.Btn(panel, "PlayBtn", "Play", new Vector2(0.5f, 1), new Vector2(0, -118), new Vector2(320, 84), () =>
+        {
+            m.cats.ResetCamPosToCats();
+            mm.PlayBtnCliciked();
+        }, Key.Enter, MenuKit.Green, 40);
+        MenuKit.Btn(panel, "LevelsBtn", "Levels", new Vector2(0.5f, 1), new Vector2(-112, -30), new Vector2(210, 58), () =>
+        {
+            m.horses.CamHorse?.SetActive(true);
+            m.menu.play();
+        }, Key.L, MenuKit.Blue, 24);
+        var freeRide = MenuKit.Btn(panel, "FreeRideBtn", "Free Ride", new Vector2(0.5f, 1), new Vector2(112, -30), new Vector2(210, 58),
+            mm.FreeRideBtnClicked, Key.H, new Rgba(150, 90, 210), 24);
+        var lockObj = Panel(freeRide.gameObject, "FreeModeLock", new Vector2(0.5f), Vector2.Zero, Vector2.Zero, new Rgba(30, 25, 45, 215));
+        lockObj.GetComponent<UiRect>()!.Stretch();
+        MenuKit.Fill(lockObj, "LockText", "Locked: finish all levels", 17, MenuKit.Soft);
+        mm.FreeModeLock = lockObj;
+
+        // small buttons, bottom right
+        var settings = SettingsDialogBuilder.Build(m, panel);
+        var thanks = Text(panel, "Thanks", "", new Vector2(1, 1), new Vector2(-20, -262), new Vector2(420, 34), 22, MenuKit.Gold, TextAlign.Right);
+        var rating = RatingPanelBuilder.Build(m, panel, thanks.gameObject);
+        var col = new Vector2(1, 1);
+        var size = new Vector2(210, 50);
+        MenuKit.Btn(panel, "SettingsBtn", "Settings", col, new Vector2(-20, -200), size, () => settings.SetActive(true), Key.S, MenuKit.Grey);
+        MenuKit.Btn(panel, "RateBtn", "Rate Us", col, new Vector2(-20, -140), size, () => rating.SetActive(true), Key.R, MenuKit.Grey);
+        MenuKit.Btn(panel, "MoreGamesBtn", "More Games", col, new Vector2(-20, -80), size, mm.MoreAppsBtn, Key.M, MenuKit.Grey);
+        MenuKit.Btn(panel, "ExitBtn", "Exit", col, new Vector2(-20, -20), size, mm.Exit, Key.Q, MenuKit.Red);
+        return panel;
+    }
+}

@@ -1,0 +1,293 @@
+using System.Globalization;
+using Velbrook.Platform;
+
+namespace Velbrook.Game.Frontend;
+
+/// <summary>
+/// The main menu: Cash, name and flag, quality and sound settings, the free gift every 24 hours,
+/// the store and privacy pages, exit, banners, and the three attribute upgrades. It sits on the
+/// menu object together with the two shops and <see cref="MenuScript"/>.
+/// </summary>
+public class MainMenuScript : Behaviour
+{
+    public const string HorseSceneName = "Horse Scene";
+
+    public GameObject? SoundOn, SoundOff;
+    public GameObject? LowQ, MedQ, HighQ;
+    public AudioSource? MainenuSound;
+    public AudioSource? ScreenChange;
+    public GameObject? MainMenu;
+    public GameObject? LevelSelection;
+    public GameObject? CharacterSelection;
+    public GameObject? BimliSelection;
+    public Label? CashText, cashshop;
+    public GameObject? GiftDialog;
+    public GameObject? GifBtn;
+    public Label? chestTimer;
+    public float TimeInMintues = 1440;
+    public ulong lastChestOpen;
+    public Label? NameText;
+    public int flagno;
+    public int Cash;
+    public GameObject[] Flag = Array.Empty<GameObject>();
+    public GameObject? FreeModeLock;
+    public ScrollView? scrollRect;
+    public float ScrollSpeed = 0.1f;
+
+    // ---- our additions: what the upgrades cost and give, and on-screen messages ----------------
+    public Label? HealthUpgradeText, DefenceUpgradeText, AttackUpgradeText;
+    public Label? HealthUpgradePrice, DefenceUpgradePrice, AttackUpgradePrice;
+    public MenuNotice? Notice;
+    /// <summary>Source of the gift amount; content may seed it.</summary>
+    public Random random = new();
+
+    private static readonly UpgradeKeys Health = new("HealthAttribute", "UpgradeHealthCash", "HealthGameplay", 100, 20, true);
+    private static readonly UpgradeKeys Defence = new("DefenceAttribute", "UpgradeDefenceCash", "Defence", 5, 5, false);
+    private static readonly UpgradeKeys Attack = new("AttackAttribute", "UpgradeAttackCash", "Attack", 10, 5, false);
+
+    private IAdvertising Ads => Services.ads;
+    private IAnalytics Analytics => Services.analytics;
+
+    protected override void Start()
+    {
+        SelectQuality(Store.GetInt("Quality", 1));
+        SelectSound(Store.GetInt("Sound", 0));
+        Cash = Store.GetInt("Cash", 0);
+        SetText(CashText, " " + Cash);
+        SetText(cashshop, " " + Cash);
+        if (Store.GetInt("totalLevels", 0) == 31) FreeModeLock?.SetActive(false);
+        lastChestOpen = ParseStamp(Store.GetString("LastChestOpen1", "0"));
+        flagno = ValidFlag(Store.GetInt("Flag", 0));
+        HideFlags();
+        if (flagno < Flag.Length) Flag[flagno]?.SetActive(true);
+        SetText(NameText, Store.GetString("Name", "abc"));
+        ShowUpgrades();
+        Ads.ShowBanner(BannerType.Standard);
+        Analytics.Progression(ProgressionStatus.Start, " Screen 1 Main Menu Start ");
+        Analytics.Event("Screen_1_MainMenu_Start ");
+    }
+
+    protected override void Update()
+    {
+        var remaining = GiftSecondsRemaining();
+        var ready = remaining < 0;
+        if (GifBtn != null)
+        {
+            if (GifBtn.GetComponent<Button>() is { } b) b.interactable = ready;
+            var second = GifBtn.transform.ChildOrNull(1)?.gameObject.GetComponent<Button>();
+            if (second != null) second.interactable = ready;
+            GifBtn.transform.ChildOrNull(0)?.gameObject.SetActive(ready);
+        }
+        SetText(chestTimer, ready ? "Ready" : CountdownText(remaining));
+    }
+
+    // ---- settings ------------------------------------------------------------------------------
+
+    public void SelectQuality(int val)
+    {
+        if (val is >= 1 and <= 3)
+        {
+            LowQ?.SetActive(val == 1);
+            MedQ?.SetActive(val == 2);
+            HighQ?.SetActive(val == 3);
+        }
+        Services.shell.quality = val;
+        Store.SetInt("Quality", val);
+    }
+
+    public void SelectSound(int val)
+    {
+        var off = val != 0;
+        SoundOn?.SetActive(!off);
+        SoundOff?.SetActive(off);
+        Store.SetInt("Sound", off ? 1 : 0);
+        // the setting is the whole game's sound: clicks and whinnies too, not only the music
+        Services.audio.muted = off;
+        if (off) MainenuSound?.Stop();
+        else MainenuSound?.Play();
+    }
+
+    // ---- the free gift -------------------------------------------------------------------------
+
+    /// <summary>True when the gift can be taken (the wait since the last one is over).</summary>
+    public bool isChestReady() => GiftSecondsRemaining() < 0;
+
+    /// <summary>Seconds left of the gift wait; negative once it is over. A clock set back counts as a very long wait.</summary>
+    public double GiftSecondsRemaining()
+    {
+        var now = unchecked((ulong)engine.clock.NowTicks);
+        var elapsedMs = unchecked(now - lastChestOpen) / 10000UL;
+        return (TimeInMintues * 60000.0 - elapsedMs) / 1000.0;
+    }
+
+    /// <summary>Minutes and seconds of the current hour of the wait ("07:05"); the hours are not shown.</summary>
+    public static string CountdownText(double remainingSeconds)
+    {
+        var whole = (long)Math.Floor(Math.Max(0, remainingSeconds));
+        var r = whole % 3600;
+        return (r / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (r % 60).ToString("00", CultureInfo.InvariantCulture);
+    }
+
+    public void GiftBtnClicked()
+    {
+        if (!isChestReady()) return;
+        var closed = GiftDialog?.transform.ChildOrNull(2)?.gameObject;
+        var opened = GiftDialog?.transform.ChildOrNull(3)?.gameObject;
+        closed?.SetActive(false);
+        opened?.SetActive(true);
+        var amount = random.Next(80, 100);
+        var newCash = Store.GetInt("Cash", 0) + amount;
+        SetText(opened?.transform.ChildOrNull(0)?.gameObject.GetComponent<Label>(), "+" + amount);
+        SetText(CashText, newCash.ToString());
+        SetText(cashshop, " " + newCash);
+        Store.SetInt("Cash", newCash);
+        Cash = newCash;
+        lastChestOpen = unchecked((ulong)engine.clock.NowTicks);
+        Store.SetString("LastChestOpen1", lastChestOpen.ToString(CultureInfo.InvariantCulture));
+    }
+
+    // ---- panels --------------------------------------------------------------------------------
+
+    public void PlayBtnCliciked()
+    {
+        MainMenu?.SetActive(false);
+        BimliSelection?.SetActive(true);
+        Analytics.Progression(ProgressionStatus.Start, " Screen 2 Cat Selection Start ");
+        Analytics.Event(" Screen 2 Cat Selection Start ");
+    }
+
+    public void BackForLevelSelection()
+    {
+        CharacterSelection?.SetActive(true);
+        LevelSelection?.SetActive(false);
+    }
+
+    /// <summary>The free-ride entry: open once every story level is unlocked.</summary>
+    public void FreeRideBtnClicked()
+    {
+        if (FreeModeLock != null && FreeModeLock.activeSelf)
+        {
+            Notice?.Show("Free Ride opens when all 31 levels are unlocked");
+            return;
+        }
+        Scenes.LoadScene(HorseSceneName);
+    }
+
+    // ---- currencies ----------------------------------------------------------------------------
+
+    public void AddCash(int Val)
+    {
+        var newCash = Store.GetInt("Cash", 0) + Val;
+        Store.SetInt("Cash", newCash);
+        Cash = newCash;
+        SetText(CashText, " " + newCash);
+        SetText(cashshop, " " + newCash);
+    }
+
+    public void AddDiamond(int Val) => Store.SetInt("Diamond", Store.GetInt("Diamond", 0) + Val);
+
+    public void Add10000cashTest() => AddCash(10000);
+
+    // ---- advertising ---------------------------------------------------------------------------
+
+    public void AdCall()
+    {
+        if (Ads.IsInterstitialAvailable()) Ads.ShowInterstitial();
+    }
+
+    public void showAdaptiveBanner()
+    {
+        Ads.HideBanner();
+        Ads.ShowBanner(BannerType.Adaptive);
+    }
+
+    public void showSimpleBanner()
+    {
+        Ads.HideBanner();
+        Ads.ShowBanner(BannerType.Standard);
+    }
+
+    // ---- pages and exit ------------------------------------------------------------------------
+
+    public void MoreAppsBtn() => OpenPage(FrontendSettings.MakerPage(Store));
+    public void RateUsBtn() => OpenPage(FrontendSettings.MakerPage(Store));
+    public void PrivacyBtn() => OpenPage(FrontendSettings.PrivacyPage(Store));
+
+    private void OpenPage(string address)
+    {
+        if (!Services.shell.OpenUrl(address)) Notice?.Show("The page could not be opened");
+    }
+
+    public void Exit() => Services.shell.Quit();
+
+    public void ScrollRight()
+    {
+        if (scrollRect == null) return;
+        var p = scrollRect.normalizedPosition;
+        if (p.X <= 1) scrollRect.normalizedPosition = p with { X = p.X + ScrollSpeed };
+    }
+
+    // ---- flags ---------------------------------------------------------------------------------
+
+    public void HideFlags()
+    {
+        foreach (var f in Flag) f?.SetActive(false);
+    }
+
+    private int ValidFlag(int n) => n >= 0 && n < Flag.Length ? n : 0;
+
+    // ---- attribute upgrades --------------------------------------------------------------------
+
+    public void HealthAttributeBtnClicked() => Upgrade(Health);
+    public void DefenceAttributeBtnClicked() => Upgrade(Defence);
+    public void AttackAttributeBtnClicked() => Upgrade(Attack);
+
+    private void Upgrade(UpgradeKeys u)
+    {
+        var level = Store.GetInt(u.levelKey, 1);
+        var cash = Store.GetInt("Cash", 0);
+        var price = Store.GetInt(u.priceKey, 100);
+        if (cash < price)
+        {
+            engine.log.Info("Not Enough Cash");
+            Notice?.Show("Not Enough Cash");
+            return;
+        }
+        cash -= price;
+        Cash = cash;
+        SetText(CashText, cash.ToString());
+        Store.SetInt("Cash", cash);
+        Store.SetInt(u.levelKey, level + 1);
+        Store.SetInt(u.priceKey, price + 20);
+        if (u.floatValue) Store.SetFloat(u.valueKey, Store.GetFloat(u.valueKey, u.valueDefault) + u.step);
+        else Store.SetInt(u.valueKey, Store.GetInt(u.valueKey, u.valueDefault) + u.step);
+        ShowUpgrades();
+    }
+
+    /// <summary>Shows each upgrade's level, value and the price of the next step.</summary>
+    public void ShowUpgrades()
+    {
+        ShowUpgrade(Health, HealthUpgradeText, HealthUpgradePrice);
+        ShowUpgrade(Defence, DefenceUpgradeText, DefenceUpgradePrice);
+        ShowUpgrade(Attack, AttackUpgradeText, AttackUpgradePrice);
+    }
+
+    private void ShowUpgrade(UpgradeKeys u, Label? info, Label? price)
+    {
+        var value = u.floatValue
+            ? Store.GetFloat(u.valueKey, u.valueDefault).ToString(CultureInfo.CurrentCulture)
+            : Store.GetInt(u.valueKey, u.valueDefault).ToString();
+        SetText(info, $"Lv {Store.GetInt(u.levelKey, 1)}   {value} (+{u.step})");
+        SetText(price, Store.GetInt(u.priceKey, 100).ToString());
+    }
+
+    private static ulong ParseStamp(string s)
+        => ulong.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var v) ? v : 0;
+
+    private static void SetText(Label? l, string text)
+    {
+        if (l != null) l.text = text;
+    }
+
+    private sealed record UpgradeKeys(string levelKey, string priceKey, string valueKey, int valueDefault, int step, bool floatValue);
+}
