@@ -1,0 +1,110 @@
+using Raylib_cs;
+using Velbrook.Platform;
+
+namespace Velbrook.Desktop;
+
+/// <summary>
+/// Sound through raylib's audio device. Each clip becomes one sound (made once, from its samples
+/// as 16-bit mono); each voice plays an alias of it, so one clip can sound several times at once.
+/// Looping voices start again when they end. Main thread only.
+/// </summary>
+public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
+{
+    private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<int, Voice> _voices = new();
+    private int _next = 1;
+    private bool _muted;
+
+    private sealed class Voice
+    {
+        public Sound sound;
+        public bool loop;
+        public float volume;
+    }
+
+    /// <summary>Opens the default device; null when there is none (the game then runs silently).</summary>
+    public static RaylibAudio? TryOpen()
+    {
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady()) return new RaylibAudio();
+        return null;
+    }
+
+    private RaylibAudio() { }
+
+    public bool muted
+    {
+        get => _muted;
+        set { _muted = value; Raylib.SetMasterVolume(value ? 0f : 1f); }
+    }
+
+    public int Play(AudioClip clip, float volume, bool loop)
+    {
+        if (clip.samples.Length == 0) return 0;
+        var baseSound = SoundOf(clip);
+        if (baseSound.FrameCount == 0) return 0;
+        var alias = Raylib.LoadSoundAlias(baseSound);
+        Raylib.SetSoundVolume(alias, Math.Clamp(volume, 0f, 1f));
+        Raylib.PlaySound(alias);
+        var id = _next++;
+        _voices[id] = new Voice { sound = alias, loop = loop, volume = volume };
+        return id;
+    }
+
+    public void Stop(int voice)
+    {
+        if (!_voices.Remove(voice, out var v)) return;
+        Raylib.StopSound(v.sound);
+        Raylib.UnloadSoundAlias(v.sound);
+    }
+
+    public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var v) && (v.loop || Raylib.IsSoundPlaying(v.sound));
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (!_voices.TryGetValue(voice, out var v)) return;
+        v.volume = volume;
+        Raylib.SetSoundVolume(v.sound, Math.Clamp(volume, 0f, 1f));
+    }
+
+    public void Tick(double unscaledNow)
+    {
+        List<int>? ended = null;
+        foreach (var (id, v) in _voices)
+        {
+            if (Raylib.IsSoundPlaying(v.sound)) continue;
+            if (v.loop) Raylib.PlaySound(v.sound);
+            else (ended ??= new List<int>()).Add(id);
+        }
+        if (ended != null) foreach (var id in ended) Stop(id);
+    }
+
+    private Sound SoundOf(AudioClip clip)
+    {
+        if (_sounds.TryGetValue(clip, out var s)) return s;
+        var pcm = Pcm16.From(clip.samples);
+        fixed (short* data = pcm)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)pcm.Length,
+                SampleRate = (uint)clip.sampleRate,
+                SampleSize = 16,
+                Channels = 1,
+                Data = data,
+            };
+            s = Raylib.LoadSoundFromWave(wave); // copies the samples
+        }
+        _sounds[clip] = s;
+        return s;
+    }
+
+    public void Dispose()
+    {
+        foreach (var v in _voices.Values) { Raylib.StopSound(v.sound); Raylib.UnloadSoundAlias(v.sound); }
+        _voices.Clear();
+        foreach (var s in _sounds.Values) Raylib.UnloadSound(s);
+        _sounds.Clear();
+        Raylib.CloseAudioDevice();
+    }
+}

@@ -1,0 +1,24 @@
+namespace Velbrook.Desktop;
+
+/// <summary>What one start of the desktop game was asked to do, as read from the command line.</summary>
+public sealed record LaunchOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    /// <summary>Story level to open the gameplay scene on (1..31), or null.</summary>
+    public int? level { get; init; }
+    /// <summary>Scene to open by name, or null.</summary>
+    public string? scene { get; init; }
+    public string? dataDir { get; init; }
+    public bool headless { get; init; }
+    /// <summary>Frames to run before exiting; null runs until the player quits.</summary>
+    public int? frames { get; init; }
+    /// <summary>PNG written after the last frame, or null.</summary>
+    public string? screenshot { get; init; }
+    public bool fullscreen { get; init; }
+    public int width { get; init; } = DefaultWidth;
+    public int height { get; init; } = DefaultHeight;
+    /// <summary>Tool mode: check that a PNG is not blank, then exit.</summary>
+    public string? checkImage { get; init; }
+}

@@ -1,0 +1,82 @@
+using Velbrook.Game;
+using Velbrook.Platform;
+
+namespace Velbrook.Desktop;
+
+/// <summary>
+/// Runs the game without a window: fixed 1/60 s frames, a test clock that moves with them, silent
+/// audio and a shell that only records requests. Raylib is never touched.
+/// </summary>
+public static class HeadlessRun
+{
+    /// <returns>0 when the scenes loaded and the frames ran, 1 when a scene failed to load.</returns>
+    public static int Run(LaunchOptions o, string dataDir, TextWriter stdout, TextWriter stderr)
+    {
+        var clock = new TestClock();
+        Engine engine;
+        try
+        {
+            engine = VelbrookGame.CreateEngine(new GameOptions
+            {
+                dataDir = dataDir,
+                clock = clock,
+                audio = new SilentAudio(),
+                shell = new NullShell(),
+                logSink = LogFilter.WarningsTo(stderr),
+            });
+        }
+        catch (Exception ex)
+        {
+            stderr.WriteLine($"velbrook: cannot open the data folder '{dataDir}': {ex.Message}");
+            return 1;
+        }
+
+        try
+        {
+            if (o.scene != null && !engine.scenes.Has(o.scene))
+            {
+                stderr.WriteLine($"velbrook: no scene named '{o.scene}'. Scenes: {string.Join(", ", engine.scenes.names.Select(n => $"\"{n}\""))}");
+                return 2;
+            }
+            try
+            {
+                VelbrookGame.Start(engine, o.level, o.scene);
+            }
+            catch (Exception ex)
+            {
+                stderr.WriteLine($"velbrook: the first scene failed to load: {ex}");
+                return 1;
+            }
+
+            var frames = o.frames ?? 0;
+            for (var i = 0; i < frames; i++)
+            {
+                clock.Advance(TimeSpan.FromSeconds(HeadlessGame.FrameSeconds));
+                try
+                {
+                    engine.Step(HeadlessGame.FrameSeconds);
+                }
+                catch (Exception ex)
+                {
+                    stderr.WriteLine($"velbrook: frame {i + 1} failed (a scene did not load): {ex}");
+                    return 1;
+                }
+                if (engine.services.shell.quitRequested) break;
+            }
+
+            engine.Flush();
+            var scene = engine.activeScene?.name ?? "none";
+            stdout.WriteLine($"velbrook: ran {engine.time.frameCount} frames headless; scene \"{scene}\"; {engine.errors.Count} script error(s)");
+            if (engine.errors.Count > 0)
+            {
+                stderr.WriteLine($"velbrook: {engine.errors.Count} script error(s) during the run:");
+                foreach (var e in engine.errors) stderr.WriteLine($"  {e.ObjectPath} [{e.Script}.{e.Hook}]: {e.Exception.GetType().Name}: {e.Exception.Message}");
+            }
+            return 0;
+        }
+        finally
+        {
+            engine.store.Dispose();
+        }
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Raylib_cs;
+using Velbrook.Platform;
+
+namespace Velbrook.Desktop;
+
+/// <summary>
+/// Turns the keyboard, mouse and first gamepad into the game's input each frame: keys by their
+/// physical position, typed characters, the pointer in reference units, the right button, the
+/// wheel, and the left stick with a dead zone. The gamepad's pad presses the arrow keys and Start
+/// presses Escape.
+/// </summary>
+public sealed class DeviceInput
+{
+    private bool _pointerHeld;
+    private bool _releaseNextFrame;
+    private readonly HashSet<Key> _padKeys = new();
+
+    public void Poll(InputState input, UiScale ui, Func<Vector2, bool, bool, bool>? overlay = null)
+    {
+        PollGamepad(input);
+        PollKeys(input);
+        PollText(input);
+        PollPointer(input, ui, overlay);
+    }
+
+    private void PollKeys(InputState input)
+    {
+        foreach (var (key, devices) in KeyMap.ByGameKey)
+        {
+            var down = _padKeys.Contains(key);
+            var tapped = false;
+            foreach (var d in devices)
+            {
+                if (Raylib.IsKeyDown(d)) down = true;
+                else if (Raylib.IsKeyPressed(d)) tapped = true; // pressed and released within one frame
+            }
+            if (down && !input.GetKey(key)) input.KeyDown(key);
+            else if (!down && input.GetKey(key)) input.KeyUp(key);
+            else if (!down && tapped) input.Tap(key);
+        }
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.Tap(Key.Backspace);
+    }
+
+    private static void PollText(InputState input)
+    {
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c < 32) continue;
+            foreach (var ch in char.ConvertFromUtf32(c)) input.TypeChar(ch);
+        }
+    }
+
+    private void PollPointer(InputState input, UiScale ui, Func<Vector2, bool, bool, bool>? overlay)
+    {
+        var mouse = Raylib.GetMousePosition();
+        var renderScale = Raylib.GetScreenWidth() > 0 ? Raylib.GetRenderWidth() / (float)Raylib.GetScreenWidth() : 1f;
+        var at = ui.ToReference(mouse * renderScale);
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+
+        if (_releaseNextFrame)
+        {
+            _releaseNextFrame = false;
+            input.PointerRelease(at);
+            _pointerHeld = false;
+        }
+
+        var startsPress = pressed || (down && !_pointerHeld);
+        var endsPress = released || (!down && _pointerHeld);
+        if (overlay != null && !_pointerHeld && overlay(at, startsPress, endsPress))
+        {
+            // a press on the overlay: the game only sees the pointer move
+            input.PointerMove(at);
+            return;
+        }
+
+        if (down)
+        {
+            input.PointerPress(at);
+            _pointerHeld = true;
+        }
+        else if (pressed)
+        {
+            // a click shorter than a frame: press now, release on the next frame
+            input.PointerPress(at);
+            _pointerHeld = true;
+            _releaseNextFrame = true;
+        }
+        else if (_pointerHeld || released)
+        {
+            input.PointerRelease(at);
+            _pointerHeld = false;
+        }
+        else input.PointerMove(at);
+
+        input.secondaryHeld = Raylib.IsMouseButtonDown(MouseButton.Right);
+        input.wheel = Raylib.GetMouseWheelMove();
+    }
+
+    private void PollGamepad(InputState input)
+    {
+        _padKeys.Clear();
+        const int pad = 0;
+        if (!Raylib.IsGamepadAvailable(pad))
+        {
+            input.stick = Vector2.Zero;
+            return;
+        }
+        var raw = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+        input.stick = StickDeadZone.Apply(raw);
+        if (Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceUp)) _padKeys.Add(Key.Up);
+        if (Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceDown)) _padKeys.Add(Key.Down);
+        if (Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceLeft)) _padKeys.Add(Key.Left);
+        if (Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceRight)) _padKeys.Add(Key.Right);
+        if (Raylib.IsGamepadButtonDown(pad, GamepadButton.MiddleRight)) _padKeys.Add(Key.Escape);
+    }
+}

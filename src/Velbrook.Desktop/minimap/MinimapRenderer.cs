@@ -1,0 +1,85 @@
+using System.Numerics;
+using Raylib_cs;
+using Velbrook.Platform;
+
+namespace Velbrook.Desktop;
+
+/// <summary>Draws every active minimap as a round map in the top-right corner: markers by colour and icon, the player's arrow in the middle.</summary>
+public static class MinimapRenderer
+{
+    public const float Margin = 16f;
+
+    public static void Draw(Scene scene, UiScale ui, float topInset)
+    {
+        var y = Margin + topInset;
+        foreach (var map in scene.FindObjectsOfType<Minimap>())
+        {
+            var size = map.screenSize;
+            var centreRef = new Vector2(ui.viewSize.X - Margin - size / 2, y + size / 2);
+            DrawOne(map, ui.ToPixels(centreRef), size / 2 * ui.scale, ui.scale);
+            y += size + Margin;
+        }
+    }
+
+    /// <summary>Screen point of a map position (-1..1, +y ahead) on a map of radius <paramref name="radius"/>, keeping the icon inside the rim.</summary>
+    public static Vector2 ToScreen(Vector2 centre, float radius, Vector2 mapPos, float iconRadius)
+    {
+        var reach = MathF.Max(0, radius - iconRadius);
+        return new Vector2(centre.X + mapPos.X * reach, centre.Y - mapPos.Y * reach);
+    }
+
+    private static void DrawOne(Minimap map, Vector2 centre, float radius, float scale)
+    {
+        Raylib.DrawCircleV(centre, radius + 3 * scale, new Color(255, 255, 255, 220));
+        Raylib.DrawCircleV(centre, radius, new Color(46, 92, 58, 215));
+        Raylib.DrawCircleLinesV(centre, radius * 0.5f, new Color(255, 255, 255, 50));
+        var icon = 6f * scale;
+        foreach (var (marker, pos) in map.Markers())
+        {
+            if (marker.icon == "player" && marker.transform == map.player) continue;
+            DrawMarker(marker, ToScreen(centre, radius, pos, icon), icon);
+        }
+        var heading = map.rotateWithPlayer || map.player == null ? 0f : map.player.yaw;
+        DrawArrow(centre, 9 * scale, heading);
+    }
+
+    private static void DrawMarker(MinimapMarker marker, Vector2 p, float r)
+    {
+        var c = Colours.Of(marker.colour);
+        var dark = new Color(20, 20, 30, 200);
+        switch (marker.icon)
+        {
+            case "enemy":
+                Raylib.DrawPoly(p, 3, r * 1.25f, 90, dark);
+                Raylib.DrawPoly(p, 3, r, 90, c);
+                break;
+            case "pickup":
+                Raylib.DrawPoly(p, 4, r * 1.2f, 0, dark);
+                Raylib.DrawPoly(p, 4, r * 0.95f, 0, c);
+                break;
+            case "portal":
+                Raylib.DrawRing(p, r * 0.55f, r * 1.1f, 0, 360, 20, c);
+                break;
+            default:
+                Raylib.DrawCircleV(p, r * 1.2f, Color.White);
+                Raylib.DrawCircleV(p, r * 0.9f, c);
+                break;
+        }
+    }
+
+    /// <summary>The player's arrow; <paramref name="headingDegrees"/> 0 points up, clockwise positive.</summary>
+    private static void DrawArrow(Vector2 centre, float size, float headingDegrees)
+    {
+        var a = headingDegrees * MathF.PI / 180f;
+        Vector2 Rot(Vector2 v) => new(v.X * MathF.Cos(a) - v.Y * MathF.Sin(a), v.X * MathF.Sin(a) + v.Y * MathF.Cos(a));
+        var tip = centre + Rot(new Vector2(0, -size * 1.3f));
+        var left = centre + Rot(new Vector2(-size * 0.9f, size));
+        var right = centre + Rot(new Vector2(size * 0.9f, size));
+        var notch = centre + Rot(new Vector2(0, size * 0.45f));
+        // triangles are counter-clockwise on screen for raylib
+        Raylib.DrawTriangle(tip, left, notch, Color.White);
+        Raylib.DrawTriangle(tip, notch, right, Color.White);
+        Raylib.DrawTriangleLines(tip, left, notch, new Color(20, 20, 30, 255));
+        Raylib.DrawTriangleLines(tip, notch, right, new Color(20, 20, 30, 255));
+    }
+}

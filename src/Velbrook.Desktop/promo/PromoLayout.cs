@@ -1,0 +1,24 @@
+using System.Numerics;
+using Velbrook.Platform;
+
+namespace Velbrook.Desktop;
+
+/// <summary>Where the promotional banner and cards sit, in reference units.</summary>
+public static class PromoLayout
+{
+    public const float BannerHeight = 50f;
+    public static readonly Vector2 StandardBanner = new(320, 50);
+    public static readonly Vector2 CardSize = new(560, 320);
+    public const float CloseSize = 44f;
+
+    public static Rect Banner(BannerType type, Vector2 view) => type == BannerType.Adaptive
+        ? new Rect(0, 0, view.X, BannerHeight)
+        : new Rect((view.X - StandardBanner.X) / 2, 0, StandardBanner.X, StandardBanner.Y);
+
+    public static Rect Card(Vector2 view) => new((view - CardSize) / 2, CardSize);
+
+    public static Rect Close(Rect card) => new(card.x + card.width - CloseSize - 10, card.y + 10, CloseSize, CloseSize);
+
+    /// <summary>Whole seconds left on a card, never below zero.</summary>
+    public static int SecondsLeft(PromoCard card, double now) => (int)Math.Max(0, Math.Ceiling(card.EndsAt - now - 1e-9));
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Velbrook.Platform;
+
+namespace Velbrook.Desktop;
+
+/// <summary>
+/// Pointer handling of a promotional card: a press that starts on the card belongs to the card
+/// (the game does not see it) until it is released; releasing it on the "X" closes the card.
+/// </summary>
+public sealed class PromoPointer
+{
+    private bool _pressOnCard;
+
+    /// <returns>True when the card took the event.</returns>
+    public bool Take(IAdvertising ads, Vector2 view, Vector2 at, bool pressed, bool released)
+    {
+        if (ads is not PromoAds { activeCard: not null } promo)
+        {
+            // the card went away during the press: the rest of that press is still the card's
+            var wasOnCard = _pressOnCard;
+            if (released) _pressOnCard = false;
+            return wasOnCard;
+        }
+        var card = PromoLayout.Card(view);
+        if (pressed && card.Contains(at)) _pressOnCard = true;
+        if (!_pressOnCard) return false;
+        if (released)
+        {
+            _pressOnCard = false;
+            if (PromoLayout.Close(card).Contains(at)) promo.Dismiss();
+        }
+        return true;
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Raylib_cs;
+using Velbrook.Platform;
+
+namespace Velbrook.Desktop;
+
+/// <summary>
+/// Draws coloured, aligned, wrapped text in a pixel rectangle, shrinking it (to no less than
+/// 60 %) when the wrapped lines would overflow the rectangle, with an optional dark outline.
+/// Layouts are cached per text, size and width.
+/// </summary>
+public sealed class TextPainter
+{
+    public const float LineSpacing = 1.12f;
+    public const float MinFit = 0.6f;
+    private readonly FontLibrary _fonts;
+    private readonly Dictionary<(string, Rgba, int, int, bool, bool), (List<TextLine> lines, float px)> _cache = new();
+    private uint _fontVersion;
+
+    public TextPainter(FontLibrary fonts) { _fonts = fonts; }
+
+    /// <summary>Call when the fonts were rebuilt: widths change.</summary>
+    public void Invalidate() { _cache.Clear(); _fontVersion++; }
+
+    public float Measure(string text, float px, bool bold = true)
+        => Raylib.MeasureTextEx(bold ? _fonts.bold : _fonts.regular, text, px, 0).X;
+
+    public void Draw(string text, Rgba colour, Rect px, float size, TextAlign align, bool wrap, bool outline, bool bold = true)
+    {
+        if (string.IsNullOrEmpty(text) || size < 2 || colour.a == 0) return;
+        _fonts.Want(RichText.Strip(text));
+        var font = bold ? _fonts.bold : _fonts.regular;
+        var (lines, fitted) = Layout(text, colour, px, size, wrap, bold);
+        var lineHeight = fitted * LineSpacing;
+        var blockHeight = lines.Count * lineHeight - (lineHeight - fitted);
+        var y = px.y + (px.height - blockHeight) / 2;
+        var shadow = new Color((byte)20, (byte)20, (byte)30, (byte)(colour.a * 0.75f));
+        var o = MathF.Max(1f, fitted / 16f);
+        foreach (var line in lines)
+        {
+            var x = align switch
+            {
+                TextAlign.Left => px.x,
+                TextAlign.Right => px.x + px.width - line.width,
+                _ => px.x + (px.width - line.width) / 2,
+            };
+            if (outline)
+            {
+                var cx = x;
+                foreach (var run in line.runs)
+                {
+                    var shadowColour = shadow with { A = (byte)(run.colour.a * 0.75f) };
+                    foreach (var d in Offsets)
+                        Raylib.DrawTextEx(font, run.text, new Vector2(cx + d.X * o, y + d.Y * o), fitted, 0, shadowColour);
+                    cx += Raylib.MeasureTextEx(font, run.text, fitted, 0).X;
+                }
+            }
+            foreach (var run in line.runs)
+            {
+                Raylib.DrawTextEx(font, run.text, new Vector2(x, y), fitted, 0, Colours.Of(run.colour));
+                x += Raylib.MeasureTextEx(font, run.text, fitted, 0).X;
+            }
+            y += lineHeight;
+        }
+    }
+
+    private static readonly Vector2[] Offsets = { new(-1, -1), new(1, -1), new(-1, 1), new(1, 1), new(0, 1.4f) };
+
+    private (List<TextLine>, float) Layout(string text, Rgba colour, Rect px, float size, bool wrap, bool bold)
+    {
+        var key = (text, colour, (int)(size * 4), (int)(px.width * 2) + 100000 * (int)(px.height / 4), wrap, bold);
+        if (_cache.TryGetValue(key, out var hit)) return hit;
+        if (_cache.Count > 4000) _cache.Clear();
+        var font = bold ? _fonts.bold : _fonts.regular;
+        var runs = RichText.Runs(text, colour).Select(r => new TextRun(r.text, r.colour)).ToList();
+        var s = size;
+        List<TextLine> lines;
+        while (true)
+        {
+            var current = s;
+            lines = TextLayout.Lines(runs, px.width, wrap, t => Raylib.MeasureTextEx(font, t, current, 0).X);
+            var height = lines.Count * s * LineSpacing - s * (LineSpacing - 1);
+            var widest = lines.Count == 0 ? 0 : lines.Max(l => l.width);
+            var fits = height <= px.height * 1.05f && (wrap || widest <= px.width * 1.02f);
+            if (fits || s <= size * MinFit) break;
+            s *= 0.92f;
+        }
+        var result = (lines, s);
+        _cache[key] = result;
+        return result;
+    }
+}

@@ -1,0 +1,245 @@
+using System.Numerics;
+using Raylib_cs;
+using Velbrook.Game;
+using Velbrook.Platform;
+
+namespace Velbrook.Desktop;
+
+/// <summary>
+/// The windowed game: opens the window and the sound device, feeds devices into the engine,
+/// steps it with the measured frame time (fixed 1/60 s frames with --frames), and draws each frame.
+/// </summary>
+public sealed class DesktopApp : IDisposable
+{
+    public const string Title = "Velbrook";
+
+    private readonly LaunchOptions _options;
+    private readonly Engine _engine;
+    private readonly DesktopShell _shell;
+    private readonly RaylibAudio? _audio;
+    private readonly WorldRenderer _world;
+    private readonly FontLibrary _fonts;
+    private readonly TextPainter _text;
+    private readonly WidgetRenderer _widgets;
+    private readonly PromoOverlay _promo;
+    private readonly FrameCapture _capture = new();
+    private readonly DeviceInput _devices = new();
+    private readonly PromoPointer _promoPointer = new();
+    private bool _focused = true;
+    private int _lastFontBuild;
+
+    private DesktopApp(LaunchOptions options, Engine engine, DesktopShell shell, RaylibAudio? audio)
+    {
+        _options = options;
+        _engine = engine;
+        _shell = shell;
+        _audio = audio;
+        _world = new WorldRenderer();
+        _fonts = new FontLibrary();
+        _text = new TextPainter(_fonts);
+        _widgets = new WidgetRenderer(_text);
+        _promo = new PromoOverlay(_text);
+    }
+
+    public static int Run(LaunchOptions o, string dataDir)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var audio = RaylibAudio.TryOpen();
+        if (audio == null) Console.Error.WriteLine("velbrook: no sound device; playing silently");
+        var shell = new DesktopShell(dataDir);
+        Engine engine;
+        try
+        {
+            engine = VelbrookGame.CreateEngine(new GameOptions
+            {
+                dataDir = dataDir,
+                audio = audio != null ? audio : new SilentAudio(),
+                shell = shell,
+                logSink = LogFilter.WarningsTo(Console.Error),
+            });
+        }
+        catch (Exception ex)
+        {
+            Console.Error.WriteLine($"velbrook: cannot open the data folder '{dataDir}': {ex.Message}");
+            audio?.Dispose();
+            return 1;
+        }
+        if (o.scene != null && !engine.scenes.Has(o.scene))
+        {
+            Console.Error.WriteLine($"velbrook: no scene named '{o.scene}'. Scenes: {string.Join(", ", engine.scenes.names.Select(n => $"\"{n}\""))}");
+            engine.store.Dispose();
+            audio?.Dispose();
+            return 2;
+        }
+
+        if (!OpenWindow(o))
+        {
+            Console.Error.WriteLine("velbrook: the window could not be opened (no OpenGL 3.3 display?)");
+            engine.store.Dispose();
+            audio?.Dispose();
+            return 1;
+        }
+
+        using var app = new DesktopApp(o, engine, shell, audio);
+        return app.Loop();
+    }
+
+    private static bool OpenWindow(LaunchOptions o)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(o.width, o.height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            // some displays offer no multisampled visual: try once more without it
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(o.width, o.height, Title);
+            if (!Raylib.IsWindowReady()) return false;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(640, 360);
+        if (o.fullscreen) Raylib.ToggleBorderlessWindowed();
+        if (o.frames == null)
+        {
+            var hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            Raylib.SetTargetFPS(hz >= 30 ? hz : 60);
+        }
+        return true;
+    }
+
+    private int Loop()
+    {
+        try
+        {
+            VelbrookGame.Start(_engine, _options.level, _options.scene);
+        }
+        catch (Exception ex)
+        {
+            Console.Error.WriteLine($"velbrook: the first scene failed to load: {ex}");
+            return 1;
+        }
+        PrimeFonts();
+
+        var exit = 0;
+        var frame = 0;
+        while (!Raylib.WindowShouldClose() && !_shell.quitRequested)
+        {
+            if (_options.frames is int limit && frame >= limit) break;
+            var dt = _options.frames != null ? HeadlessGame.FrameSeconds : Raylib.GetFrameTime();
+
+            if (Raylib.IsKeyPressed(KeyMap.FullscreenKey)) Raylib.ToggleBorderlessWindowed();
+            var focused = Raylib.IsWindowFocused();
+            if (_focused && !focused) LoseFocus();
+            _focused = focused;
+
+            var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            var ui = UiScale.For(size);
+            _engine.ui.viewSize = ui.viewSize;
+            _devices.Poll(_engine.input, ui, (at, pressed, released) =>
+                _promoPointer.Take(_engine.services.ads, ui.viewSize, at, pressed, released));
+
+            try
+            {
+                _engine.Step(dt);
+            }
+            catch (Exception ex)
+            {
+                Console.Error.WriteLine($"velbrook: frame {frame + 1} failed (a scene did not load): {ex}");
+                exit = 1;
+                break;
+            }
+            frame++;
+
+            var captures = _shell.TakeCaptures();
+            if (_options.frames is int last && frame == last && _options.screenshot != null)
+                captures.Add(Path.GetFullPath(_options.screenshot));
+            if (!DrawFrame(size, captures)) exit = 1;
+        }
+
+        _engine.input.ReleaseAll();
+        _engine.Flush();
+        Report(frame);
+        return exit;
+    }
+
+    private void LoseFocus()
+    {
+        _engine.input.ReleaseAll();
+        _engine.Flush();
+    }
+
+    /// <summary>Builds the font atlas with the characters of the first scene's texts.</summary>
+    private void PrimeFonts()
+    {
+        var scene = _engine.activeScene;
+        if (scene == null) return;
+        foreach (var l in scene.FindObjectsOfType<Label>(includeInactive: true)) _fonts.Want(RichText.Strip(l.text));
+        _fonts.Refresh(double.PositiveInfinity);
+        _text.Invalidate();
+    }
+
+    private bool DrawFrame(Vector2 size, List<string> captures)
+    {
+        _fonts.Refresh(Raylib.GetTime());
+        if (FontVersionChanged()) _text.Invalidate(); // new atlas, new glyph widths
+
+        var ok = true;
+        Raylib.BeginDrawing();
+        if (captures.Count > 0)
+        {
+            var target = _capture.Target((int)size.X, (int)size.Y);
+            Raylib.BeginTextureMode(target);
+            DrawScene(size);
+            Raylib.EndTextureMode();
+            foreach (var path in captures)
+            {
+                if (_capture.Save(path, Console.Error)) Console.WriteLine($"velbrook: wrote {path}");
+                else ok = false;
+            }
+            Raylib.ClearBackground(Color.Black);
+            _capture.Present();
+        }
+        else DrawScene(size);
+        Raylib.EndDrawing();
+        return ok;
+    }
+
+    private bool FontVersionChanged()
+    {
+        var id = (int)_fonts.bold.Texture.Id;
+        if (id == _lastFontBuild) return false;
+        _lastFontBuild = id;
+        return true;
+    }
+
+    private void DrawScene(Vector2 size)
+    {
+        Raylib.ClearBackground(Color.Black);
+        var scene = _engine.activeScene;
+        var ui = UiScale.For(size);
+        var frame = _world.Draw(scene, size, _shell.quality, (float)_engine.time.unscaledTime);
+        _widgets.DrawWorld(_engine.ui, frame);
+        if (scene != null) MinimapRenderer.Draw(scene, ui, PromoOverlay.TopInset(_engine.services.ads));
+        _widgets.DrawScreen(_engine.ui, ui, _engine.time.unscaledTime);
+        _promo.Draw(_engine.services.ads, ui, _engine.time.unscaledTime);
+    }
+
+    private void Report(int frames)
+    {
+        if (_options.frames == null) return;
+        Console.WriteLine($"velbrook: ran {frames} frames in the window; scene \"{_engine.activeScene?.name ?? "none"}\"; " +
+            $"{_world.lastDrawn} shapes drawn in the last frame; {_engine.errors.Count} script error(s)");
+        foreach (var e in _engine.errors)
+            Console.Error.WriteLine($"  {e.ObjectPath} [{e.Script}.{e.Hook}]: {e.Exception.GetType().Name}: {e.Exception.Message}");
+    }
+
+    public void Dispose()
+    {
+        _capture.Dispose();
+        _fonts.Dispose();
+        _world.Dispose();
+        _engine.store.Dispose();
+        _audio?.Dispose();
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+}

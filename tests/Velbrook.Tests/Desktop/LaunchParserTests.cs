@@ -1,0 +1,88 @@
+using Velbrook.Desktop;
+
+namespace Velbrook.Tests.Desktop;
+
+public class LaunchParserTests
+{
+    [Fact]
+    public void No_arguments_start_the_windowed_game_at_1280_by_720()
+    {
+        var o = LaunchParser.Parse(Array.Empty<string>()).options!;
+        Assert.Equal(new LaunchOptions(), o);
+        Assert.Equal((1280, 720, false, false), (o.width, o.height, o.headless, o.fullscreen));
+        Assert.Null(o.level);
+        Assert.Null(o.frames);
+    }
+
+    [Theory]
+    [InlineData("--level 7", 7, null, null)]
+    [InlineData("--level=31", 31, null, null)]
+    [InlineData("--level 1 --frames 900", 1, null, 900)]
+    [InlineData("--scene Horse_Scene --frames=3", null, "Horse Scene", 3)]
+    public void Reads_level_scene_and_frames(string line, int? level, string? scene, int? frames)
+    {
+        var o = LaunchParser.Parse(Split(line)).options!;
+        Assert.Equal(level, o.level);
+        Assert.Equal(scene, o.scene);
+        Assert.Equal(frames, o.frames);
+    }
+
+    [Fact]
+    public void Reads_every_option_together()
+    {
+        var o = LaunchParser.Parse(new[]
+        {
+            "--scene", "Main Menu", "--data-dir", "/tmp/v b", "--frames", "240", "--screenshot", "out/menu.png",
+            "--fullscreen", "--width", "1920", "--height=1080",
+        }).options!;
+        Assert.Equal("Main Menu", o.scene);
+        Assert.Equal("/tmp/v b", o.dataDir);
+        Assert.Equal(240, o.frames);
+        Assert.Equal("out/menu.png", o.screenshot);
+        Assert.True(o.fullscreen);
+        Assert.Equal((1920, 1080), (o.width, o.height));
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--level 3 --help")]
+    public void Help_wins(string line) => Assert.True(LaunchParser.Parse(Split(line)).help);
+
+    [Theory]
+    [InlineData("--level 0", "--level must be a whole number from 1 to 31")]
+    [InlineData("--level 32", "--level must be")]
+    [InlineData("--level seven", "--level must be")]
+    [InlineData("--level -3", "--level must be")]
+    [InlineData("--level", "--level needs a value")]
+    [InlineData("--frames 0", "--frames must be")]
+    [InlineData("--width 100", "--width must be")]
+    [InlineData("--height 99999", "--height must be")]
+    [InlineData("--levle 3", "unknown option '--levle'")]
+    [InlineData("stray", "unexpected argument 'stray'")]
+    [InlineData("--level 2 --level 3", "more than once")]
+    [InlineData("--headless=yes --frames 2", "takes no value")]
+    [InlineData("--level 2 --scene Main_Menu", "either --level or --scene")]
+    [InlineData("--windowed --fullscreen", "either --windowed or --fullscreen")]
+    [InlineData("--headless", "--headless needs --frames")]
+    [InlineData("--headless --frames 5 --screenshot a.png", "cannot be used with --headless")]
+    [InlineData("--screenshot a.png", "--screenshot needs --frames")]
+    public void Refuses_bad_command_lines_with_a_reason(string line, string reason)
+    {
+        var r = LaunchParser.Parse(Split(line));
+        Assert.Null(r.options);
+        Assert.False(r.help);
+        Assert.Contains(reason, r.error);
+    }
+
+    [Theory]
+    [InlineData("--level 0", 2)]
+    [InlineData("--bogus", 2)]
+    [InlineData("--help", 0)]
+    public void Exit_codes_of_the_command_line(string line, int code)
+        => Assert.Equal(code, Program.Main(Split(line)));
+
+    /// <summary>Splits at blanks; an underscore stands for a blank inside one argument.</summary>
+    private static string[] Split(string line) =>
+        line.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(a => a.Replace('_', ' ')).ToArray();
+}

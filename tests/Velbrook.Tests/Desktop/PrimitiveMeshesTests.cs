@@ -1,0 +1,51 @@
+using System.Numerics;
+using Velbrook.Desktop;
+using Velbrook.Platform;
+
+namespace Velbrook.Tests.Desktop;
+
+public class PrimitiveMeshesTests
+{
+    public static IEnumerable<object[]> Kinds() => Enum.GetValues<PrimitiveKind>().Select(k => new object[] { k });
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Every_primitive_fits_the_unit_box_centred_on_its_origin(PrimitiveKind kind)
+    {
+        var m = PrimitiveMeshes.Build(kind);
+        Assert.True(m.triangleCount > 0);
+        var min = m.positions.Aggregate(Vector3.Min);
+        var max = m.positions.Aggregate(Vector3.Max);
+        Assert.All(new[] { min.X, min.Y, min.Z }, v => Assert.True(v >= -0.5001f, $"{kind} min {min}"));
+        Assert.All(new[] { max.X, max.Y, max.Z }, v => Assert.True(v <= 0.5001f, $"{kind} max {max}"));
+        Assert.Equal(0.5f, max.X, 3);   // wide as the box
+        Assert.Equal(-0.5f, min.Z, 2);
+        if (kind is not (PrimitiveKind.Plane or PrimitiveKind.Torus)) Assert.Equal(1f, max.Y - min.Y, 3);
+        Assert.All(m.indices, i => Assert.InRange(i, 0, m.positions.Count - 1));
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Faces_wind_counter_clockwise_seen_from_outside_and_agree_with_their_normals(PrimitiveKind kind)
+    {
+        var m = PrimitiveMeshes.Build(kind);
+        Assert.All(m.normals, n => Assert.Equal(1f, n.Length(), 3));
+        for (var t = 0; t < m.indices.Count; t += 3)
+        {
+            var (a, b, c) = (m.positions[m.indices[t]], m.positions[m.indices[t + 1]], m.positions[m.indices[t + 2]]);
+            var face = Vector3.Cross(b - a, c - a);
+            Assert.True(face.Length() > 1e-7f, $"{kind}: triangle {t / 3} has no area");
+            var centroid = (a + b + c) / 3;
+            var normal = m.normals[m.indices[t]] + m.normals[m.indices[t + 1]] + m.normals[m.indices[t + 2]];
+            Assert.True(Vector3.Dot(face, normal) > 0, $"{kind}: triangle {t / 3} winds against its normals");
+            var inside = kind == PrimitiveKind.Torus ? TubeCentre(centroid) : Vector3.Zero;
+            if (kind != PrimitiveKind.Plane) Assert.True(Vector3.Dot(face, centroid - inside) > 0, $"{kind}: triangle {t / 3} faces inwards");
+        }
+    }
+
+    private static Vector3 TubeCentre(Vector3 p)
+    {
+        var flat = new Vector3(p.X, 0, p.Z);
+        return flat.LengthSquared() < 1e-8f ? Vector3.Zero : Vector3.Normalize(flat) * 0.35f;
+    }
+}
