@@ -1,0 +1,59 @@
+using System.Numerics;
+using static Velbrook.Game.Content.Build;
+using static Velbrook.Game.Content.Levels.LevelProps;
+using static Velbrook.Game.Content.Levels.LevelScenery;
+using static Velbrook.Game.Content.Levels.LevelCreatures;
+using static Velbrook.Game.Content.Levels.LevelEffects;
+using M = Velbrook.Game.Content.Levels.LevelMaterials;
+
+namespace Velbrook.Game.Content.Levels;
+
+/// <summary>
+/// Level 2, playmates: the trail is child 2 (shown at the OK). "One" and "Two" release the two young
+/// horses (level2Aihorses0/1), which race the foal to the "Complete" gate; child 3 holds the cheering
+/// finish-line dressing shown from the first release. The ring chain marks the trail.
+/// </summary>
+public static class Level02
+{
+    public static LevelParts Build(LevelKit kit)
+    {
+        var p = kit.Begin(2);
+        p.objective = "Gallop with your two new friends to the end of the meadow trail.";
+        p.playerStart = new Vector3(0, 0, -40);
+        p.catStart = new Vector3(3, 0, -42);
+
+        Shot(p.opening, "Shot0", new Vector3(9, 3, -22), new Vector3(0, 1, -10));
+        Horse(p.opening, "PlaymateA", new Vector3(-4, 0, -12), 200, M.CoatChestnut, M.ManeDark, 0.7f);
+        Horse(p.opening, "PlaymateB", new Vector3(3, 0, -8), 160, M.CoatGrey, M.ManeBlond, 0.7f);
+        Flowers(p.opening, "Trail flowers", new Vector3(0, 0, -10), 10, 30, seed: 21);
+
+        var trail = p.closing;
+        var gate = Trigger(trail, "Complete", "Complete", new Vector3(0, 0, 48), new Vector3(9, 4, 3));
+        Arch(gate, "Arch", Vector3.Zero, 0, M.Ribbon, 9);
+        Beam(gate, "Glow", Vector3.Zero, 10, Palette.GoalGlow, 0.8f);
+        Box(gate, "Ribbon", new Vector3(0, 1.4f, 0), new Vector3(8.6f, 0.25f, 0.1f), M.Ribbon);
+        Marker(gate);
+        var post = Node(trail, "FinishPost", new Vector3(0, 0, 56));
+        for (var i = 0; i < 2; i++)
+        {
+            var holder = Node(trail, $"level2Aihorses{i}");
+            var playmate = Node(holder, "Playmate");
+            var at = new Vector3(i == 0 ? -4 : 4, 0, i == 0 ? -22 : -8);
+            var runner = Horse(playmate, "Runner", at, 0, i == 0 ? M.CoatChestnut : M.CoatGrey, i == 0 ? M.ManeDark : M.ManeBlond, 0.7f);
+            Steered(runner, post.transform, runSpeed: 7f);
+            runner.SetActive(false);
+        }
+        Trigger(trail, "One", "One", new Vector3(0, 0, -26), new Vector3(10, 3, 2));
+        Trigger(trail, "Two", "Two", new Vector3(0, 0, -12), new Vector3(10, 3, 2));
+        Chain(trail, "Checkpoints", new[] { new Vector3(0, 0, 0), new Vector3(-8, 0, 18), new Vector3(-2, 0, 36), new Vector3(0, 0, 62) });
+        Fence(trail, "FenceL", new Vector3(-12, 0, -30), new Vector3(-14, 0, 44));
+        Fence(trail, "FenceR", new Vector3(12, 0, -30), new Vector3(10, 0, 44));
+
+        var cheer = p.Extra("FinishCheer");
+        Garland(cheer, "Garland", new Vector3(-7, 0, 52), new Vector3(7, 0, 52), 5);
+        for (var i = 0; i < 4; i++)
+            Critter(cheer, $"Lamb{i}", CritterKind.Lamb, new Vector3(-9 + i * 6, 0, 58), 180);
+        Sparkles(cheer, "Confetti", new Vector3(0, 4, 50), new Velbrook.Platform.Rgba(255, 200, 230), new Vector3(10, 3, 4), 25, rise: -1);
+        return p;
+    }
+}

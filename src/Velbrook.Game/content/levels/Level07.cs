@@ -1,0 +1,85 @@
+using System.Numerics;
+using Velbrook.Platform;
+using static Velbrook.Game.Content.Build;
+using static Velbrook.Game.Content.Levels.LevelProps;
+using static Velbrook.Game.Content.Levels.LevelScenery;
+using static Velbrook.Game.Content.Levels.LevelCreatures;
+using static Velbrook.Game.Content.Levels.LevelEffects;
+using M = Velbrook.Game.Content.Levels.LevelMaterials;
+
+namespace Velbrook.Game.Content.Levels;
+
+/// <summary>
+/// Level 7, the cursed grove: content child 0 is the "MushroomPoint" at the grove's edge, child 1 the
+/// three poisonous mushrooms it reveals (in fireball range), child 2 the grove. Child 2 of the level is
+/// the healed grove; child 3 the fairy's thanks and child 4 the apple tree (child 0 and a marker) with
+/// the falling and held apples. Level7Obj holds elements 0..3.
+/// </summary>
+public static class Level07
+{
+    static readonly Vector3 Grove = new(32, 0, 60);
+    static readonly Vector3 Edge = new(30, 0, 44);
+
+    public static LevelParts Build(LevelKit kit)
+    {
+        var p = kit.Begin(7);
+        p.objective = "Burn the three poisonous mushrooms with your fireballs.";
+        p.playerStart = new Vector3(0, 0, -20);
+        p.playerYaw = 25;
+        p.catStart = new Vector3(3, 0, -22);
+
+        Shot(p.opening, "Shot0", Edge + new Vector3(-6, 4, -6), Grove + new Vector3(0, 1.5f, 0));
+        foreach (var (name, at) in new[] { ("PreviewA", Grove + new Vector3(-4, 0, -2)), ("PreviewB", Grove + new Vector3(3, 0, 1)), ("PreviewC", Grove + new Vector3(-1, 0, 4)) })
+        {
+            var shroom = Mushroom(p.opening, name, at);
+            shroom.tag = "Untagged";
+        }
+        Grove7(p.opening, "GroveView");
+
+        Goal(p.play, "MushroomPoint", "MushroomPoint", Edge, glow: M.Poison);
+        var shrooms = Node(p.play, "Mushrooms", active: false);
+        Mushroom(shrooms, "Mushroom0", Grove + new Vector3(-4, 0, -2));
+        Mushroom(shrooms, "Mushroom1", Grove + new Vector3(3, 0, 1));
+        Mushroom(shrooms, "Mushroom2", Grove + new Vector3(-1, 0, 4));
+        Grove7(p.play, "CursedGrove");
+        kit.controller.Level7Obj = Elements(p.play, "Level7Obj", 4);
+
+        Shot(p.closing, "ClosingShot", Edge + new Vector3(-5, 3.5f, -4), Grove + new Vector3(0, 1, 0));
+        Flowers(p.closing, "Healed flowers", Grove, 9, 50, seed: 71);
+        Sparkles(p.closing, "Cleansing", Grove + new Vector3(0, 2, 0), new Rgba(200, 255, 200), new Vector3(10, 3, 10), 40);
+        Rainbow(p.closing, "Rainbow", Grove + new Vector3(0, 0, 14), 0, 10);
+
+        var thanks = p.Extra("FairyThanks");
+        Fairy(thanks, "GroveFairy", Grove + new Vector3(0, 2.5f, -3));
+        Sparkles(thanks, "Thanks", Grove + new Vector3(0, 2.5f, -3), new Rgba(255, 190, 240), new Vector3(2, 2, 2), 20);
+
+        var orchard = p.Extra("AppleTreeSpot");
+        Marker(orchard, "goal", enabled: false);
+        var tree = Tree(orchard, "Tree0", new Vector3(-30, 0, 30), 1.4f);
+        for (var i = 0; i < 5; i++)
+        {
+            var apple = Ball(tree, $"FallingApples{i}", new Vector3(-1.6f + i * 0.8f, 4.2f + (i % 2) * 0.6f, 1.3f), 0.45f, Palette.Apple);
+            var rb = apple.AddComponent<Rigidbody>();
+            rb.useGravity = false;
+            rb.isKinematic = true;
+        }
+        for (var i = 0; i < 3; i++)
+        {
+            var held = Ball(orchard, $"apples{i}", new Vector3(-31 + i, 4.6f, 28.6f), 0.45f, Palette.Apple);
+            held.AddComponent<Rigidbody>().isKinematic = true;
+        }
+        return p;
+    }
+
+    /// <summary>The grove's dark trees and the poison haze over it.</summary>
+    static void Grove7(GameObject parent, string name)
+    {
+        var grove = Node(parent, name);
+        for (var i = 0; i < 7; i++)
+        {
+            var a = i * MathF.Tau / 7 + 0.3f;
+            Tree(grove, $"DarkTree{i}", Grove + new Vector3(MathF.Sin(a) * 13, 0, 4 + MathF.Cos(a) * 11), 1.1f, M.DarkLeaves);
+        }
+        Sparkles(grove, "Haze", Grove + new Vector3(0, 1.2f, 0), M.Poison.colour, new Vector3(12, 1.5f, 10), 18, rise: 0.2f);
+    }
+}
