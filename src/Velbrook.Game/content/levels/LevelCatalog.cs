@@ -5,7 +5,7 @@ public static class LevelCatalog
 {
     private static readonly Func<LevelKit, LevelParts>[] Builders =
     {
-        Level01.Build, Level02.Build, Level03.Build, Level04.Build, Level05.Build, Level06.Build, Level07.Build, Level08.Build, Level09.Build, Level10.Build, Level11.Build, Level12.Build, Level13.Build, Level14.Build, Level15.Build, Level16.Build,
+        Level01.Build, Level02.Build, Level03.Build, Level04.Build, Level05.Build, Level06.Build, Level07.Build, Level08.Build, Level09.Build, Level10.Build, Level11.Build, Level12.Build, Level13.Build, Level14.Build, Level15.Build, Level16.Build, Level17.Build, Level18.Build, Level19.Build, Level20.Build, Level21.Build, Level22.Build, Level23.Build, Level24.Build,
     };
 
     /// <summary>Builds level <paramref name="number"/>; levels without their own file yet get a plain goal to ride to.</summary>

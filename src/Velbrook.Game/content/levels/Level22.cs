@@ -1,0 +1,82 @@
+using System.Numerics;
+using Velbrook.Platform;
+using static Velbrook.Game.Content.Build;
+using static Velbrook.Game.Content.Levels.LevelProps;
+using static Velbrook.Game.Content.Levels.LevelScenery;
+using static Velbrook.Game.Content.Levels.LevelEffects;
+using M = Velbrook.Game.Content.Levels.LevelMaterials;
+using HorseModel = Velbrook.Game.Content.Characters.HorseModel;
+
+namespace Velbrook.Game.Content.Levels;
+
+/// <summary>
+/// Level 22, the race against two wild horses. Content children: 0 the two race routes (splines),
+/// 1 the start line, 2 the "Complete" finish, 3 the course flags, 4 and 5 the rivals, each with an
+/// animator and a spline mover that "Go" switches on. The rivals are a little slower than the unicorn.
+/// </summary>
+public static class Level22
+{
+    static readonly Vector3 Finish = new(0, 0, 100);
+    static readonly Vector3[] Course = { new(0, 0, -38), new(-18, 0, -5), new(-12, 0, 35), new(12, 0, 65), new(0, 0, 100), new(0, 0, 112) };
+
+    public static LevelParts Build(LevelKit kit)
+    {
+        var p = kit.Begin(22);
+        p.objective = "Win the race against the two wild horses.";
+        p.playerStart = new Vector3(0, 0, -40);
+        p.catStart = new Vector3(2, 0, -45);
+
+        Shot(p.opening, "Shot0", new Vector3(0, 3, -28), new Vector3(0, 1.5f, -40));
+        LevelCreatures.Horse(p.opening, "WildBlack", new Vector3(-4, 0, -40), 0, M.CoatBlack, M.ManeDark, 1.1f);
+        LevelCreatures.Horse(p.opening, "WildDapple", new Vector3(4, 0, -40), 0, M.CoatGrey, M.ManeDark, 1.1f);
+        Arch(p.opening, "StartLine", new Vector3(0, 0, -36), 0, M.Ribbon, 14);
+
+        var routes = Node(p.play, "RaceRoutes");
+        var routeA = Route(routes, "RouteA", -4);
+        var routeB = Route(routes, "RouteB", 4);
+        Arch(p.play, "StartLine", new Vector3(0, 0, -36), 0, M.Ribbon, 14);
+        var finish = Goal(p.play, "Finish", "Complete", Finish, size: 14);
+        Arch(finish, "FinishArch", Vector3.Zero, 0, M.Banner, 14);
+        var flags = Node(p.play, "CourseFlags");
+        for (var i = 1; i < Course.Length - 1; i++)
+        {
+            Prim(flags, $"FlagPoleL{i}", PrimitiveKind.Cylinder, Course[i] + new Vector3(-10, 1.5f, 0), new Vector3(0.15f, 3, 0.15f), Palette.White);
+            Prim(flags, $"FlagPoleR{i}", PrimitiveKind.Cylinder, Course[i] + new Vector3(10, 1.5f, 0), new Vector3(0.15f, 3, 0.15f), Palette.White);
+            Box(flags, $"FlagL{i}", Course[i] + new Vector3(-9.6f, 2.7f, 0), new Vector3(0.8f, 0.5f, 0.05f), M.Ribbon);
+            Box(flags, $"FlagR{i}", Course[i] + new Vector3(10.4f, 2.7f, 0), new Vector3(0.8f, 0.5f, 0.05f), M.Ribbon);
+        }
+        Layered(flags, PropLayer);
+        Rival(kit, p.play, "RivalA", routeA, M.CoatBlack);
+        Rival(kit, p.play, "RivalB", routeB, M.CoatGrey);
+
+        Shot(p.closing, "ClosingShot", Finish + new Vector3(8, 4, -12), Finish + new Vector3(0, 2, 0));
+        Fireworks(p.closing, "Fireworks", Finish + new Vector3(0, 0, 12));
+        Flowers(p.closing, "Winner's wreath", Finish, 3, 20, seed: 221);
+        return p;
+    }
+
+    static SplineContainer Route(GameObject parent, string name, float offset)
+    {
+        var spline = Node(parent, name).AddComponent<SplineContainer>();
+        foreach (var k in Course) spline.knots.Add(k + new Vector3(offset, 0, 0));
+        return spline;
+    }
+
+    /// <summary>A wild horse: the unicorn's model without horn and wings, in its own coat, tagged as a racer.</summary>
+    static void Rival(LevelKit kit, GameObject play, string name, SplineContainer route, Material coat)
+    {
+        var rival = HorseModel.Create(kit.scene, play.transform, route.knots[0], 0, name);
+        rival.tag = "Enemy";
+        rival.transform.GetChild(3).gameObject.SetActive(false);
+        rival.transform.GetChild(5).gameObject.SetActive(false);
+        foreach (var shape in rival.GetComponentsInChildren<Shape>(true))
+            if (shape.material == HorseModel.Coat) shape.material = coat;
+        var loco = rival.GetComponent<AnimalController>()!;
+        loco.playerControlled = false;
+        loco.enabled = false;
+        var mover = rival.AddComponent<SplinePathMover>();
+        mover.spline = route;
+        mover.speed = 7.5f;
+        mover.enabled = false;
+    }
+}
