@@ -33,12 +33,13 @@ public static class Level18
         Shot(p.opening, "Shot0", new Vector3(0, 12, -30), new Vector3(0, 4, 40));
         Shot(p.opening, "Shot1", Pillars[0].at + new Vector3(-8, Pillars[0].height + 3, -8), Pillars[0].at + new Vector3(0, Pillars[0].height, 0), active: false);
         Shot(p.opening, "Shot2", Glade + new Vector3(10, 6, -14), Glade + new Vector3(0, 2, 0), active: false);
-        Mesas(p.opening, "PillarsView", withFlowers: false);
+        Mesas(p.opening, "PillarsView", withFlowers: true, tagged: false);
+        Clouds(p.opening);
         Fairy(p.opening, "QueenView", Glade + new Vector3(0, 2.5f, 0), Palette.Gold);
         Flowers(p.opening, "GladeView", Glade, 10, 40, seed: 181);
 
         var field = Node(p.play, "FlowerField");
-        Mesas(field, "Pillars", withFlowers: true);
+        Mesas(field, "Pillars", withFlowers: true, tagged: true);
         var lights = Node(p.play, "FairyTrail", active: false);
         for (var i = 0; i < 8; i++)
             Ball(lights, $"Light{i}", Vector3.Lerp(new Vector3(0, 10, 60), Glade + new Vector3(0, 3, 0), i / 7f), 0.7f, M.Lantern);
@@ -53,7 +54,7 @@ public static class Level18
         return p;
     }
 
-    static void Mesas(GameObject parent, string name, bool withFlowers)
+    static void Mesas(GameObject parent, string name, bool withFlowers, bool tagged)
     {
         var m = Node(parent, name);
         for (var i = 0; i < Pillars.Length; i++)
@@ -61,7 +62,9 @@ public static class Level18
             var (at, h) = Pillars[i];
             Layered(Prim(m, $"Pillar{i}", PrimitiveKind.Cylinder, at + new Vector3(0, h / 2, 0), new Vector3(5, h, 5), M.RockDark), BuildingLayer);
             Layered(Prim(m, $"Top{i}", PrimitiveKind.Cylinder, at + new Vector3(0, h + 0.1f, 0), new Vector3(5.4f, 0.3f, 5.4f), Palette.Grass), BuildingLayer);
-            if (withFlowers) Flower(m, $"Flower{i}", at + new Vector3(0, h, 0), LevelMaterials.Festive[i % LevelMaterials.Festive.Length], height: 5);
+            if (!withFlowers) continue;
+            var flower = Flower(m, $"Flower{i}", at + new Vector3(0, h, 0), LevelMaterials.Festive[i % LevelMaterials.Festive.Length], height: 5);
+            if (!tagged) flower.tag = "Untagged";
         }
     }
 

@@ -41,7 +41,7 @@ public static class Level20
         Goal(peak, "StarGoal", "Complete", Peak, active: false, markerOn: false, size: 6, glow: M.StarGlow);
         var ceremony = Node(peak, "SunriseCeremony");
         Mountain(ceremony, "SunrisePeak", Peak + new Vector3(0, 0, -30), 40);
-        Ball(ceremony, "RisingSun", Peak + new Vector3(0, 14, -75), 24, M.Sun);
+        Ball(ceremony, "RisingSun", Peak + new Vector3(34, 26, -70), 22, M.Sun);
         for (var i = 0; i < 7; i++)
         {
             var a = (i - 3) * 0.3f;

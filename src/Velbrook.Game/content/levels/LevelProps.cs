@@ -161,7 +161,7 @@ public static class LevelProps
         Prim(burnt, "Stump", PrimitiveKind.Cylinder, new Vector3(0, 0.3f, 0) * size, new Vector3(0.7f, 0.6f, 0.7f) * size, LevelMaterials.Ash);
         LevelEffects.Sparkles(burnt, "Smoke", new Vector3(0, 1, 0) * size, new Rgba(90, 90, 90), new Vector3(0.8f, 0.5f, 0.8f), 8, rise: 1.2f);
         var spores = Node(m, "Spores");
-        Ball(spores, "Cloud", new Vector3(0, 2.4f, 0) * size, 1.2f * size, LevelMaterials.Poison);
+        Ball(spores, "Cloud", new Vector3(0, 2.3f, 0) * size, 0.6f * size, LevelMaterials.Poison);
         LevelEffects.Sparkles(spores, "Drift", new Vector3(0, 2.2f, 0) * size, LevelMaterials.Poison.colour, new Vector3(2, 1, 2) * size, 10);
         Marker(m, "enemy", colour: new Rgba(160, 230, 80));
         return Layered(m, PropLayer);
