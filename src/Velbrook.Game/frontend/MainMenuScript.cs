@@ -38,6 +38,8 @@ public class MainMenuScript : Behaviour
     public Label? HealthUpgradeText, DefenceUpgradeText, AttackUpgradeText;
     public Label? HealthUpgradePrice, DefenceUpgradePrice, AttackUpgradePrice;
     public MenuNotice? Notice;
+    /// <summary>The whole hours of the gift wait, which the countdown itself leaves out.</summary>
+    public Label? chestHoursText;
     /// <summary>Source of the gift amount; content may seed it.</summary>
     public Random random = new();
 
@@ -79,6 +81,8 @@ public class MainMenuScript : Behaviour
             GifBtn.transform.ChildOrNull(0)?.gameObject.SetActive(ready);
         }
         SetText(chestTimer, ready ? "Ready" : CountdownText(remaining));
+        var hours = ready ? 0 : (long)Math.Floor(remaining) / 3600;
+        SetText(chestHoursText, hours > 0 ? "and " + hours + (hours == 1 ? " hour" : " hours") : "");
     }
 
     // ---- settings ------------------------------------------------------------------------------
@@ -277,7 +281,7 @@ public class MainMenuScript : Behaviour
         var value = u.floatValue
             ? Store.GetFloat(u.valueKey, u.valueDefault).ToString(CultureInfo.CurrentCulture)
             : Store.GetInt(u.valueKey, u.valueDefault).ToString();
-        SetText(info, $"Lv {Store.GetInt(u.levelKey, 1)}   {value} (+{u.step})");
+        SetText(info, $"Lv {Store.GetInt(u.levelKey, 1)}  ·  {value}  (+{u.step})");
         SetText(price, Store.GetInt(u.priceKey, 100).ToString());
     }
 

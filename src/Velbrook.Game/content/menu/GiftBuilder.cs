@@ -44,6 +44,7 @@ public static class GiftBuilder
         pb.clickSound = MenuKit.Click;
         pb.OnClick(Open);
         mm.chestTimer = MenuKit.Fill(pill, "chestTimer", "Ready", 24, MenuKit.Gold);
+        mm.chestHoursText = Text(pill, "chestHours", "", new Vector2(0.5f, 1), new Vector2(0, 26), new Vector2(170, 24), 17, MenuKit.Soft);
         // the picture and caption
         Box(gift, new Vector2(0.5f, 0), new Vector2(0, 14), 62);
         Text(gift, "Caption", "Gift [G]", new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(150, 32), 22, MenuKit.Text);

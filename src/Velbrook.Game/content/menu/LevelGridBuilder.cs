@@ -55,20 +55,14 @@ public static class LevelGridBuilder
             Text(btnObj, "Number", n.ToString(), new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(110, 54), 44, MenuKit.Text);
             Text(btnObj, "Key", n == LevelSelectionScript.LevelCount ? $"Free Ride [{Content.Build.KeyName(LevelKeys[i])}]" : $"[{Content.Build.KeyName(LevelKeys[i])}]",
                 new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(116, 26), 17, MenuKit.Soft);
-            var lockObj = Panel(btnObj, "Lock" + n, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, new Rgba(25, 20, 40, 220));
+            var lockObj = Panel(btnObj, "Lock" + n, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, new Rgba(44, 36, 70));
             lockObj.GetComponent<UiRect>()!.Stretch();
             lockObj.GetComponent<Image>()!.cornerRadius = 16;
-            var shackle = Panel(lockObj, "Shackle", new Vector2(0.5f, 0.5f), new Vector2(0, -14), new Vector2(28, 26), new Rgba(170, 160, 190));
-            shackle.GetComponent<UiRect>()!.pivot = new Vector2(0.5f);
-            shackle.GetComponent<Image>()!.cornerRadius = 12;
-            shackle.GetComponent<Image>()!.raycastTarget = false;
-            var hole = Panel(shackle, "Hole", new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(14, 16), new Rgba(25, 20, 40));
-            hole.GetComponent<UiRect>()!.pivot = new Vector2(0.5f);
-            hole.GetComponent<Image>()!.raycastTarget = false;
-            var body = Panel(lockObj, "Body", new Vector2(0.5f, 0.5f), new Vector2(0, 6), new Vector2(40, 30), new Rgba(250, 205, 70));
-            body.GetComponent<UiRect>()!.pivot = new Vector2(0.5f);
-            body.GetComponent<Image>()!.cornerRadius = 6;
-            body.GetComponent<Image>()!.raycastTarget = false;
+            var icon = Panel(lockObj, "Icon", new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(40, 40), new Rgba(250, 205, 70));
+            icon.GetComponent<UiRect>()!.pivot = new Vector2(0.5f, 0);
+            icon.GetComponent<Image>()!.texture = "lock";
+            icon.GetComponent<Image>()!.raycastTarget = false;
+            Text(lockObj, "Number", n.ToString(), new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(110, 28), 22, new Rgba(150, 140, 180));
             levels[i] = btnObj;
             locks[i] = lockObj;
         }

@@ -32,7 +32,7 @@ public static class MainPanelBuilder
 
         // title
         Text(panel, "Title", "Velbrook", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(700, 100), 84, MenuKit.Text);
-        Text(panel, "Tagline", "Raise your unicorn from foal to legend", new Vector2(0.5f, 0), new Vector2(0, 178), new Vector2(700, 40), 26, MenuKit.Soft);
+        Text(panel, "Tagline", "Raise your unicorn, from foal to legend", new Vector2(0.5f, 0), new Vector2(0, 196), new Vector2(560, 40), 22, MenuKit.Soft);
 
         UpgradeCardBuilder.Build(m, panel);
         GiftBuilder.Build(m, panel);
@@ -50,9 +50,13 @@ public static class MainPanelBuilder
         }, Key.L, MenuKit.Blue, 24);
         var freeRide = MenuKit.Btn(panel, "FreeRideBtn", "Free Ride", new Vector2(0.5f, 1), new Vector2(112, -30), new Vector2(210, 58),
             mm.FreeRideBtnClicked, Key.H, new Rgba(150, 90, 210), 24);
-        var lockObj = Panel(freeRide.gameObject, "FreeModeLock", new Vector2(0.5f), Vector2.Zero, Vector2.Zero, new Rgba(30, 25, 45, 215));
+        var lockObj = Panel(freeRide.gameObject, "FreeModeLock", new Vector2(0.5f), Vector2.Zero, Vector2.Zero, new Rgba(45, 38, 66));
         lockObj.GetComponent<UiRect>()!.Stretch();
-        MenuKit.Fill(lockObj, "LockText", "Locked: finish all levels", 17, MenuKit.Soft);
+        var lockIcon = Panel(lockObj, "LockIcon", new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(30, 30), MenuKit.Soft);
+        lockIcon.GetComponent<Image>()!.texture = "lock";
+        lockIcon.GetComponent<Image>()!.raycastTarget = false;
+        Text(lockObj, "LockText", "Free Ride [H]", new Vector2(0, 0.5f), new Vector2(50, -8), new Vector2(160, 26), 20, MenuKit.Soft, TextAlign.Left);
+        Text(lockObj, "LockHint", "after all 31 levels", new Vector2(0, 0.5f), new Vector2(50, 12), new Vector2(160, 20), 15, MenuKit.Soft, TextAlign.Left);
         mm.FreeModeLock = lockObj;
 
         // small buttons, bottom right

@@ -11,9 +11,9 @@ namespace Velbrook.Game.Content.Menu;
 /// </summary>
 public static class MenuWorldBuilder
 {
-    public static readonly Vector3 HorseRow = new(-17.5f, 0, 30);
+    public static readonly Vector3 HorseRow = new(17.5f, 0, 30);
     public const float HorseSpacing = 7f;
-    public static readonly Vector3 CatRow = new(-9f, 0, -30);
+    public static readonly Vector3 CatRow = new(9f, 0, -30);
     public const float CatSpacing = 3f;
 
     public sealed record World(Camera menuCamera, Transform[] horsePoses, Transform[] catPoses);
@@ -33,10 +33,10 @@ public static class MenuWorldBuilder
 
         // the hero pair behind the main menu
         var hero = Node(world, "Hero");
-        Still(HorseModel.Create(scene, hero.transform, new Vector3(0.8f, 0, 0), 58, HorseLook.All[0], "HeroHorse"));
-        ShowcaseCatModel.Create(hero, "HeroCat", new Vector3(-1.4f, 0, 1.6f), 20, AnimalLooks.Cats[0]);
-        var menuCamObj = Node(scene, "MenuCamera", pos: new Vector3(-1.2f, 2.3f, 8.5f));
-        menuCamObj.transform.LookAt(new Vector3(0.2f, 1.2f, 0));
+        Still(HorseModel.Create(scene, hero.transform, new Vector3(-0.3f, 0, 0), 58, HorseLook.All[0], "HeroHorse"));
+        ShowcaseCatModel.Create(hero, "HeroCat", new Vector3(-2.3f, 0, 1.6f), 20, AnimalLooks.Cats[0]);
+        var menuCamObj = Node(scene, "MenuCamera", pos: new Vector3(0.8f, 2.5f, 9.5f));
+        menuCamObj.transform.LookAt(new Vector3(0.5f, 1.9f, 0));
         var menuCam = menuCamObj.AddComponent<Camera>();
         menuCam.fieldOfView = 55;
 
@@ -44,21 +44,21 @@ public static class MenuWorldBuilder
         var horsePoses = new Transform[HorseLook.All.Length];
         for (var i = 0; i < HorseLook.All.Length; i++)
         {
-            var at = HorseRow + new Vector3(i * HorseSpacing, 0, 0);
+            var at = HorseRow - new Vector3(i * HorseSpacing, 0, 0); // the next horse is to the right on screen
             Pedestal(horses, "HorsePedestal" + (i + 1), at, 3.2f, i);
             Still(HorseModel.Create(scene, horses.transform, at + new Vector3(0, 0.2f, 0), 55, HorseLook.All[i], "ShowcaseHorse" + (i + 1)));
-            horsePoses[i] = Pose(horses, "HorsePose" + (i + 1), at + new Vector3(0.6f, 2.6f, 7.2f), at + new Vector3(0.3f, 1.1f, 0));
+            horsePoses[i] = Pose(horses, "HorsePose" + (i + 1), at + new Vector3(0.6f, 2.8f, 8.5f), at + new Vector3(0.2f, 1.5f, 0));
         }
 
         var cats = Node(world, "CatShowcase");
         var catPoses = new Transform[AnimalLooks.Cats.Length];
         for (var i = 0; i < AnimalLooks.Cats.Length; i++)
         {
-            var at = CatRow + new Vector3(i * CatSpacing, 0, 0);
+            var at = CatRow - new Vector3(i * CatSpacing, 0, 0);
             Pedestal(cats, "CatPedestal" + (i + 1), at, 1.5f, i);
             var cat = ShowcaseCatModel.Create(cats, "ShowcaseCat" + (i + 1), at + new Vector3(0, 0.2f, 0), 25, AnimalLooks.Cats[i]);
-            cat.transform.localScale = new Vector3(1.35f);
-            catPoses[i] = Pose(cats, "CatPose" + (i + 1), at + new Vector3(0.2f, 1.35f, 3.1f), at + new Vector3(0, 0.45f, 0));
+            cat.transform.localScale = new Vector3(1.2f);
+            catPoses[i] = Pose(cats, "CatPose" + (i + 1), at + new Vector3(0.3f, 1.7f, 4.2f), at + new Vector3(0, 0.75f, 0));
         }
 
         Scenery(world);

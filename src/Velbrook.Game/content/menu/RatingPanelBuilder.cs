@@ -43,6 +43,7 @@ public static class RatingPanelBuilder
         var star = Panel(parent, name, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(54, 54), colour);
         star.GetComponent<UiRect>()!.pivot = new Vector2(0.5f);
         star.GetComponent<Image>()!.cornerRadius = 27;
+        star.GetComponent<Image>()!.texture = "star";
         star.GetComponent<Image>()!.raycastTarget = false;
         return star;
     }

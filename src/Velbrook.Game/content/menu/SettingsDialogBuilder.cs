@@ -10,7 +10,7 @@ public static class SettingsDialogBuilder
     public static GameObject Build(MenuContext m, GameObject blocks)
     {
         var mm = m.main;
-        var dialog = MenuKit.Dialog(m.dialogs, "SettingsDialog", "Settings", new Vector2(640, 470), blocks);
+        var dialog = MenuKit.Dialog(m.dialogs, "SettingsDialog", "Settings", new Vector2(640, 500), blocks);
         var w = dialog.transform.GetChild(0).gameObject;
 
         Text(w, "QualityLabel", "Graphics quality", new Vector2(0.5f, 0), new Vector2(0, 82), new Vector2(560, 34), 26, MenuKit.Text);
@@ -18,11 +18,11 @@ public static class SettingsDialogBuilder
         mm.MedQ = Choice(w, "MedQ", "Medium", 0, 150, () => mm.SelectQuality(2), Key.D2);
         mm.HighQ = Choice(w, "HighQ", "High", 200, 150, () => mm.SelectQuality(3), Key.D3);
         Text(w, "QualityHint", "Higher quality smooths edges and draws farther; lower runs faster.",
-            new Vector2(0.5f, 0), new Vector2(0, 196), new Vector2(580, 30), 18, MenuKit.Soft);
+            new Vector2(0.5f, 0), new Vector2(0, 218), new Vector2(580, 30), 18, MenuKit.Soft);
 
-        Text(w, "SoundLabel", "Sound", new Vector2(0.5f, 0), new Vector2(0, 240), new Vector2(560, 34), 26, MenuKit.Text);
-        mm.SoundOn = Choice(w, "SoundOn", "On", -100, 306, () => mm.SelectSound(0), Key.O);
-        mm.SoundOff = Choice(w, "SoundOff", "Off", 100, 306, () => mm.SelectSound(1), Key.X);
+        Text(w, "SoundLabel", "Sound", new Vector2(0.5f, 0), new Vector2(0, 262), new Vector2(560, 34), 26, MenuKit.Text);
+        mm.SoundOn = Choice(w, "SoundOn", "On", -100, 320, () => mm.SelectSound(0), Key.O);
+        mm.SoundOff = Choice(w, "SoundOff", "Off", 100, 320, () => mm.SelectSound(1), Key.X);
 
         MenuKit.Btn(w, "PrivacyBtn", "Privacy Policy", new Vector2(0.5f, 1), new Vector2(-120, -24), new Vector2(250, 50), mm.PrivacyBtn, Key.V, MenuKit.Grey, 20);
         MenuKit.Btn(w, "SettingsCloseBtn", "Close", new Vector2(0.5f, 1), new Vector2(150, -24), new Vector2(180, 50), () => dialog.SetActive(false), Key.Escape, MenuKit.Pink, 20);

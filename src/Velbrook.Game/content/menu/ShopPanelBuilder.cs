@@ -30,8 +30,8 @@ public static class ShopPanelBuilder
         MenuKit.Fill(head, "Title", title, 36, MenuKit.Gold);
 
         MenuKit.Btn(panel, prefix + "BackBtn", "Back", new Vector2(0, 0), new Vector2(20, 20), new Vector2(170, 52), back, Key.Escape, MenuKit.Grey);
-        MenuKit.Btn(panel, prefix + "LeftBtn", "<", new Vector2(0, 0.5f), new Vector2(30, -20), new Vector2(120, 100), shop.LeftButtonClicked, Key.Left, MenuKit.Blue, 34);
-        MenuKit.Btn(panel, prefix + "RightBtn", ">", new Vector2(1, 0.5f), new Vector2(-30, -20), new Vector2(120, 100), shop.RightButtonClicked, Key.Right, MenuKit.Blue, 34);
+        MenuKit.Btn(panel, prefix + "LeftBtn", "<", new Vector2(0, 0.5f), new Vector2(30, -20), new Vector2(150, 100), shop.LeftButtonClicked, Key.Left, MenuKit.Blue, 28);
+        MenuKit.Btn(panel, prefix + "RightBtn", ">", new Vector2(1, 0.5f), new Vector2(-30, -20), new Vector2(150, 100), shop.RightButtonClicked, Key.Right, MenuKit.Blue, 28);
 
         var plate = Panel(panel, prefix + "NamePlate", new Vector2(0.5f, 1), new Vector2(0, -176), new Vector2(420, 64), MenuKit.Card);
         plate.GetComponent<Image>()!.cornerRadius = 18;

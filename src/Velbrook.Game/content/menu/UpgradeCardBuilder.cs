@@ -13,7 +13,7 @@ public static class UpgradeCardBuilder
         var card = Panel(panel, "Upgrades", new Vector2(0, 0), new Vector2(20, 112), new Vector2(430, 300), MenuKit.Card);
         card.GetComponent<Image>()!.cornerRadius = 16;
         Text(card, "Title", "Upgrades", new Vector2(0, 0), new Vector2(20, 12), new Vector2(300, 40), 30, MenuKit.Gold, TextAlign.Left);
-        Text(card, "Hint", "Lv   value (+per upgrade)", new Vector2(0, 0), new Vector2(20, 52), new Vector2(390, 24), 17, MenuKit.Soft, TextAlign.Left);
+        Text(card, "Hint", "Spend Cash to make your horse stronger", new Vector2(0, 0), new Vector2(20, 52), new Vector2(390, 24), 17, MenuKit.Soft, TextAlign.Left);
 
         (Label info, Label price) Row(int i, string name, Rgba colour, Action buy, Key key)
         {
