@@ -4,17 +4,21 @@ using Velbrook.Platform;
 
 namespace Velbrook.Desktop;
 
-/// <summary>Draws every active minimap as a round map in the top-right corner: markers by colour and icon, the player's arrow in the middle.</summary>
+/// <summary>
+/// Draws every active minimap as a round map in the top-right corner (below the HUD panels
+/// there): markers by colour and icon, the player's arrow in the middle.
+/// </summary>
 public static class MinimapRenderer
 {
     public const float Margin = 16f;
 
-    public static void Draw(Scene scene, UiScale ui, float topInset)
+    public static void Draw(Scene scene, UiScale ui, float topInset, IReadOnlyList<Rect> hud)
     {
         var y = Margin + topInset;
         foreach (var map in scene.FindObjectsOfType<Minimap>())
         {
             var size = map.screenSize;
+            y = MinimapPlacement.Top(ui.viewSize, size, Margin, y, hud);
             var centreRef = new Vector2(ui.viewSize.X - Margin - size / 2, y + size / 2);
             DrawOne(map, ui.ToPixels(centreRef), size / 2 * ui.scale, ui.scale);
             y += size + Margin;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Velbrook.Game;
 using Velbrook.Platform;
+using Image = Velbrook.Platform.Image;
 
 namespace Velbrook.Desktop;
 
@@ -219,9 +220,23 @@ public sealed class DesktopApp : IDisposable
         var ui = UiScale.For(size);
         var frame = _world.Draw(scene, size, _shell.quality, (float)_engine.time.unscaledTime);
         _widgets.DrawWorld(_engine.ui, frame);
-        if (scene != null) MinimapRenderer.Draw(scene, ui, PromoOverlay.TopInset(_engine.services.ads));
+        if (scene != null) MinimapRenderer.Draw(scene, ui, PromoOverlay.TopInset(_engine.services.ads), HudRects());
         _widgets.DrawScreen(_engine.ui, ui, _engine.time.unscaledTime);
         _promo.Draw(_engine.services.ads, ui, _engine.time.unscaledTime);
+    }
+
+    /// <summary>Rectangles of the visible screen widgets, which the corner map keeps clear of.</summary>
+    private List<Rect> HudRects()
+    {
+        var list = new List<Rect>();
+        foreach (var e in _engine.ui.drawList)
+        {
+            if (!e.obj.activeInHierarchy) continue;
+            var img = e.obj.GetComponent<Image>();
+            var label = e.obj.GetComponent<Label>();
+            if (img is { colour.a: > 0 } || label is { text.Length: > 0 }) list.Add(e.rect);
+        }
+        return list;
     }
 
     private void Report(int frames)

@@ -67,4 +67,17 @@ public class WidgetMathTests
         Assert.True(set.Contains(0x1F984));
         Assert.False(set.Add("🦄Ж"));
     }
+
+    [Fact]
+    public void The_corner_map_moves_below_small_top_right_panels_only()
+    {
+        var view = new Vector2(1280, 720);
+        Assert.Equal(16f, MinimapPlacement.Top(view, 170, 16, 16, Array.Empty<Rect>()));
+        var cash = new Rect(1040, 16, 224, 60);
+        var pause = new Rect(1180, 90, 80, 80);
+        Assert.Equal(186f, MinimapPlacement.Top(view, 170, 16, 16, new[] { pause, cash }));
+        var dialog = new Rect(0, 0, 1280, 720);
+        var leftPanel = new Rect(16, 16, 400, 170);
+        Assert.Equal(16f, MinimapPlacement.Top(view, 170, 16, 16, new[] { dialog, leftPanel }));
+    }
 }
