@@ -58,9 +58,9 @@ public class EnterNameAndFlagScript : Behaviour
     }
 
     /// <summary>Keyboard browsing of the flag list.</summary>
-    public void NextFlag() => EnterNamesFlags(Flags.Length == 0 ? 0 : (Count == 1 ? flagno + 1 : flagno) % Flags.Length);
+    public void NextFlag() => EnterNamesFlags(Flags.Length == 0 ? 0 : (flagno + 1) % Flags.Length);
 
-    public void PreviousFlag() => EnterNamesFlags(Flags.Length == 0 ? 0 : ((Count == 1 ? flagno - 1 : flagno) + Flags.Length) % Flags.Length);
+    public void PreviousFlag() => EnterNamesFlags(Flags.Length == 0 ? 0 : (flagno - 1 + Flags.Length) % Flags.Length);
 
     public void HideFlags()
     {

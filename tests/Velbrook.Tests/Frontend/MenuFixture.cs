@@ -50,13 +50,16 @@ public sealed class MenuFixture : IDisposable
 
     public void Tap(Key key) => game.Tap(key);
 
-    /// <summary>Types text into the focused field, one character per frame.</summary>
+    /// <summary>Types text, one character per frame, pressing the key of each letter as a keyboard does.</summary>
     public void Type(string text)
     {
         foreach (var c in text)
         {
+            var key = char.IsAsciiLetter(c) ? Key.A + (char.ToUpperInvariant(c) - 'A') : c == ' ' ? Key.Space : Key.None;
+            if (key != Key.None) game.input.KeyDown(key);
             game.input.TypeChar(c);
             game.Frame();
+            if (key != Key.None) game.input.KeyUp(key);
         }
     }
 
