@@ -191,6 +191,21 @@ public class LevelContentTests
         Assert.Empty(game.engine.errors);
     }
 
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void The_minimap_shows_no_goal_during_the_intro_and_one_after_the_OK(int n)
+    {
+        var game = new HeadlessGame();
+        game.StartLevel(n);
+        game.Frame();
+        var c = game.FindObjectOfType<GameplayHandlerScript>()!;
+        Assert.DoesNotContain(c.currentActiveLevel!.GetComponentsInChildren<MinimapMarker>(true), m => m.isShown);
+        c.ObjectiveOkBtnClicked();
+        if (n is 18 or 20) c.level18Ok();
+        game.Frame();
+        Assert.Contains(c.currentActiveLevel!.GetComponentsInChildren<MinimapMarker>(true), m => m.isShown);
+    }
+
     private static GameObject? At(GameObject root, string path)
     {
         var t = root.transform;

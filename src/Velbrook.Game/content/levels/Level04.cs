@@ -31,7 +31,7 @@ public static class Level04
 
         Shot(p.opening, "Shot0", new Vector3(8, 3, -48), new Vector3(0, 2.5f, -15));
         Rider(p.opening, "RivalAtStart", new Vector3(-4, 0, -38), 0, M.CoatBlack, M.ShirtRed);
-        Ring(p.opening, "PreviewRing", Route[0], 0, tag: "Untagged", markerOn: false);
+        Preview(Ring(p.opening, "PreviewRing", Route[0], 0, markerOn: false));
 
         var points = Chain(p.play, "Checkpoints", Route);
         var finish = Node(p.play, "RaceFinish", Glade, active: false);

@@ -31,8 +31,7 @@ public static class Level07
         Shot(p.opening, "Shot0", Edge + new Vector3(-6, 4, -6), Grove + new Vector3(0, 1.5f, 0));
         foreach (var (name, at) in new[] { ("PreviewA", Grove + new Vector3(-4, 0, -2)), ("PreviewB", Grove + new Vector3(3, 0, 1)), ("PreviewC", Grove + new Vector3(-1, 0, 4)) })
         {
-            var shroom = Mushroom(p.opening, name, at);
-            shroom.tag = "Untagged";
+            Preview(Mushroom(p.opening, name, at));
         }
         Grove7(p.opening, "GroveView");
 

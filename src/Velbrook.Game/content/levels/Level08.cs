@@ -27,7 +27,7 @@ public static class Level08
         p.catStart = new Vector3(3, 0, 48);
 
         Shot(p.opening, "Shot0", new Vector3(5, 3, 56), Route[0] + new Vector3(0, 3, 0));
-        Ring(p.opening, "PreviewRing", Route[0], 0, tag: "Untagged", markerOn: false, mat: Palette.Crystal);
+        Preview(Ring(p.opening, "PreviewRing", Route[0], 0, markerOn: false, mat: Palette.Crystal));
         Woods(p.opening, "ForestEdge", 70, 96);
 
         var trail = p.Extra("Trail");

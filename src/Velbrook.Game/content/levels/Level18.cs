@@ -64,7 +64,7 @@ public static class Level18
             Layered(Prim(m, $"Top{i}", PrimitiveKind.Cylinder, at + new Vector3(0, h + 0.1f, 0), new Vector3(5.4f, 0.3f, 5.4f), Palette.Grass), BuildingLayer);
             if (!withFlowers) continue;
             var flower = Flower(m, $"Flower{i}", at + new Vector3(0, h, 0), LevelMaterials.Festive[i % LevelMaterials.Festive.Length], height: 5);
-            if (!tagged) flower.tag = "Untagged";
+            if (!tagged) Preview(flower);
         }
     }
 

@@ -27,7 +27,7 @@ public static class Level19
         p.catStart = StablePos + new Vector3(-3, 0, 8);
 
         Shot(p.opening, "Shot0", Hidden[0] + new Vector3(5, 2, -6), Hidden[0] + new Vector3(0, 1, 0));
-        Candy(p.opening, "CandyView", Hidden[0], true).tag = "Untagged";
+        Preview(Candy(p.opening, "CandyView", Hidden[0], true));
         Flowers(p.opening, "Garden", Hidden[0], 6, 20, seed: 191);
 
         var sweets = Node(p.play, "Candies");
@@ -41,7 +41,7 @@ public static class Level19
         Garland(p.closing, "Party lights", StablePos + new Vector3(-5, 0, 6), StablePos + new Vector3(5, 0, 6));
         Fireworks(p.closing, "Candy fireworks", StablePos + new Vector3(0, 0, -4), 4, 10);
         for (var i = 0; i < 6; i++)
-            Candy(p.closing, $"PartyCandy{i}", StablePos + new Vector3(-5 + i * 2, 0, 8), true, wrappers[i % wrappers.Length]).tag = "Untagged";
+            Preview(Candy(p.closing, $"PartyCandy{i}", StablePos + new Vector3(-5 + i * 2, 0, 8), true, wrappers[i % wrappers.Length]));
 
         p.Extra("Unused3");
         var treat = p.Extra("SweetDreams");

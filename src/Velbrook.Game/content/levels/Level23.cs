@@ -46,7 +46,7 @@ public static class Level23
 
         var gift = p.closing;
         Fairy(gift, "Fairy", TreePos + new Vector3(0, 3, -5));
-        Horse(gift, "WingedFoal", TreePos + new Vector3(-1.5f, 0, -7), 150, M.CoatPink, M.ManeBlue, 0.55f, wings: true);
+        Horse(gift, "GiftedFoal", TreePos + new Vector3(-1.5f, 0, -7), 150, M.CoatPink, M.ManeBlue, 0.55f);
         var magic = Node(gift, "MagicEffect", TreePos + new Vector3(-1.5f, 0, -7), active: false);
         Beam(magic, "WingLight", Vector3.Zero, 10, M.FairyPink, 1.2f);
         Sparkles(magic, "Dust", new Vector3(0, 1.5f, 0), M.FairyPink.colour, new Vector3(2, 2, 2), 50);

@@ -180,6 +180,17 @@ public static class LevelProps
         return a;
     }
 
+    /// <summary>Turns a prop into scenery for an intro or a set-piece: no tag, no contacts, nothing on the minimap.</summary>
+    public static GameObject Preview(GameObject prop)
+    {
+        prop.tag = "Untagged";
+        var box = prop.GetComponent<BoxCollider>();
+        if (box != null) box.enabled = false;
+        var marker = prop.GetComponent<MinimapMarker>();
+        if (marker != null) marker.enabled = false;
+        return prop;
+    }
+
     /// <summary>A holder of the given number of named elements (e.g. "Level7Obj0" ...), each inactive unless listed.</summary>
     public static GameObject Elements(GameObject parent, string name, int count, params int[] activeAtStart)
     {
