@@ -15,6 +15,7 @@ public sealed class DeviceInput
     private bool _pointerHeld;
     private bool _releaseNextFrame;
     private readonly HashSet<Key> _padKeys = new();
+    private readonly HashSet<KeyboardKey> _pressedKeys = new();
 
     public void Poll(InputState input, UiScale ui, Func<Vector2, bool, bool, bool>? overlay = null)
     {
@@ -26,6 +27,9 @@ public sealed class DeviceInput
 
     private void PollKeys(InputState input)
     {
+        // keys pressed since the last frame, even those already released again (a quick tap)
+        _pressedKeys.Clear();
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _pressedKeys.Add((KeyboardKey)k);
         foreach (var (key, devices) in KeyMap.ByGameKey)
         {
             var down = _padKeys.Contains(key);
@@ -33,7 +37,7 @@ public sealed class DeviceInput
             foreach (var d in devices)
             {
                 if (Raylib.IsKeyDown(d)) down = true;
-                else if (Raylib.IsKeyPressed(d)) tapped = true; // pressed and released within one frame
+                else if (_pressedKeys.Contains(d)) tapped = true;
             }
             if (down && !input.GetKey(key)) input.KeyDown(key);
             else if (!down && input.GetKey(key)) input.KeyUp(key);
