@@ -70,6 +70,30 @@ public static class Build
         return go;
     }
 
+    public static GameObject Cyl(GameObject parent, string name, Vector3 pos, Vector3 scale, Material mat, Quaternion? rot = null)
+        => Prim(parent, name, PrimitiveKind.Cylinder, pos, scale, mat, rot);
+
+    public static GameObject Cone(GameObject parent, string name, Vector3 pos, Vector3 scale, Material mat, Quaternion? rot = null)
+        => Prim(parent, name, PrimitiveKind.Cone, pos, scale, mat, rot);
+
+    public static GameObject Capsule(GameObject parent, string name, Vector3 pos, Vector3 scale, Material mat, Quaternion? rot = null)
+        => Prim(parent, name, PrimitiveKind.Capsule, pos, scale, mat, rot);
+
+    /// <summary>A sphere squashed or stretched per axis.</summary>
+    public static GameObject Blob(GameObject parent, string name, Vector3 pos, Vector3 scale, Material mat, Quaternion? rot = null)
+        => Prim(parent, name, PrimitiveKind.Sphere, pos, scale, mat, rot);
+
+    /// <summary>Puts <paramref name="root"/> and everything under it on one object layer (for per-layer draw distances).</summary>
+    public static GameObject OnLayer(GameObject root, int layer)
+    {
+        root.layer = layer;
+        foreach (var child in root.transform.children) OnLayer(child.gameObject, layer);
+        return root;
+    }
+
+    /// <summary>The caption label of a button made by <see cref="Btn"/>.</summary>
+    public static Label? CaptionOf(Button button) => button.gameObject.transform.Find("Caption")?.gameObject.GetComponent<Label>();
+
     // ---- widgets -----------------------------------------------------------------------------
 
     public static GameObject Panel(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Rgba colour, bool active = true)

@@ -1,5 +1,9 @@
 using System.Numerics;
+using Velbrook.Game.Content.Characters;
+using Velbrook.Game.Content.Hud;
+using Velbrook.Game.Content.World;
 using Velbrook.Game.LevelPlay;
+using Velbrook.Game.Player;
 using Velbrook.Platform;
 using static Velbrook.Game.Content.Build;
 
@@ -8,28 +12,59 @@ namespace Velbrook.Game.Content;
 /// <summary>The gameplay scene: world, characters, the 31 levels, HUD and dialogs, wired to the level controller.</summary>
 public static class GameplaySceneBuilder
 {
+    /// <summary>A gold-and-rose horn that glows, given to the horn once the level-12 reward is earned.</summary>
+    public static Material RainbowHorn() => new("RainbowHorn", new Rgba(255, 196, 232), 0.9f) { pattern = "sparkle" };
+
     public static void Build(Scene scene)
     {
-        var sun = Node(scene, "Sun");
-        sun.transform.rotation = Euler(50, 30, 0);
-        sun.AddComponent<DirectionalLight>();
-        var world = Node(scene, "World");
-        Box(world, "Grass", new Vector3(0, -0.05f, 0), new Vector3(300, 0.1f, 300), Palette.Grass);
+        WorldBuilder.Build(scene);
 
         var controllerObj = Node(scene, "GameplayHandler");
         var c = controllerObj.AddComponent<GameplayHandlerScript>();
-        var player = Characters.HorseModel.Create(scene, null, Vector3.Zero, 0);
+
+        // cameras: the main camera draws; "cam" is its player-camera marker; the rig drives it
+        var camObj = Node(scene, "MainCamera", pos: new Vector3(0, 4, -18));
+        var camera = camObj.AddComponent<Camera>();
+        camera.depth = 0;
+        camera.fieldOfView = 60;
+        camera.farClip = 400;
+        c.MainCamera = camera;
+        c.cam = Node(camObj, "cam", active: false);
+
+        SkyBuilder.Build(scene, camObj.transform);
+
+        // characters
+        var player = HorseModel.Create(scene, null, new Vector3(0, 0, -10), 0);
+        var loco = player.GetComponent<AnimalController>()!;
+        loco.cameraTransform = camObj.transform;
+        loco.canFly = true;
+        player.AddComponent<PlayerHandlerScript>();
+        Marker(player, "player", colour: new Rgba(255, 255, 255));
         c.Player = player;
-        c.Cat = Node(scene, "Cat");
-        c.Companion = Node(scene, "Companion");
-        var camObj = Node(scene, "MainCamera", pos: new Vector3(0, 4, -8));
-        c.MainCamera = camObj.AddComponent<Camera>();
+        c.PlayerHorn = player.transform.GetChild(HorseModel.HornChild).Find("HornShape")!.gameObject;
+        c.Hornmaterial = RainbowHorn();
+        c.PlayerWings = player.transform.GetChild(HorseModel.WingsChild).gameObject;
+        c.attack = player.transform.GetChild(HorseModel.AttackChild).gameObject;
+
+        var cat = CatModel.Create(scene, new Vector3(2, 0, -11), 0);
+        Follow(cat, player);
+        c.Cat = cat;
+        c.CatWings = CatModel.Wings(cat);
+        var companion = CompanionModel.Create(scene, new Vector3(-3, 0, -12), 0);
+        Follow(companion, player);
+        c.Companion = companion;
+
         var rigObj = Node(scene, "CMCamera");
         var rig = rigObj.AddComponent<FreeLookRig>();
-        rig.camera = c.MainCamera;
-        rig.Follow = player.transform.GetChild(6);
+        rig.camera = camera;
+        rig.Follow = player.transform.GetChild(HorseModel.CameraTargetChild);
+        rig.LookAt = rig.Follow;
         c.CMCamera = rigObj;
-        player.GetComponent<AnimalController>()!.cameraTransform = camObj.transform;
+
+        var minimap = Node(scene, "Minimap").AddComponent<Minimap>();
+        minimap.player = player.transform;
+        minimap.range = 80;
+
 
         c.LevelsObject = Node(scene, "Levels");
         var kit = new LevelKit(scene, c.LevelsObject, c, player, c.Cat, c.Companion);
@@ -51,5 +86,21 @@ public static class GameplaySceneBuilder
         c.Objectives = objectives.ToArray();
         c.PlayerPos = playerPos.ToArray();
         c.CatPos = catPos.ToArray();
+
+        var widgets = new WidgetKit(SoundBank.Click());
+        StatusHud.Build(scene, c);
+        ControlsHud.Build(scene, c, widgets, player, cat);
+        OverlaysHud.Build(scene, c);
+        DialogsHud.Build(scene, c, widgets);
+        SceneSounds.Build(scene, c);
+    }
+
+    /// <summary>A computer-driven follower that keeps near the horse.</summary>
+    private static void Follow(GameObject follower, GameObject horse)
+    {
+        var ai = follower.GetComponent<AnimalController>()!;
+        ai.playerControlled = false;
+        ai.aiControlled = true;
+        ai.aiTarget = horse.transform;
     }
 }

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Velbrook.Game.Dressing;
+using Velbrook.Game.LevelPlay;
+using Velbrook.Platform;
+using static Velbrook.Game.Content.Build;
+
+namespace Velbrook.Game.Content.Hud;
+
+/// <summary>
+/// The in-play controls: <c>GameplayButtons</c> (authored hidden; the objective OK shows it) with the
+/// ride, jump, fly, attack, magic, whistle and emote buttons, and the second group <c>btns</c>.
+/// No shortcut uses Space, J, P or F: the sky switches listen to Space, J and P, and F is kept free.
+/// </summary>
+public static class ControlsHud
+{
+    public static void Build(Scene scene, GameplayHandlerScript c, WidgetKit kit, GameObject horse, GameObject cat)
+    {
+        var loco = horse.GetComponent<AnimalController>()!;
+        var anim = horse.GetComponent<Animator>()!;
+        var catLoco = cat.GetComponent<AnimalController>();
+
+        var canvas = Canvas(scene, "ControlsCanvas", 1);
+        var buttons = Node(canvas, "GameplayButtons", active: false);
+        buttons.AddComponent<UiRect>().Stretch();
+        c.GameplayButtons = buttons;
+        var br = new Vector2(1, 1);
+
+        // ---- bottom-right: ride and action cluster ----
+        c.SpeedHighlight = WidgetKit.Card(buttons, "SpeedHighlight", br, new Vector2(-164, -16), new Vector2(136, 108), new Rgba(255, 230, 80, 170), active: false, radius: 24);
+        c.SpeedHighlight.GetComponent<Image>()!.raycastTarget = false;
+        c.SpeedHighlight.AddComponent<Pulse>().amount = 0.05f;
+        var ride = RideButtons(buttons, c, kit, loco);
+        c.jumpBtn = ride.jump;
+        c.FlyButton = ride.fly;
+        c.FlyUpDown = ride.upDown;
+
+        c.FlyingBTN = kit.Key(buttons, "FlyingBTN", "Soar", br, new Vector2(-252, -120), new Vector2(104, 58), () => { loco.SetFlying(true); loco.climb = 0; }, Platform.Key.Y, HudStyle.Sky, active: false).gameObject;
+
+        // the cat's own jump comes with the companion jump points; for now the cat hops and level 15 chimes
+        c.CatJumpBtn = kit.Key(buttons, "CatJumpBtn", "Cat jump", br, new Vector2(-304, -24), new Vector2(150, 80), () => { catLoco?.Jump(); c.BimliJumpButtonClicked(); }, Platform.Key.C, HudStyle.Emote).gameObject;
+
+        // bound by the player actions: the kick, fireball and water ball operations take over these presses;
+        // until then each plays the horse's matching move
+        c.AttackButton = kit.Key(buttons, "AttackButton", "Kick", br, new Vector2(-24, -300), new Vector2(104, 104), () => { anim.Play("Attack1"); c.attackBtnClicked(); }, Platform.Key.Q, HudStyle.Danger, active: false, round: true).gameObject;
+        c.FreeModeAttackBtn = kit.Key(buttons, "FreeModeAttackBtn", "Attack", br, new Vector2(-24, -300), new Vector2(104, 104), () => anim.Play("Attack1"), Platform.Key.Q, HudStyle.Danger, active: false, round: true).gameObject;
+        c.FireButton = kit.Key(buttons, "FireButton", "Fire", br, new Vector2(-136, -300), new Vector2(104, 104), () => anim.Play("Magic"), Platform.Key.X, new Rgba(240, 90, 40), active: false, round: true).gameObject;
+        c.WaterButton = kit.Key(buttons, "WaterButton", "Water", br, new Vector2(-248, -300), new Vector2(104, 104), () => anim.Play("Magic"), Platform.Key.Z, HudStyle.Water, active: false, round: true).gameObject;
+
+        // ---- top: pause, camera, photo ----
+        kit.Key(buttons, "PauseBtn", "Pause", new Vector2(1, 0), new Vector2(-236, 16), new Vector2(126, 54), c.PauseBtnClicked, Platform.Key.Escape, HudStyle.Neutral);
+        kit.Key(buttons, "CameraResetBtn", "Camera", new Vector2(0, 0), new Vector2(16, 180), new Vector2(150, 46), c.CameraReset, Platform.Key.T, HudStyle.Neutral, fontSize: HudStyle.Small + 2);
+        var photo = kit.Key(buttons, "ScreenshotBtn", "Photo", new Vector2(0, 0), new Vector2(176, 180), new Vector2(150, 46), () => { }, Platform.Key.F9, HudStyle.Neutral, fontSize: HudStyle.Small + 2);
+        var capture = photo.gameObject.AddComponent<PhotoCapture>();
+        photo.OnClick(() => { c.GACall(); capture.Capture(); });
+
+        // ---- bottom-left: horse tricks and the riding hint ----
+        var hint = Text(buttons, "RideHint", "W A S D: ride  |  Shift: run  |  Right mouse: look", new Vector2(0, 1), new Vector2(20, -20), new Vector2(520, 28), HudStyle.Small, Rgba.White, TextAlign.Left);
+        hint.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0, 1);
+        var tricks = WidgetKit.Card(buttons, "Tricks", new Vector2(0, 1), new Vector2(16, -56), new Vector2(300, 84), HudStyle.PanelBack);
+        kit.Key(tricks, "MagicBtn", "Magic", new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(134, 60), () => anim.Play("Magic"), Platform.Key.M, HudStyle.Magic);
+        kit.Key(tricks, "GrazeBtn", "Graze", new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(134, 60), () => anim.Play("Pick"), Platform.Key.K, HudStyle.Ok);
+
+        // ---- bottom-centre: the level-16 whistle and the four emotes (shown one at a time) ----
+        var bc = new Vector2(0.5f, 1);
+        c.WhistleBtn = kit.Key(buttons, "WhistleBtn", "Whistle", bc, new Vector2(0, -120), new Vector2(200, 64), c.WhistleBtnClicked, Platform.Key.D1, HudStyle.Magic, active: false).gameObject;
+        var emotes = new (string name, string caption, Action op, Key key)[]
+        {
+            ("BowBtn", "Bow", c.BowEmoteBtn, Platform.Key.D5),
+            ("TurnAroundBtn", "Turn around", c.TurnAroundEmote, Platform.Key.D6),
+            ("RearBtn", "Rear up", c.AttackEmote, Platform.Key.D7),
+            ("HeadShakeBtn", "Shake head", c.ShakeHeadEmote, Platform.Key.D8),
+        };
+        c.EmoteBtns = emotes.Select((e, i) => kit.Key(buttons, e.name, e.caption, bc, new Vector2(-300 + i * 200, -28), new Vector2(184, 64), e.op, e.key, HudStyle.Emote, active: false).gameObject).ToArray();
+
+        // ---- the first level's own ride buttons (the riding lesson points at them), shown while the rest stay hidden ----
+        var horseBtns = Node(canvas, "HorseBtns", active: false);
+        horseBtns.AddComponent<UiRect>().Stretch();
+        c.HorseBtns = horseBtns;
+        RideButtons(horseBtns, c, kit, loco);
+
+        // ---- the second control group: race bar (child 0's child 3 is the start banner) ----
+        var second = Node(canvas, "btns", active: false);
+        second.AddComponent<UiRect>().Stretch();
+        c.btns = second;
+        var race = WidgetKit.Card(second, "RacePanel", new Vector2(0, 0.5f), new Vector2(16, 40), new Vector2(240, 200), HudStyle.PanelBack);
+        Text(race, "RaceTitle", "Race", new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(220, 34), 28, HudStyle.Gold);
+        kit.HoldKey(race, "BoostBtn", "Boost", new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(200, 56), c.Run, c.noRun, Platform.Key.B, HudStyle.Action);
+        Text(race, "RaceTip", "Follow the markers to the finish", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(220, 48), HudStyle.Small);
+        var go = WidgetKit.Card(race, "GoBanner", new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(200, 34), HudStyle.Ok, active: false, radius: 17);
+        Text(go, "Go", "GO!", new Vector2(0.5f), Vector2.Zero, new Vector2(190, 32), 26);
+    }
+
+    /// <summary>Run (hold), jump, fly and the fly up/down pair, in the bottom-right corner.</summary>
+    private static (GameObject jump, GameObject fly, GameObject upDown) RideButtons(GameObject parent, GameplayHandlerScript c, WidgetKit kit, AnimalController loco)
+    {
+        var br = new Vector2(1, 1);
+        kit.HoldKey(parent, "RunBtn", "Run", br, new Vector2(-172, -24), new Vector2(120, 92), c.Run, c.noRun, Platform.Key.LeftShift, HudStyle.Move);
+        var jump = kit.Key(parent, "jumpBtn", "Jump", br, new Vector2(-24, -24), new Vector2(132, 132), loco.Jump, Platform.Key.E, HudStyle.Action, round: true, fontSize: 24).gameObject;
+        var fly = kit.Key(parent, "FlyButton", "Fly", br, new Vector2(-24, -172), new Vector2(104, 104), () => { loco.ToggleFly(); c.FLyanimator(); }, Platform.Key.G, HudStyle.Sky, round: true).gameObject;
+        fly.AddComponent<Animator>();
+        var upDown = Node(parent, "FlyUpDown");
+        upDown.AddComponent<UiRect>().Stretch();
+        kit.HoldKey(upDown, "FlyUp", "Up", br, new Vector2(-140, -226), new Vector2(112, 52), () => { loco.SetFlying(true); loco.climb = 1; }, () => loco.climb = 0, Platform.Key.R, HudStyle.Sky);
+        kit.HoldKey(upDown, "FlyDown", "Down", br, new Vector2(-140, -170), new Vector2(112, 52), () => loco.climb = -1, () => loco.climb = 0, Platform.Key.V, HudStyle.Sky);
+        return (jump, fly, upDown);
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Velbrook.Game.Dressing;
+using Velbrook.Game.LevelPlay;
+using Velbrook.Platform;
+using static Velbrook.Game.Content.Build;
+
+namespace Velbrook.Game.Content.Hud;
+
+/// <summary>
+/// The dialogs canvas, drawn over the HUD and the controls: the black cover (under the dialogs, so it
+/// never hides them), the skip button, and the objective, pause, complete, fail, task and race-loading
+/// dialogs, all authored hidden.
+/// </summary>
+public static class DialogsHud
+{
+    public static void Build(Scene scene, GameplayHandlerScript c, WidgetKit kit)
+    {
+        var canvas = Canvas(scene, "DialogsCanvas", 10);
+
+        c.BlackImg = WidgetKit.Cover(canvas, "BlackImg", new Rgba(0, 0, 0, 255));
+        var dip = c.BlackImg.AddComponent<FadeImage>();
+        dip.fromAlpha = 255;
+        dip.toAlpha = 70;
+        dip.seconds = 1.2f;
+
+        c.skipBtn = kit.Key(canvas, "skipBtn", "Skip", new Vector2(1, 1), new Vector2(-24, -24), new Vector2(150, 56), c.SkipBtnClicked, Platform.Key.Tab, HudStyle.Neutral, active: false).gameObject;
+
+        Objective(c, kit, canvas);
+        Pause(c, kit, canvas);
+        Complete(c, kit, canvas);
+        Fail(c, kit, canvas);
+        TaskComplete(c, kit, canvas);
+
+        c.RaceLevelLoading = Node(canvas, "RaceLevelLoading", active: false);
+        c.RaceLevelLoading.AddComponent<UiRect>().Stretch();
+        var cover = c.RaceLevelLoading.AddComponent<Image>();
+        cover.colour = new Rgba(40, 24, 80);
+        cover.cornerRadius = 0;
+        var loading = Text(c.RaceLevelLoading, "LoadingText", "Loading race...", new Vector2(0.5f), Vector2.Zero, new Vector2(600, 60), 40, HudStyle.Gold);
+        loading.gameObject.AddComponent<Pulse>().amount = 0.04f;
+    }
+
+    private static Vector2 Top => new(0.5f, 0);
+
+    private static void Objective(GameplayHandlerScript c, WidgetKit kit, GameObject canvas)
+    {
+        var card = WidgetKit.Dialog(canvas, "ObjectiveDialog", "Objective", new Vector2(640, 340), HudStyle.DialogHeader);
+        c.ObjectiveDialog = card.transform.parent!.gameObject;
+        var text = WidgetKit.DialogText(card, "ObjectiveDialogText", "", 165, 580, 130, HudStyle.Body);
+        var mirror = text.gameObject.AddComponent<MirrorLabel>();
+        mirror.source = c.ObjectiveText;
+        kit.Key(card, "OkBtn", "OK", Top, new Vector2(0, 258), new Vector2(220, 62), c.ObjectiveOkBtnClicked, Platform.Key.Enter, HudStyle.Ok, fontSize: 26);
+    }
+
+    private static void Pause(GameplayHandlerScript c, WidgetKit kit, GameObject canvas)
+    {
+        var card = WidgetKit.Dialog(canvas, "PauseDialog", "Paused", new Vector2(460, 380), HudStyle.Move);
+        c.PauseDialog = card.transform.parent!.gameObject;
+        kit.Key(card, "ResumeBtn", "Resume", Top, new Vector2(0, 104), new Vector2(300, 62), c.ResumeBtnClicked, Platform.Key.Escape, HudStyle.Ok, fontSize: 26);
+        kit.Key(card, "RestartBtn", "Restart", Top, new Vector2(0, 190), new Vector2(300, 62), c.RestartBtnClicked, Platform.Key.R, HudStyle.Action, fontSize: 26);
+        kit.Key(card, "HomeBtn", "Home", Top, new Vector2(0, 276), new Vector2(300, 62), c.HomeBtnClicked, Platform.Key.H, HudStyle.Neutral, fontSize: 26);
+    }
+
+    private static void Complete(GameplayHandlerScript c, WidgetKit kit, GameObject canvas)
+    {
+        var card = WidgetKit.Dialog(canvas, "CompleteDialog", "Level Complete!", new Vector2(620, 460), HudStyle.Ok);
+        c.CompleteDialog = card.transform.parent!.gameObject;
+        for (var i = -1; i <= 1; i++)
+        {
+            var star = Panel(card, "Star", Top, new Vector2(i * 70, 92 - (i == 0 ? 10 : 0)), new Vector2(52, 52), HudStyle.Gold);
+            star.GetComponent<Image>()!.cornerRadius = 26;
+            star.GetComponent<Image>()!.raycastTarget = false;
+        }
+        WidgetKit.DialogText(card, "RewardCaption", "Reward", 176, 300, 30, HudStyle.Small + 4);
+        var reward = WidgetKit.DialogText(card, "RewardText", "1000", 212, 300, 44, 38, new Rgba(220, 150, 20));
+        WidgetKit.DialogText(card, "BalanceCaption", "Balance", 252, 300, 26, HudStyle.Small);
+        var balance = WidgetKit.DialogText(card, "BalanceText", "", 278, 300, 30, 24);
+        var hudCash = c.cashText.Length > 0 ? c.cashText[0] : null;
+        balance.gameObject.AddComponent<MirrorLabel>().source = hudCash;
+        c.cashText = hudCash != null ? new[] { hudCash, reward } : new[] { reward };
+
+        c.DoubleRewardBtn = kit.Key(card, "DoubleRewardBtn", "Double reward", Top, new Vector2(0, 310), new Vector2(320, 56), c.doublereward, Platform.Key.D2, HudStyle.Magic).gameObject;
+        kit.Key(card, "RestartBtn", "Restart", Top, new Vector2(-200, 384), new Vector2(180, 60), c.RestartBtnClicked, Platform.Key.R, HudStyle.Action);
+        kit.Key(card, "HomeBtn", "Home", Top, new Vector2(0, 384), new Vector2(180, 60), c.HomeBtnClicked, Platform.Key.H, HudStyle.Neutral);
+        var next = kit.Key(card, "NextBtn", "Next", Top, new Vector2(200, 384), new Vector2(180, 60), c.NextBtnClicked, Platform.Key.Enter, HudStyle.Ok);
+        var n = next.gameObject.AddComponent<ExtraKey>();
+        n.key = Platform.Key.N;
+        n.action = c.NextBtnClicked;
+        if (CaptionOf(next) is { } caption) caption.text = "Next [Enter/N]";
+    }
+
+    private static void Fail(GameplayHandlerScript c, WidgetKit kit, GameObject canvas)
+    {
+        var card = WidgetKit.Dialog(canvas, "FailDialog", "Level Failed", new Vector2(540, 330), HudStyle.Danger);
+        c.FailDialog = card.transform.parent!.gameObject;
+        WidgetKit.DialogText(card, "FailText", "Don't give up, try again!", 138, 480, 44);
+        kit.Key(card, "RestartBtn", "Restart", Top, new Vector2(-120, 228), new Vector2(210, 62), c.RestartBtnClicked, Platform.Key.R, HudStyle.Action);
+        kit.Key(card, "HomeBtn", "Home", Top, new Vector2(120, 228), new Vector2(210, 62), c.HomeBtnClicked, Platform.Key.H, HudStyle.Neutral);
+    }
+
+    private static void TaskComplete(GameplayHandlerScript c, WidgetKit kit, GameObject canvas)
+    {
+        var card = WidgetKit.Dialog(canvas, "TaskCompleteDialogue", "Task Complete!", new Vector2(540, 320), HudStyle.Ok);
+        c.TaskCompleteDialogue = card.transform.parent!.gameObject;
+        WidgetKit.DialogText(card, "TaskText", "You finished the quest!", 136, 480, 44);
+        kit.Key(card, "CollectBtn", "Collect", Top, new Vector2(0, 220), new Vector2(240, 62), c.CollectBtnClicked, Platform.Key.Enter, HudStyle.Ok, fontSize: 26);
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Velbrook.Game.Dressing;
+using Velbrook.Game.LevelPlay;
+using Velbrook.Platform;
+using static Velbrook.Game.Content.Build;
+
+namespace Velbrook.Game.Content.Hud;
+
+/// <summary>
+/// Overlays between the controls and the dialogs: the damage flash, the fade cover, the level-up
+/// banner, the race countdown, the flying tutorial and the presence feed, all authored hidden.
+/// </summary>
+public static class OverlaysHud
+{
+    public static void Build(Scene scene, GameplayHandlerScript c)
+    {
+        var canvas = Canvas(scene, "OverlaysCanvas", 5);
+
+        c.DamageEffect = WidgetKit.Cover(canvas, "DamageEffect", new Rgba(230, 30, 40, 90));
+
+        c.FadeImg = WidgetKit.Cover(canvas, "FadeImg", new Rgba(0, 0, 0, 255));
+        var fade = c.FadeImg.AddComponent<FadeImage>();
+        fade.fromAlpha = 255;
+        fade.toAlpha = 0;
+        fade.seconds = 1.2f;
+
+        c.LevelUP = WidgetKit.Card(canvas, "LevelUP", new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(440, 128), new Rgba(255, 200, 60, 235), active: false, radius: 30);
+        c.LevelUP.GetComponent<UiRect>()!.pivot = new Vector2(0.5f);
+        c.LevelUP.GetComponent<Image>()!.raycastTarget = false;
+        c.LevelUP.AddComponent<Pulse>().amount = 0.04f;
+        Text(c.LevelUP, "LevelUpText", "Level Up!", new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(420, 60), 40);
+        Text(c.LevelUP, "LevelUpSub", "Your horse is growing up!", new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(420, 34), 22, new Rgba(120, 60, 10)).outline = false;
+
+        var count = Node(canvas, "countDown", active: false);
+        count.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(400, 200), new Vector2(0.5f));
+        var countLabel = count.AddComponent<Label>();
+        countLabel.text = "3";
+        countLabel.fontSize = 150;
+        countLabel.colour = HudStyle.Gold;
+        c.countDown = count;
+
+        c.FlyingTutorialPanel = Tutorial(canvas);
+        c.FakeJoinPanel = PresenceFeed(canvas);
+    }
+
+    /// <summary>
+    /// The riding lesson of level 1. Children by index: 0 title, 1 move hint, 2 ride hint, 3 run hint,
+    /// 4 jump hint, 5 fly hint (3, 4 and 5 each hold 0 a ring round the button and 1 its caption),
+    /// 6 well-done message, 7 tip text.
+    /// </summary>
+    private static GameObject Tutorial(GameObject canvas)
+    {
+        var panel = Node(canvas, "FlyingTutorialPanel", active: false);
+        panel.AddComponent<UiRect>().Stretch();
+        var title = WidgetKit.Card(panel, "TutorialTitle", new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(300, 46), HudStyle.Magic, radius: 23);
+        title.GetComponent<Image>()!.raycastTarget = false;
+        Text(title, "Text", "Riding lesson", new Vector2(0.5f), Vector2.Zero, new Vector2(290, 40), 26);
+        Text(panel, "MoveHint", "Use W A S D or the arrow keys to ride", new Vector2(0.5f, 1), new Vector2(0, -160), new Vector2(640, 36), 24);
+        Text(panel, "RideHint", "Ride to the glowing marker", new Vector2(0.5f, 0), new Vector2(0, 204), new Vector2(640, 40), 28, HudStyle.Gold);
+        Hint(panel, "RunHint", "Hold to run", new Vector2(-164, -16), new Vector2(136, 108), active: false);
+        Hint(panel, "JumpHint", "Jump", new Vector2(-16, -16), new Vector2(148, 148), active: true);
+        Hint(panel, "FlyHint", "Fly", new Vector2(-16, -164), new Vector2(120, 120), active: false);
+        Text(panel, "WellDone", "Great! Now find the next marker", new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(640, 40), 28, new Rgba(140, 255, 140)).gameObject.SetActive(false);
+        Text(panel, "TipText", "Follow the marker on the map", new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(760, 36), 24);
+        return panel;
+    }
+
+    private static void Hint(GameObject panel, string name, string caption, Vector2 offset, Vector2 size, bool active)
+    {
+        var hint = Node(panel, name, active: active);
+        hint.AddComponent<UiRect>().Stretch();
+        var ring = WidgetKit.Card(hint, "Ring", new Vector2(1, 1), offset, size, new Rgba(255, 240, 120, 80), radius: MathF.Min(size.X, size.Y) / 2);
+        ring.GetComponent<Image>()!.raycastTarget = false;
+        ring.AddComponent<Pulse>().amount = 0.06f;
+        var label = Text(hint, "Caption", caption, new Vector2(1, 1), offset - new Vector2(0, size.Y + 4), new Vector2(size.X + 40, 30), 22, HudStyle.Gold);
+        label.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(1, 1);
+    }
+
+    /// <summary>The players-online feed: child 0 the scroll view with its content, child 1 the bubble template.</summary>
+    private static GameObject PresenceFeed(GameObject canvas)
+    {
+        var panel = WidgetKit.Card(canvas, "FakeJoinPanel", new Vector2(0, 0.5f), new Vector2(16, 40), new Vector2(320, 230), HudStyle.PanelBack, active: false);
+        panel.GetComponent<UiRect>()!.pivot = new Vector2(0, 0.5f);
+        var scroll = Node(panel, "ChatScroll");
+        var scrollRect = scroll.AddComponent<UiRect>();
+        scrollRect.Stretch();
+        scrollRect.offset = new Vector2(0, 17);
+        scrollRect.size = new Vector2(-16, -50);
+        scroll.AddComponent<ScrollView>().contentHeight = 180;
+        var content = Node(scroll, "ChatContent");
+        content.AddComponent<UiRect>().Stretch();
+
+        var bubble = WidgetKit.Card(panel, "ChatBubble", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(296, 36), new Rgba(20, 14, 50, 210), active: false, radius: 12);
+        var row = Node(bubble, "Row");
+        row.AddComponent<UiRect>().Stretch();
+        Text(row, "Message", "", new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(244, 32), HudStyle.Small, Rgba.White, TextAlign.Left).gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0, 0.5f);
+        var flag = Panel(row, "Flag", new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(30, 20), Rgba.White);
+        flag.GetComponent<UiRect>()!.pivot = new Vector2(0, 0.5f);
+        flag.GetComponent<Image>()!.cornerRadius = 3;
+
+        var title = Text(panel, "FeedTitle", "Players online", new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(300, 28), 20, HudStyle.Gold);
+        title.outline = false;
+        return panel;
+    }
+}

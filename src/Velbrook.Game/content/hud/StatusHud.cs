@@ -1,0 +1,51 @@
+using System.Numerics;
+using Velbrook.Game.LevelPlay;
+using Velbrook.Platform;
+using static Velbrook.Game.Content.Build;
+
+namespace Velbrook.Game.Content.Hud;
+
+/// <summary>The always-on HUD: health, stamina and experience bars, age, Cash, the objective and the level texts.</summary>
+public static class StatusHud
+{
+    public static GameObject Build(Scene scene, GameplayHandlerScript c)
+    {
+        var hud = Canvas(scene, "HUD", 0);
+
+        var stats = WidgetKit.Card(hud, "StatsPanel", Vector2.Zero, new Vector2(16, 16), new Vector2(340, 152), HudStyle.PanelBack);
+        (c.HealthBar, c.HealthText) = WidgetKit.Bar(stats, "HealthBar", "HealthText", "Health", new Vector2(14, 12), 312, HudStyle.Health);
+        (c.StaminaBar, c.StaminaText) = WidgetKit.Bar(stats, "StaminaBar", "StaminaText", "Stamina", new Vector2(14, 48), 312, HudStyle.Stamina);
+        (c.ExpereinceBar, c.ExpereienceText) = WidgetKit.Bar(stats, "ExpereinceBar", "ExpereienceText", "Experience", new Vector2(14, 84), 312, HudStyle.Experience);
+        c.StaminaBar.fillAmount = 0;
+        c.StaminaText.text = "0 / 100";
+        c.ExpereinceBar.fillAmount = 0;
+        c.ExpereienceText.text = "0 / 1000";
+        var ageCap = Text(stats, "AgeCaption", "Age", Vector2.Zero, new Vector2(14, 118), new Vector2(90, 26), HudStyle.Small, HudStyle.Gold, TextAlign.Left);
+        ageCap.gameObject.GetComponent<UiRect>()!.pivot = Vector2.Zero;
+        c.AgeText = Text(stats, "AgeText", "1 Year", Vector2.Zero, new Vector2(110, 118), new Vector2(216, 26), 22, Rgba.White, TextAlign.Left);
+        c.AgeText.gameObject.GetComponent<UiRect>()!.pivot = Vector2.Zero;
+
+        var cash = WidgetKit.Card(hud, "CashPanel", new Vector2(1, 0), new Vector2(-16, 16), new Vector2(210, 54), HudStyle.PanelBack, radius: 27);
+        var coin = Panel(cash, "CoinIcon", new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(38, 38), HudStyle.Gold);
+        coin.GetComponent<UiRect>()!.pivot = new Vector2(0, 0.5f);
+        coin.GetComponent<Image>()!.cornerRadius = 19;
+        var coinMark = Text(coin, "Mark", "C", new Vector2(0.5f), Vector2.Zero, new Vector2(38, 38), 24, new Rgba(150, 100, 20));
+        coinMark.outline = false;
+        var cashText = Text(cash, "CashText", " 0", new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(150, 40), 30, HudStyle.Gold, TextAlign.Right);
+        cashText.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(1, 0.5f);
+        c.cashText = new[] { cashText };
+
+        var objective = WidgetKit.Card(hud, "ObjectivePanel", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(520, 70), HudStyle.PanelBack);
+        var objCap = Text(objective, "ObjectiveCaption", "Objective", new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(500, 22), HudStyle.Small, HudStyle.Gold);
+        objCap.outline = false;
+        c.ObjectiveText = Text(objective, "ObjectiveText", "", new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(500, 42), 21);
+        c.ObjectiveText.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0.5f, 1);
+
+        c.Lvl9Text = WidgetKit.Card(hud, "Lvl9Text", new Vector2(0.5f, 0), new Vector2(0, 138), new Vector2(190, 46), new Rgba(200, 70, 60, 220), active: false, radius: 23);
+        c.FairyHouseFireLeftText = Text(c.Lvl9Text, "FairyHouseFireLeftText", "3 Left", new Vector2(0.5f), Vector2.Zero, new Vector2(180, 40), 28);
+
+        c.LandindText = Text(hud, "LandindText", "", new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(760, 44), 30, Rgba.White);
+        c.Level18Text = Text(hud, "Level18Text", "", new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(760, 44), 30, HudStyle.Gold);
+        return hud;
+    }
+}

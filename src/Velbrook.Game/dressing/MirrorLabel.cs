@@ -1,0 +1,18 @@
+using Velbrook.Platform;
+
+namespace Velbrook.Game.Dressing;
+
+/// <summary>Shows the same text as another label (the objective in the HUD and in its dialog).</summary>
+public class MirrorLabel : Behaviour
+{
+    public Label? source;
+
+    protected override void OnEnable() => Copy();
+    protected override void LateUpdate() => Copy();
+
+    private void Copy()
+    {
+        var own = GetComponent<Label>();
+        if (own != null && source != null && own.text != source.text) own.text = source.text;
+    }
+}
