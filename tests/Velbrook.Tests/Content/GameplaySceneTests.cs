@@ -77,15 +77,15 @@ public class GameplaySceneTests
         Assert.True(Brightness(night.nighSkyMaterial!.top) < Brightness(night.daySkyMaterial!.top) / 3);
         Assert.True(Brightness(storm.stormSkyMaterial!.ambient) < Brightness(night.daySkyMaterial.ambient));
 
-        // level 27 opens in the storm: the rain is on, follows the camera and falls as streaks
+        // level 27 opens in the storm: the rain is on and falls as streaks around the intro shot being shown
         game.RunFrames(30);
         Assert.Equal("Storm", game.scene.render.skyName);
         Assert.True(storm.rain!.activeInHierarchy);
         var rain = storm.rain.GetComponent<RainEffect>()!;
         Assert.Equal("streak", rain.fallingRain!.style);
         Assert.True(rain.fallingRain.particles.Count > 0);
-        var camera = game.Find("MainCamera")!.transform.position;
-        Assert.True(Vector3.Distance(storm.rain.transform.position, camera + rain.offset) < 0.01f);
+        var shot = game.scene.FindObjectsOfType<CameraPose>().MaxBy(p => p.creationOrder)!.transform.position;
+        Assert.True(Vector3.Distance(storm.rain.transform.position, shot + rain.offset) < 0.01f);
     }
 
     private static float Brightness(Rgba c) => c.r + c.g + c.b;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velbrook.Game.Dressing;
 using Velbrook.Game.LevelPlay;
 using Velbrook.Platform;
 using static Velbrook.Game.Content.Build;
@@ -27,7 +28,7 @@ public static class SkyBuilder
 
     public sealed record Sky(GameObject sun, GameObject moon, NightSkyManager night, StormManager storm, GameObject rain, GameObject lightRain);
 
-    /// <summary>Builds the day sky (applied now), the lights and the managers; rain follows <paramref name="camera"/>.</summary>
+    /// <summary>Builds the day sky (applied now), the lights and the managers; rain follows the view of <paramref name="camera"/> or the intro shot.</summary>
     public static Sky Build(Scene scene, Transform camera)
     {
         Day.ApplyTo(scene.render);
@@ -46,9 +47,12 @@ public static class SkyBuilder
         var disc = Ball(moon, "MoonDisc", new Vector3(0, 0, -150), 14f, Palette.Moon);
         disc.GetComponent<Shape>()!.castsShadow = false;
 
+        // the rain falls around whatever the picture is taken from: an intro shot or the main camera
+        var view = Node(scene, "ViewAnchor");
+        view.AddComponent<ViewAnchor>().mainCamera = camera;
         var rain = Node(scene, "Rain", active: false);
         var effect = rain.AddComponent<RainEffect>();
-        effect.follow = camera;
+        effect.follow = view.transform;
         effect.offset = new Vector3(0, 10, 0);
         var falling = rain.AddComponent<ParticleEmitter>();
         falling.style = "streak";
