@@ -17,15 +17,43 @@ internal static class ComponentCloner
         copy.destroyed = false;
         copy.creationOrder = 0;
         if (copy is Behaviour b) { b.awoken = false; b.started = false; b.enabledHookFired = false; b.faulted = false; }
-        // Lists and arrays are per-instance: copy them so the clone does not share the original's.
+        // Collections are per-instance: copy them so the clone does not share the original's.
         foreach (var f in Fields(c.GetType()))
         {
             var v = f.GetValue(copy);
-            if (v is Array arr) f.SetValue(copy, arr.Clone());
-            else if (v is IList list && v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(List<>))
-                f.SetValue(copy, Activator.CreateInstance(v.GetType(), list));
+            if (v != null && CopyCollection(v) is { } own) f.SetValue(copy, own);
         }
         return copy;
+    }
+
+    /// <summary>A copy of an array, list, dictionary, set, queue or stack (same comparer, same order); null for anything else.</summary>
+    private static object? CopyCollection(object v)
+    {
+        if (v is Array arr) return arr.Clone();
+        var t = v.GetType();
+        if (!t.IsGenericType) return null;
+        var def = t.GetGenericTypeDefinition();
+        var args = t.GetGenericArguments();
+        if (def == typeof(List<>) || def == typeof(Queue<>) || def == typeof(LinkedList<>))
+            return t.GetConstructor(new[] { typeof(IEnumerable<>).MakeGenericType(args) })!.Invoke(new[] { v });
+        if (def == typeof(Stack<>))
+        {
+            var items = ((IEnumerable)v).Cast<object>().Reverse().ToArray(); // enumerates top first
+            var typed = Array.CreateInstance(args[0], items.Length);
+            Array.Copy(items, typed, items.Length);
+            return t.GetConstructor(new[] { typeof(IEnumerable<>).MakeGenericType(args) })!.Invoke(new object[] { typed });
+        }
+        if (def == typeof(Dictionary<,>))
+        {
+            var ctor = t.GetConstructor(new[] { typeof(IDictionary<,>).MakeGenericType(args), typeof(IEqualityComparer<>).MakeGenericType(args[0]) })!;
+            return ctor.Invoke(new[] { v, t.GetProperty("Comparer")!.GetValue(v) });
+        }
+        if (def == typeof(HashSet<>))
+        {
+            var ctor = t.GetConstructor(new[] { typeof(IEnumerable<>).MakeGenericType(args), typeof(IEqualityComparer<>).MakeGenericType(args[0]) })!;
+            return ctor.Invoke(new[] { v, t.GetProperty("Comparer")!.GetValue(v) });
+        }
+        return null;
     }
 
     public static void Remap(Component c, Dictionary<object, object> map)
@@ -62,7 +90,7 @@ internal static class ComponentCloner
             var list = new List<FieldInfo>();
             for (var x = t; x != null && x != typeof(Component) && x != typeof(object); x = x.BaseType)
                 list.AddRange(x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
-            var arr = list.Where(f => !f.IsInitOnly || true).ToArray();
+            var arr = list.Where(f => !f.IsStatic).ToArray();
             FieldCache[t] = arr;
             return arr;
         }

@@ -9,6 +9,7 @@ public sealed class Engine
     private long _creationCounter;
     private double _physicsAccumulator;
     private readonly List<ScriptError> _errors = new();
+    private readonly FrameSynchronizationContext _syncContext;
 
     public Engine(PlayerStore store, IClock? clock = null, Services? services = null)
     {
@@ -20,6 +21,7 @@ public sealed class Engine
         delays = new DelayQueue(this);
         scenes = new SceneLoader(this);
         ui = new UiSystem(this);
+        _syncContext = new FrameSynchronizationContext(this);
         store.log = log;
     }
 
@@ -60,6 +62,8 @@ public sealed class Engine
         scheduler.Clear();
         sequences.Clear();
         delays.Clear();
+        _syncContext.Clear();
+        ui.OnSceneChanged();
         _physicsAccumulator = 0;
         time.sceneStartTime = time.timeAsDouble;
         var scene = scenes.Build(buildIndex);
@@ -78,6 +82,15 @@ public sealed class Engine
 
     /// <summary>Runs one frame of <paramref name="frameSeconds"/> real seconds.</summary>
     public void Step(float frameSeconds)
+    {
+        // asynchronous code started during the frame comes back to the frame loop, not to a pool thread
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(_syncContext);
+        try { RunFrame(frameSeconds); }
+        finally { SynchronizationContext.SetSynchronizationContext(previous); }
+    }
+
+    private void RunFrame(float frameSeconds)
     {
         var raw = float.IsNaN(frameSeconds) || frameSeconds < 0 ? 0 : frameSeconds;
         var capped = Math.Min(raw, GameTime.MaxFrameTime);
@@ -114,6 +127,7 @@ public sealed class Engine
         scheduler.RunDue();
         sequences.ResumeDue();
         delays.RunDue();
+        _syncContext.RunPosted();
         // 8. late updates, destroys, scene load
         scene.RunHook("LateUpdate", b => HookTable.Overrides(b, "LateUpdate"), b => b.RunLateUpdate());
         scene.RunDestroys();

@@ -56,6 +56,16 @@ public sealed class UiSystem
         foreach (var child in obj.transform.children) LayoutTree(child.gameObject, rect, childClip, world, into);
     }
 
+    /// <summary>A new scene: forget the old scene's widgets, the held button and the focused field.</summary>
+    internal void OnSceneChanged()
+    {
+        _draw.Clear();
+        _world.Clear();
+        _pressed = null;
+        if (focusedField != null) focusedField.focused = false;
+        focusedField = null;
+    }
+
     internal void ProcessInput(Scene scene)
     {
         var input = _engine.input;
