@@ -27,5 +27,12 @@ public sealed class BoxCollider : Collider
         _ => BoxesOverlap(WorldBounds(), other.WorldBounds()),
     };
 
-    internal override float? Raycast(Vector3 origin, Vector3 dir, float maxDistance) => RayBox(origin, dir, WorldBounds(), maxDistance);
+    /// <summary>Distance along the ray to the box; a ray that starts inside the box does not hit it.</summary>
+    internal override float? Raycast(Vector3 origin, Vector3 dir, float maxDistance)
+    {
+        var box = WorldBounds();
+        if (origin.X > box.min.X && origin.X < box.max.X && origin.Y > box.min.Y && origin.Y < box.max.Y && origin.Z > box.min.Z && origin.Z < box.max.Z)
+            return null;
+        return RayBox(origin, dir, box, maxDistance);
+    }
 }

@@ -5,7 +5,7 @@ namespace Velbrook.Platform;
 /// <summary>
 /// Bodies and contacts of one scene. Each fixed step integrates the bodies, then compares the
 /// overlapping (trigger, body collider) pairs with the previous step: enter, stay every step, exit.
-/// A sweep along x keeps the pair search near-linear.
+/// A grid of the bodies keeps the pair search near-linear in the number of volumes.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -22,6 +22,7 @@ public sealed class PhysicsWorld
     /// <summary>Horizontal bounds bodies are kept inside (min x, min z, max x, max z), or null.</summary>
     public (float minX, float minZ, float maxX, float maxZ)? bounds { get; set; }
     public int contactCount => _contacts.Count;
+    /// <summary>Candidate pairs looked at by the contact search since the scene began (a measure of its work).</summary>
     public long pairTests { get; private set; }
 
     internal void Register(Collider c) => _colliders.Add(c);
@@ -57,43 +58,141 @@ public sealed class PhysicsWorld
         UpdateContacts();
     }
 
+    /// <summary>Side of a broad-phase cell in world units (x and z).</summary>
+    public float cellSize { get; set; } = 8f;
+
+    private const int MaxCellsPerQuery = 64;
+    private readonly List<LiveCollider> _live = new();
+    private readonly List<int> _bodyIndices = new();
+    private readonly Dictionary<long, List<int>> _cells = new();
+    private readonly Stack<List<int>> _spareCellLists = new();
+    private int[] _seenStamp = Array.Empty<int>();
+    private int _stamp;
+
+    private readonly record struct LiveCollider(Collider c, Vector3 min, Vector3 max, Rigidbody? rb);
+
+    /// <summary>
+    /// Finds the (trigger, body collider) pairs that overlap now and delivers enter, stay and exit
+    /// against the previous step. Every pair has a collider with a rigid body on one side, so only
+    /// the bodies go into a grid on x and z, and each live collider asks the cells it covers: the
+    /// work grows with the colliders and the bodies near them, not with pairs of static volumes.
+    /// </summary>
     private void UpdateContacts()
     {
-        var live = new List<(Collider c, Vector3 min, Vector3 max, Rigidbody? rb)>();
+        _live.Clear();
+        _bodyIndices.Clear();
         foreach (var c in _colliders)
         {
             if (!c.live) continue;
             var (min, max) = c.WorldBounds();
-            live.Add((c, min, max, c.attachedRigidbody));
+            var rb = c.attachedRigidbody;
+            if (rb != null) _bodyIndices.Add(_live.Count);
+            _live.Add(new LiveCollider(c, min, max, rb));
         }
-        live.Sort((x, y) => x.min.X.CompareTo(y.min.X));
-        var now = new HashSet<(Collider, Collider)>();
-        for (var i = 0; i < live.Count; i++)
+        var now = new List<(Collider a, Collider b)>();
+        if (_bodyIndices.Count > 0) FindPairs(now);
+        now.Sort((x, y) =>
         {
-            var a = live[i];
-            for (var j = i + 1; j < live.Count && live[j].min.X <= a.max.X; j++)
-            {
-                var b = live[j];
-                if (!a.c.isTrigger && !b.c.isTrigger) continue;
-                if (a.rb == null && b.rb == null) continue;
-                if (a.rb != null && a.rb == b.rb) continue;
-                if (a.c.isTrigger && !b.c.isTrigger && b.rb == null) continue;
-                if (b.c.isTrigger && !a.c.isTrigger && a.rb == null) continue;
-                pairTests++;
-                if (!Collider.BoxesOverlap((a.min, a.max), (b.min, b.max))) continue;
-                if (!a.c.Overlaps(b.c)) continue;
-                now.Add(Key(a.c, b.c));
-            }
-        }
+            var k = x.a.creationOrder.CompareTo(y.a.creationOrder);
+            return k != 0 ? k : x.b.creationOrder.CompareTo(y.b.creationOrder);
+        });
+
         var previous = _contacts;
-        _contacts = now;
+        _contacts = new HashSet<(Collider a, Collider b)>(now);
+        var exits = new List<(Collider a, Collider b)>();
+        foreach (var pair in previous)
+            if (!_contacts.Contains(pair)) exits.Add(pair);
+        exits.Sort((x, y) =>
+        {
+            var k = x.a.creationOrder.CompareTo(y.a.creationOrder);
+            return k != 0 ? k : x.b.creationOrder.CompareTo(y.b.creationOrder);
+        });
+        // hooks may switch colliders off or destroy them: work from the lists made above
         foreach (var pair in now)
         {
-            if (previous.Contains(pair)) Deliver(pair, "OnTriggerStay");
-            else Deliver(pair, "OnTriggerEnter");
+            if (!pair.a.live || !pair.b.live) continue;
+            Deliver(pair, previous.Contains(pair) ? "OnTriggerStay" : "OnTriggerEnter");
         }
-        foreach (var pair in previous)
-            if (!now.Contains(pair) && pair.a.live && pair.b.live) Deliver(pair, "OnTriggerExit");
+        foreach (var pair in exits)
+            if (pair.a.live && pair.b.live) Deliver(pair, "OnTriggerExit");
+    }
+
+    private void FindPairs(List<(Collider a, Collider b)> into)
+    {
+        // bodies into the grid
+        foreach (var list in _cells.Values) { list.Clear(); _spareCellLists.Push(list); }
+        _cells.Clear();
+        var size = cellSize > 0.01f ? cellSize : 8f;
+        var hugeBodies = new List<int>();
+        foreach (var i in _bodyIndices)
+        {
+            var b = _live[i];
+            if (!CellRange(b.min, b.max, size, out var x0, out var z0, out var x1, out var z1)) { hugeBodies.Add(i); continue; }
+            for (var x = x0; x <= x1; x++)
+                for (var z = z0; z <= z1; z++)
+                {
+                    var key = CellKey(x, z);
+                    if (!_cells.TryGetValue(key, out var list))
+                    {
+                        list = _spareCellLists.Count > 0 ? _spareCellLists.Pop() : new List<int>();
+                        _cells[key] = list;
+                    }
+                    list.Add(i);
+                }
+        }
+        if (_seenStamp.Length < _live.Count) _seenStamp = new int[Math.Max(_live.Count, _seenStamp.Length * 2)];
+
+        // every live collider asks for the bodies near it
+        for (var i = 0; i < _live.Count; i++)
+        {
+            var a = _live[i];
+            _stamp++;
+            if (_stamp == int.MaxValue) { Array.Clear(_seenStamp); _stamp = 1; }
+            if (CellRange(a.min, a.max, size, out var x0, out var z0, out var x1, out var z1))
+            {
+                for (var x = x0; x <= x1; x++)
+                    for (var z = z0; z <= z1; z++)
+                        if (_cells.TryGetValue(CellKey(x, z), out var list))
+                            foreach (var j in list) Consider(i, j, into);
+            }
+            else
+            {
+                foreach (var j in _bodyIndices) Consider(i, j, into); // a volume wider than the grid query
+            }
+            foreach (var j in hugeBodies) Consider(i, j, into);
+        }
+    }
+
+    private void Consider(int i, int j, List<(Collider a, Collider b)> into)
+    {
+        if (i == j || _seenStamp[j] == _stamp) return;
+        _seenStamp[j] = _stamp;
+        var a = _live[i];
+        var b = _live[j];
+        // a pair of two bodies is looked at once, from the lower index
+        if (a.rb != null && j < i) return;
+        pairTests++;
+        if (!a.c.isTrigger && !b.c.isTrigger) return;
+        if (a.rb != null && a.rb == b.rb) return;
+        // a trigger and a collider with a body (either way round)
+        var valid = (a.c.isTrigger && b.rb != null) || (b.c.isTrigger && a.rb != null);
+        if (!valid) return;
+        if (!Collider.BoxesOverlap((a.min, a.max), (b.min, b.max))) return;
+        if (!a.c.Overlaps(b.c)) return;
+        into.Add(Key(a.c, b.c));
+    }
+
+    private static long CellKey(int x, int z) => ((long)x << 32) ^ (uint)z;
+
+    private static bool CellRange(Vector3 min, Vector3 max, float size, out int x0, out int z0, out int x1, out int z1)
+    {
+        x0 = z0 = x1 = z1 = 0;
+        if (!float.IsFinite(min.X) || !float.IsFinite(min.Z) || !float.IsFinite(max.X) || !float.IsFinite(max.Z)) return false;
+        var fx0 = MathF.Floor(min.X / size); var fz0 = MathF.Floor(min.Z / size);
+        var fx1 = MathF.Floor(max.X / size); var fz1 = MathF.Floor(max.Z / size);
+        if ((fx1 - fx0 + 1) * (fz1 - fz0 + 1) > MaxCellsPerQuery) return false;
+        x0 = (int)fx0; z0 = (int)fz0; x1 = (int)fx1; z1 = (int)fz1;
+        return true;
     }
 
     private static (Collider, Collider) Key(Collider a, Collider b)

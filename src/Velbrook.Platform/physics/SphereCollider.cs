@@ -35,10 +35,10 @@ public sealed class SphereCollider : Collider
         var oc = origin - c;
         var b = Vector3.Dot(oc, dir);
         var cc = Vector3.Dot(oc, oc) - r * r;
+        if (cc < 0) return null; // a ray that starts inside the sphere does not hit it
         var disc = b * b - cc;
         if (disc < 0) return null;
         var t = -b - MathF.Sqrt(disc);
-        if (t < 0) t = -b + MathF.Sqrt(disc);
         return t >= 0 && t <= maxDistance ? t : null;
     }
 }
