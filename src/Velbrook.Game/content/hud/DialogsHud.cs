@@ -23,7 +23,7 @@ public static class DialogsHud
         dip.toAlpha = 70;
         dip.seconds = 1.2f;
 
-        c.skipBtn = kit.Key(canvas, "skipBtn", "Skip", new Vector2(1, 1), new Vector2(-24, -24), new Vector2(150, 56), c.SkipBtnClicked, Platform.Key.Tab, HudStyle.Neutral, active: false).gameObject;
+        c.skipBtn = kit.Key(canvas, "skipBtn", "Skip", new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(150, 56), c.SkipBtnClicked, Platform.Key.Tab, HudStyle.Neutral, active: false).gameObject;
 
         Objective(c, kit, canvas);
         Pause(c, kit, canvas);

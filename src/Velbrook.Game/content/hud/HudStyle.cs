@@ -6,7 +6,7 @@ namespace Velbrook.Game.Content.Hud;
 public static class HudStyle
 {
     public static readonly Rgba PanelBack = new(44, 30, 86, 200);
-    public static readonly Rgba DialogBack = new(252, 246, 255, 245);
+    public static readonly Rgba DialogBack = new(252, 246, 255);
     public static readonly Rgba DialogHeader = new(150, 90, 220);
     public static readonly Rgba DialogText = new(70, 50, 110);
     public static readonly Rgba BarBack = new(20, 16, 40, 220);

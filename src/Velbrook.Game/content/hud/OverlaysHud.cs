@@ -55,24 +55,25 @@ public static class OverlaysHud
         var title = WidgetKit.Card(panel, "TutorialTitle", new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(300, 46), HudStyle.Magic, radius: 23);
         title.GetComponent<Image>()!.raycastTarget = false;
         Text(title, "Text", "Riding lesson", new Vector2(0.5f), Vector2.Zero, new Vector2(290, 40), 26);
-        Text(panel, "MoveHint", "Use W A S D or the arrow keys to ride", new Vector2(0.5f, 1), new Vector2(0, -160), new Vector2(640, 36), 24);
+        Text(panel, "MoveHint", "Use W A S D or the arrow keys to ride", new Vector2(0.5f, 1), new Vector2(-60, -24), new Vector2(640, 36), 24);
         Text(panel, "RideHint", "Ride to the glowing marker", new Vector2(0.5f, 0), new Vector2(0, 204), new Vector2(640, 40), 28, HudStyle.Gold);
-        Hint(panel, "RunHint", "Hold to run", new Vector2(-164, -16), new Vector2(136, 108), active: false);
-        Hint(panel, "JumpHint", "Jump", new Vector2(-16, -16), new Vector2(148, 148), active: true);
-        Hint(panel, "FlyHint", "Fly", new Vector2(-16, -164), new Vector2(120, 120), active: false);
+        Hint(panel, "RunHint", "Hold to run", new Vector2(-164, -16), new Vector2(136, 108), new Vector2(-306, -40), active: false);
+        Hint(panel, "JumpHint", "Tap to jump", new Vector2(-16, -16), new Vector2(148, 148), new Vector2(-164, -130), active: true);
+        Hint(panel, "FlyHint", "Fly up high", new Vector2(-16, -164), new Vector2(120, 120), new Vector2(-260, -210), active: false);
         Text(panel, "WellDone", "Great! Now find the next marker", new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(640, 40), 28, new Rgba(140, 255, 140)).gameObject.SetActive(false);
-        Text(panel, "TipText", "Follow the marker on the map", new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(760, 36), 24);
+        Text(panel, "TipText", "Follow the marker on the map", new Vector2(0.5f, 1), new Vector2(-60, -64), new Vector2(640, 36), 24);
         return panel;
     }
 
-    private static void Hint(GameObject panel, string name, string caption, Vector2 offset, Vector2 size, bool active)
+    /// <summary>A pulsing ring round a bottom-right button and its caption; offsets are from the screen's bottom-right corner.</summary>
+    private static void Hint(GameObject panel, string name, string caption, Vector2 offset, Vector2 size, Vector2 captionOffset, bool active)
     {
         var hint = Node(panel, name, active: active);
         hint.AddComponent<UiRect>().Stretch();
         var ring = WidgetKit.Card(hint, "Ring", new Vector2(1, 1), offset, size, new Rgba(255, 240, 120, 80), radius: MathF.Min(size.X, size.Y) / 2);
         ring.GetComponent<Image>()!.raycastTarget = false;
         ring.AddComponent<Pulse>().amount = 0.06f;
-        var label = Text(hint, "Caption", caption, new Vector2(1, 1), offset - new Vector2(0, size.Y + 4), new Vector2(size.X + 40, 30), 22, HudStyle.Gold);
+        var label = Text(hint, "Caption", caption, new Vector2(1, 1), captionOffset, new Vector2(160, 30), 22, HudStyle.Gold, TextAlign.Right);
         label.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(1, 1);
     }
 
