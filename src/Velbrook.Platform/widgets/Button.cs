@@ -21,9 +21,20 @@ public sealed class Button : Component
     public void OnRelease(Action handler) => _release.Add(handler);
     public void ClearHandlers() { _click.Clear(); _press.Clear(); _release.Clear(); }
 
-    internal void FirePress() { isHeld = true; foreach (var h in _press.ToArray()) h(); }
-    internal void FireRelease() { isHeld = false; foreach (var h in _release.ToArray()) h(); }
-    internal void FireClick() { clicks++; foreach (var h in _click.ToArray()) h(); }
+    internal void FirePress(Action<Exception>? onError = null) { isHeld = true; Run(_press, onError); }
+    internal void FireRelease(Action<Exception>? onError = null) { isHeld = false; Run(_release, onError); }
+    internal void FireClick(Action<Exception>? onError = null) { clicks++; Run(_click, onError); }
+
+    /// <summary>Runs every handler; one that throws is reported and the others still run.</summary>
+    private static void Run(List<Action> handlers, Action<Exception>? onError)
+    {
+        foreach (var h in handlers.ToArray())
+        {
+            if (onError == null) { h(); continue; }
+            try { h(); }
+            catch (Exception ex) { onError(ex); }
+        }
+    }
 
     protected internal override void OnCloned(Component original)
     {

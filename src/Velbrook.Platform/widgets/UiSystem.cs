@@ -31,6 +31,8 @@ public sealed class UiSystem
         foreach (var c in canvases)
         {
             if (c.gameObject.GetComponentInParent<WorldCanvas>() != null) continue;
+            // a canvas inside another is laid out with its parent's tree
+            if (c.transform.parent?.gameObject.GetComponentInParent<Canvas>() != null) continue;
             LayoutTree(c.gameObject, screen, null, null, _draw);
         }
         foreach (var w in scene.FindObjectsOfType<WorldCanvas>())
@@ -82,7 +84,7 @@ public sealed class UiSystem
             if (focusedField != null && focusedField != field) focusedField.focused = false;
             focusedField = field;
             if (field != null) field.focused = true;
-            if (b != null && Usable(b)) { _pressed = b; b.FirePress(); }
+            if (b != null && Usable(b)) { _pressed = b; b.FirePress(ex => HandlerFailed(b, "press", ex)); }
         }
         else if (input.pointerHeld && top != null) input.pointerOverUi = true;
 
@@ -90,7 +92,7 @@ public sealed class UiSystem
         {
             var b = _pressed;
             _pressed = null;
-            b.FireRelease();
+            b.FireRelease(ex => HandlerFailed(b, "release", ex));
             if (Usable(b) && top?.obj.GetComponent<Button>() == b) Click(b);
         }
 
@@ -112,16 +114,24 @@ public sealed class UiSystem
                 var b = e.obj.GetComponent<Button>();
                 if (b != null && b.shortcut == key && Usable(b)) target = b;
             }
-            if (target != null) { target.FirePress(); target.FireRelease(); Click(target); }
+            if (target != null)
+            {
+                var t = target;
+                t.FirePress(ex => HandlerFailed(t, "press", ex));
+                t.FireRelease(ex => HandlerFailed(t, "release", ex));
+                Click(t);
+            }
         }
     }
 
     private void Click(Button b)
     {
         if (b.clickSound != null) _engine.services.audio.Play(b.clickSound, 0.6f, false);
-        try { b.FireClick(); }
-        catch (Exception ex) { _engine.log.Error($"{b.transform.path}: click handler failed: {ex}"); }
+        b.FireClick(ex => HandlerFailed(b, "click", ex));
     }
+
+    private void HandlerFailed(Button b, string what, Exception ex)
+        => _engine.log.Error($"{b.transform.path}: {what} handler failed: {ex}");
 
     private static bool Usable(Button b) => b.interactable && !b.isDestroyed && b.gameObject.activeInHierarchy;
 
