@@ -42,7 +42,7 @@ public static class MainMenuSceneBuilder
 
         GameObject? catPanel = null, horsePanel = null, levelPanel = null;
         catPanel = ShopPanelBuilder.Build(m, cats, "CatSelection", "Cat", "Choose Your Cat",
-            AnimalLooks.Names(AnimalLooks.Cats), AnimalLooks.Prices(AnimalLooks.Cats), world.catPoses,
+            ShopCatalog.CatNames, ShopCatalog.CatPrices, world.catPoses,
             cats.SelectButtonClicked, () =>
             {
                 cats.BackBtnClicked();
@@ -52,7 +52,7 @@ public static class MainMenuSceneBuilder
         cats.CamCat = camCat;
 
         horsePanel = ShopPanelBuilder.Build(m, horses, "CharacterSelection", "Horse", "Choose Your Horse",
-            AnimalLooks.HorseNames, AnimalLooks.HorsePrices, world.horsePoses,
+            ShopCatalog.HorseNames, ShopCatalog.HorsePrices, world.horsePoses,
             horses.SelectButtonClicked, () =>
             {
                 horses.BackBtnClicked();

@@ -14,8 +14,8 @@ public class ShopTests
         public string Status(int n) => string.Format(statusFormat, n);
     }
 
-    public static readonly Shop Horses = new("Horse", 6, "SelectedBus", "Bus{0}Status", AnimalLooks.HorsePrices);
-    public static readonly Shop Cats = new("Cat", 7, "SelectedCat", "Cat{0}Status", AnimalLooks.Prices(AnimalLooks.Cats));
+    public static readonly Shop Horses = new("Horse", 6, "SelectedBus", "Bus{0}Status", ShopCatalog.HorsePrices);
+    public static readonly Shop Cats = new("Cat", 7, "SelectedCat", "Cat{0}Status", ShopCatalog.CatPrices);
     public static IEnumerable<object[]> Both => new[] { new object[] { Horses }, new object[] { Cats } };
 
     /// <summary>Opens the shop's panel the way a player gets there.</summary>

@@ -34,7 +34,7 @@ public static class MenuWorldBuilder
         // the hero pair behind the main menu
         var hero = Node(world, "Hero");
         Still(HorseModel.Create(scene, hero.transform, new Vector3(-0.3f, 0, 0), 58, HorseLook.All[0], "HeroHorse"));
-        ShowcaseCatModel.Create(hero, "HeroCat", new Vector3(-2.3f, 0, 1.6f), 20, AnimalLooks.Cats[0]);
+        Still(OnShow(CatModel.Create(scene, new Vector3(-2.3f, 0, 1.6f), 20, CatLook.All[0], "HeroCat"), hero, false));
         var menuCamObj = Node(scene, "MenuCamera", pos: new Vector3(0.8f, 2.5f, 9.5f));
         menuCamObj.transform.LookAt(new Vector3(0.5f, 1.9f, 0));
         var menuCam = menuCamObj.AddComponent<Camera>();
@@ -51,13 +51,13 @@ public static class MenuWorldBuilder
         }
 
         var cats = Node(world, "CatShowcase");
-        var catPoses = new Transform[AnimalLooks.Cats.Length];
-        for (var i = 0; i < AnimalLooks.Cats.Length; i++)
+        var catPoses = new Transform[CatLook.All.Length];
+        for (var i = 0; i < CatLook.All.Length; i++)
         {
             var at = CatRow - new Vector3(i * CatSpacing, 0, 0);
             Pedestal(cats, "CatPedestal" + (i + 1), at, 1.5f, i);
-            var cat = ShowcaseCatModel.Create(cats, "ShowcaseCat" + (i + 1), at + new Vector3(0, 0.2f, 0), 25, AnimalLooks.Cats[i]);
-            cat.transform.localScale = new Vector3(1.2f);
+            var cat = Still(OnShow(CatModel.Create(scene, at + new Vector3(0, 0.2f, 0), 25, CatLook.All[i], "ShowcaseCat" + (i + 1)), cats, i == CatLook.All.Length - 1));
+            cat.transform.localScale = new Vector3(1.7f);
             catPoses[i] = Pose(cats, "CatPose" + (i + 1), at + new Vector3(0.3f, 1.7f, 4.2f), at + new Vector3(0, 0.75f, 0));
         }
 
@@ -65,11 +65,19 @@ public static class MenuWorldBuilder
         return new World(menuCam, horsePoses, catPoses);
     }
 
-    /// <summary>A horse on show stands still: no player control, no physics body in the way.</summary>
-    public static GameObject Still(GameObject horse)
+    /// <summary>An animal on show stands still: no player control.</summary>
+    public static GameObject Still(GameObject animal)
     {
-        if (horse.GetComponent<AnimalController>() is { } loco) loco.enabled = false;
-        return horse;
+        if (animal.GetComponent<AnimalController>() is { } loco) loco.enabled = false;
+        return animal;
+    }
+
+    /// <summary>Puts a cat into the showcase; the winged cat shows its wings.</summary>
+    private static GameObject OnShow(GameObject cat, GameObject parent, bool winged)
+    {
+        cat.transform.SetParent(parent.transform);
+        if (winged) CatModel.Wings(cat).SetActive(true);
+        return cat;
     }
 
     private static readonly Rgba[] PedestalColours =
