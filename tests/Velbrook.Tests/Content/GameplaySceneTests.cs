@@ -204,6 +204,15 @@ public class GameplaySceneTests
     }
 
     [Fact]
+    public void The_earned_horn_glows_from_the_next_start()
+    {
+        var (_, c) = Start(13, s => s.SetInt("Horn", 1));
+        var horn = c.PlayerHorn!.GetComponent<Shape>()!;
+        Assert.Same(c.Hornmaterial, horn.material);
+        Assert.True(horn.material.emissive >= 0.5f);
+    }
+
+    [Fact]
     public void The_cat_and_the_companion_follow_the_horse()
     {
         var (game, c) = Start(3);
