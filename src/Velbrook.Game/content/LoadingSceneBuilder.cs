@@ -16,12 +16,12 @@ public static class LoadingSceneBuilder
         var sun = Node(scene, "Sun");
         sun.transform.rotation = Euler(40, -30, 0);
         sun.AddComponent<DirectionalLight>();
-        var cam = Node(scene, "Camera", pos: new Vector3(-1.5f, 2.2f, 7.5f));
-        cam.transform.LookAt(new Vector3(0.5f, 1.5f, 0));
+        var cam = Node(scene, "Camera", pos: new Vector3(-1.5f, 1.6f, 8.5f));
+        cam.transform.LookAt(new Vector3(0.2f, 0.4f, 0));
         cam.AddComponent<Camera>();
         var world = Node(scene, "World");
         Box(world, "Grass", new Vector3(0, -0.05f, 0), new Vector3(80, 0.1f, 80), Palette.Grass);
-        MenuWorldBuilder.Still(Characters.HorseModel.Create(scene, world.transform, new Vector3(1.6f, 0, 0), 70, Characters.HorseLook.All[0], "LoadingHorse"));
+        MenuWorldBuilder.Still(Characters.HorseModel.Create(scene, world.transform, new Vector3(0.4f, 0, 0), 70, Characters.HorseLook.All[0], "LoadingHorse"));
 
         var ui = Canvas(scene, "LoadingCanvas");
         var picture = Node(ui, "FirstLoad", active: false);

@@ -34,7 +34,7 @@ public static class MenuWorldBuilder
         // the hero pair behind the main menu
         var hero = Node(world, "Hero");
         Still(HorseModel.Create(scene, hero.transform, new Vector3(-0.3f, 0, 0), 58, HorseLook.All[0], "HeroHorse"));
-        Still(OnShow(CatModel.Create(scene, new Vector3(-2.3f, 0, 1.6f), 20, CatLook.All[0], "HeroCat"), hero, false));
+        Still(OnShow(CatModel.Create(scene, new Vector3(-2.3f, 0, 1.6f), 20, CatLook.All[0], "HeroCat"), hero, false)).transform.localScale = new Vector3(1.5f);
         var menuCamObj = Node(scene, "MenuCamera", pos: new Vector3(0.8f, 2.5f, 9.5f));
         menuCamObj.transform.LookAt(new Vector3(0.5f, 1.9f, 0));
         var menuCam = menuCamObj.AddComponent<Camera>();
