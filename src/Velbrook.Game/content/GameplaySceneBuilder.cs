@@ -65,7 +65,6 @@ public static class GameplaySceneBuilder
         minimap.player = player.transform;
         minimap.range = 80;
 
-
         c.LevelsObject = Node(scene, "Levels");
         var kit = new LevelKit(scene, c.LevelsObject, c, player, c.Cat, c.Companion);
         var markers = Node(scene, "StartMarkers");
