@@ -27,6 +27,9 @@ public sealed class DesktopApp : IDisposable
     private readonly DeviceInput _devices = new();
     private readonly PromoPointer _promoPointer = new();
     private bool _focused = true;
+    private readonly System.Diagnostics.Stopwatch _stepClock = new();
+    private readonly System.Diagnostics.Stopwatch _drawClock = new();
+    private readonly System.Diagnostics.Stopwatch _runClock = new();
     private int _lastFontBuild;
 
     private DesktopApp(LaunchOptions options, Engine engine, DesktopShell shell, RaylibAudio? audio)
@@ -123,6 +126,7 @@ public sealed class DesktopApp : IDisposable
 
         var exit = 0;
         var frame = 0;
+        _runClock.Start();
         while (!Raylib.WindowShouldClose() && !_shell.quitRequested)
         {
             if (_options.frames is int limit && frame >= limit) break;
@@ -141,7 +145,9 @@ public sealed class DesktopApp : IDisposable
 
             try
             {
+                _stepClock.Start();
                 _engine.Step(dt);
+                _stepClock.Stop();
             }
             catch (Exception ex)
             {
@@ -154,7 +160,9 @@ public sealed class DesktopApp : IDisposable
             var captures = _shell.TakeCaptures();
             if (_options.frames is int last && frame == last && _options.screenshot != null)
                 captures.Add(Path.GetFullPath(_options.screenshot));
+            _drawClock.Start();
             if (!DrawFrame(size, captures)) exit = 1;
+            _drawClock.Stop();
         }
 
         _engine.input.ReleaseAll();
@@ -242,8 +250,10 @@ public sealed class DesktopApp : IDisposable
     private void Report(int frames)
     {
         if (_options.frames == null) return;
+        double Ms(System.Diagnostics.Stopwatch w) => frames > 0 ? w.Elapsed.TotalMilliseconds / frames : 0;
         Console.WriteLine($"velbrook: ran {frames} frames in the window; scene \"{_engine.activeScene?.name ?? "none"}\"; " +
             $"{_world.lastDrawn} shapes drawn in the last frame; {_engine.errors.Count} script error(s)");
+        Console.WriteLine($"velbrook: per frame {Ms(_runClock):F1} ms: game step {Ms(_stepClock):F1} ms, drawing {Ms(_drawClock):F1} ms");
         foreach (var e in _engine.errors)
             Console.Error.WriteLine($"  {e.ObjectPath} [{e.Script}.{e.Hook}]: {e.Exception.GetType().Name}: {e.Exception.Message}");
     }
