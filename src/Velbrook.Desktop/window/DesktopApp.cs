@@ -226,6 +226,7 @@ public sealed class DesktopApp : IDisposable
         Raylib.ClearBackground(Color.Black);
         var scene = _engine.activeScene;
         var ui = UiScale.For(size);
+        Multisampling.Set(Multisampling.WantedFor(_shell.quality));
         var frame = _world.Draw(scene, size, _shell.quality, (float)_engine.time.unscaledTime);
         _widgets.DrawWorld(_engine.ui, frame);
         if (scene != null) MinimapRenderer.Draw(scene, ui, PromoOverlay.TopInset(_engine.services.ads), HudRects());

@@ -74,10 +74,14 @@ public class ViewMathTests
     }
 
     [Theory]
-    [InlineData(0, 0.6f)]
-    [InlineData(1, 0.6f)]
-    [InlineData(2, 0.8f)]
-    [InlineData(3, 1f)]
-    [InlineData(7, 1f)]
-    public void Lower_quality_draws_less_far(int quality, float factor) => Assert.Equal(factor, DrawDistance.Factor(quality));
+    [InlineData(0, 0.6f, false)]
+    [InlineData(1, 0.6f, false)]
+    [InlineData(2, 0.8f, false)]
+    [InlineData(3, 1f, true)]
+    [InlineData(7, 1f, true)]
+    public void Lower_quality_draws_less_far_and_without_smoothed_edges(int quality, float factor, bool multisampled)
+    {
+        Assert.Equal(factor, DrawDistance.Factor(quality));
+        Assert.Equal(multisampled, Multisampling.WantedFor(quality));
+    }
 }
