@@ -69,7 +69,8 @@ public sealed unsafe class LitShader : IDisposable
                 float tw = step(0.93, hash(cell + floor(time * 3.0)));
                 base = mix(base, vec3(1.0), tw * 0.8);
             }
-            vec3 lit = base * (ambientColour * (0.8 + 0.4 * sky) + lightColour * wrap * 0.6);
+            float fill = max(dot(n, normalize(toView)), 0.0);  // a soft fill from the viewer keeps shaded sides readable
+            vec3 lit = base * (ambientColour * (0.7 + 0.35 * sky + 0.3 * fill) + lightColour * wrap * 0.6);
             vec3 col = mix(lit, base * 1.1, clamp(emissive, 0.0, 1.0));
             float dist = length(toView);
             float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
