@@ -6,7 +6,18 @@ public sealed class AudioSource : Behaviour
     private int _voice;
 
     public AudioClip? clip { get; set; }
-    public float volume { get; set; } = 1f;
+    private float _volume = 1f;
+
+    /// <summary>0..1; a change reaches the voice that is playing.</summary>
+    public float volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = float.IsNaN(value) ? 0 : Math.Clamp(value, 0f, 1f);
+            if (_voice != 0 && !destroyed) Services.audio.SetVolume(_voice, _volume);
+        }
+    }
     public bool loop { get; set; }
     public bool playOnAwake { get; set; }
 

@@ -13,8 +13,10 @@ public sealed class FreeLookRig : Behaviour
     public Transform? LookAt { get; set; }
     /// <summary>The camera the rig moves; its object's transform is driven in LateUpdate.</summary>
     public Camera? camera { get; set; }
+    private float _xAxis;
+
     /// <summary>Horizontal axis angle in degrees, 0..360: the compass heading the camera looks along.</summary>
-    public float xAxisValue { get; set; }
+    public float xAxisValue { get => _xAxis; set => _xAxis = float.IsFinite(value) ? Wrap(value) : 0; }
     /// <summary>Vertical angle 0 (level) .. 1 (from above).</summary>
     public float yAxisValue { get; set; } = 0.35f;
     public float distance { get; set; } = 7.5f;
@@ -50,6 +52,7 @@ public sealed class FreeLookRig : Behaviour
     public static float Wrap(float degrees)
     {
         var d = degrees % 360f;
-        return d < 0 ? d + 360f : d;
+        if (d < 0) d += 360f;
+        return d >= 360f ? 0f : d;
     }
 }

@@ -5,7 +5,9 @@ namespace Velbrook.Platform;
 /// <summary>
 /// Moves an animal: walk, run, turn, jump and (with wings) flight, steered by the movement keys or
 /// stick relative to the camera, or by AI toward a target. Movement lock stops motion; input lock
-/// ignores the player's steering but lets AI and scripts move it.
+/// ignores the player's steering but lets AI and scripts move it. An AI target of the air type
+/// makes a winged animal fly to it; a ground target brings it down. The animal stays on the
+/// ground (or at its flying height above it) and inside the physics world's bounds.
 /// </summary>
 public sealed class AnimalController : Behaviour
 {
@@ -38,6 +40,17 @@ public sealed class AnimalController : Behaviour
     /// <summary>Numbered stats (health, stamina, speed ...) the game reads and writes by index.</summary>
     public float[] stats { get; set; } = new float[8];
 
+    /// <summary>Stat <paramref name="index"/>, or 0 for an index the animal does not have.</summary>
+    public float GetStat(int index) => index >= 0 && index < stats.Length ? stats[index] : 0;
+
+    /// <summary>Sets stat <paramref name="index"/>, growing the list when needed.</summary>
+    public void SetStat(int index, float value)
+    {
+        if (index < 0) return;
+        if (index >= stats.Length) { var s = stats; Array.Resize(ref s, index + 1); stats = s; }
+        stats[index] = value;
+    }
+
     public Animator? animator { get; set; }
     public AnimalEventListener? listener { get; set; }
 
@@ -53,7 +66,7 @@ public sealed class AnimalController : Behaviour
     {
         animator ??= GetComponent<Animator>();
         listener ??= GetComponent<AnimalEventListener>();
-        _height = transform.position.Y - Physics.groundHeight(transform.position.X, transform.position.Z);
+        _height = Math.Max(0, transform.position.Y - Physics.groundHeight(transform.position.X, transform.position.Z));
     }
 
     public void Jump()
@@ -95,7 +108,8 @@ public sealed class AnimalController : Behaviour
             else if (playerControlled && !inputLocked) desired = PlayerSteer(ref wantRun);
         }
         var targetSpeed = desired == Vector3.Zero ? 0 : (isFlying ? flySpeed : wantRun ? runSpeed : walkSpeed) * Math.Min(1, desired.Length());
-        speed = MoveTowards(speed, targetSpeed, (targetSpeed > speed ? 20f : 30f) * dt);
+        // a movement lock stops the animal where it stands
+        speed = movementLocked ? 0 : MoveTowards(speed, targetSpeed, (targetSpeed > speed ? 20f : 30f) * dt);
         if (desired != Vector3.Zero)
         {
             var heading = MathF.Atan2(desired.X, desired.Z) * 180f / MathF.PI;
@@ -149,11 +163,26 @@ public sealed class AnimalController : Behaviour
     {
         wantRun = sprint;
         var d = aiTarget!.position - transform.position;
+        // an air target takes a winged animal up to its height; a ground target brings it down
+        if (aiTargetType == AiTargetType.Air && canFly)
+        {
+            SetFlying(true);
+            var targetHeight = aiTarget.position.Y - Physics.groundHeight(transform.position.X, transform.position.Z);
+            climb = MathF.Abs(targetHeight - _height) < 0.25f ? 0 : MathF.Sign(targetHeight - _height);
+        }
+        else if (isFlying)
+        {
+            climb = 0;
+            SetFlying(false);
+        }
         d.Y = 0;
         var dist = d.Length();
         if (dist <= aiStopDistance) return Vector3.Zero;
         wantRun |= dist > 12;
-        return d / dist;
+        // slow down while the target is off to the side, so the animal turns in instead of circling it
+        var dir = d / dist;
+        var facing = Vector3.Dot(dir, transform.forward with { Y = 0 });
+        return dir * Math.Clamp(facing, 0.15f, 1f);
     }
 
     private void UpdateAnimation()

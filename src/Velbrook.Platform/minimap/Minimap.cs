@@ -19,7 +19,8 @@ public sealed class Minimap : Component
         if (player == null) return list;
         var centre = player.position;
         var yaw = rotateWithPlayer ? player.yaw * MathF.PI / 180f : 0f;
-        var (s, c) = MathF.SinCos(-yaw);
+        // into the player's frame: x along its right, y along its heading
+        var (s, c) = MathF.SinCos(yaw);
         foreach (var m in gameObject.scene.FindObjectsOfType<MinimapMarker>())
         {
             if (!m.isShown) continue;

@@ -42,6 +42,8 @@ public sealed class ParticleEmitter : Behaviour
 
     protected override void OnEnable() { if (playOnEnable) Play(); }
 
+    protected internal override void OnCloned(Component original) => _rng = new Random(1234 + (int)(original.creationOrder % 1000));
+
     protected override void Update()
     {
         var dt = Time.deltaTime;

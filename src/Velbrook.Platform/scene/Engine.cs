@@ -99,6 +99,9 @@ public sealed class Engine
         time.unscaledTime += capped;
         time.deltaTime = capped * time.timeScale;
         time.timeAsDouble += time.deltaTime;
+        // sound and promotional cards see this frame's unscaled time before any script asks them
+        TickService("audio", () => services.audio.Tick(time.unscaledTime));
+        TickService("ads", () => services.ads.Tick(time.unscaledTime));
 
         var scene = activeScene;
         if (scene == null) { input.EndFrame(); return; }
@@ -134,9 +137,14 @@ public sealed class Engine
         ui.Layout(scene);
         input.EndFrame();
         store.Tick(time.unscaledTime);
-        services.audio.Tick(time.unscaledTime);
-        services.ads.Tick(time.unscaledTime);
         if (scenes.pendingIndex is int next) LoadSceneNow(next);
+    }
+
+    /// <summary>A service's frame tick (it may run game callbacks): a failure is logged and the frame goes on.</summary>
+    private void TickService(string what, Action tick)
+    {
+        try { tick(); }
+        catch (Exception ex) { log.Error($"{what} service failed: {ex}"); }
     }
 
     /// <summary>The game is closing or losing focus: write what is pending.</summary>

@@ -47,8 +47,18 @@ public sealed class Scheduler
                     _engine.log.Debug($"{e.Target.transform.path}: no operation named '{e.Operation}' to invoke");
                 continue;
             }
-            e.Target.gameObject.scene.SafeCall(e.Target, e.Operation, () => m.Invoke(e.Target, null));
+            e.Target.gameObject.scene.SafeCall(e.Target, e.Operation, () => m.Invoke(e.Target, BindingFlags.DoNotWrapExceptions, null, null, null));
         }
+    }
+
+    /// <summary>Runs the named parameterless operation on <paramref name="target"/> now; false when it has none.</summary>
+    internal bool RunNow(Behaviour target, string operation)
+    {
+        if (target.destroyed || target.faulted) return false;
+        var m = Resolve(target.GetType(), operation);
+        if (m == null) return false;
+        target.gameObject.scene.SafeCall(target, operation, () => m.Invoke(target, BindingFlags.DoNotWrapExceptions, null, null, null));
+        return true;
     }
 
     private static MethodInfo? Resolve(Type t, string name)
