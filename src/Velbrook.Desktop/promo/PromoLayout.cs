@@ -15,6 +15,11 @@ public static class PromoLayout
         ? new Rect(0, 0, view.X, BannerHeight)
         : new Rect((view.X - StandardBanner.X) / 2, 0, StandardBanner.X, StandardBanner.Y);
 
+    public static readonly Vector2 MediumRectangleSize = new(300, 250);
+
+    /// <summary>The medium rectangle sits in the bottom-left corner, clear of the centre of the screen.</summary>
+    public static Rect MediumRectangle(Vector2 view) => new(16, view.Y - 16 - MediumRectangleSize.Y, MediumRectangleSize.X, MediumRectangleSize.Y);
+
     public static Rect Card(Vector2 view) => new((view - CardSize) / 2, CardSize);
 
     public static Rect Close(Rect card) => new(card.x + card.width - CloseSize - 10, card.y + 10, CloseSize, CloseSize);

@@ -22,6 +22,7 @@ public sealed class PromoOverlay
     {
         if (ads is not PromoAds promo) return;
         if (promo.banner is { } type) DrawBanner(PromoLayout.Banner(type, ui.viewSize), ui);
+        if (promo.mediumRectangle) DrawMediumRectangle(PromoLayout.MediumRectangle(ui.viewSize), ui);
         if (promo.activeCard is { } card) DrawCard(card, ui, now);
     }
 
@@ -31,6 +32,19 @@ public sealed class PromoOverlay
         Raylib.DrawRectangleGradientH((int)px.x, (int)px.y, (int)px.width, (int)px.height, new Color(120, 70, 200, 235), new Color(230, 100, 170, 235));
         _text.Draw(BannerText, Rgba.White, px, 24 * ui.scale, TextAlign.Center, false, true);
     }
+
+    private void DrawMediumRectangle(Rect r, UiScale ui)
+    {
+        var px = ui.ToPixels(r);
+        var s = ui.scale;
+        ImagePainter.Rounded(px, 16 * s, new Rgba(120, 70, 200, 235));
+        ImagePainter.Rounded(new Rect(px.x + 8 * s, px.y + 8 * s, px.width - 16 * s, px.height - 16 * s), 12 * s, new Rgba(255, 250, 240, 245));
+        _text.Draw("Velbrook", new Rgba(120, 70, 200), new Rect(px.x, px.y + 24 * s, px.width, 50 * s), 40 * s, TextAlign.Center, false, false);
+        _text.Draw(MediumRectangleText, new Rgba(50, 40, 70), new Rect(px.x + 24 * s, px.y + 84 * s, px.width - 48 * s, 110 * s), 24 * s, TextAlign.Center, true, false);
+        _text.Draw("Ad", new Rgba(120, 100, 150), new Rect(px.x, px.y + px.height - 50 * s, px.width, 30 * s), 18 * s, TextAlign.Center, false, false);
+    }
+
+    public const string MediumRectangleText = "Six horses, seven cats and 31 levels to ride!";
 
     private void DrawCard(PromoCard card, UiScale ui, double now)
     {

@@ -14,6 +14,20 @@ public class PromoTests
     public void Banners_sit_at_the_top(BannerType type, float x, float y, float w, float h)
         => Assert.Equal(new Rect(x, y, w, h), PromoLayout.Banner(type, View));
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1706.67f, 720)]
+    [InlineData(1280, 1024)]
+    public void The_medium_rectangle_stays_in_the_bottom_left_corner_clear_of_the_card(float w, float h)
+    {
+        var view = new Vector2(w, h);
+        var m = PromoLayout.MediumRectangle(view);
+        Assert.Equal(new Vector2(300, 250), m.size);
+        Assert.Equal(16, m.x);
+        Assert.Equal(h - 16, m.y + m.height, 3);
+        Assert.True(m.x + m.width < PromoLayout.Card(view).x);
+    }
+
     [Fact]
     public void The_close_button_is_inside_the_centred_card()
     {
