@@ -116,12 +116,13 @@ public sealed class Animator : Behaviour
 
     /// <summary>Seconds of game time spent in the layer's current state.</summary>
     public float StateTime(int layer = 0)
-        => _layers.TryGetValue(layer, out var s) && gameObject.scene.isLoaded ? (float)(Now - s.since) : 0;
+        => _layers.TryGetValue(layer, out var s) ? (float)Math.Max(0, Now - s.since) : 0;
 
     /// <summary>Layers that have a state, for the backend.</summary>
     public IEnumerable<int> layers => _layers.Keys;
 
-    private double Now => gameObject.scene.isLoaded ? Time.timeAsDouble : 0;
+    /// <summary>Game time of the engine (a state played while a scene is being built starts at the load).</summary>
+    private double Now => gameObject.scene.engine.time.timeAsDouble;
 
     // ---- animation events ------------------------------------------------------------------
     /// <summary>

@@ -114,6 +114,26 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void A_state_played_while_a_later_scene_is_built_starts_its_clock_at_the_load()
+    {
+        Animator gate = null!;
+        var f = new EngineFixture(buildOther: (s, fx) =>
+        {
+            gate = s.CreateObject("Gate").AddComponent<Animator>();
+            gate.AddState("Opening", 1f, exitState: "Open");
+            gate.Play("Opening");
+        });
+        f.RunSeconds(30);
+        f.engine.scenes.LoadScene("Other");
+        f.Step();
+        f.RunSeconds(0.5f);
+        Assert.Equal("Opening", gate.CurrentState());
+        Assert.Equal(0.5f, gate.StateTime(), 1);
+        f.RunSeconds(0.6f);
+        Assert.Equal("Open", gate.CurrentState());
+    }
+
+    [Fact]
     public void A_disabled_animator_fires_no_events_and_a_missing_operation_is_ignored()
     {
         var (f, anim, _) = Horse(a =>
