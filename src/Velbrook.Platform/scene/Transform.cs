@@ -52,8 +52,8 @@ public sealed class Transform
 
     public Quaternion rotation
     {
-        get => parent == null ? localRotation : Quaternion.Normalize(localRotation * parent.rotation);
-        set => localRotation = parent == null ? value : Quaternion.Normalize(value * Quaternion.Inverse(parent.rotation));
+        get => parent == null ? localRotation : Quaternion.Normalize(Quaternion.Concatenate(localRotation, parent.rotation));
+        set => localRotation = parent == null ? value : Quaternion.Normalize(Quaternion.Concatenate(value, Quaternion.Inverse(parent.rotation)));
     }
 
     public Vector3 lossyScale => parent == null ? localScale : localScale * parent.lossyScale;
