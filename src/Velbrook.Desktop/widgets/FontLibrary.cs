@@ -37,10 +37,16 @@ public sealed class FontLibrary : IDisposable
         if (_codepoints.Add(text)) _stale = true;
     }
 
-    /// <summary>Rebuilds the atlas when new characters were seen (at most twice a second). Call before drawing.</summary>
-    public void Refresh(double now)
+    /// <summary>Counts atlas builds, so text layouts made with an older atlas can be dropped.</summary>
+    public int version { get; private set; }
+
+    /// <summary>
+    /// Rebuilds the atlas when new characters were seen: at once when <paramref name="force"/>
+    /// (a new scene), else at most twice a second. Call before drawing.
+    /// </summary>
+    public void Refresh(double now, bool force = false)
     {
-        if (!_stale || now - _lastBuild < 0.5) return;
+        if (!_stale || !force && now - _lastBuild < 0.5) return;
         Build();
         _lastBuild = now;
     }
@@ -55,6 +61,7 @@ public sealed class FontLibrary : IDisposable
         Unload();
         bold = newBold;
         regular = newRegular;
+        version++;
     }
 
     private static Font Load(string path, int[] codes)

@@ -15,12 +15,9 @@ public sealed class TextPainter
     public const float MinFit = 0.6f;
     private readonly FontLibrary _fonts;
     private readonly Dictionary<(string, Rgba, int, int, bool, bool), (List<TextLine> lines, float px)> _cache = new();
-    private uint _fontVersion;
+    private int _fontVersion = -1;
 
     public TextPainter(FontLibrary fonts) { _fonts = fonts; }
-
-    /// <summary>Call when the fonts were rebuilt: widths change.</summary>
-    public void Invalidate() { _cache.Clear(); _fontVersion++; }
 
     public float Measure(string text, float px, bool bold = true)
         => Raylib.MeasureTextEx(bold ? _fonts.bold : _fonts.regular, text, px, 0).X;
@@ -28,7 +25,6 @@ public sealed class TextPainter
     public void Draw(string text, Rgba colour, Rect px, float size, TextAlign align, bool wrap, bool outline, bool bold = true)
     {
         if (string.IsNullOrEmpty(text) || size < 2 || colour.a == 0) return;
-        _fonts.Want(RichText.Strip(text));
         var font = bold ? _fonts.bold : _fonts.regular;
         var (lines, fitted) = Layout(text, colour, px, size, wrap, bold);
         var lineHeight = fitted * LineSpacing;
@@ -69,8 +65,10 @@ public sealed class TextPainter
     private (List<TextLine>, float) Layout(string text, Rgba colour, Rect px, float size, bool wrap, bool bold)
     {
         var key = (text, colour, (int)(size * 4), (int)(px.width * 2) + 100000 * (int)(px.height / 4), wrap, bold);
+        if (_fontVersion != _fonts.version) { _cache.Clear(); _fontVersion = _fonts.version; }
         if (_cache.TryGetValue(key, out var hit)) return hit;
         if (_cache.Count > 4000) _cache.Clear();
+        _fonts.Want(RichText.Strip(text)); // a text not laid out before may bring new characters
         var font = bold ? _fonts.bold : _fonts.regular;
         var runs = RichText.Runs(text, colour).Select(r => new TextRun(r.text, r.colour)).ToList();
         var s = size;

@@ -30,7 +30,7 @@ public sealed class DesktopApp : IDisposable
     private readonly System.Diagnostics.Stopwatch _stepClock = new();
     private readonly System.Diagnostics.Stopwatch _drawClock = new();
     private readonly System.Diagnostics.Stopwatch _runClock = new();
-    private int _lastFontBuild;
+    private bool _sceneChanged;
 
     private DesktopApp(LaunchOptions options, Engine engine, DesktopShell shell, RaylibAudio? audio)
     {
@@ -113,6 +113,7 @@ public sealed class DesktopApp : IDisposable
 
     private int Loop()
     {
+        _engine.SceneLoaded += PrimeFonts;
         try
         {
             VelbrookGame.Start(_engine, _options.level, _options.scene);
@@ -122,7 +123,6 @@ public sealed class DesktopApp : IDisposable
             Console.Error.WriteLine($"velbrook: the first scene failed to load: {ex}");
             return 1;
         }
-        PrimeFonts();
 
         var exit = 0;
         var frame = 0;
@@ -177,20 +177,18 @@ public sealed class DesktopApp : IDisposable
         _engine.Flush();
     }
 
-    /// <summary>Builds the font atlas with the characters of the first scene's texts.</summary>
-    private void PrimeFonts()
+    /// <summary>Adds the characters of every text of a new scene to the font atlas, rebuilt before the next frame is drawn.</summary>
+    private void PrimeFonts(Scene scene)
     {
-        var scene = _engine.activeScene;
-        if (scene == null) return;
         foreach (var l in scene.FindObjectsOfType<Label>(includeInactive: true)) _fonts.Want(RichText.Strip(l.text));
-        _fonts.Refresh(double.PositiveInfinity);
-        _text.Invalidate();
+        foreach (var f in scene.FindObjectsOfType<InputField>(includeInactive: true)) _fonts.Want(f.placeholder + f.text);
+        _sceneChanged = true;
     }
 
     private bool DrawFrame(Vector2 size, List<string> captures)
     {
-        _fonts.Refresh(Raylib.GetTime());
-        if (FontVersionChanged()) _text.Invalidate(); // new atlas, new glyph widths
+        _fonts.Refresh(Raylib.GetTime(), _sceneChanged);
+        _sceneChanged = false;
 
         var ok = true;
         Raylib.BeginDrawing();
@@ -211,14 +209,6 @@ public sealed class DesktopApp : IDisposable
         else DrawScene(size);
         Raylib.EndDrawing();
         return ok;
-    }
-
-    private bool FontVersionChanged()
-    {
-        var id = (int)_fonts.bold.Texture.Id;
-        if (id == _lastFontBuild) return false;
-        _lastFontBuild = id;
-        return true;
     }
 
     private void DrawScene(Vector2 size)
