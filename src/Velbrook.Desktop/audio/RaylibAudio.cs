@@ -10,13 +10,17 @@ namespace Velbrook.Desktop;
 /// </summary>
 public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 {
-    private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Sounds kept for clips; past this many, the longest unused ones without a voice are freed.</summary>
+    public const int MaxCachedSounds = 128;
+    private readonly Dictionary<AudioClip, (Sound sound, long used)> _sounds = new(ReferenceEqualityComparer.Instance);
+    private long _uses;
     private readonly Dictionary<int, Voice> _voices = new();
     private int _next = 1;
     private bool _muted;
 
     private sealed class Voice
     {
+        public AudioClip clip = null!;
         public Sound sound;
         public bool loop;
         public float volume;
@@ -47,7 +51,7 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         Raylib.SetSoundVolume(alias, Math.Clamp(volume, 0f, 1f));
         Raylib.PlaySound(alias);
         var id = _next++;
-        _voices[id] = new Voice { sound = alias, loop = loop, volume = volume };
+        _voices[id] = new Voice { clip = clip, sound = alias, loop = loop, volume = volume };
         return id;
     }
 
@@ -77,11 +81,30 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
             else (ended ??= new List<int>()).Add(id);
         }
         if (ended != null) foreach (var id in ended) Stop(id);
+        if (_sounds.Count > MaxCachedSounds) Trim();
+    }
+
+    /// <summary>Scenes make their clips anew each time they load: free the sounds of clips long unused.</summary>
+    private void Trim()
+    {
+        var playing = _voices.Values.Select(v => v.clip).ToHashSet(ReferenceEqualityComparer.Instance);
+        foreach (var (clip, entry) in _sounds.OrderBy(p => p.Value.used).ToList())
+        {
+            if (_sounds.Count <= MaxCachedSounds / 2) break;
+            if (playing.Contains(clip)) continue;
+            Raylib.UnloadSound(entry.sound);
+            _sounds.Remove(clip);
+        }
     }
 
     private Sound SoundOf(AudioClip clip)
     {
-        if (_sounds.TryGetValue(clip, out var s)) return s;
+        if (_sounds.TryGetValue(clip, out var known))
+        {
+            _sounds[clip] = (known.sound, ++_uses);
+            return known.sound;
+        }
+        Sound s;
         var pcm = Pcm16.From(clip.samples);
         fixed (short* data = pcm)
         {
@@ -95,7 +118,7 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
             };
             s = Raylib.LoadSoundFromWave(wave); // copies the samples
         }
-        _sounds[clip] = s;
+        _sounds[clip] = (s, ++_uses);
         return s;
     }
 
@@ -103,7 +126,7 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     {
         foreach (var v in _voices.Values) { Raylib.StopSound(v.sound); Raylib.UnloadSoundAlias(v.sound); }
         _voices.Clear();
-        foreach (var s in _sounds.Values) Raylib.UnloadSound(s);
+        foreach (var (sound, _) in _sounds.Values) Raylib.UnloadSound(sound);
         _sounds.Clear();
         Raylib.CloseAudioDevice();
     }
