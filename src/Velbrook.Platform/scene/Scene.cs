@@ -12,6 +12,7 @@ public sealed class Scene
     private readonly List<Component> _pendingComponentDestroys = new();
     private bool _listDirty;
     private Behaviour[] _snapshot = Array.Empty<Behaviour>();
+    private readonly Dictionary<string, Behaviour[]> _hookSnapshots = new(StringComparer.Ordinal);
 
     public Scene(Engine engine, string name, int buildIndex)
     {
@@ -169,17 +170,28 @@ public sealed class Scene
             _behaviours.RemoveAll(b => b.destroyed);
             _behaviours.Sort((a, b) => a.creationOrder.CompareTo(b.creationOrder));
             _snapshot = _behaviours.ToArray();
+            _hookSnapshots.Clear();
             _listDirty = false;
         }
         return _snapshot;
     }
 
+    /// <summary>The behaviours that override <paramref name="hook"/>, in creation order: scripts without it cost nothing per frame.</summary>
+    private Behaviour[] HookSnapshot(string hook, Func<Behaviour, bool> wants)
+    {
+        var all = BehaviourSnapshot();
+        if (_hookSnapshots.TryGetValue(hook, out var list)) return list;
+        list = all.Where(wants).ToArray();
+        _hookSnapshots[hook] = list;
+        return list;
+    }
+
     internal void RunHook(string hook, Func<Behaviour, bool> wants, Action<Behaviour> call)
     {
-        foreach (var b in BehaviourSnapshot())
+        foreach (var b in HookSnapshot(hook, wants))
         {
             // a script gets no per-frame hook before its Start (it may have been added mid-frame)
-            if (b.destroyed || b.faulted || !b.started || !b.enabled || !b.enabledHookFired || !wants(b)) continue;
+            if (b.destroyed || b.faulted || !b.started || !b.enabled || !b.enabledHookFired) continue;
             if (!b.gameObject.activeInHierarchy) continue;
             SafeCall(b, hook, () => call(b));
         }
