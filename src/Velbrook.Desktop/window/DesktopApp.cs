@@ -135,6 +135,7 @@ public sealed class DesktopApp : IDisposable
             if (Raylib.IsKeyPressed(KeyMap.FullscreenKey)) Raylib.ToggleBorderlessWindowed();
             var focused = Raylib.IsWindowFocused();
             if (_focused && !focused) LoseFocus();
+            if (!_focused && focused) _engine.SetFocus(true);
             _focused = focused;
 
             var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -171,11 +172,7 @@ public sealed class DesktopApp : IDisposable
         return exit;
     }
 
-    private void LoseFocus()
-    {
-        _engine.input.ReleaseAll();
-        _engine.Flush();
-    }
+    private void LoseFocus() => _engine.SetFocus(false);
 
     /// <summary>Adds the characters of every text of a new scene to the font atlas, rebuilt before the next frame is drawn.</summary>
     private void PrimeFonts(Scene scene)

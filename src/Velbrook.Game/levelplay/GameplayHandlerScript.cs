@@ -532,6 +532,12 @@ public class GameplayHandlerScript : Behaviour
         else PauseBtnClicked();
     }
 
+    /// <summary>Losing the window's focus while riding pauses the level.</summary>
+    protected override void OnFocusChanged(bool hasFocus)
+    {
+        if (!hasFocus && isGameStart && PauseDialog?.activeSelf != true) PauseBtnClicked();
+    }
+
     public void RestartBtnClicked()
     {
         Time.timeScale = 1;

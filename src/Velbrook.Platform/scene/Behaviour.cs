@@ -50,6 +50,8 @@ public abstract class Behaviour : Component
     protected virtual void LateUpdate() { }
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
+    /// <summary>The window gained or lost the player's focus.</summary>
+    protected virtual void OnFocusChanged(bool hasFocus) { }
     protected virtual void OnTriggerEnter(Collider other) { }
     protected virtual void OnTriggerStay(Collider other) { }
     protected virtual void OnTriggerExit(Collider other) { }
@@ -64,6 +66,7 @@ public abstract class Behaviour : Component
     internal void RunLateUpdate() => LateUpdate();
     internal void RunOnDisable() => OnDisable();
     internal void RunOnDestroy() => OnDestroy();
+    internal void RunOnFocusChanged(bool hasFocus) => OnFocusChanged(hasFocus);
     internal void RunOnTriggerEnter(Collider other) => OnTriggerEnter(other);
     internal void RunOnTriggerStay(Collider other) => OnTriggerStay(other);
     internal void RunOnTriggerExit(Collider other) => OnTriggerExit(other);

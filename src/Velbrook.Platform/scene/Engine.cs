@@ -149,4 +149,26 @@ public sealed class Engine
 
     /// <summary>The game is closing or losing focus: write what is pending.</summary>
     public void Flush() => store.Save();
+
+    /// <summary>Whether the window has the player's focus.</summary>
+    public bool hasFocus { get; private set; } = true;
+
+    /// <summary>The backend reports a focus change: held input is released, the save written, and scripts told.</summary>
+    public void SetFocus(bool focused)
+    {
+        if (focused == hasFocus) return;
+        hasFocus = focused;
+        if (!focused)
+        {
+            input.ReleaseAll();
+            Flush();
+        }
+        var scene = activeScene;
+        if (scene == null) return;
+        foreach (var b in scene.FindObjectsOfType<Behaviour>().ToList())
+        {
+            if (b.destroyed || b.faulted || !b.started || !b.isActiveAndEnabled) continue;
+            scene.SafeCall(b, "OnFocusChanged", () => b.RunOnFocusChanged(focused));
+        }
+    }
 }

@@ -260,3 +260,23 @@ public class GameplayHandlerScriptTests
         Assert.Equal((2, 0f), f.FromDisk(s => (s.GetInt("PlayerLevel", 1), s.GetFloat("Experience", -1))));
     }
 }
+
+public class FocusTests
+{
+    [Fact]
+    public void Losing_focus_while_riding_pauses_and_saves()
+    {
+        using var f = new ControllerFixture(s => { s.SetInt("CurrentLevel", 4); s.SetInt("totalLevels", 4); });
+        f.Step();
+        f.engine.SetFocus(false); // still in the intro: no pause
+        Assert.False(f.c.PauseDialog!.activeSelf);
+        f.engine.SetFocus(true);
+        f.c.SkipBtnClicked();
+        f.c.ObjectiveOkBtnClicked();
+        f.store.SetInt("Cash", 77);
+        f.engine.SetFocus(false);
+        Assert.True(f.c.PauseDialog.activeSelf);
+        Assert.Equal(0, f.engine.time.timeScale);
+        Assert.False(f.store.isDirty);
+    }
+}
