@@ -35,7 +35,7 @@ public static class ImageCheck
             }
         }
         var verdict = stats.looksDrawn ? "ok" : "BLANK";
-        stdout.WriteLine($"{path}: {image.Width}x{image.Height}, {stats.distinctColours} colours, most common {stats.dominantShare:P1}: {verdict}");
+        stdout.WriteLine($"{path}: {image.Width}x{image.Height}, {stats.distinctColours} colours, most common {stats.dominantShare:P1}, brightness {stats.brightness.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture)}: {verdict}");
         return stats.looksDrawn ? 0 : 1;
     }
 }

@@ -1,7 +1,7 @@
 namespace Velbrook.Desktop;
 
 /// <summary>How varied a picture is: its distinct colours and the share of its most common colour.</summary>
-public readonly record struct ImageStats(int pixels, int distinctColours, double dominantShare)
+public readonly record struct ImageStats(int pixels, int distinctColours, double dominantShare, double brightness = 0)
 {
     /// <summary>Fewest distinct colours a drawn frame has; a cleared or failed frame has one or two.</summary>
     public const int MinDistinctColours = 64;
@@ -15,12 +15,15 @@ public readonly record struct ImageStats(int pixels, int distinctColours, double
     {
         if (rgba.Length == 0) return new ImageStats(0, 0, 1);
         var counts = new Dictionary<uint, int>();
+        double luma = 0;
         foreach (var p in rgba)
         {
             var rgb = p & 0x00FFFFFFu;
             counts[rgb] = counts.TryGetValue(rgb, out var n) ? n + 1 : 1;
+            // packed as R in the low byte, then G, then B
+            luma += 0.2126 * (p & 0xFF) + 0.7152 * ((p >> 8) & 0xFF) + 0.0722 * ((p >> 16) & 0xFF);
         }
         var top = counts.Values.Max();
-        return new ImageStats(rgba.Length, counts.Count, top / (double)rgba.Length);
+        return new ImageStats(rgba.Length, counts.Count, top / (double)rgba.Length, luma / rgba.Length / 255.0);
     }
 }

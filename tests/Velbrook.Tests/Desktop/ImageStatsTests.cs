@@ -45,4 +45,15 @@ public class ImageStatsTests
         Assert.Equal(1, ImageCheck.Run(Path.Combine(Path.GetTempPath(), "no-such-velbrook.png"), new StringWriter(), err));
         Assert.Contains("no image", err.ToString());
     }
+
+    [Theory]
+    [InlineData(0xFF000000u, 0.0)]      // black
+    [InlineData(0xFFFFFFFFu, 1.0)]      // white
+    [InlineData(0xFF0000FFu, 0.2126)]   // pure red (red in the low byte)
+    [InlineData(0xFFFF0000u, 0.0722)]   // pure blue
+    public void Brightness_is_the_mean_luminance(uint pixel, double expected)
+    {
+        var pixels = Enumerable.Repeat(pixel, 100).ToArray();
+        Assert.Equal(expected, ImageStats.Of(pixels).brightness, 3);
+    }
 }
