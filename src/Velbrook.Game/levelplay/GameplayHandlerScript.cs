@@ -802,15 +802,7 @@ public class GameplayHandlerScript : Behaviour
         SetChild(2, true);
     }
 
-    public IEnumerator<Wait> Lv20Startscene()
-    {
-        yield return Wait.Seconds(3);
-        Shot(0)?.SetActive(false);
-        Shot(1)?.SetActive(true);
-        yield return Wait.Seconds(3);
-        Shot(1)?.SetActive(false);
-        Shot(2)?.SetActive(true);
-    }
+    public IEnumerator<Wait> Lv20Startscene() => ThreeShotIntro();
 
     public IEnumerator<Wait> Offupgradescene()
     {
@@ -857,7 +849,10 @@ public class GameplayHandlerScript : Behaviour
         Shot(2)?.SetActive(true);
     }
 
-    private IEnumerator<Wait> Level25StartCutScene()
+    private IEnumerator<Wait> Level25StartCutScene() => ThreeShotIntro();
+
+    /// <summary>Shot 0 for 3 s, shot 1 for 3 s, then shot 2 stays.</summary>
+    private IEnumerator<Wait> ThreeShotIntro()
     {
         yield return Wait.Seconds(3);
         Shot(0)?.SetActive(false);
