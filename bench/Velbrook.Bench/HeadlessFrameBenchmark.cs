@@ -4,7 +4,7 @@ using Velbrook.Game;
 namespace Velbrook.Bench;
 
 /// <summary>Cost of one headless 60 Hz frame of a story level, after its intro has settled.</summary>
-[MemoryDiagnoser]
+[MemoryDiagnoser, MedianColumn]
 public class HeadlessFrameBenchmark
 {
     private HeadlessGame _game = null!;

@@ -49,22 +49,52 @@ public sealed class Scene
     /// <summary>The live instance of T on an active object, or null.</summary>
     public T? FindObjectOfType<T>() where T : class
     {
-        foreach (var o in _objects)
-        {
-            if (o.isDestroyed || !o.activeInHierarchy) continue;
-            var c = o.GetComponent<T>();
-            if (c != null) return c;
-        }
+        foreach (var c in FindObjectsOfType<T>()) return c;
         return null;
     }
 
+    /// <summary>Every T on active objects (or on all objects), in the order the components were added.</summary>
     public IEnumerable<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var o in _objects.ToArray())
+        if (typeof(T).IsInterface || typeof(T) == typeof(Component) || typeof(T) == typeof(object))
         {
-            if (o.isDestroyed || (!includeInactive && !o.activeInHierarchy)) continue;
-            foreach (var c in o.GetComponents<T>()) yield return c;
+            foreach (var o in _objects.ToArray())
+            {
+                if (o.isDestroyed || (!includeInactive && !o.activeInHierarchy)) continue;
+                foreach (var c in o.GetComponents<T>()) yield return c;
+            }
+            yield break;
         }
+        if (!_byType.TryGetValue(typeof(T), out var list)) yield break;
+        // components added while the caller iterates show up on the next search
+        var count = list.Count;
+        for (var i = 0; i < count && i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.destroyed || c.gameObject.isDestroyed) continue;
+            if (!includeInactive && !c.gameObject.activeInHierarchy) continue;
+            yield return (T)(object)c;
+        }
+    }
+
+    /// <summary>Components by their type and each base type below Component, for quick searches.</summary>
+    private readonly Dictionary<Type, List<Component>> _byType = new();
+    private int _releasedSinceCompact;
+
+    private void Index(Component c)
+    {
+        for (var t = c.GetType(); t != null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
+        {
+            if (!_byType.TryGetValue(t, out var list)) _byType[t] = list = new List<Component>();
+            list.Add(c);
+        }
+    }
+
+    private void CompactIndex()
+    {
+        if (++_releasedSinceCompact < 256) return;
+        _releasedSinceCompact = 0;
+        foreach (var list in _byType.Values) list.RemoveAll(x => x.destroyed);
     }
 
     // ---- lifecycle -------------------------------------------------------------------------
@@ -100,6 +130,7 @@ public sealed class Scene
 
     internal void OnComponentAdded(Component c)
     {
+        Index(c);
         if (c is Collider col) physics.Register(col);
         if (c is Rigidbody rb) physics.Register(rb);
         if (c is Behaviour b)
@@ -315,6 +346,7 @@ public sealed class Scene
         if (c is Collider col) physics.Unregister(col);
         if (c is Rigidbody rb) physics.Unregister(rb);
         c.destroyed = true;
+        CompactIndex();
     }
 
     internal void RunDestroys()
