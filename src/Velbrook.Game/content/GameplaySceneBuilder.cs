@@ -39,6 +39,8 @@ public static class GameplaySceneBuilder
         loco.cameraTransform = camObj.transform;
         loco.canFly = true;
         player.AddComponent<PlayerHandlerScript>();
+        // the horse grows to its level's size at the start (levels 2 to 4 are foal sizes)
+        player.AddComponent<Frontend.ScaleUpgrade>().targetScale = player.transform.localScale;
         Marker(player, "player", colour: new Rgba(255, 255, 255));
         c.Player = player;
         c.PlayerHorn = player.transform.GetChild(HorseModel.HornChild).Find("HornShape")!.gameObject;
@@ -89,9 +91,32 @@ public static class GameplaySceneBuilder
         var widgets = new WidgetKit(SoundBank.Click());
         StatusHud.Build(scene, c);
         ControlsHud.Build(scene, c, widgets, player, cat);
-        OverlaysHud.Build(scene, c);
-        DialogsHud.Build(scene, c, widgets);
+        OverlaysHud.Build(scene, c, widgets);
+        var dialogs = DialogsHud.Build(scene, c, widgets);
         SceneSounds.Build(scene, c);
+        HorseNaming(scene, c, dialogs);
+
+        Node(scene, "SoundSetting").AddComponent<SoundSetting>();
+        var cutScenes = Node(scene, "CutSceneManager");
+        cutScenes.AddComponent<Animator>();
+        cutScenes.AddComponent<CutSceneManager>();
+    }
+
+    /// <summary>
+    /// The horse-naming dialog: level 2's finish gate opens it; naming the horse plays the level's short
+    /// naming scene with its caption and ends the level.
+    /// </summary>
+    private static void HorseNaming(Scene scene, GameplayHandlerScript c, GameObject dialogs)
+    {
+        var naming = Menu.HorseNameDialogBuilder.Build(scene, dialogs);
+        naming.Handler = c;
+        naming.Gameplay = c.GameplayButtons;
+        var trail = c.LevelsObject!.transform.Find("Level2")!.GetChild(2);
+        naming.Level2Cutscene = trail.Find(Levels.Level02.NamingScene)!.gameObject;
+        naming.Level2CutsceneText = dialogs.transform.Find(DialogsHud.Level2CaptionName)!.gameObject;
+        var gate = trail.Find(Levels.Level02.NamingGate)!.gameObject.GetComponent<OpenOnArrival>()!;
+        gate.target = naming.gameObject;
+        gate.GameplayButtons = c.GameplayButtons;
     }
 
     /// <summary>A computer-driven follower that keeps near the horse.</summary>

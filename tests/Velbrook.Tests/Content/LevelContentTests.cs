@@ -27,9 +27,9 @@ public class LevelContentTests
     public static TheoryData<int, string[], string, string[], string[]> Levels => new()
     {
         { 1, P("0.0 0.1 0.2 2"), "2.0", T("Level1"), T("1 2") },
-        { 2, P("0 2 3"), "0.0", T("Complete One Two CheckPoint"), T("level2Aihorses0 level2Aihorses1 Complete CheckPoint3") },
+        { 2, P("0 2 3"), "0.0", T("One Two"), T("level2Aihorses0 level2Aihorses1 NamingGate NamingScene") },
         { 3, P("0 1 1.0 1.1 1.1.2 2 4 5 6"), "0.0", T("Cave map"), T() },
-        { 4, P("0 1 2"), "0.0", T("Fairy CheckPoint"), T("Opponent RaceFinish CheckPoint4") },
+        { 4, P("0 1 2"), "0.0", T("CheckPoint"), T("Opponent RaceFinish CheckPoint4 BathHorse") },
         { 5, P("0 2 3 4"), "0.0", T("Portal Diamond CheckPoint"), T("RaceFinish CheckPoint3") },
         { 6, P("0 2 3"), "0.0", T("Complete"), T() },
         { 7, P("0 1 1.1 2 3 4 4.0"), "0.0", T("MushroomPoint Mushroom"), T("Level7Obj Tree0 FallingApples4 apples2") },
@@ -50,7 +50,7 @@ public class LevelContentTests
         { 22, P("0 1 1.4 1.5 2"), "0.0", T("Complete"), T() },
         { 23, P("0.0 0.0.0.3 0.1 0.2 1 2 2.2"), "0.0", T("Complete"), T() },
         { 24, P("0 1 1.0 2"), "0.0", T("Stable Stable2 Stable3"), T("Lv24StableGates0 Lv24StableGates1 Lv24StableGates2 Lv24GateCheckpoints0 Lv24GateCheckpoints1 Lv24GateCheckpoints2 L24AIobjects2") },
-        { 25, P("0.0 0.1 0.2 1 2"), "0.0", T("Complete"), T() },
+        { 25, P("0.0 0.1 0.2 1 2"), "0.0", T(), T("TiredFriend") },
         { 26, P("0 1 2"), "0.0", T("Complete"), T() },
         { 27, P("0 1 2"), "0.0", T("Follow Gufa Complete"), T("GetPlayerPos AIGameobject") },
         { 28, P("0 1 2"), "0.0", T("CheckPoint Complete Tree"), T("L27AIanimals2 Level28Obj RaceFinish CheckPoint3") },

@@ -13,7 +13,8 @@ namespace Velbrook.Game.Content.Hud;
 /// </summary>
 public static class DialogsHud
 {
-    public static void Build(Scene scene, GameplayHandlerScript c, WidgetKit kit)
+    /// <summary>Builds the dialogs and returns their canvas, where the scene adds the horse-naming dialog.</summary>
+    public static GameObject Build(Scene scene, GameplayHandlerScript c, WidgetKit kit)
     {
         var canvas = Canvas(scene, "DialogsCanvas", 10);
 
@@ -38,18 +39,31 @@ public static class DialogsHud
         cover.cornerRadius = 0;
         var loading = Text(c.RaceLevelLoading, "LoadingText", "Loading race...", new Vector2(0.5f), Vector2.Zero, new Vector2(600, 60), 40, HudStyle.Gold);
         loading.gameObject.AddComponent<Pulse>().amount = 0.04f;
+
+        // the caption of the short scene after the horse is named in level 2
+        Text(canvas, Level2CaptionName, "What a beautiful name for your horse!", new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(900, 56), 34, HudStyle.Gold).gameObject.SetActive(false);
+        return canvas;
     }
 
     private static Vector2 Top => new(0.5f, 0);
+
+    public const string Level2CaptionName = "Level2CutsceneText";
+    public const string StoryLine = "A new day begins in Velbrook...";
 
     private static void Objective(GameplayHandlerScript c, WidgetKit kit, GameObject canvas)
     {
         var card = WidgetKit.Dialog(canvas, "ObjectiveDialog", "Objective", new Vector2(640, 340), HudStyle.DialogHeader);
         c.ObjectiveDialog = card.transform.parent!.gameObject;
-        var text = WidgetKit.DialogText(card, "ObjectiveDialogText", "", 165, 580, 130, HudStyle.Body);
+        // the story line types itself out; the objective below is copied from the HUD's objective label
+        var story = WidgetKit.DialogText(card, "StoryText", StoryLine, 92, 580, 40, HudStyle.Small + 2);
+        var typer = story.gameObject.AddComponent<TextTyper>();
+        typer.letterPause = 0.02f;
+        var text = WidgetKit.DialogText(card, "ObjectiveDialogText", "", 175, 580, 120, HudStyle.Body);
         var mirror = text.gameObject.AddComponent<MirrorLabel>();
         mirror.source = c.ObjectiveText;
-        kit.Key(card, "OkBtn", "OK", Top, new Vector2(0, 258), new Vector2(220, 62), c.ObjectiveOkBtnClicked, Platform.Key.Enter, HudStyle.Ok, fontSize: 26);
+        // level18Ok finishes the start of levels 18 and 20 and does nothing elsewhere
+        var ok = kit.Key(card, "OkBtn", "OK", Top, new Vector2(0, 258), new Vector2(220, 62), () => { c.ObjectiveOkBtnClicked(); c.level18Ok(); }, Platform.Key.Enter, HudStyle.Ok, fontSize: 26);
+        typer.okbutton = ok.gameObject;
     }
 
     private static void Pause(GameplayHandlerScript c, WidgetKit kit, GameObject canvas)

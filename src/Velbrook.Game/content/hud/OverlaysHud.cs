@@ -12,7 +12,7 @@ namespace Velbrook.Game.Content.Hud;
 /// </summary>
 public static class OverlaysHud
 {
-    public static void Build(Scene scene, GameplayHandlerScript c)
+    public static void Build(Scene scene, GameplayHandlerScript c, WidgetKit kit)
     {
         var canvas = Canvas(scene, "OverlaysCanvas", 5);
 
@@ -40,6 +40,7 @@ public static class OverlaysHud
         c.countDown = count;
 
         c.FlyingTutorialPanel = Tutorial(canvas);
+        TutorialSteps(scene, kit, c.FlyingTutorialPanel);
         c.FakeJoinPanel = PresenceFeed(canvas);
     }
 
@@ -63,6 +64,61 @@ public static class OverlaysHud
         Text(panel, "WellDone", "Great! Now find the next marker", new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(640, 40), 28, new Rgba(140, 255, 140)).gameObject.SetActive(false);
         Text(panel, "TipText", "Follow the marker on the map", new Vector2(0.5f, 1), new Vector2(-60, -64), new Vector2(640, 36), 24);
         return panel;
+    }
+
+    /// <summary>Texts of the lesson's steps, shown one by one by the tutorial's buttons.</summary>
+    public static readonly string[] LessonSteps =
+    {
+        "Ride with W A S D or the arrow keys",
+        "Hold the Run button to gallop",
+        "Tap the Jump button to leap over the hurdles",
+    };
+
+    private static readonly Platform.Key[] StepKeys = { Platform.Key.F5, Platform.Key.F6, Platform.Key.F7, Platform.Key.F8 };
+
+    /// <summary>
+    /// The step-by-step lesson, added after the panel's indexed children: the welcome picture
+    /// (TutorialImg) and, for step k, a text and a button that hides itself and shows step k + 1.
+    /// </summary>
+    private static void TutorialSteps(Scene scene, WidgetKit kit, GameObject panel)
+    {
+        var tutorial = Node(scene, "TutorialLevel").AddComponent<TutorialLevelScript>();
+        var img = WidgetKit.Card(panel, "TutorialImg", new Vector2(0, 0.5f), new Vector2(24, -80), new Vector2(420, 120), HudStyle.PanelBack, active: false);
+        img.GetComponent<UiRect>()!.pivot = new Vector2(0, 0.5f);
+        Text(img, "Text", "Your first riding lesson!", new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(400, 40), 26, HudStyle.Gold);
+        StepButton(kit, img, "StartLessonBtn", "Start", StepKeys[0], tutorial);
+        tutorial.TutorialImg = img;
+
+        var btns = new List<GameObject>();
+        var texts = new List<GameObject>();
+        for (var k = 0; k < LessonSteps.Length; k++)
+        {
+            var row = WidgetKit.Card(panel, $"LessonStep{k + 1}", new Vector2(0, 0.5f), new Vector2(24, -120 + k * 64), new Vector2(420, 56), HudStyle.PanelBack, active: false);
+            row.GetComponent<UiRect>()!.pivot = new Vector2(0, 0.5f);
+            row.GetComponent<Image>()!.raycastTarget = false;
+            Text(row, "Text", LessonSteps[k], new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(290, 50), 20, Rgba.White, TextAlign.Left).gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0, 0.5f);
+            texts.Add(row);
+            var btn = StepButton(kit, panel, $"LessonNextBtn{k + 1}", k + 1 < LessonSteps.Length ? "Next" : "Got it", StepKeys[k + 1], tutorial);
+            var r = btn.GetComponent<UiRect>()!;
+            r.Place(new Vector2(0, 0.5f), new Vector2(330, -120 + k * 64), new Vector2(104, 44));
+            r.pivot = new Vector2(0, 0.5f);
+            btn.SetActive(false);
+            btns.Add(btn);
+        }
+        tutorial.FlyingTutorialBtns = btns.ToArray();
+        tutorial.FlyingTutorialtext = texts.ToArray();
+    }
+
+    private static GameObject StepButton(WidgetKit kit, GameObject parent, string name, string caption, Platform.Key key, TutorialLevelScript tutorial)
+    {
+        GameObject? self = null;
+        var b = kit.Key(parent, name, caption, new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(140, 44), () =>
+        {
+            self?.SetActive(false);
+            tutorial.ShowNextStep();
+        }, key, HudStyle.Ok, fontSize: HudStyle.Small + 2);
+        self = b.gameObject;
+        return self;
     }
 
     /// <summary>A pulsing ring round a bottom-right button and its caption; offsets are from the screen's bottom-right corner.</summary>

@@ -10,11 +10,15 @@ namespace Velbrook.Game.Content.Levels;
 
 /// <summary>
 /// Level 2, playmates: the trail is child 2 (shown at the OK). "One" and "Two" release the two young
-/// horses (level2Aihorses0/1), which race the foal to the "Complete" gate; child 3 holds the cheering
-/// finish-line dressing shown from the first release. The ring chain marks the trail.
+/// horses (level2Aihorses0/1), which race the foal to the finish gate; child 3 holds the cheering
+/// finish-line dressing shown from the first release. Reaching the gate opens the horse-naming dialog
+/// (wired by the scene), and naming the horse plays the short "NamingScene" and ends the level.
 /// </summary>
 public static class Level02
 {
+    /// <summary>Names of the finish gate and of the closing scene played after the naming.</summary>
+    public const string NamingGate = "NamingGate", NamingScene = "NamingScene";
+
     public static LevelParts Build(LevelKit kit)
     {
         var p = kit.Begin(2);
@@ -28,7 +32,8 @@ public static class Level02
         Flowers(p.opening, "Trail flowers", new Vector3(0, 0, -10), 10, 30, seed: 21);
 
         var trail = p.closing;
-        var gate = Trigger(trail, "Complete", "Complete", new Vector3(0, 0, 48), new Vector3(9, 4, 3));
+        var gate = Trigger(trail, NamingGate, "Untagged", new Vector3(0, 0, 48), new Vector3(9, 4, 3));
+        gate.AddComponent<Velbrook.Game.LevelPlay.OpenOnArrival>().hideGameplayButtons = true;
         Arch(gate, "Arch", Vector3.Zero, 0, M.Ribbon, 9);
         Beam(gate, "Glow", Vector3.Zero, 10, Palette.GoalGlow, 0.8f);
         Box(gate, "Ribbon", new Vector3(0, 1.4f, 0), new Vector3(8.6f, 0.25f, 0.1f), M.Ribbon);
@@ -45,7 +50,9 @@ public static class Level02
         }
         Trigger(trail, "One", "One", new Vector3(0, 0, -26), new Vector3(10, 3, 2));
         Trigger(trail, "Two", "Two", new Vector3(0, 0, -12), new Vector3(10, 3, 2));
-        Chain(trail, "Checkpoints", new[] { new Vector3(0, 0, 0), new Vector3(-8, 0, 18), new Vector3(-2, 0, 36), new Vector3(0, 0, 62) });
+        var naming = Node(trail, NamingScene, active: false);
+        Shot(naming, "NamingShot", new Vector3(7, 2.5f, 40), new Vector3(0, 1.2f, 48));
+        Sparkles(naming, "NameSparkles", new Vector3(0, 2, 48), new Velbrook.Platform.Rgba(255, 230, 160), new Vector3(6, 2, 3), 30, rise: 0.5f);
         Fence(trail, "FenceL", new Vector3(-12, 0, -30), new Vector3(-14, 0, 44));
         Fence(trail, "FenceR", new Vector3(12, 0, -30), new Vector3(10, 0, 44));
 

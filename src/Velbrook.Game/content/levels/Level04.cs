@@ -11,8 +11,9 @@ namespace Velbrook.Game.Content.Levels;
 
 /// <summary>
 /// Level 4, the ring race: five rings lead to the fairy's glade (RaceFinish, opened after the fourth
-/// ring) where the "Fairy" waits. The rival rider is the controller's Opponent (its child 0 is the
-/// rider, shown when the race starts), steering for the glade.
+/// ring) where the fairy waits with a muddy horse: holding the pointer on it for 4 s gives it a bath
+/// (the bar above it fills, bubbles rise) and reaches the goal. The rival rider is the controller's
+/// Opponent (its child 0 is the rider, shown when the race starts), steering for the glade.
 /// </summary>
 public static class Level04
 {
@@ -21,6 +22,7 @@ public static class Level04
         new(0, 0, -15), new(-15, 0, 10), new(-5, 0, 35), new(15, 0, 55), new(10, 0, 80),
     };
     static readonly Vector3 Glade = new(0, 0, 100);
+    static readonly Material Bubble = new("Bubble", new Rgba(245, 250, 255, 200), 0.4f);
 
     public static LevelParts Build(LevelKit kit)
     {
@@ -36,9 +38,17 @@ public static class Level04
         var points = Chain(p.play, "Checkpoints", Route);
         var finish = Node(p.play, "RaceFinish", Glade, active: false);
         Marker(finish, "goal", enabled: false);
-        var fairy = Trigger(finish, "Fairy", "Fairy", Vector3.Zero, new Vector3(5, 4, 5));
-        Fairy(fairy, "ForestFairy", new Vector3(0, 2.2f, 0));
-        Marker(fairy, "goal");
+        Fairy(finish, "ForestFairy", new Vector3(0, 2.2f, 2.5f));
+        var horse = CareHorse.Model(kit, finish, "BathHorse", Vector3.Zero, 90, Characters.HorseLook.All[1]);
+        Marker(horse, "goal");
+        var (bar, hand) = CareHorse.Gauge(finish, "BathGauge", new Vector3(0, 3.2f, 0), "Bath", new Rgba(120, 200, 255));
+        var bath = horse.AddComponent<Velbrook.Game.LevelPlay.HorseBathing>();
+        bath.StaminaImage = bar;
+        bath.Handler = kit.controller;
+        bath.Handler2 = CareHorse.Hints(kit, finish, null, hand);
+        bath.Bubbles = CareHorse.Template(finish, "BubbleTemplate", Bubble, (Vector3.Zero, 0.3f));
+        bath.x = -0.2f;
+        bath.y = 0.2f;
         Flowers(finish, "Fairy ring", Vector3.Zero, 7, 30, seed: 41);
         for (var i = 0; i < 6; i++)
         {

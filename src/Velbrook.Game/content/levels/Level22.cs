@@ -65,10 +65,11 @@ public static class Level22
     /// <summary>A wild horse: the unicorn's model without horn and wings, in its own coat, tagged as a racer.</summary>
     static void Rival(LevelKit kit, GameObject play, string name, SplineContainer route, Material coat)
     {
-        var rival = HorseModel.Create(kit.scene, play.transform, route.knots[0], 0, name);
+        var rival = HorseModel.Create(kit.scene, play.transform, route.knots[0], 0, Characters.HorseLook.All[0], name);
         rival.tag = "Enemy";
         rival.transform.GetChild(3).gameObject.SetActive(false);
         rival.transform.GetChild(5).gameObject.SetActive(false);
+        // the first look's coat is what gets repainted, whatever horse the player chose
         foreach (var shape in rival.GetComponentsInChildren<Shape>(true))
             if (shape.material == HorseModel.Coat) shape.material = coat;
         var loco = rival.GetComponent<AnimalController>()!;

@@ -11,8 +11,9 @@ namespace Velbrook.Game.Content.Levels;
 
 /// <summary>
 /// Level 25, the tired friend: a three-shot intro (the long day's end, the friend lying by the pond,
-/// the unicorn), then the ride to the friend, where the "Complete" goal waits. Child 2: the friend up
-/// again beside the unicorn.
+/// the unicorn), then the ride to the friend, who lies by the pond: holding the pointer on it for 4 s
+/// cuddles it (the bar above it fills, hearts rise) and reaches the goal. Child 2: the friend up again
+/// beside the unicorn.
 /// </summary>
 public static class Level25
 {
@@ -33,8 +34,15 @@ public static class Level25
         Horse(p.opening, "TiredFriendView", Friend, 130, M.CoatChestnut, M.ManeBlond, lying: true);
         Ball(p.opening, "SettingSun", new Vector3(-90, 12, 90), 14, M.Sun);
 
-        Horse(p.play, "TiredFriend", Friend, 130, M.CoatChestnut, M.ManeBlond, lying: true);
-        Goal(p.play, "Complete", "Complete", Friend + new Vector3(4, 0, -4), size: 5, glow: M.Heart);
+        var friend = CareHorse.Model(kit, p.play, "TiredFriend", Friend, 130, Characters.HorseLook.All[3]);
+        Marker(friend, "goal", colour: new Rgba(255, 120, 170));
+        var (bar, hand) = CareHorse.Gauge(p.play, "CuddleGauge", Friend + new Vector3(0, 3.2f, 0), "Cuddle", new Rgba(255, 110, 160));
+        var cuddle = friend.AddComponent<Velbrook.Game.LevelPlay.HorseCuddling>();
+        cuddle.StaminaImage = bar;
+        cuddle.Handler = kit.controller;
+        cuddle.Handler2 = CareHorse.Hints(kit, p.play, hand, null);
+        cuddle.heart = CareHorse.Template(p.play, "HeartTemplate", M.Heart,
+            (new Vector3(-0.09f, 0.06f, 0), 0.2f), (new Vector3(0.09f, 0.06f, 0), 0.2f), (new Vector3(0, -0.08f, 0), 0.16f));
         Flowers(p.play, "Pond flowers", Friend, 8, 24, seed: 251);
         Tree(p.play, "ShadeTree", Friend + new Vector3(-4, 0, 6), 1.3f);
 
