@@ -24,11 +24,12 @@ public static class Level07
     {
         var p = kit.Begin(7);
         p.objective = "Burn the three poisonous mushrooms with your fireballs.";
-        p.playerStart = new Vector3(0, 0, -20);
-        p.playerYaw = 25;
-        p.catStart = new Vector3(3, 0, -22);
+        // the unicorn waits a short ride from the grove's edge, so the intro frames it with the grove beyond
+        p.playerStart = new Vector3(24, 0, 32);
+        p.playerYaw = 17;
+        p.catStart = new Vector3(21, 0, 31);
 
-        Shot(p.opening, "Shot0", Edge + new Vector3(-6, 4, -6), Grove + new Vector3(0, 1.5f, 0));
+        Shot(p.opening, "Shot0", new Vector3(19, 4.5f, 22), Grove + new Vector3(0, 1.5f, 0));
         foreach (var (name, at) in new[] { ("PreviewA", Grove + new Vector3(-4, 0, -2)), ("PreviewB", Grove + new Vector3(3, 0, 1)), ("PreviewC", Grove + new Vector3(-1, 0, 4)) })
         {
             Preview(Mushroom(p.opening, name, at));
