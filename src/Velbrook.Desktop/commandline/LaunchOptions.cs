@@ -17,6 +17,8 @@ public sealed record LaunchOptions
     /// <summary>PNG written after the last frame, or null.</summary>
     public string? screenshot { get; init; }
     public bool fullscreen { get; init; }
+    /// <summary>--windowed was given: ignore the stored fullscreen setting.</summary>
+    public bool windowed { get; init; }
     public int width { get; init; } = DefaultWidth;
     public int height { get; init; } = DefaultHeight;
     /// <summary>Tool mode: check that a PNG is not blank, then exit.</summary>

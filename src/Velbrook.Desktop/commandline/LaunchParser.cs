@@ -60,7 +60,7 @@ public static class LaunchParser
                 {
                     case "--help" or "-h" or "-?": return LaunchRequest.Help();
                     case "--headless": o = o with { headless = true }; break;
-                    case "--windowed": windowed = true; break;
+                    case "--windowed": windowed = true; o = o with { windowed = true }; break;
                     case "--fullscreen": o = o with { fullscreen = true }; break;
                 }
                 continue;

@@ -76,7 +76,7 @@ public sealed class DesktopApp : IDisposable
             return 2;
         }
 
-        if (!OpenWindow(o))
+        if (!OpenWindow(o, engine.store.GetInt(SettingsKeys.Fullscreen, 0) == 1))
         {
             Console.Error.WriteLine("velbrook: the window could not be opened (no OpenGL 3.3 display?)");
             engine.store.Dispose();
@@ -88,7 +88,7 @@ public sealed class DesktopApp : IDisposable
         return app.Loop();
     }
 
-    private static bool OpenWindow(LaunchOptions o)
+    private static bool OpenWindow(LaunchOptions o, bool storedFull)
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
@@ -102,7 +102,8 @@ public sealed class DesktopApp : IDisposable
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
-        if (o.fullscreen) Raylib.ToggleBorderlessWindowed();
+        // the last F11 choice is kept, unless the command line says otherwise or a scripted run is asked for
+        if (o.fullscreen || (!o.windowed && o.frames == null && storedFull)) Raylib.ToggleBorderlessWindowed();
         if (o.frames == null)
         {
             var hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
@@ -132,7 +133,11 @@ public sealed class DesktopApp : IDisposable
             if (_options.frames is int limit && frame >= limit) break;
             var dt = _options.frames != null ? HeadlessGame.FrameSeconds : Raylib.GetFrameTime();
 
-            if (Raylib.IsKeyPressed(KeyMap.FullscreenKey)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyMap.FullscreenKey))
+            {
+                Raylib.ToggleBorderlessWindowed();
+                _engine.store.SetInt(SettingsKeys.Fullscreen, Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? 1 : 0);
+            }
             var focused = Raylib.IsWindowFocused();
             if (_focused && !focused) LoseFocus();
             if (!_focused && focused) _engine.SetFocus(true);

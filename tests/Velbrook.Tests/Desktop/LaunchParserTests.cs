@@ -85,4 +85,14 @@ public class LaunchParserTests
     /// <summary>Splits at blanks; an underscore stands for a blank inside one argument.</summary>
     private static string[] Split(string line) =>
         line.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(a => a.Replace('_', ' ')).ToArray();
+
+    [Theory]
+    [InlineData("", false, false)]
+    [InlineData("--windowed", true, false)]
+    [InlineData("--fullscreen", false, true)]
+    public void Window_mode_flags_are_kept_so_the_stored_fullscreen_choice_can_yield_to_them(string line, bool windowed, bool fullscreen)
+    {
+        var o = LaunchParser.Parse(line.Length == 0 ? Array.Empty<string>() : new[] { line }).options!;
+        Assert.Equal((windowed, fullscreen), (o.windowed, o.fullscreen));
+    }
 }
