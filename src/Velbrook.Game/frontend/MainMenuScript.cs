@@ -13,6 +13,8 @@ public class MainMenuScript : Behaviour
     public const string HorseSceneName = "Horse Scene";
 
     public GameObject? SoundOn, SoundOff;
+    /// <summary>Markers of our promotional cards being on or off.</summary>
+    public GameObject? PromoOn, PromoOff;
     public GameObject? LowQ, MedQ, HighQ;
     public AudioSource? MainenuSound;
     public AudioSource? ScreenChange;
@@ -54,6 +56,7 @@ public class MainMenuScript : Behaviour
     {
         SelectQuality(Store.GetInt("Quality", 1));
         SelectSound(Store.GetInt("Sound", 0));
+        ShowPromoChoice(Store.GetInt(SettingsKeys.AdsOff, 0) != 0);
         Cash = Store.GetInt("Cash", 0);
         SetText(CashText, " " + Cash);
         SetText(cashshop, " " + Cash);
@@ -109,6 +112,22 @@ public class MainMenuScript : Behaviour
         Services.audio.muted = off;
         if (off) MainenuSound?.Stop();
         else MainenuSound?.Play();
+    }
+
+    /// <summary>0 shows our promotional cards and banners, 1 switches them off everywhere.</summary>
+    public void SelectPromoCards(int val)
+    {
+        var off = val != 0;
+        Store.SetInt(SettingsKeys.AdsOff, off ? 1 : 0);
+        ShowPromoChoice(off);
+        if (off) { Ads.HideBanner(); Ads.HideMediumRectangle(); }
+        else Ads.ShowBanner(BannerType.Standard);
+    }
+
+    private void ShowPromoChoice(bool off)
+    {
+        PromoOn?.SetActive(!off);
+        PromoOff?.SetActive(off);
     }
 
     // ---- the free gift -------------------------------------------------------------------------

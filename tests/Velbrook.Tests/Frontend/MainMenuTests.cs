@@ -236,6 +236,28 @@ public class MainMenuTests
         Assert.False(again.game.audio.muted);
     }
 
+    [Fact]
+    public void Promo_cards_can_be_switched_off_and_stay_off()
+    {
+        using var f = new MenuFixture();
+        var ads = (PromoAds)f.game.engine.services.ads;
+        Assert.NotNull(ads.banner);
+        f.Click("SettingsBtn");
+        f.Click("PromoOffBtn");
+        Assert.Null(ads.banner);
+        Assert.False(ads.IsRewardedVideoAvailable());
+        Assert.True(f.Obj("PromoOff").activeSelf && !f.Obj("PromoOn").activeSelf);
+
+        using var again = new MenuFixture(s => s.SetInt("AdsOff", 1));
+        var off = (PromoAds)again.game.engine.services.ads;
+        Assert.Null(off.banner);
+        Assert.True(again.Obj("PromoOff").activeSelf);
+        again.Click("SettingsBtn");
+        again.Click("PromoOnBtn");
+        Assert.True(off.IsRewardedVideoAvailable());
+        Assert.Equal(BannerType.Standard, off.banner);
+    }
+
     // ---- pages and exit -------------------------------------------------------------------------
 
     [Theory]

@@ -10,7 +10,7 @@ public static class SettingsDialogBuilder
     public static GameObject Build(MenuContext m, GameObject blocks)
     {
         var mm = m.main;
-        var dialog = MenuKit.Dialog(m.dialogs, "SettingsDialog", "Settings", new Vector2(640, 500), blocks);
+        var dialog = MenuKit.Dialog(m.dialogs, "SettingsDialog", "Settings", new Vector2(640, 600), blocks);
         var w = dialog.transform.GetChild(0).gameObject;
 
         Text(w, "QualityLabel", "Graphics quality", new Vector2(0.5f, 0), new Vector2(0, 82), new Vector2(560, 34), 26, MenuKit.Text);
@@ -23,6 +23,10 @@ public static class SettingsDialogBuilder
         Text(w, "SoundLabel", "Sound", new Vector2(0.5f, 0), new Vector2(0, 262), new Vector2(560, 34), 26, MenuKit.Text);
         mm.SoundOn = Choice(w, "SoundOn", "On", -100, 320, () => mm.SelectSound(0), Key.O);
         mm.SoundOff = Choice(w, "SoundOff", "Off", 100, 320, () => mm.SelectSound(1), Key.X);
+
+        Text(w, "PromoLabel", "Promo cards", new Vector2(0.5f, 0), new Vector2(0, 392), new Vector2(560, 34), 26, MenuKit.Text);
+        mm.PromoOn = Choice(w, "PromoOn", "On", -100, 440, () => mm.SelectPromoCards(0), Key.C);
+        mm.PromoOff = Choice(w, "PromoOff", "Off", 100, 440, () => mm.SelectPromoCards(1), Key.B);
 
         MenuKit.Btn(w, "PrivacyBtn", "Privacy Policy", new Vector2(0.5f, 1), new Vector2(-120, -24), new Vector2(250, 50), mm.PrivacyBtn, Key.V, MenuKit.Grey, 20);
         MenuKit.Btn(w, "SettingsCloseBtn", "Close", new Vector2(0.5f, 1), new Vector2(150, -24), new Vector2(180, 50), () => dialog.SetActive(false), Key.Escape, MenuKit.Pink, 20);
