@@ -38,7 +38,7 @@ public static class GameplaySceneBuilder
         var loco = player.GetComponent<AnimalController>()!;
         loco.cameraTransform = camObj.transform;
         loco.canFly = true;
-        player.AddComponent<PlayerHandlerScript>();
+        var handler = player.AddComponent<PlayerHandlerScript>();
         // the horse grows to its level's size at the start (levels 2 to 4 are foal sizes)
         player.AddComponent<Frontend.ScaleUpgrade>().targetScale = player.transform.localScale;
         Marker(player, "player", colour: new Rgba(255, 255, 255));
@@ -94,6 +94,7 @@ public static class GameplaySceneBuilder
         OverlaysHud.Build(scene, c, widgets);
         var dialogs = DialogsHud.Build(scene, c, widgets);
         SceneSounds.Build(scene, c);
+        PlayerHandlerWiring(scene, c, handler);
         HorseNaming(scene, c, dialogs);
 
         Node(scene, "SoundSetting").AddComponent<SoundSetting>();
@@ -117,6 +118,31 @@ public static class GameplaySceneBuilder
         var gate = trail.Find(Levels.Level02.NamingGate)!.gameObject.GetComponent<OpenOnArrival>()!;
         gate.target = naming.gameObject;
         gate.GameplayButtons = c.GameplayButtons;
+    }
+
+    /// <summary>The player script's sounds, the balance label that checkpoints refresh, and level 5's portal.</summary>
+    private static void PlayerHandlerWiring(Scene scene, GameplayHandlerScript c, PlayerHandlerScript handler)
+    {
+        var sounds = Node(scene, "PlayerSounds");
+        AudioSource Emitter(string name, AudioClip clip)
+        {
+            var a = Node(sounds, name).AddComponent<AudioSource>();
+            a.clip = clip;
+            a.volume = 0.8f;
+            return a;
+        }
+        handler.CheckSound = Emitter("CheckSound", SoundSynth.Tones("Check", new[] { (784f, 0.08f), (1175f, 0.2f) }, 0.45f));
+        handler.TeleportSound = Emitter("TeleportSound", SoundBank.FairyMagic());
+        if (c.cashText.Length > 0) handler.cashText = new[] { c.cashText[0] };
+        handler.Portal = Find(c.LevelsObject!.transform, "MagicPortal")?.gameObject;
+    }
+
+    private static Transform? Find(Transform t, string name)
+    {
+        if (t.gameObject.name == name) return t;
+        foreach (var child in t.children)
+            if (Find(child, name) is { } hit) return hit;
+        return null;
     }
 
     /// <summary>A computer-driven follower that keeps near the horse.</summary>

@@ -1,10 +1,13 @@
+using Velbrook.Game.LevelPlay;
 using Velbrook.Platform;
 
 namespace Velbrook.Game.Player;
 
 /// <summary>
-/// The player horse's script. It owns the class-wide pickup counters that the level controller
-/// watches; its trigger reactions per level are added in the player subsystem.
+/// The player horse's script. It turns the horse's contacts with tagged trigger volumes into the story
+/// of each level (goals, pickups, portals, stables, emote spots, caves, checkpoints, quest starters,
+/// hazards) and hands completion or failure to the level controller. It owns the class-wide pickup
+/// counters that the level controller watches.
 /// </summary>
 public class PlayerHandlerScript : Behaviour
 {
@@ -14,18 +17,539 @@ public class PlayerHandlerScript : Behaviour
     /// <summary>Candy eaten; reset when the script starts.</summary>
     public static int candy;
 
+    public GameplayHandlerScript? Handler;
+    /// <summary>A full-screen black overlay of the player's own.</summary>
+    public GameObject? BlackImg;
     public int curentLevel;
+    /// <summary>Every on-screen Cash display that a checkpoint refreshes.</summary>
+    public Label[] cashText = Array.Empty<Label>();
+    public GameObject[] candies = Array.Empty<GameObject>();
+    public Label? CandyText;
+    public GameObject? TaskTextObject;
+    public Label? TaskText;
+    /// <summary>The candy pickup last touched.</summary>
+    public GameObject? CollidedCandy;
+    public GameObject? CandyEatButton;
+    /// <summary>The goal sound.</summary>
+    public AudioSource? CheckSound;
+    /// <summary>The two computer-driven horses of level 2 released by the "One" and "Two" volumes.</summary>
+    public GameObject[] level2Aihorses = Array.Empty<GameObject>();
+    public GameObject? HorseDialogue;
+    public GameObject? QuestDialogue;
+    /// <summary>The quest starter last touched.</summary>
+    public GameObject? currentQuestStarterObject;
+    public GameObject? CaveOpenButton;
+    /// <summary>The diamond count display of level 5.</summary>
+    public Label? GemCounter;
+    /// <summary>The portal object of level 5.</summary>
+    public GameObject? Portal;
+    public GameObject? FireBall, WaterBall;
+    public Transform? ProjectilePos;
+    public float LaunchSpeed = 10;
     /// <summary>The heal button of level 21, shown when the horse reaches the foal.</summary>
     public GameObject? HealBtn;
+    public GameObject? RescueBtn;
+    public GameObject[] L17Btns = Array.Empty<GameObject>();
+    public AudioSource? TeleportSound;
+    public GameObject? FoalWings;
+    public GameObject? OpenStableBtn, OpenStableBtn1, OpenStableBtn2;
+    public GameObject[] Lv24StableGates = Array.Empty<GameObject>();
+    public GameObject[] Lv24GateCheckpoints = Array.Empty<GameObject>();
     /// <summary>The free-ride race button, shown while the horse stands at the race start.</summary>
     public GameObject? RaceBtn;
+
+    /// <summary>Reactions on entering, per (level, tag); checked before the "Complete" rows.</summary>
+    private readonly Dictionary<(int level, string tag), Action<GameObject>> levelRows;
+    /// <summary>What a "Complete" volume does after the check sound, per level; levels not listed do nothing more.</summary>
+    private readonly Dictionary<int, Action<GameObject>> completeRows;
+    /// <summary>Reactions on entering that hold in every level.</summary>
+    private readonly Dictionary<string, Action<GameObject>> commonRows;
+
+    public PlayerHandlerScript()
+    {
+        levelRows = new()
+        {
+            [(5, "Portal")] = _ => Portal?.SetActive(false),
+            [(5, "Diamond")] = t =>
+            {
+                t.SetActive(false);
+                Coin();
+                Gems += 1;
+                if (GemCounter != null) GemCounter.text = Gems.ToString();
+            },
+            [(30, "portal1")] = _ =>
+            {
+                C(3)?.SetActive(true);
+                StartSequence(TurnOffPortalWithDelay1(), nameof(TurnOffPortalWithDelay1));
+                TeleportSound?.Play();
+            },
+            [(30, "portal2")] = _ =>
+            {
+                C(4)?.SetActive(true);
+                StartSequence(TurnOffPortalWithDelay2(), nameof(TurnOffPortalWithDelay2));
+                TeleportSound?.Play();
+            },
+            [(30, "portal3")] = _ =>
+            {
+                C(4)?.SetActive(true);
+                StartSequence(TurnOffPortalWithDelay3(), nameof(TurnOffPortalWithDelay3));
+                StartSequence(TurnOffApple2(), nameof(TurnOffApple2));
+                TeleportSound?.Play();
+            },
+            [(30, "Teleport1")] = t =>
+            {
+                VolumeOff(t);
+                t.transform.ChildOrNull(2)?.gameObject.SetActive(false);
+                Coin();
+            },
+            [(30, "Teleport2")] = t =>
+            {
+                Pick(t);
+                StartSequence(TurnOnGameBtnsWithDelay1(), nameof(TurnOnGameBtnsWithDelay1));
+                StartSequence(TurnOffApple2(), nameof(TurnOffApple2));
+                C(1)?.SetActive(false);
+                C(2)?.SetActive(true);
+                C(5)?.SetActive(true);
+            },
+            [(30, "Teleport3")] = t =>
+            {
+                Pick(t);
+                StartSequence(TurnOffApple3(), nameof(TurnOffApple3));
+                C(2)?.SetActive(false);
+                C(3)?.SetActive(true);
+                Handler?.Comp();
+            },
+            [(4, "Fairy")] = t =>
+            {
+                t.SetActive(false);
+                t.transform.ChildOrNull(0)?.gameObject.SetActive(false);
+                Coin();
+                ButtonsOff();
+                BlackImg?.SetActive(false);
+                L(2)?.SetActive(true);
+                Handler?.Invoke(nameof(GameplayHandlerScript.Comp), 6);
+            },
+            [(7, "MushroomPoint")] = t =>
+            {
+                t.SetActive(false);
+                C(1)?.SetActive(true);
+                Handler?.FireButton?.SetActive(true);
+            },
+            [(9, "MushroomPoint")] = t =>
+            {
+                t.SetActive(false);
+                Handler?.WaterButton?.SetActive(true);
+                C(0)?.SetActive(true);
+            },
+            [(21, "Foal")] = t =>
+            {
+                HealBtn?.SetActive(true);
+                ButtonsOff();
+                t.transform.ChildOrNull(0)?.gameObject.SetActive(false);
+            },
+            [(18, "Flower")] = t =>
+            {
+                Coin();
+                t.SetActive(false);
+                C(1)?.SetActive(true);
+            },
+            [(14, "Follow")] = _ => FollowMe(),
+            [(17, "Emote")] = _ => { P(0)?.SetActive(true); ButtonsOff(); Entry(L17Btns, 0)?.SetActive(true); },
+            [(17, "Emote2")] = _ => { P(0)?.SetActive(true); Entry(L17Btns, 1)?.SetActive(true); ButtonsOff(); },
+            [(17, "Emote3")] = _ => { P(0)?.SetActive(true); ButtonsOff(); Entry(L17Btns, 2)?.SetActive(true); },
+            [(17, "Emote4")] = t =>
+            {
+                Coin();
+                t.SetActive(false);
+                P(0)?.SetActive(true);
+                Entry(L17Btns, 3)?.SetActive(true);
+                ButtonsOff();
+            },
+            [(24, "Stable")] = t => { t.SetActive(false); ButtonsOff(); OpenStableBtn?.SetActive(true); VolumeOff(t); },
+            [(24, "Stable2")] = t => { t.SetActive(false); ButtonsOff(); OpenStableBtn1?.SetActive(true); VolumeOff(t); },
+            [(24, "Stable3")] = t =>
+            {
+                t.SetActive(false);
+                OpenStableBtn2?.SetActive(true);
+                ButtonsOff();
+                VolumeOff(t);
+                StartSequence(Level24Complete(), nameof(Level24Complete));
+                Handler?.Invoke(nameof(GameplayHandlerScript.GameComplete), 6);
+            },
+            [(27, "Follow")] = _ => FollowMe(),
+        };
+
+        completeRows = new()
+        {
+            [2] = t =>
+            {
+                VolumeOff(t);
+                for (var k = 0; k <= 2; k++) t.transform.ChildOrNull(k)?.gameObject.SetActive(false);
+                ButtonsOff();
+                L(3)?.SetActive(true);
+                Handler?.Player?.SetActive(false);
+                CompleteAfter(6);
+            },
+            [5] = t =>
+            {
+                t.SetActive(false);
+                Coin();
+                ButtonsOff();
+                Handler?.LandindText?.gameObject.SetActive(false);
+            },
+            [6] = t =>
+            {
+                L(2)?.SetActive(false);
+                L(3)?.SetActive(true);
+                t.SetActive(false);
+                ButtonsOff();
+                CompleteAfter(6);
+            },
+            [8] = t =>
+            {
+                Handler?.Player?.SetActive(false);
+                L(3)?.SetActive(false);
+                L(4)?.SetActive(true);
+                VolumeOff(t);
+                ButtonsOff();
+                CompleteAfter(6);
+            },
+            [10] = _ =>
+            {
+                Coin();
+                ButtonsOff();
+                L(2)?.SetActive(true);
+                L(1)?.SetActive(false);
+                CompleteAfter(6);
+            },
+            [12] = t => StandardFinish(t, 9),
+            [13] = t =>
+            {
+                VolumeOff(t);
+                RescueBtn?.SetActive(true);
+                Coin();
+                ButtonsOff();
+                t.SetActive(false);
+            },
+            [14] = t => StandardFinish(t, 6),
+            [15] = t =>
+            {
+                if (Handler is { IsFreeMode: true }) FreeRideReturn();
+                else StandardFinish(t, 6);
+            },
+            [16] = t =>
+            {
+                // scheduled on the storm manager: this horse is switched off a moment later
+                StormManager.instance?.Invoke(nameof(StormManager.ChangeToStormSky), 2);
+                Handler?.GPSound?.Stop();
+                Handler?.Player?.SetActive(false);
+                StandardFinish(t, 6);
+            },
+            [18] = t => StandardFinish(t, 6),
+            [19] = t => StandardFinish(t, 6),
+            [20] = t => StandardFinish(t, 23),
+            [21] = t => StandardFinish(t, 5),
+            [22] = t =>
+            {
+                L(1)?.SetActive(false);
+                L(2)?.SetActive(true);
+                Coin();
+                Handler?.Player?.SetActive(false);
+                ButtonsOff();
+                t.SetActive(false);
+                CompleteAfter(6);
+            },
+            [23] = t =>
+            {
+                // the end scene runs on the controller, so it outlives the horse being switched off
+                Handler?.StartSequence(Level23EndScene(), nameof(Level23EndScene));
+                Handler?.Player?.SetActive(false);
+                StandardFinish(t, 9);
+            },
+            [25] = t => StandardFinish(t, 6),
+            [26] = t => StandardFinish(t, 6),
+            [27] = t => StandardFinish(t, 6),
+            [28] = t => StandardFinish(t, 6),
+            [29] = t => StandardFinish(t, 6),
+        };
+
+        commonRows = new()
+        {
+            ["map"] = t =>
+            {
+                t.SetActive(false);
+                var content = C(1);
+                content?.SetActive(true);
+                content?.transform.ChildOrNull(2)?.gameObject.SetActive(true);
+            },
+            ["Checkpoint"] = t =>
+            {
+                t.SetActive(false);
+                Coin();
+                var cash = Store.GetInt("Cash", 0) + 100;
+                Store.SetInt("Cash", cash);
+                foreach (var label in cashText)
+                    if (label != null) label.text = cash.ToString();
+            },
+            ["FoalPoint"] = t =>
+            {
+                if (curentLevel != 16) return;
+                t.SetActive(false);
+                Coin();
+                Handler?.Player?.SetActive(false);
+                ButtonsOff();
+                Handler?.WhistleBtn?.SetActive(true);
+                Handler?.Companion?.SetActive(false);
+                C(1)?.SetActive(true);
+            },
+            ["JumpStop"] = t => { t.SetActive(false); JumpStopEventCall(); },
+            ["One"] = t =>
+            {
+                t.SetActive(false);
+                L(3)?.SetActive(true);
+                StartSequence(level2collide(0), nameof(level2collide));
+            },
+            ["Two"] = t =>
+            {
+                t.SetActive(false);
+                L(3)?.SetActive(true);
+                StartSequence(level2collide(1), nameof(level2collide));
+            },
+            ["Fail"] = t => { t.SetActive(false); Handler?.GameFail(); },
+            ["END"] = _ => Handler?.Invoke(nameof(GameplayHandlerScript.Comp), 1),
+            ["CMP"] = t => { Handler?.Invoke(nameof(GameplayHandlerScript.Comp), 1); t.SetActive(false); },
+            ["Cave"] = t =>
+            {
+                CheckSound?.Play();
+                t.SetActive(false);
+                CaveOpenButton?.SetActive(true);
+                L(6)?.SetActive(true);
+                StartSequence(cave(), nameof(cave));
+            },
+            ["Candy"] = t => { CollidedCandy = t; CandyEatButton?.SetActive(true); ButtonsOff(); },
+            ["CollectFromCaveChallenge"] = QuestStarter,
+            ["CrossHurdlesQuest"] = QuestStarter,
+            ["CollectFromCaveChallengeCheckPoint"] = ReactToQuestCheckPoint,
+        };
+    }
 
     protected override void Awake() => instance = this;
 
     protected override void Start()
     {
-        Gems = 0;
         candy = 0;
+        Gems = 0;
         curentLevel = Store.GetInt("CurrentLevel", 1);
+        Handler = FindObjectOfType<GameplayHandlerScript>();
     }
+
+    // ---- contacts -------------------------------------------------------------------------------------
+
+    protected override void OnTriggerEnter(Collider other) => Entered(other.gameObject);
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        switch (other.gameObject.tag)
+        {
+            case "Gufa": StormManager.instance?.rain?.SetActive(false); break;
+            case "RaceLevel": RaceBtn?.SetActive(true); break;
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        switch (other.gameObject.tag)
+        {
+            case "Gufa":
+                var storm = StormManager.instance;
+                if (storm == null) return;
+                storm.rain?.SetActive(true);
+                storm.RainAgain();
+                break;
+            case "RaceLevel": RaceBtn?.SetActive(false); break;
+        }
+    }
+
+    /// <summary>The reaction to entering the volume of <paramref name="touched"/>: at most one row acts.</summary>
+    public void Entered(GameObject touched)
+    {
+        var tag = touched.tag;
+        if (levelRows.TryGetValue((curentLevel, tag), out var levelRow))
+        {
+            levelRow(touched);
+            return;
+        }
+        if (tag == "Complete")
+        {
+            CheckSound?.Play();
+            if (completeRows.TryGetValue(curentLevel, out var row)) row(touched);
+            return;
+        }
+        if (commonRows.TryGetValue(tag, out var common)) common(touched);
+    }
+
+    // ---- named operations -------------------------------------------------------------------------
+
+    public void JumpStopEventCall()
+    {
+        Invoke(nameof(ChildOn), 1);
+        Invoke(nameof(BlackImgFalse), 2);
+    }
+
+    /// <summary>The horse rig swaps to its third model: children 1 and 0 off, child 2 on.</summary>
+    public void ChildOn()
+    {
+        var rig = transform.root;
+        rig.ChildOrNull(1)?.gameObject.SetActive(false);
+        rig.ChildOrNull(0)?.gameObject.SetActive(false);
+        rig.ChildOrNull(2)?.gameObject.SetActive(true);
+    }
+
+    public void BlackImgFalse() => BlackImg?.SetActive(false);
+
+    public void ChangeToStormSky() => StormManager.instance?.ChangeToStormSky();
+
+    // ---- timed sequences ------------------------------------------------------------------------------
+
+    public IEnumerator<Wait> TurnOffPortalWithDelay1() { yield return Wait.Seconds(1.5f); C(0)?.SetActive(false); }
+    public IEnumerator<Wait> TurnOffPortalWithDelay2() { yield return Wait.Seconds(1.5f); C(1)?.SetActive(false); }
+    public IEnumerator<Wait> TurnOffPortalWithDelay3() { yield return Wait.Seconds(1.5f); C(2)?.SetActive(false); }
+    public IEnumerator<Wait> TurnOffApple2() { yield return Wait.Seconds(1.5f); C(4)?.SetActive(false); }
+    public IEnumerator<Wait> TurnOffApple3() { yield return Wait.Seconds(1.5f); C(5)?.SetActive(false); }
+
+    public IEnumerator<Wait> TurnOnGameBtnsWithDelay1()
+    {
+        yield return Wait.Seconds(2);
+        Handler?.GameplayButtons?.SetActive(true);
+        P(0)?.SetActive(false);
+    }
+
+    public IEnumerator<Wait> Level24Complete()
+    {
+        yield return Wait.Seconds(6);
+        L(1)?.SetActive(false);
+        L(2)?.SetActive(true);
+        ButtonsOff();
+    }
+
+    public IEnumerator<Wait> Level23EndScene()
+    {
+        L(2)?.transform.ChildOrNull(2)?.gameObject.SetActive(true);
+        Handler?.FairyMagicSound?.Play();
+        yield return Wait.Seconds(2);
+        FoalWings?.SetActive(true);
+    }
+
+    public IEnumerator<Wait> BackToFreeMode()
+    {
+        yield return Wait.Seconds(4);
+        if (Handler == null) yield break;
+        Handler.IsFreeMode = false;
+        Handler.RaceLevelLoading?.SetActive(false);
+    }
+
+    public IEnumerator<Wait> cave()
+    {
+        ButtonsOff();
+        yield return Wait.Seconds(2);
+        L(5)?.SetActive(true);
+    }
+
+    public IEnumerator<Wait> level2collide(int index)
+    {
+        yield return Wait.Seconds(0);
+        var horse = Entry(level2Aihorses, index)?.transform.ChildOrNull(0)?.ChildOrNull(0)?.gameObject;
+        if (horse == null) yield break;
+        horse.SetActive(true);
+        if (index == 1)
+        {
+            var ai = horse.GetComponent<AnimalController>();
+            var leader = Entry(level2Aihorses, 0);
+            if (ai != null && leader != null) ai.aiTarget = leader.transform;
+        }
+        var agent = horse.GetComponent<NavAgent>();
+        if (agent != null) agent.enabled = true;
+    }
+
+    // ---- shared reactions -------------------------------------------------------------------------------
+
+    /// <summary>Coin sound, volume off, pick-up extra on, buttons off and the "Pick" animation.</summary>
+    private void Pick(GameObject touched)
+    {
+        Coin();
+        VolumeOff(touched);
+        P(0)?.SetActive(true);
+        ButtonsOff();
+        Handler?.Player?.GetComponent<Animator>()?.Play("Pick");
+    }
+
+    /// <summary>The play content gives way to the closing set-piece; the level completes after <paramref name="seconds"/>.</summary>
+    private void StandardFinish(GameObject touched, float seconds)
+    {
+        L(1)?.SetActive(false);
+        L(2)?.SetActive(true);
+        Coin();
+        ButtonsOff();
+        touched.SetActive(false);
+        CompleteAfter(seconds);
+    }
+
+    private void FreeRideReturn()
+    {
+        StartSequence(BackToFreeMode(), nameof(BackToFreeMode));
+        var c = Handler!;
+        c.RaceLevelLoading?.SetActive(true);
+        Store.SetInt("CurrentLevel", 31);
+        c.FreeModeLevel?.SetActive(true);
+        var start = c.PlayerPos.Length > 30 ? c.PlayerPos[30] : null;
+        var horse = c.Player;
+        if (start == null || horse == null) return;
+        var loco = horse.GetComponent<AnimalController>();
+        if (loco != null) loco.Place(start.position, start.rotation);
+        else
+        {
+            horse.transform.position = start.position;
+            horse.transform.rotation = start.rotation;
+        }
+    }
+
+    private void FollowMe()
+    {
+        Coin();
+        FindObjectOfType<GetPlayerPos>()?.SetAnimalAiPOS();
+    }
+
+    private void QuestStarter(GameObject touched)
+    {
+        currentQuestStarterObject = touched;
+        QuestDialogue?.SetActive(true);
+    }
+
+    /// <summary>Hands the contact to the free-ride quest checkpoint on the touched object, when it has one.</summary>
+    private static void ReactToQuestCheckPoint(GameObject touched)
+    {
+        foreach (var comp in touched.components)
+            if (comp.GetType().Name == "FreeModeCheckPoints")
+                comp.GetType().GetMethod("ReactToTrigger", Type.EmptyTypes)?.Invoke(comp, null);
+    }
+
+    private void CompleteAfter(float seconds) => Handler?.Invoke(nameof(GameplayHandlerScript.GameComplete), seconds);
+
+    private void Coin() => Handler?.CoinSound?.Play();
+
+    private void ButtonsOff() => Handler?.GameplayButtons?.SetActive(false);
+
+    private static void VolumeOff(GameObject touched)
+    {
+        var box = touched.GetComponent<BoxCollider>();
+        if (box != null) box.enabled = false;
+    }
+
+    private GameObject? L(int k) => Handler?.LevelChild(k);
+
+    private GameObject? C(int k) => Handler?.ContentChild(k);
+
+    private GameObject? P(int k) => Handler?.Player?.transform.ChildOrNull(k)?.gameObject;
+
+    private static GameObject? Entry(GameObject[] list, int i) => i >= 0 && i < list.Length ? list[i] : null;
 }
