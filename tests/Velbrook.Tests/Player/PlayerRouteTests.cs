@@ -1,0 +1,84 @@
+using Velbrook.Game;
+using Velbrook.Game.LevelPlay;
+using Velbrook.Platform;
+
+namespace Velbrook.Tests.Player;
+
+/// <summary>
+/// Whole levels of the real gameplay scene, finished through the horse's own contacts: after the
+/// objective OK the horse is placed into the level's volumes one after another, and the level must end
+/// with the complete dialog and exactly one payment of 1000 Cash.
+/// </summary>
+public class PlayerRouteTests
+{
+    private const int StartCash = 250;
+
+    public static TheoryData<int, string[]> Routes => new()
+    {
+        { 5, Enumerable.Repeat("Diamond", 10).ToArray() },
+        { 6, new[] { "Complete" } },
+        { 8, new[] { "Complete" } },
+        { 11, new[] { "CMP" } },
+        { 14, new[] { "Follow", "Complete" } },
+        { 15, new[] { "Complete" } },
+        { 18, new[] { "Flower", "Complete" } },
+        { 19, new[] { "Complete" } },
+        { 20, new[] { "Complete" } },
+        { 22, new[] { "Complete" } },
+        { 23, new[] { "Complete" } },
+        { 26, new[] { "Complete" } },
+        { 27, new[] { "Follow", "Gufa", "Complete" } },
+        { 29, new[] { "Complete" } },
+        { 30, new[] { "portal1", "portal2", "Teleport2", "portal3", "Teleport3" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Routes))]
+    public void The_level_ends_once_through_the_horses_contacts(int level, string[] route)
+    {
+        var (game, c) = Start(level);
+        PressObjectiveOk(game, c);
+        foreach (var tag in route)
+        {
+            Assert.False(c.CompleteDialog!.activeSelf, $"the level ended before \"{tag}\"");
+            RideInto(game, c, tag);
+        }
+        for (var i = 0; i < 40 * 60 && !c.CompleteDialog!.activeSelf; i++) game.Frame();
+        Assert.True(c.CompleteDialog!.activeSelf);
+        game.RunSeconds(30);
+        Assert.Equal(StartCash + 1000, game.store.GetInt("Cash", 0));
+        Assert.Equal(level + 1, game.store.GetInt("CurrentLevel", 0));
+        Assert.Empty(game.engine.errors);
+    }
+
+    private static (HeadlessGame game, GameplayHandlerScript c) Start(int level)
+    {
+        var game = new HeadlessGame();
+        game.store.SetInt("Cash", StartCash);
+        game.StartLevel(level);
+        game.Frame();
+        return (game, game.FindObjectOfType<GameplayHandlerScript>()!);
+    }
+
+    /// <summary>Waits for the objective dialog and presses its OK as a player would.</summary>
+    private static void PressObjectiveOk(HeadlessGame game, GameplayHandlerScript c)
+    {
+        for (var i = 0; i < 20 * 60 && !c.ObjectiveDialog!.activeInHierarchy; i++) game.Frame();
+        Assert.True(c.ObjectiveDialog!.activeInHierarchy, "the objective dialog never opened");
+        game.Frame();
+        var ok = c.ObjectiveDialog.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == "OkBtn");
+        Assert.True(game.Click(ok.gameObject));
+        game.RunSeconds(0.5f);
+    }
+
+    /// <summary>Places the horse into the first live volume of the level tagged <paramref name="tag"/> and lets a second pass.</summary>
+    private static void RideInto(HeadlessGame game, GameplayHandlerScript c, string tag)
+    {
+        var volume = c.currentActiveLevel!.GetComponentsInChildren<BoxCollider>()
+            .FirstOrDefault(b => b.enabled && b.isTrigger && b.gameObject.tag == tag && b.gameObject.activeInHierarchy);
+        Assert.True(volume != null, $"no live \"{tag}\" volume in level {c.curentLevel}");
+        var horse = c.Player!;
+        horse.GetComponent<AnimalController>()!.Place(volume!.transform.position, horse.transform.rotation);
+        game.RunSeconds(2);
+    }
+}
