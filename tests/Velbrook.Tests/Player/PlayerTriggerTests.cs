@@ -271,4 +271,79 @@ public class PlayerTriggerTests
         f.Run(1.6f);
         Assert.False(f.c.ContentChild(5)!.activeSelf);
     }
+
+    [Fact]
+    public void Level15_finish_during_a_free_ride_race_returns_to_the_free_ride_world()
+    {
+        using var f = new PlayerFixture(15, cash: 0);
+        f.c.RaceLevelLoading = f.scene.CreateObject("Loading");
+        f.c.FreeModeLevel = f.scene.CreateObject("FreeRide");
+        f.c.RaceLevelLoading.SetActive(false);
+        f.c.FreeModeLevel.SetActive(false);
+        f.c.IsFreeMode = true;
+        var finish = f.Volume("Complete");
+        f.Step();
+        Assert.Equal(31, f.ctl.store.GetInt("CurrentLevel", 0));
+        Assert.True(f.c.FreeModeLevel.activeSelf);
+        Assert.True(f.c.RaceLevelLoading.activeSelf);
+        Assert.Equal(f.c.PlayerPos[30].position, f.horse.transform.position);
+        Assert.True(finish.activeSelf);
+        f.Run(3.8f);
+        Assert.True(f.c.IsFreeMode);
+        f.Run(0.4f);
+        Assert.False(f.c.IsFreeMode);
+        Assert.False(f.c.RaceLevelLoading.activeSelf);
+        f.Run(10);
+        Assert.False(f.c.CompleteDialog!.activeSelf);
+        Assert.Equal(0, f.cash);
+    }
+
+    [Theory]
+    [InlineData("One", 0)]
+    [InlineData("Two", 1)]
+    public void One_and_two_release_the_playmates_on_the_next_frame(string tag, int index)
+    {
+        using var f = new PlayerFixture(2);
+        GameObject Playmate(string name)
+        {
+            var root = f.scene.CreateObject(name);
+            var seat = f.scene.CreateObject("Seat", root.transform);
+            var horse = f.scene.CreateObject("Horse", seat.transform);
+            horse.AddComponent<NavAgent>().enabled = false;
+            horse.AddComponent<AnimalController>().playerControlled = false;
+            horse.SetActive(false);
+            return root;
+        }
+        f.p.level2Aihorses = new[] { Playmate("Leader"), Playmate("Chaser") };
+        var inner = f.p.level2Aihorses[index].transform.GetChild(0).GetChild(0).gameObject;
+        f.Volume(tag);
+        f.Step();
+        Assert.True(f.c.LevelChild(3)!.activeSelf);
+        f.Step();
+        Assert.True(inner.activeSelf);
+        Assert.True(inner.GetComponent<NavAgent>()!.enabled);
+        var target = inner.GetComponent<AnimalController>()!.aiTarget;
+        Assert.Equal(index == 1 ? f.p.level2Aihorses[0].transform : null, target);
+    }
+
+    [Fact]
+    public void JumpStop_swaps_the_rig_after_one_second_and_lifts_the_black_screen_after_two()
+    {
+        using var f = new PlayerFixture(9);
+        var rig = f.horse.transform;
+        var second = f.scene.CreateObject("Model1", rig);
+        var third = f.scene.CreateObject("Model2", rig);
+        third.SetActive(false);
+        f.p.BlackImg = f.scene.CreateObject("PlayerBlack");
+        f.Volume("JumpStop");
+        f.Run(0.9f);
+        Assert.True(second.activeSelf);
+        f.Run(0.2f);
+        Assert.False(rig.GetChild(0).gameObject.activeSelf);
+        Assert.False(second.activeSelf);
+        Assert.True(third.activeSelf);
+        Assert.True(f.p.BlackImg.activeSelf);
+        f.Run(1);
+        Assert.False(f.p.BlackImg.activeSelf);
+    }
 }
