@@ -51,6 +51,25 @@ public class PlayerRouteTests
         Assert.Empty(game.engine.errors);
     }
 
+    [Fact]
+    public void Level_16_ends_after_the_whistle_and_four_emotes_pressed_in_order()
+    {
+        var (game, c) = Start(16);
+        PressObjectiveOk(game, c);
+        RideInto(game, c, "FoalPoint");
+        Assert.True(game.Click(c.WhistleBtn!), "the whistle button is not on screen at the foal");
+        var emotes = c.EmoteBtns;
+        for (var i = 0; i < emotes.Length; i++)
+        {
+            for (var f = 0; f < 12 * 60 && !emotes[i].activeInHierarchy; f++) game.Frame();
+            Assert.True(game.Click(emotes[i]), $"emote button {i} is not on screen");
+        }
+        for (var i = 0; i < 10 * 60 && !c.CompleteDialog!.activeSelf; i++) game.Frame();
+        Assert.True(c.CompleteDialog!.activeSelf);
+        Assert.Equal(StartCash + 1000, game.store.GetInt("Cash", 0));
+        Assert.Empty(game.engine.errors);
+    }
+
     private static (HeadlessGame game, GameplayHandlerScript c) Start(int level)
     {
         var game = new HeadlessGame();

@@ -61,8 +61,11 @@ public static class ControlsHud
         kit.Key(tricks, "GrazeBtn", "Graze", new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(134, 60), () => anim.Play("Pick"), Platform.Key.K, HudStyle.Ok);
 
         // ---- bottom-centre: the level-16 whistle and the four emotes (shown one at a time) ----
+        // they live beside GameplayButtons, not in it: reaching the foal hides the ride controls
         var bc = new Vector2(0.5f, 1);
-        c.WhistleBtn = kit.Key(buttons, "WhistleBtn", "Whistle", bc, new Vector2(0, -120), new Vector2(200, 64), c.WhistleBtnClicked, Platform.Key.D1, HudStyle.Magic, active: false).gameObject;
+        var foalCalls = Node(canvas, "FoalCallButtons");
+        foalCalls.AddComponent<UiRect>().Stretch();
+        c.WhistleBtn = kit.Key(foalCalls, "WhistleBtn", "Whistle", bc, new Vector2(0, -120), new Vector2(200, 64), c.WhistleBtnClicked, Platform.Key.D1, HudStyle.Magic, active: false).gameObject;
         var emotes = new (string name, string caption, Action op, Key key)[]
         {
             ("BowBtn", "Bow", c.BowEmoteBtn, Platform.Key.D5),
@@ -70,7 +73,7 @@ public static class ControlsHud
             ("RearBtn", "Rear up", c.AttackEmote, Platform.Key.D7),
             ("HeadShakeBtn", "Shake head", c.ShakeHeadEmote, Platform.Key.D8),
         };
-        c.EmoteBtns = emotes.Select((e, i) => kit.Key(buttons, e.name, e.caption, bc, new Vector2(-300 + i * 200, -28), new Vector2(184, 64), e.op, e.key, HudStyle.Emote, active: false).gameObject).ToArray();
+        c.EmoteBtns = emotes.Select((e, i) => kit.Key(foalCalls, e.name, e.caption, bc, new Vector2(-300 + i * 200, -28), new Vector2(184, 64), e.op, e.key, HudStyle.Emote, active: false).gameObject).ToArray();
 
         // ---- the first level's own ride buttons (the riding lesson points at them), shown while the rest stay hidden ----
         var horseBtns = Node(canvas, "HorseBtns", active: false);
