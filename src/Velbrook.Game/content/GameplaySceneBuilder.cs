@@ -95,6 +95,7 @@ public static class GameplaySceneBuilder
         var dialogs = DialogsHud.Build(scene, c, widgets);
         SceneSounds.Build(scene, c);
         PlayerHandlerWiring(scene, c, handler);
+        ActionButtonsHud.Build(scene, c, widgets, handler);
         HorseNaming(scene, c, dialogs);
 
         Node(scene, "SoundSetting").AddComponent<SoundSetting>();

@@ -9,7 +9,7 @@ namespace Velbrook.Game.Player;
 /// hazards) and hands completion or failure to the level controller. It owns the class-wide pickup
 /// counters that the level controller watches.
 /// </summary>
-public class PlayerHandlerScript : Behaviour
+public partial class PlayerHandlerScript : Behaviour
 {
     public static PlayerHandlerScript? instance;
     /// <summary>Diamonds picked up in level 5; reset when the script starts.</summary>

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Velbrook.Game.LevelPlay;
+using Velbrook.Game.Player;
+using Velbrook.Platform;
+using static Velbrook.Game.Content.Build;
+
+namespace Velbrook.Game.Content.Hud;
+
+/// <summary>
+/// The horse's level buttons: eat candy, open the cave, rescue, heal, the four level-17 greetings, the
+/// three level-24 stable gates, the free-ride race entry and the quest offer, plus the candy count and the
+/// quest task line. All start hidden; the horse's contacts show them. Those that appear while the
+/// horse's contacts hide the ride controls live beside <c>GameplayButtons</c>, not in it; only the race
+/// entry, shown while the ride controls stay up, sits inside. None uses a key of the ride controls, the
+/// sky switches (Space, J, P) or the end-of-level dialogs (H, N, 2).
+/// </summary>
+public static class ActionButtonsHud
+{
+    public const string GroupName = "ActionButtons";
+
+    /// <summary>Bottom-centre spot, above the ride hint row, where the one action button of the moment appears.</summary>
+    static readonly Vector2 Spot = new(0, -132);
+    static readonly Vector2 Size = new(280, 76);
+    static readonly Vector2 BottomCentre = new(0.5f, 1);
+
+    public static void Build(Scene scene, GameplayHandlerScript c, WidgetKit kit, PlayerHandlerScript p)
+    {
+        var canvas = c.GameplayButtons!.transform.parent!.gameObject;
+        var group = Node(canvas, GroupName);
+        group.AddComponent<UiRect>().Stretch();
+
+        GameObject Action(GameObject parent, string name, string caption, Action op, Key key, Rgba colour) =>
+            kit.Key(parent, name, caption, BottomCentre, Spot, Size, op, key, colour, active: false, fontSize: 26).gameObject;
+
+        p.CandyEatButton = Action(group, "CandyEatButton", "Eat candy", p.candyPickButton, Key.I, HudStyle.Emote);
+        p.CaveOpenButton = Action(group, "CaveOpenButton", "Open cave", p.CaveOpenButtonClicked, Key.O, HudStyle.Magic);
+        p.RescueBtn = Action(group, "RescueBtn", "Rescue", p.RescueBtnClicked, Key.U, HudStyle.Ok);
+        p.HealBtn = Action(group, "HealBtn", "Heal", c.HealBtnClicked, Key.L, HudStyle.Ok);
+
+        var greetings = new (string caption, Action op, Key key)[]
+        {
+            ("Greet with a bow", p.Emote1, Key.D3),
+            ("Greet with a spin", p.Emote2, Key.D4),
+            ("Greet with a rear", p.Emote3, Key.D9),
+            ("Greet with a dance", p.Emote4, Key.D0),
+        };
+        p.L17Btns = greetings.Select((g, i) => Action(group, $"L17Btn{i}", g.caption, g.op, g.key, HudStyle.Emote)).ToArray();
+
+        p.OpenStableBtn = Action(group, "OpenStableBtn", "Open stable", p.OpenStableBtnClicked1, Key.O, HudStyle.Action);
+        p.OpenStableBtn1 = Action(group, "OpenStableBtn1", "Open stable", p.OpenStableBtnClicked2, Key.O, HudStyle.Action);
+        p.OpenStableBtn2 = Action(group, "OpenStableBtn2", "Open stable", p.OpenStableBtnClicked3, Key.O, HudStyle.Action);
+
+        // shown while the horse stands at the race start; nothing hides the ride controls there
+        p.RaceBtn = Action(c.GameplayButtons!, "RaceBtn", "Race", c.RaceBtnClicked, Key.U, HudStyle.Gold);
+
+        QuestOffer(canvas, kit, p);
+        CandyCounter(group, scene, p);
+        Projectiles(c, p);
+        LevelParts(c, p);
+    }
+
+    /// <summary>The quest offer (accept or later) and the task line that accepting shows.</summary>
+    private static void QuestOffer(GameObject canvas, WidgetKit kit, PlayerHandlerScript p)
+    {
+        var card = WidgetKit.Dialog(canvas, "QuestDialogue", "A new quest", new Vector2(560, 300), HudStyle.DialogHeader);
+        p.QuestDialogue = card.transform.parent!.gameObject;
+        WidgetKit.DialogText(card, "QuestText", "Will you take on this challenge?", 128, 500);
+        var top = new Vector2(0.5f, 0);
+        kit.Key(card, "AcceptBtn", "Accept", top, new Vector2(-130, 220), new Vector2(220, 62), p.QuestAcceptBtnClicked, Key.I, HudStyle.Ok);
+        kit.Key(card, "LaterBtn", "Later", top, new Vector2(130, 220), new Vector2(220, 62), p.QuestLaterBtnClicked, Key.L, HudStyle.Neutral);
+
+        var task = WidgetKit.Card(canvas, "TaskTextObject", top, new Vector2(0, 132), new Vector2(520, 46), HudStyle.PanelBack, active: false, radius: 23);
+        task.GetComponent<Image>()!.raycastTarget = false;
+        p.TaskTextObject = task;
+        p.TaskText = Text(task, "TaskText", "", new Vector2(0.5f), Vector2.Zero, new Vector2(500, 40), HudStyle.Body - 2);
+    }
+
+    /// <summary>The candy count, on screen only in the level of the candy hunt.</summary>
+    private static void CandyCounter(GameObject group, Scene scene, PlayerHandlerScript p)
+    {
+        var hunt = scene.engine.store.GetInt("CurrentLevel", 1) == 19;
+        var card = WidgetKit.Card(group, "CandyCounter", new Vector2(0.5f, 0), new Vector2(0, 132), new Vector2(200, 46), HudStyle.PanelBack, active: hunt, radius: 23);
+        card.GetComponent<Image>()!.raycastTarget = false;
+        Text(card, "CandyCaption", "Candy", new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(110, 40), HudStyle.Body - 2, HudStyle.Gold, TextAlign.Left)
+            .gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0, 0.5f);
+        p.CandyText = Text(card, "CandyText", "0", new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(60, 40), HudStyle.Body, Rgba.White, TextAlign.Right);
+        p.CandyText.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(1, 0.5f);
+    }
+
+    /// <summary>
+    /// The fire and water buttons run the horse's launches once a projectile is set on the player; without one
+    /// a press only plays the horse's magic move.
+    /// </summary>
+    private static void Projectiles(GameplayHandlerScript c, PlayerHandlerScript p)
+    {
+        if (p.ProjectilePos == null)
+            p.ProjectilePos = Node(p.gameObject, "ProjectilePos", new Vector3(0, 1.9f, 1.6f)).transform;
+        Rebind(c.FireButton, () => { if (p.FireBall != null) p.FireballBtnClicked(); else p.MagicBtnClicked(); });
+        Rebind(c.WaterButton, () => { if (p.WaterBall != null) p.WaterBallBtnClicked(); else p.MagicBtnClicked(); });
+    }
+
+    private static void Rebind(GameObject? widget, Action press)
+    {
+        var button = widget?.GetComponent<Button>();
+        if (button == null) return;
+        button.ClearHandlers();
+        button.OnClick(press);
+    }
+
+    /// <summary>The candy pickups of level 19 and the gates and gate volumes of level 24, found in their play content.</summary>
+    private static void LevelParts(GameplayHandlerScript c, PlayerHandlerScript p)
+    {
+        var levels = c.LevelsObject?.transform;
+        if (levels == null) return;
+        GameObject[] Named(string level, string prefix, int count)
+        {
+            // the play content: the opening shots hold look-alike copies under the same names
+            var root = levels.Find(level)?.ChildOrNull(1);
+            if (root == null) return Array.Empty<GameObject>();
+            var found = new List<GameObject>();
+            for (var i = 0; i < count; i++)
+                if (Deep(root, prefix + i) is { } t) found.Add(t.gameObject);
+            return found.Count == count ? found.ToArray() : Array.Empty<GameObject>();
+        }
+        p.candies = Named("Level19", "candies", 4);
+        p.Lv24StableGates = Named("Level24", "Lv24StableGates", 3);
+        p.Lv24GateCheckpoints = Named("Level24", "Lv24GateCheckpoints", 3);
+    }
+
+    private static Transform? Deep(Transform t, string name)
+    {
+        foreach (var child in t.children)
+        {
+            if (child.gameObject.name == name) return child;
+            if (Deep(child, name) is { } hit) return hit;
+        }
+        return null;
+    }
+}

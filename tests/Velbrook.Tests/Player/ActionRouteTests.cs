@@ -1,0 +1,107 @@
+using Velbrook.Game;
+using Velbrook.Game.LevelPlay;
+using Velbrook.Game.Player;
+using Velbrook.Platform;
+
+namespace Velbrook.Tests.Player;
+
+/// <summary>
+/// Whole levels of the real gameplay scene that end through an on-screen button: the horse is placed
+/// into the level's volumes, the button that appears is clicked as a player would, and the level must
+/// end with the complete dialog and exactly one payment of 1000 Cash.
+/// </summary>
+public class ActionRouteTests
+{
+    private const int StartCash = 250;
+
+    /// <summary>A step of a route: ride into the volume with this tag, then click the named button if one is given.</summary>
+    public static TheoryData<int, string[]> Routes => new()
+    {
+        { 3, new[] { "Cave", "@CaveOpenButton" } },
+        { 13, new[] { "Complete", "@RescueBtn" } },
+        { 17, new[] { "Emote", "@L17Btn0", "Emote2", "@L17Btn1", "Emote3", "@L17Btn2", "Emote4", "@L17Btn3" } },
+        { 19, new[] { "Candy", "@CandyEatButton", "Candy", "@CandyEatButton", "Candy", "@CandyEatButton", "Candy", "@CandyEatButton", "Complete" } },
+        { 21, new[] { "Foal", "@HealBtn" } },
+        { 24, new[] { "Stable", "@OpenStableBtn", "Stable2", "@OpenStableBtn1", "Stable3", "@OpenStableBtn2" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Routes))]
+    public void The_level_ends_once_through_contacts_and_button_presses(int level, string[] route)
+    {
+        var (game, c) = Start(level);
+        PressObjectiveOk(game, c);
+        foreach (var step in route)
+        {
+            Assert.False(c.CompleteDialog!.activeSelf, $"the level ended before \"{step}\"");
+            if (step.StartsWith('@')) PressWhenShown(game, step[1..]);
+            else RideInto(game, c, step);
+        }
+        for (var i = 0; i < 40 * 60 && !c.CompleteDialog!.activeSelf; i++) game.Frame();
+        Assert.True(c.CompleteDialog!.activeSelf);
+        game.RunSeconds(30);
+        Assert.Equal(StartCash + 1000, game.store.GetInt("Cash", 0));
+        Assert.Equal(level + 1, game.store.GetInt("CurrentLevel", 0));
+        Assert.Empty(game.engine.errors);
+    }
+
+    [Fact]
+    public void Level_19_candy_count_reaches_four_and_every_candy_is_gone()
+    {
+        var (game, c) = Start(19);
+        PressObjectiveOk(game, c);
+        var p = PlayerHandlerScript.instance!;
+        for (var n = 1; n <= 4; n++)
+        {
+            RideInto(game, c, "Candy");
+            PressWhenShown(game, "CandyEatButton");
+            game.RunSeconds(1.5f);
+            Assert.Equal(n.ToString(), p.CandyText!.text);
+            Assert.True(c.GameplayButtons!.activeSelf, $"the ride controls did not come back after candy {n}");
+        }
+        Assert.All(p.candies, candy => Assert.False(candy.activeSelf));
+        Assert.False(c.CompleteDialog!.activeSelf);
+    }
+
+    private static (HeadlessGame game, GameplayHandlerScript c) Start(int level)
+    {
+        var game = new HeadlessGame();
+        game.store.SetInt("Cash", StartCash);
+        game.StartLevel(level);
+        game.Frame();
+        return (game, game.FindObjectOfType<GameplayHandlerScript>()!);
+    }
+
+    private static void PressObjectiveOk(HeadlessGame game, GameplayHandlerScript c)
+    {
+        for (var i = 0; i < 20 * 60 && !c.ObjectiveDialog!.activeInHierarchy; i++) game.Frame();
+        Assert.True(c.ObjectiveDialog!.activeInHierarchy, "the objective dialog never opened");
+        game.Frame();
+        var ok = c.ObjectiveDialog.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == "OkBtn");
+        Assert.True(game.Click(ok.gameObject));
+        game.RunSeconds(0.5f);
+    }
+
+    /// <summary>Waits up to 12 s for the named button to be on screen, then clicks it and lets a second pass.</summary>
+    private static void PressWhenShown(HeadlessGame game, string name)
+    {
+        var button = game.engine.activeScene!.FindObjectsOfType<Button>(true).FirstOrDefault(b => b.gameObject.name == name)?.gameObject;
+        Assert.True(button != null, $"no \"{name}\" button in the scene");
+        for (var f = 0; f < 12 * 60 && !button!.activeInHierarchy; f++) game.Frame();
+        Assert.True(game.Click(button!), $"\"{name}\" is not on screen");
+        game.RunSeconds(1);
+    }
+
+    /// <summary>Places the horse into the first live volume of the level tagged <paramref name="tag"/>, waiting up to 8 s for one to appear.</summary>
+    private static void RideInto(HeadlessGame game, GameplayHandlerScript c, string tag)
+    {
+        BoxCollider? Live() => c.currentActiveLevel!.GetComponentsInChildren<BoxCollider>()
+            .FirstOrDefault(b => b.enabled && b.isTrigger && b.gameObject.tag == tag && b.gameObject.activeInHierarchy);
+        var volume = Live();
+        for (var f = 0; f < 8 * 60 && volume == null; f++) { game.Frame(); volume = Live(); }
+        Assert.True(volume != null, $"no live \"{tag}\" volume in level {c.curentLevel}");
+        var horse = c.Player!;
+        horse.GetComponent<AnimalController>()!.Place(volume!.transform.position, horse.transform.rotation);
+        game.RunSeconds(2);
+    }
+}
