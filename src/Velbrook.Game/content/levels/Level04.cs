@@ -55,7 +55,7 @@ public static class Level04
             var a = i * MathF.Tau / 6;
             Box(finish, $"Toadstool{i}", new Vector3(MathF.Sin(a) * 6, 0.3f, MathF.Cos(a) * 6), new Vector3(0.6f, 0.6f, 0.6f), Palette.Mushroom);
         }
-        _ = points;
+        Raced(points, finish);
 
         var opponent = Node(p.play, "Opponent");
         var rival = Rider(opponent, "RivalRider", new Vector3(-4, 0, -36), 0, M.CoatBlack, M.ShirtRed);

@@ -31,8 +31,9 @@ public static class Level05
 
         var side = p.Extra("PortalSide");
         Portal(side, "MagicPortal", PortalPos, 0, tag: "Portal");
-        Chain(side, "Checkpoints", Route, mat: Palette.Crystal);
+        var points = Chain(side, "Checkpoints", Route, mat: Palette.Crystal);
         var finish = Node(side, "RaceFinish", Valley + new Vector3(0, 0, -6), active: false);
+        Raced(points, finish);
         Portal(finish, "ValleyGate", Vector3.Zero, Heading(Route[^1], Valley), mat: Palette.Crystal, radius: 4.5f);
 
         var valley = p.Extra("DiamondValley");

@@ -36,8 +36,9 @@ public static class Level09
         Flames(fire, null);
         Sparkles(fire, "Smoke", new Vector3(0, 6, 0), new Rgba(90, 90, 95), new Vector3(3, 1, 3), 15, rise: 1.5f);
         Marker(fire, "enemy", colour: new Rgba(255, 120, 40));
-        Chain(p.play, "Checkpoints", Route, mat: M.Heal);
+        var points = Chain(p.play, "Checkpoints", Route, mat: M.Heal);
         var finish = Node(p.play, "RaceFinish", active: false);
+        Raced(points, finish);
         Goal(finish, "MushroomPoint", "MushroomPoint", House + new Vector3(6, 0, -12), glow: Palette.Water);
         FairyHouse(p.play, "FairyHouse", House, 200);
         Flowers(p.play, "Garden", House, 9, 30, seed: 91);

@@ -32,8 +32,9 @@ public static class Level10
         Arch(p.opening, "StartLine", new Vector3(0, 0, -26), 0, M.Banner, 14);
 
         Arch(p.play, "StartLine", new Vector3(0, 0, -26), 0, M.Banner, 14);
-        Chain(p.play, "Checkpoints", Route);
+        var points = Chain(p.play, "Checkpoints", Route);
         var finish = Node(p.play, "RaceFinish", Finish, active: false);
+        Raced(points, finish);
         Goal(finish, "FinishLine", "Complete", Vector3.Zero, size: 10);
         Arch(finish, "FinishArch", Vector3.Zero, Heading(Route[^1], Finish), M.Ribbon, 12);
         kit.controller.Level10Obj = new[]

@@ -43,8 +43,9 @@ public static class Level28
             friend.SetActive(false);
         }
         kit.controller.L27AIanimals = animals;
-        Chain(p.play, "Checkpoints", Route, mat: Palette.Leaves);
+        var points = Chain(p.play, "Checkpoints", Route, mat: Palette.Leaves);
         var finish = Node(p.play, "RaceFinish", active: false);
+        Raced(points, finish);
         Goal(finish, "NewHome", "Complete", Home, size: 6, glow: Palette.Blossom);
         var level28 = Elements(p.play, "Level28Obj", 2, 0);
         Sparkles(level28.transform.GetChild(0).gameObject, "Path glow", Route[0] + new Vector3(0, 1, 0), new Rgba(200, 255, 200), new Vector3(3, 1, 3), 8);

@@ -85,6 +85,19 @@ public static class LevelProps
         return points;
     }
 
+    /// <summary>
+    /// Makes a ring chain a race: its holder carries the chain script with the finish it opens, and each
+    /// ring the pass that moves the chain on when the horse rides through it.
+    /// </summary>
+    public static Velbrook.Game.FreeRide.checkpointscript Raced(GameObject[] points, GameObject? finish)
+    {
+        var chain = points[0].transform.parent!.gameObject.AddComponent<Velbrook.Game.FreeRide.checkpointscript>();
+        chain.checkPoints = points;
+        chain.RaceFinish = finish;
+        foreach (var point in points) point.AddComponent<Velbrook.Game.FreeRide.CheckpointPass>().chain = chain;
+        return chain;
+    }
+
     /// <summary>A small tagged pickup (child 0 is added by the caller) with a pickup marker.</summary>
     public static GameObject Pickup(GameObject parent, string name, string tag, Vector3 pos, bool active = true, bool markerOn = true, float size = 2f)
     {
