@@ -1,0 +1,138 @@
+using System.Numerics;
+using Velbrook.Game;
+using Velbrook.Game.FreeRide;
+using Velbrook.Game.LevelPlay;
+using Velbrook.Platform;
+
+namespace Velbrook.Tests.FreeRide;
+
+/// <summary>
+/// The ring levels of the real gameplay scene, ridden through: the horse passes the rings in order,
+/// the finish opens, and reaching it ends the level with the complete dialog and one payment.
+/// </summary>
+public class RaceRouteTests
+{
+    private const int StartCash = 250;
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(28)]
+    public void The_finish_opens_after_the_rings_and_reaching_it_ends_the_level_once(int level)
+    {
+        var (game, c) = Start(level);
+        PressObjectiveOk(game, c);
+        var chain = RideTheRings(game, c);
+        RideInto(game, c, "Complete");
+
+        for (var i = 0; i < 20 * 60 && !c.CompleteDialog!.activeSelf; i++) game.Frame();
+        Assert.True(c.CompleteDialog!.activeSelf);
+        game.RunSeconds(20);
+        Assert.Equal(StartCash + 1000, game.store.GetInt("Cash", 0));
+        Assert.Equal(level + 1, game.store.GetInt("CurrentLevel", 0));
+        Assert.True(chain.currentCheckpointIndex >= 3);
+        Assert.Empty(game.engine.errors);
+    }
+
+    [Fact]
+    public void Level_4_the_rings_open_the_glade_and_bathing_its_horse_ends_the_level_once()
+    {
+        var (game, c) = Start(4);
+        PressObjectiveOk(game, c);
+        var chain = RideTheRings(game, c);
+        Assert.Equal(4, chain.currentCheckpointIndex);
+        Assert.True(chain.RaceFinish!.GetComponent<MinimapMarker>()!.isShown);
+
+        var horse = chain.RaceFinish.GetComponentsInChildren<HorseDragInput>().Single();
+        var side = Vector3.Transform(new Vector3(3.2f, 0, -2.5f), horse.transform.localToWorld);
+        var face = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(horse.transform.position.X - side.X, horse.transform.position.Z - side.Z));
+        c.Player!.GetComponent<AnimalController>()!.Place(side, face);
+        game.RunSeconds(1.5f);
+
+        game.input.PointerPress(VisiblePoint(game, c, horse) ?? throw new Xunit.Sdk.XunitException("the camera does not see the bath horse"));
+        for (var held = 0f; !c.isGameComplete && held < 6; held += HeadlessGame.FrameSeconds)
+        {
+            Assert.True(VisiblePoint(game, c, horse).HasValue, "the bath horse left the view");
+            game.Frame();
+        }
+        Assert.True(c.isGameComplete);
+        game.input.PointerRelease(game.input.pointer);
+        for (var i = 0; i < 10 * 60 && !c.CompleteDialog!.activeSelf; i++) game.Frame();
+        Assert.True(c.CompleteDialog!.activeSelf);
+        game.RunSeconds(20);
+        Assert.Equal(StartCash + 1000, game.store.GetInt("Cash", 0));
+        Assert.Equal(5, game.store.GetInt("CurrentLevel", 0));
+        Assert.Empty(game.engine.errors);
+    }
+
+    private static (HeadlessGame game, GameplayHandlerScript c) Start(int level)
+    {
+        var game = new HeadlessGame();
+        game.store.SetInt("Cash", StartCash);
+        game.StartLevel(level);
+        game.Frame();
+        return (game, game.FindObjectOfType<GameplayHandlerScript>()!);
+    }
+
+    private static void PressObjectiveOk(HeadlessGame game, GameplayHandlerScript c)
+    {
+        for (var i = 0; i < 20 * 60 && !c.ObjectiveDialog!.activeInHierarchy; i++) game.Frame();
+        Assert.True(c.ObjectiveDialog!.activeInHierarchy, "the objective dialog never opened");
+        game.Frame();
+        var ok = c.ObjectiveDialog.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == "OkBtn");
+        Assert.True(game.Click(ok.gameObject));
+        game.RunSeconds(0.5f);
+    }
+
+    /// <summary>Rides through the open ring of the level's chain, one after another, until its finish opens.</summary>
+    private static checkpointscript RideTheRings(HeadlessGame game, GameplayHandlerScript c)
+    {
+        var chain = c.currentActiveLevel!.GetComponentsInChildren<checkpointscript>().Single();
+        var horse = c.Player!.GetComponent<AnimalController>()!;
+        for (var pass = 0; !chain.RaceFinish!.activeSelf; pass++)
+        {
+            Assert.True(pass < chain.checkPoints.Length, "the finish never opened");
+            var ring = chain.checkPoints[chain.currentCheckpointIndex];
+            Assert.True(ring.activeInHierarchy, $"ring {chain.currentCheckpointIndex} is not open");
+            Assert.False(chain.RaceFinish.activeSelf);
+            horse.Place(ring.transform.position, c.Player!.transform.rotation);
+            game.RunSeconds(1);
+            Assert.Equal(pass + 1, chain.currentCheckpointIndex);
+        }
+        return chain;
+    }
+
+    private static void RideInto(HeadlessGame game, GameplayHandlerScript c, string tag)
+    {
+        var volume = c.currentActiveLevel!.GetComponentsInChildren<BoxCollider>()
+            .FirstOrDefault(b => b.enabled && b.isTrigger && b.gameObject.tag == tag && b.gameObject.activeInHierarchy);
+        Assert.True(volume != null, $"no live \"{tag}\" volume in level {c.curentLevel}");
+        c.Player!.GetComponent<AnimalController>()!.Place(volume!.transform.position, c.Player.transform.rotation);
+        game.RunSeconds(2);
+    }
+
+    private static Vector2 Project(Camera cam, Vector3 world, Vector2 view)
+    {
+        var local = Vector3.Transform(world - cam.transform.position, Quaternion.Inverse(cam.transform.rotation));
+        var tanHalf = MathF.Tan(cam.fieldOfView * MathF.PI / 360f);
+        var nx = local.X / local.Z / (tanHalf * view.X / view.Y);
+        var ny = local.Y / local.Z / tanHalf;
+        return new Vector2((nx + 1) / 2 * view.X, (1 - ny) / 2 * view.Y);
+    }
+
+    /// <summary>A point of the horse's body that the pointer reaches from the current view, or null.</summary>
+    private static Vector2? VisiblePoint(HeadlessGame game, GameplayHandlerScript c, HorseDragInput drag)
+    {
+        var box = drag.GetComponent<BoxCollider>()!;
+        var view = game.engine.ui.viewSize;
+        foreach (var dy in new[] { 0f, 0.5f, 0.8f, -0.4f })
+        foreach (var dz in new[] { 0f, 0.8f, -0.8f })
+        {
+            var world = Vector3.Transform(box.center + new Vector3(0, dy, dz), drag.transform.localToWorld);
+            var at = Project(c.MainCamera!, world, view);
+            if (at.X < 0 || at.Y < 0 || at.X > view.X || at.Y > view.Y) continue;
+            game.input.PointerMove(at);
+            if (drag.IsPointerOnHorse()) return at;
+        }
+        return null;
+    }
+}
