@@ -18,8 +18,8 @@ public static class ActionButtonsHud
 {
     public const string GroupName = "ActionButtons";
 
-    /// <summary>Bottom-centre spot, above the ride hint row, where the one action button of the moment appears.</summary>
-    static readonly Vector2 Spot = new(0, -132);
+    /// <summary>Bottom-centre spot, below the horse, where the one action button of the moment appears.</summary>
+    static readonly Vector2 Spot = new(0, -48);
     static readonly Vector2 Size = new(280, 76);
     static readonly Vector2 BottomCentre = new(0.5f, 1);
 
@@ -34,8 +34,8 @@ public static class ActionButtonsHud
 
         p.CandyEatButton = Action(group, "CandyEatButton", "Eat candy", p.candyPickButton, Key.I, HudStyle.Emote);
         p.CaveOpenButton = Action(group, "CaveOpenButton", "Open cave", p.CaveOpenButtonClicked, Key.O, HudStyle.Magic);
-        p.RescueBtn = Action(group, "RescueBtn", "Rescue", p.RescueBtnClicked, Key.U, HudStyle.Ok);
-        p.HealBtn = Action(group, "HealBtn", "Heal", c.HealBtnClicked, Key.L, HudStyle.Ok);
+        p.RescueBtn = Action(group, "RescueBtn", "Rescue", p.RescueBtnClicked, Key.U, HudStyle.Action);
+        p.HealBtn = Action(group, "HealBtn", "Heal", c.HealBtnClicked, Key.L, HudStyle.Magic);
 
         var greetings = new (string caption, Action op, Key key)[]
         {
