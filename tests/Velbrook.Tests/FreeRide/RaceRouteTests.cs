@@ -64,6 +64,43 @@ public class RaceRouteTests
         Assert.Empty(game.engine.errors);
     }
 
+    [Theory]
+    [InlineData(4, 1)]
+    [InlineData(10, 2)]
+    public void The_rivals_set_off_at_the_objective_ok_and_ride_every_ring_in_order_to_the_finish(int level, int riders)
+    {
+        var (game, c) = Start(level);
+        var lines = c.currentActiveLevel!.GetComponentsInChildren<RivalRaceLine>(true).ToArray();
+        Assert.Equal(riders, lines.Length);
+        game.RunSeconds(3);
+        Assert.All(lines, l => Assert.False(l.gameObject.activeInHierarchy));
+        PressObjectiveOk(game, c);
+        Assert.All(lines, l => Assert.True(l.gameObject.activeInHierarchy, "a rival is not shown when the race starts"));
+
+        var gates = lines[0].gates;
+        var closest = lines.Select(_ => gates.Select(_ => (d: float.MaxValue, t: 0f)).ToArray()).ToArray();
+        for (var t = 0f; t < 45; t += HeadlessGame.FrameSeconds)
+        {
+            game.Frame();
+            for (var r = 0; r < lines.Length; r++)
+            for (var g = 0; g < gates.Length; g++)
+            {
+                var to = gates[g].position - lines[r].transform.position;
+                var d = new Vector2(to.X, to.Z).Length();
+                if (d < closest[r][g].d) closest[r][g] = (d, t);
+            }
+        }
+        for (var r = 0; r < lines.Length; r++)
+        {
+            Assert.All(closest[r], g => Assert.True(g.d <= lines[r].reach + 0.5f, $"a rival missed a ring by {g.d:0.0} m"));
+            for (var g = 1; g < gates.Length; g++) Assert.True(closest[r][g].t > closest[r][g - 1].t, $"rival {r} rode ring {g} before ring {g - 1}");
+            var toFinish = lines[r].finish!.position - lines[r].transform.position;
+            Assert.True(new Vector2(toFinish.X, toFinish.Z).Length() < 8, "a rival did not reach the finish");
+        }
+        Assert.Equal(0, c.currentActiveLevel!.GetComponentsInChildren<checkpointscript>().Single().currentCheckpointIndex);
+        Assert.Empty(game.engine.errors);
+    }
+
     private static (HeadlessGame game, GameplayHandlerScript c) Start(int level)
     {
         var game = new HeadlessGame();

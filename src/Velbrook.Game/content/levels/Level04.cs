@@ -62,6 +62,7 @@ public static class Level04
         Steered(rival, finish.transform, runSpeed: 7.5f, tag: "Enemy");
         rival.SetActive(false);
         kit.controller.Opponent = opponent;
+        RacedBy(points, finish, opponent);
         TreeLine(p.play, "Glade trees", Glade + new Vector3(-16, 0, 8), Glade + new Vector3(16, 0, 12), 7);
 
         Shot(p.closing, "ClosingShot", Glade + new Vector3(6, 3, -12), Glade + new Vector3(0, 2, 0));

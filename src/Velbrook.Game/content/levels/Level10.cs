@@ -42,6 +42,7 @@ public static class Level10
             RivalRiders.Create(p.play, "Level10Obj0", new Vector3(-4, 0, -30), 0, M.CoatGrey, M.ShirtBlue, finish.transform, riderActive: false),
             RivalRiders.Create(p.play, "Level10Obj1", new Vector3(4, 0, -30), 0, M.CoatChestnut, M.ShirtGreen, finish.transform, riderActive: false),
         };
+        RacedBy(points, finish, kit.controller.Level10Obj);
         TreeLine(p.play, "Course trees", new Vector3(35, 0, 0), new Vector3(30, 0, 70), 6);
 
         Shot(p.closing, "ClosingShot", Finish + new Vector3(8, 4, -12), Finish + new Vector3(0, 2, 0));

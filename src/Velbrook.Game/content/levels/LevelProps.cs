@@ -98,6 +98,22 @@ public static class LevelProps
         return chain;
     }
 
+    /// <summary>
+    /// Lets the rivals under <paramref name="riders"/> race the chain: they are shown when the chain's play
+    /// area opens and steer through its rings in order, then for the finish.
+    /// </summary>
+    public static void RacedBy(GameObject[] points, GameObject finish, params GameObject[] riders)
+    {
+        points[0].transform.parent!.gameObject.AddComponent<Velbrook.Game.FreeRide.RaceStart>();
+        foreach (var rider in riders)
+        foreach (var loco in rider.GetComponentsInChildren<AnimalController>(true).ToArray())
+        {
+            var line = loco.gameObject.AddComponent<Velbrook.Game.FreeRide.RivalRaceLine>();
+            line.gates = points.Select(p => p.transform).ToArray();
+            line.finish = finish.transform;
+        }
+    }
+
     /// <summary>A small tagged pickup (child 0 is added by the caller) with a pickup marker.</summary>
     public static GameObject Pickup(GameObject parent, string name, string tag, Vector3 pos, bool active = true, bool markerOn = true, float size = 2f)
     {
