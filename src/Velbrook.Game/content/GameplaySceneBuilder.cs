@@ -96,6 +96,7 @@ public static class GameplaySceneBuilder
         SceneSounds.Build(scene, c);
         PlayerHandlerWiring(scene, c, handler);
         ActionButtonsHud.Build(scene, c, widgets, handler);
+        CharacterButtonsHud.Build(scene, c, widgets);
         CombatHud.Build(scene, handler);
         HorseNaming(scene, c, dialogs);
 

@@ -19,6 +19,9 @@ public static class Level07
 {
     static readonly Vector3 Grove = new(32, 0, 60);
     static readonly Vector3 Edge = new(30, 0, 44);
+    static readonly Vector3 AppleTree = new(-30, 0, 30);
+    public const string TreeName = "Tree0";
+    public const string Level7PosName = "level7pos";
 
     public static LevelParts Build(LevelKit kit)
     {
@@ -42,7 +45,13 @@ public static class Level07
         Mushroom(shrooms, "Mushroom1", Grove + new Vector3(3, 0, 1));
         Mushroom(shrooms, "Mushroom2", Grove + new Vector3(-1, 0, 4));
         Grove7(p.play, "CursedGrove");
-        kit.controller.Level7Obj = Elements(p.play, "Level7Obj", 4);
+        kit.controller.Level7Obj = Elements(p.play, "Level7Obj", 4, 1);
+        // the apple tree: the companion at the tree shows the tree button; once the apples have fallen,
+        // element 2 (with its mark) leads to the held apples
+        Goal(kit.controller.Level7Obj.transform.GetChild(1).gameObject, "TreeSpot", "Tree", AppleTree + new Vector3(0, 0, -4), size: 5, glow: Palette.Apple);
+        var apples = kit.controller.Level7Obj.transform.GetChild(2).gameObject;
+        Marker(apples, "goal", enabled: false);
+        Goal(apples, "AppleTreeGoal", "AppleTree", AppleTree + new Vector3(8, 0, 4), glow: Palette.Apple);
 
         Shot(p.closing, "ClosingShot", Edge + new Vector3(-5, 3.5f, -4), Grove + new Vector3(0, 1, 0));
         Flowers(p.closing, "Healed flowers", Grove, 9, 50, seed: 71);
@@ -53,15 +62,16 @@ public static class Level07
         Fairy(thanks, "GroveFairy", Grove + new Vector3(0, 2.5f, -3));
         Sparkles(thanks, "Thanks", Grove + new Vector3(0, 2.5f, -3), new Rgba(255, 190, 240), new Vector3(2, 2, 2), 20);
 
-        var orchard = p.Extra("AppleTreeSpot");
+        var orchard = p.Extra("AppleTreeSpot", active: true);
         Marker(orchard, "goal", enabled: false);
-        var tree = Tree(orchard, "Tree0", new Vector3(-30, 0, 30), 1.4f);
+        Sparkles(orchard, "TreeGlow", AppleTree + new Vector3(0, 3, 0), new Rgba(255, 120, 110), new Vector3(3, 2, 3), 10);
+        Node(orchard, Level7PosName, AppleTree + new Vector3(1, 0, -2.5f));
+        var tree = Tree(orchard, TreeName, AppleTree, 1.4f);
         for (var i = 0; i < 5; i++)
         {
             var apple = Ball(tree, $"FallingApples{i}", new Vector3(-1.6f + i * 0.8f, 4.2f + (i % 2) * 0.6f, 1.3f), 0.45f, Palette.Apple);
             var rb = apple.AddComponent<Rigidbody>();
             rb.useGravity = false;
-            rb.isKinematic = true;
         }
         for (var i = 0; i < 3; i++)
         {
