@@ -104,6 +104,23 @@ public class CheckpointChainTests
     }
 
     [Fact]
+    public void A_current_point_picked_up_by_the_horse_counts_as_passed_but_closing_the_play_area_does_not()
+    {
+        var t = new ChainFixture(31, 6);
+        t.points[0].SetActive(false); // the horse's "Checkpoint" pickup switches the point off
+        t.f.Step();
+        Assert.Equal(1, t.chain.currentCheckpointIndex);
+        Assert.True(t.points[1].activeSelf);
+
+        t.points[2].SetActive(true);
+        t.points[2].SetActive(false); // not the current point
+        t.chain.gameObject.SetActive(false); // the level's play area closes
+        t.f.Step();
+        Assert.Equal(1, t.chain.currentCheckpointIndex);
+        Assert.Empty(t.f.engine.errors);
+    }
+
+    [Fact]
     public void Calls_after_the_last_point_raise_the_index_and_open_nothing()
     {
         var t = new ChainFixture(4, 5);

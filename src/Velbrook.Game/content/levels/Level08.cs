@@ -31,7 +31,7 @@ public static class Level08
         Woods(p.opening, "ForestEdge", 70, 96);
 
         var trail = p.Extra("Trail");
-        Chain(trail, "Checkpoints", Route, mat: Palette.Crystal);
+        Linked(Chain(trail, "Checkpoints", Route, mat: Palette.Crystal));
         Goal(trail, "Complete", "Complete", Clearing, size: 6, glow: M.Moon);
         Woods(trail, "DarkForest", 70, 170);
         Critter(trail, "Owl", CritterKind.Owl, new Vector3(-9, 4.5f, 110), 90);

@@ -43,7 +43,7 @@ public static class Level16
         standIn.AddComponent<Animator>();
         Horse(emotes, "Foal", Thicket + new Vector3(1.5f, 0, 3), 210, M.CoatPink, M.ManeBlue, 0.55f).AddComponent<Animator>();
         Hearts(emotes, "Hearts", Thicket + new Vector3(1.5f, 2, 3), 3);
-        Chain(p.play, "Checkpoints", Route, mat: Palette.Blossom);
+        Linked(Chain(p.play, "Checkpoints", Route, mat: Palette.Blossom));
         Goal(p.play, "FoalPoint", "FoalPoint", Thicket, size: 5, glow: Palette.Blossom);
         Bushes(p.play, "Thicket");
 

@@ -35,8 +35,9 @@ public static class Level31
         for (var i = 0; i < 3; i++)
             Rider(p.opening, $"Visitor{i}", new Vector3(-8 + i * 8, 0, -5 + (i % 2) * 4), 180 + i * 20, i == 1 ? M.CoatBlack : M.CoatBrown, i == 0 ? M.ShirtBlue : M.ShirtGreen);
 
-        Chain(p.play, "Checkpoints", Trail, tag: "Checkpoint", mat: Palette.Gold);
+        var points = Chain(p.play, "Checkpoints", Trail, tag: "Checkpoint", mat: Palette.Gold);
         var finish = Node(p.play, "RaceFinish", Trail[^1] + new Vector3(-10, 0, -15), active: false);
+        Raced(points, finish);
         Beam(finish, "TrailEnd", Vector3.Zero, 14, Palette.Gold);
         Marker(finish, "goal");
         for (var i = 0; i < 4; i++)

@@ -114,6 +114,23 @@ public static class LevelProps
         }
     }
 
+    /// <summary>
+    /// Makes a ring chain a trail of self-contained links: each ring, when the horse rides through it,
+    /// chimes, closes and opens the next one.
+    /// </summary>
+    public static void Linked(GameObject[] points)
+    {
+        var chime = points[0].transform.parent!.gameObject.AddComponent<AudioSource>();
+        chime.clip = Hud.SoundBank.Coin();
+        chime.volume = 0.8f;
+        for (var i = 0; i < points.Length; i++)
+        {
+            var link = points[i].AddComponent<Velbrook.Game.FreeRide.CheckpointDovrek>();
+            link.NextCheckpoint = i + 1 < points.Length ? points[i + 1] : null;
+            link.CoinSound = chime;
+        }
+    }
+
     /// <summary>A small tagged pickup (child 0 is added by the caller) with a pickup marker.</summary>
     public static GameObject Pickup(GameObject parent, string name, string tag, Vector3 pos, bool active = true, bool markerOn = true, float size = 2f)
     {
