@@ -75,6 +75,31 @@ public class RingTrailTests
         Assert.Empty(game.engine.errors);
     }
 
+    [Fact]
+    public void The_free_ride_race_course_opens_its_rings_one_after_another()
+    {
+        var (game, c) = Start(31);
+        PressObjectiveOk(game, c);
+        var gate = c.currentActiveLevel!.GetComponentsInChildren<BoxCollider>().First(b => b.gameObject.tag == "RaceLevel");
+        var horse = c.Player!.GetComponent<AnimalController>()!;
+        horse.Place(gate.transform.position, c.Player.transform.rotation);
+        game.RunSeconds(0.5f);
+        Assert.True(game.Click(Velbrook.Game.Player.PlayerHandlerScript.instance!.RaceBtn!), "the race button is not on screen at the race gate");
+        game.RunSeconds(7);
+        Assert.True(c.RaceLevel!.activeInHierarchy);
+
+        var links = c.RaceLevel.GetComponentsInChildren<CheckpointDovrek>(true).ToArray();
+        Assert.Equal(3, links.Length);
+        for (var i = 0; i < links.Length; i++)
+        {
+            Assert.True(links[i].gameObject.activeInHierarchy, $"race ring {i} is not open");
+            horse.Place(links[i].transform.position, c.Player.transform.rotation);
+            game.RunSeconds(1.1f);
+            Assert.False(links[i].GetComponent<BoxCollider>()!.enabled, $"race ring {i} was not passed");
+        }
+        Assert.Empty(game.engine.errors);
+    }
+
     private static (HeadlessGame game, GameplayHandlerScript c) Start(int level)
     {
         var game = new HeadlessGame();

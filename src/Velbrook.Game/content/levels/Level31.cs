@@ -100,7 +100,7 @@ public static class Level31
         var race = Node(kit.scene, "RaceLevel", active: false);
         var start = Level17.Start;
         Arch(race, "StartLine", start + new Vector3(0, 0, 4), 0, M.Ribbon, 12);
-        Chain(race, "Checkpoints", new[] { start + new Vector3(0, 0, 25), start + new Vector3(18, 0, 50), start + new Vector3(0, 0, 80) });
+        Linked(Chain(race, "Checkpoints", new[] { start + new Vector3(0, 0, 25), start + new Vector3(18, 0, 50), start + new Vector3(0, 0, 80) }));
         Goal(race, "RaceFinishLine", "Complete", start + new Vector3(-10, 0, 105), size: 10);
         Arch(race, "FinishArch", start + new Vector3(-10, 0, 105), 0, M.Banner, 12);
         for (var i = 0; i < 2; i++)
