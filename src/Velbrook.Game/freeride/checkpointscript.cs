@@ -1,4 +1,5 @@
 #pragma warning disable CS8981 // the chain script keeps the name the scenes and schedules use
+using Velbrook.Game.Combat;
 using Velbrook.Game.LevelPlay;
 using Velbrook.Platform;
 
@@ -15,18 +16,15 @@ public class checkpointscript : Behaviour
     public GameObject[] checkPoints = Array.Empty<GameObject>();
     public int currentCheckpointIndex;
     public GameplayHandlerScript? Handler;
-    /// <summary>The scene's character script; its "Level2EndScene" is run by name.</summary>
-    public Behaviour? Handler2;
+    /// <summary>The scene's character; its "Level2EndScene" is run by name.</summary>
+    public CharacterScript? Handler2;
     public GameObject? RaceFinish;
     public int currentlevel;
-
-    /// <summary>The name of the character script type this chain looks for at start-up.</summary>
-    public const string CharacterScriptName = "CharacterScript";
 
     protected override void Start()
     {
         Handler = FindObjectOfType<GameplayHandlerScript>();
-        Handler2 = scene.FindObjectsOfType<Behaviour>().FirstOrDefault(b => b.GetType().Name == CharacterScriptName);
+        Handler2 = FindObjectOfType<CharacterScript>();
         currentlevel = Store.GetInt("CurrentLevel", 1);
     }
 
@@ -99,5 +97,5 @@ public class checkpointscript : Behaviour
     }
 
     /// <summary>Level 2's ending: the character's closing scene a second later.</summary>
-    public void Comp() => Handler2?.Invoke("Level2EndScene", 1);
+    public void Comp() => Handler2?.Invoke(nameof(CharacterScript.Level2EndScene), 1);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velbrook.Game.Combat;
 using Velbrook.Game.FreeRide;
 using Velbrook.Game.LevelPlay;
 using Velbrook.Platform;

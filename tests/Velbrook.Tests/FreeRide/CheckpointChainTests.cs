@@ -49,7 +49,7 @@ public class CheckpointChainTests
     }
 
     [Fact]
-    public void Level_2_ends_through_the_character_one_second_after_the_third_pass_and_point_3_stays_closed()
+    public void Level_2_ends_through_the_character_one_and_a_half_seconds_after_the_third_pass_and_point_3_stays_closed()
     {
         var t = new ChainFixture(2, 4);
         t.Ride(t.horse, t.points[0]);
@@ -61,13 +61,13 @@ public class CheckpointChainTests
         Assert.Equal(3, t.played.Count(p => p == "coin"));
         Assert.False(t.points[3].activeSelf);
 
-        t.f.RunSeconds(0.9f);
-        Assert.Empty(t.character.endScenes);
-        t.f.RunSeconds(0.2f);
-        var end = Assert.Single(t.character.endScenes);
-        Assert.InRange(end - passed, 0.97f, 1.03f);
+        // the character's closing scene 1 s later, and through it the level's completion 0.5 s after that
+        var cash = t.f.engine.store.GetInt("Cash", 0);
+        while (!t.controller.rewardGiven && t.f.engine.time.time - passed < 3) t.f.Step();
+        Assert.True(t.controller.rewardGiven);
+        Assert.InRange(t.f.engine.time.time - passed, 1.47f, 1.53f);
         t.f.RunSeconds(3);
-        Assert.Single(t.character.endScenes);
+        Assert.Equal(cash + 1000, t.f.engine.store.GetInt("Cash", 0));
         Assert.False(t.points[3].activeSelf);
         Assert.False(t.finish.activeSelf);
     }
