@@ -41,6 +41,8 @@ public class CharacterRouteTests
         Assert.False(ch.TreeBtn!.activeSelf);
         for (var i = 0; i < 15 * 60 && !(Find(c, "AppleTreeGoal")?.activeInHierarchy ?? false); i++) game.Frame();
         Assert.All(ch.FallingApples, a => Assert.True(a.GetComponent<Rigidbody>()!.useGravity));
+        var rig = c.CMCamera!.GetComponent<FreeLookRig>()!;
+        Assert.Equal(CharacterScript.YawDegrees(c.Player!.transform.rotation), rig.xAxisValue, 1);
         LeadCompanionTo(game, c, "AppleTreeGoal");
         game.RunSeconds(2.1f);
         Assert.False(ch.FadeIMG!.activeSelf);
