@@ -29,7 +29,7 @@ public static class Level12
         StoneCircle(p.opening, "CircleView", Circle, 9);
 
         StoneCircle(p.play, "StoneCircle", Circle, 9);
-        Goal(p.play, "HornAltar", "Untagged", Circle, size: 5, glow: Palette.Gold);
+        Goal(p.play, "HornAltar", "Untagged", Circle, size: 5, glow: Palette.Gold).AddComponent<Player.AIFinalScript>().Handler = kit.controller;
         Box(p.play, "Altar", Circle + new Vector3(0, 0.5f, 5), new Vector3(3, 1, 1.5f), Palette.Stone);
         for (var i = 0; i < 6; i++)
             Rock(p.play, $"PathStone{i}", Vector3.Lerp(new Vector3(2, 0, 5), Circle + new Vector3(0, 0, -10), i / 5f) + new Vector3(i % 2 == 0 ? 3 : -3, 0, 0), 0.8f);

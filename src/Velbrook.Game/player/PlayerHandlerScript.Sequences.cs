@@ -1,0 +1,111 @@
+using Velbrook.Platform;
+
+namespace Velbrook.Game.Player;
+
+/// <summary>
+/// Level-end operations the scene runs by name (set-piece events and buttons). The sequences that
+/// switch the horse off are run on the level controller, so switching the horse off does not end
+/// them before the level completes.
+/// </summary>
+public partial class PlayerHandlerScript
+{
+    /// <summary>Starts one of the level-end sequences on the controller (or on the horse without one).</summary>
+    public void RunLevelEnd(IEnumerator<Wait> steps, string name)
+    {
+        if (Handler != null) Handler.StartSequence(steps, name);
+        else StartSequence(steps, name);
+    }
+
+    private void HideParts(params int[] children)
+    {
+        foreach (var k in children) P(k)?.SetActive(false);
+    }
+
+    public IEnumerator<Wait> Level11Comp()
+    {
+        yield return Wait.Seconds(1);
+        ButtonsOff();
+        HideParts(4, 5, 6);
+        L(2)?.SetActive(false);
+        L(3)?.SetActive(false);
+        L(4)?.SetActive(true);
+        yield return Wait.Seconds(5);
+        Handler?.GameComplete();
+    }
+
+    public IEnumerator<Wait> Level12Comp()
+    {
+        yield return Wait.Seconds(1);
+        ButtonsOff();
+        L(2)?.transform.ChildOrNull(0)?.gameObject.SetActive(false);
+        L(4)?.SetActive(true);
+        HideParts(4, 5, 6);
+        // the horn reward is kept even if the player quits before the dialog shows
+        Store.SetInt("Horn", 1);
+        Store.Save();
+        yield return Wait.Seconds(5);
+        Handler?.GameComplete();
+    }
+
+    public IEnumerator<Wait> lEVEL13cOMP()
+    {
+        yield return Wait.Seconds(1);
+        ButtonsOff();
+        var loco = Handler?.Player?.GetComponent<AnimalController>() ?? GetComponent<AnimalController>();
+        if (loco != null) loco.movementLocked = true;
+        yield return Wait.Seconds(1);
+        Handler?.GameComplete();
+    }
+
+    public IEnumerator<Wait> Level14Comp()
+    {
+        yield return Wait.Seconds(1);
+        ButtonsOff();
+        Handler?.Player?.SetActive(false);
+        L(1)?.SetActive(false);
+        yield return Wait.Seconds(5);
+        Handler?.GameComplete();
+    }
+
+    public IEnumerator<Wait> Level15Comp()
+    {
+        yield return Wait.Seconds(1);
+        ButtonsOff();
+        HideParts(4, 5, 6);
+        L(2)?.SetActive(false);
+        L(3)?.SetActive(false);
+        L(4)?.SetActive(true);
+        yield return Wait.Seconds(5);
+        Handler?.GameComplete();
+    }
+
+    public IEnumerator<Wait> TurnOffApple1()
+    {
+        yield return Wait.Seconds(1.5f);
+        C(3)?.SetActive(false);
+    }
+
+    public void Level16EndScene()
+    {
+        Handler?.FlyingTutorialPanel?.SetActive(false);
+        Handler?.btns?.SetActive(false);
+        Handler?.Invoke(nameof(GameComplete), 0.5f);
+    }
+
+    public void Level18EndScene() => Handler?.Invoke(nameof(GameComplete), 0.5f);
+
+    public void Level19EndScene()
+    {
+        L(2)?.SetActive(false);
+        L(4)?.SetActive(true);
+        HideParts(4, 5, 6, 8);
+        Handler?.Invoke(nameof(GameComplete), 5);
+    }
+
+    public void CompleteEventCall()
+    {
+        ButtonsOff();
+        Invoke(nameof(BlackImgFalse), 2);
+        Invoke(nameof(GameComplete), 1);
+    }
+}
