@@ -21,7 +21,10 @@ public partial class PlayerHandlerScript
         foreach (var k in children) P(k)?.SetActive(false);
     }
 
-    public IEnumerator<Wait> Level11Comp()
+    public IEnumerator<Wait> Level11Comp() => HorseLeavesForTheFinale();
+
+    /// <summary>The horse's parts go, children 2 and 3 give way to child 4, and the level completes 5 s later.</summary>
+    private IEnumerator<Wait> HorseLeavesForTheFinale()
     {
         yield return Wait.Seconds(1);
         ButtonsOff();
@@ -67,17 +70,7 @@ public partial class PlayerHandlerScript
         Handler?.GameComplete();
     }
 
-    public IEnumerator<Wait> Level15Comp()
-    {
-        yield return Wait.Seconds(1);
-        ButtonsOff();
-        HideParts(4, 5, 6);
-        L(2)?.SetActive(false);
-        L(3)?.SetActive(false);
-        L(4)?.SetActive(true);
-        yield return Wait.Seconds(5);
-        Handler?.GameComplete();
-    }
+    public IEnumerator<Wait> Level15Comp() => HorseLeavesForTheFinale();
 
     public IEnumerator<Wait> TurnOffApple1()
     {

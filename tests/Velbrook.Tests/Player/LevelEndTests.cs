@@ -73,4 +73,16 @@ public class LevelEndTests
         // player's GameComplete after 1 s, the controller's Comp 1 s later, then level 6's 2 s
         Assert.InRange(SecondsUntilComplete(game, c), 3.95f, 4.1f);
     }
+
+    [Theory]
+    [InlineData(11)]
+    [InlineData(15)]
+    public void Finale_ends_show_child_4_and_complete_six_seconds_later(int level)
+    {
+        var (game, c, p) = Started(level);
+        p.RunLevelEnd(level == 11 ? p.Level11Comp() : p.Level15Comp(), "finale");
+        Assert.InRange(SecondsUntilComplete(game, c), 5.95f, 6.1f);
+        Assert.True(c.LevelChild(4)!.activeSelf);
+        Assert.False(c.Player!.transform.GetChild(4).gameObject.activeSelf);
+    }
 }
