@@ -135,6 +135,7 @@ public static class LevelScenery
         anim.enabled = false;
         anim.Play("Closed");
         anim.MapTrigger("Open", "Open");
+        gate.AddComponent<Dressing.GateLift>();
         Box(gate, "BoardTop", new Vector3(0, 2.2f, 0), new Vector3(5.6f, 0.35f, 0.2f), LevelMaterials.DoorWood);
         Box(gate, "BoardBottom", new Vector3(0, 0.8f, 0), new Vector3(5.6f, 0.35f, 0.2f), LevelMaterials.DoorWood);
         Box(gate, "Brace", new Vector3(0, 1.5f, 0), new Vector3(5.8f, 0.3f, 0.2f), LevelMaterials.DoorWood, Euler(0, 0, 14));
