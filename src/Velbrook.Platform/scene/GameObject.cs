@@ -44,6 +44,9 @@ public sealed class GameObject
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
+    /// <summary>Attaches an already configured component and returns it with its own type.</summary>
+    public T AddComponent<T>(T c) where T : Component => (T)AddComponent((Component)c);
+
     public Component AddComponent(Component c)
     {
         c.Attach(this);

@@ -31,7 +31,7 @@ public sealed class EngineFixture
     {
         var go = (into ?? _building ?? scene).CreateObject(name, parent);
         if (!active) go.SetActive(false);
-        return (Recorder)go.AddComponent(new Recorder(log, name));
+        return go.AddComponent(new Recorder(log, name));
     }
 
     private void Building(Scene s, Action<Scene, EngineFixture>? build)

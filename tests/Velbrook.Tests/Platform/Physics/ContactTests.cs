@@ -139,7 +139,7 @@ public class ContactTests
             s.physics.bounds = (-5, -5, 5, 5);
             var o = s.CreateObject("Ball");
             o.transform.position = new Vector3(0, 10, 0);
-            body = (Rigidbody)o.AddComponent(new Rigidbody { velocity = new Vector3(20, 0, 0) });
+            body = o.AddComponent(new Rigidbody { velocity = new Vector3(20, 0, 0) });
         });
         f.RunSeconds(3);
         Assert.True(body.isGrounded);

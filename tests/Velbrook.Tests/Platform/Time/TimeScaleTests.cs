@@ -13,7 +13,7 @@ public class TimeScaleTests
         var f = new EngineFixture((s, fx) =>
         {
             a = fx.Add("A");
-            body = a.gameObject.AddComponent(new Rigidbody { useGravity = false, velocity = new Vector3(1, 0, 0) }) as Rigidbody;
+            body = a.gameObject.AddComponent(new Rigidbody { useGravity = false, velocity = new Vector3(1, 0, 0) });
         });
         var deltas = new List<float>();
         a.onUpdate = r => deltas.Add(r.Time.deltaTime);

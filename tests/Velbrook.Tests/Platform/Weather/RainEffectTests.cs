@@ -18,7 +18,7 @@ public class RainEffectTests
             var r = s.CreateObject("Rain");
             rain = r.AddComponent<RainEffect>();
             var d = s.CreateObject("FallingRain", r.transform);
-            drops = d.AddComponent(new ParticleEmitter { rate = 400, lifetime = 1.2f, maxParticles = 300, velocity = new Vector3(0, -12, 0), spawnBox = new Vector3(20, 1, 20), style = "streak" }) as ParticleEmitter;
+            drops = d.AddComponent(new ParticleEmitter { rate = 400, lifetime = 1.2f, maxParticles = 300, velocity = new Vector3(0, -12, 0), spawnBox = new Vector3(20, 1, 20), style = "streak" });
             rain.fallingRain = drops;
         });
         return (f, rain, drops, cam);

@@ -19,10 +19,10 @@ public class InputFieldTests
                 canvas.AddComponent<Canvas>();
                 var go = s.CreateObject("Name", canvas.transform);
                 go.AddComponent<UiRect>().Place(Vector2.Zero, new Vector2(100, 100), new Vector2(300, 40), Vector2.Zero);
-                field = go.AddComponent(new InputField { maxLength = maxLength }) as InputField;
+                field = go.AddComponent(new InputField { maxLength = maxLength });
                 var b = s.CreateObject("Play", canvas.transform);
                 b.AddComponent<UiRect>().Place(Vector2.Zero, new Vector2(600, 100), new Vector2(100, 40), Vector2.Zero);
-                shortcutButton = b.AddComponent(new Button { shortcut = Key.A }) as Button;
+                shortcutButton = b.AddComponent(new Button { shortcut = Key.A });
             });
             f.Step();
         }
