@@ -2,6 +2,7 @@ using Velbrook.Game;
 using Velbrook.Game.Combat;
 using Velbrook.Game.LevelPlay;
 using Velbrook.Platform;
+using static Velbrook.Tests.Routes.LevelRoute;
 
 namespace Velbrook.Tests.Combat;
 
@@ -12,7 +13,6 @@ namespace Velbrook.Tests.Combat;
 /// </summary>
 public class CharacterRouteTests
 {
-    private const int StartCash = 250;
 
     [Fact]
     public void Level_1_ends_once_when_the_companion_reaches_the_three_lesson_markers()
@@ -64,26 +64,6 @@ public class CharacterRouteTests
         Assert.Equal(StartCash + 1000, game.store.GetInt("Cash", 0));
         Assert.Equal(level + 1, game.store.GetInt("CurrentLevel", 0));
         Assert.Empty(game.engine.errors);
-    }
-
-    internal static (HeadlessGame game, GameplayHandlerScript c) Start(int level)
-    {
-        var game = new HeadlessGame();
-        game.store.SetInt("Cash", StartCash);
-        game.StartLevel(level);
-        game.Frame();
-        return (game, game.FindObjectOfType<GameplayHandlerScript>()!);
-    }
-
-    /// <summary>Waits for the objective dialog and presses its OK as a player would.</summary>
-    internal static void PressObjectiveOk(HeadlessGame game, GameplayHandlerScript c)
-    {
-        for (var i = 0; i < 20 * 60 && !c.ObjectiveDialog!.activeInHierarchy; i++) game.Frame();
-        Assert.True(c.ObjectiveDialog!.activeInHierarchy, "the objective dialog never opened");
-        game.Frame();
-        var ok = c.ObjectiveDialog.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == "OkBtn");
-        Assert.True(game.Click(ok.gameObject));
-        game.RunSeconds(0.5f);
     }
 
     /// <summary>Places the horse in the named goal and runs until the following companion has taken it.</summary>

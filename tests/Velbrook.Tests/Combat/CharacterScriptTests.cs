@@ -4,6 +4,7 @@ using Velbrook.Game.Combat;
 using Velbrook.Game.LevelPlay;
 using Velbrook.Platform;
 using static Velbrook.Tests.Combat.CharacterRouteTests;
+using static Velbrook.Tests.Routes.LevelRoute;
 
 namespace Velbrook.Tests.Combat;
 

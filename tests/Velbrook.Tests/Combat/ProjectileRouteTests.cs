@@ -2,6 +2,7 @@ using System.Numerics;
 using Velbrook.Game;
 using Velbrook.Game.LevelPlay;
 using Velbrook.Platform;
+using static Velbrook.Tests.Routes.LevelRoute;
 
 namespace Velbrook.Tests.Combat;
 
@@ -12,7 +13,6 @@ namespace Velbrook.Tests.Combat;
 /// </summary>
 public class ProjectileRouteTests
 {
-    private const int StartCash = 250;
 
     public static TheoryData<int, string[], string, string> Routes => new()
     {
@@ -31,7 +31,7 @@ public class ProjectileRouteTests
         for (var shot = 0; shot < 3; shot++)
         {
             Assert.False(c.CompleteDialog!.activeSelf, $"the level ended after {shot} shots");
-            var aim = Live(c, target);
+            var aim = LiveVolume(c, target);
             Assert.True(aim != null, $"no live \"{target}\" after {shot} shots");
             Face(c, aim!.transform.position);
             Assert.True(game.Click(press), $"{button} is not on screen for shot {shot}");
@@ -72,10 +72,6 @@ public class ProjectileRouteTests
 
     private static int Balls(HeadlessGame game) => All(game).Count(b => b.gameObject.name == "FireBall");
 
-    private static BoxCollider? Live(GameplayHandlerScript c, string tag)
-        => c.currentActiveLevel!.GetComponentsInChildren<BoxCollider>()
-            .FirstOrDefault(b => b.enabled && b.isTrigger && b.gameObject.tag == tag && b.gameObject.activeInHierarchy);
-
     /// <summary>Turns the horse on the spot toward <paramref name="target"/>.</summary>
     private static void Face(GameplayHandlerScript c, Vector3 target)
     {
@@ -85,31 +81,4 @@ public class ProjectileRouteTests
         horse.GetComponent<AnimalController>()!.Place(horse.transform.position, Transform.LookRotation(to));
     }
 
-    private static (HeadlessGame game, GameplayHandlerScript c) Start(int level)
-    {
-        var game = new HeadlessGame();
-        game.store.SetInt("Cash", StartCash);
-        game.StartLevel(level);
-        game.Frame();
-        return (game, game.FindObjectOfType<GameplayHandlerScript>()!);
-    }
-
-    private static void PressObjectiveOk(HeadlessGame game, GameplayHandlerScript c)
-    {
-        for (var i = 0; i < 20 * 60 && !c.ObjectiveDialog!.activeInHierarchy; i++) game.Frame();
-        Assert.True(c.ObjectiveDialog!.activeInHierarchy, "the objective dialog never opened");
-        game.Frame();
-        var ok = c.ObjectiveDialog.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == "OkBtn");
-        Assert.True(game.Click(ok.gameObject));
-        game.RunSeconds(0.5f);
-    }
-
-    private static void RideInto(HeadlessGame game, GameplayHandlerScript c, string tag)
-    {
-        var volume = Live(c, tag);
-        Assert.True(volume != null, $"no live \"{tag}\" volume in level {c.curentLevel}");
-        var horse = c.Player!;
-        horse.GetComponent<AnimalController>()!.Place(volume!.transform.position, horse.transform.rotation);
-        game.RunSeconds(2);
-    }
 }

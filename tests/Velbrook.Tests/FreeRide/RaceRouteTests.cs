@@ -3,6 +3,7 @@ using Velbrook.Game;
 using Velbrook.Game.FreeRide;
 using Velbrook.Game.LevelPlay;
 using Velbrook.Platform;
+using static Velbrook.Tests.Routes.LevelRoute;
 
 namespace Velbrook.Tests.FreeRide;
 
@@ -12,7 +13,6 @@ namespace Velbrook.Tests.FreeRide;
 /// </summary>
 public class RaceRouteTests
 {
-    private const int StartCash = 250;
 
     [Theory]
     [InlineData(10)]
@@ -101,25 +101,6 @@ public class RaceRouteTests
         Assert.Empty(game.engine.errors);
     }
 
-    private static (HeadlessGame game, GameplayHandlerScript c) Start(int level)
-    {
-        var game = new HeadlessGame();
-        game.store.SetInt("Cash", StartCash);
-        game.StartLevel(level);
-        game.Frame();
-        return (game, game.FindObjectOfType<GameplayHandlerScript>()!);
-    }
-
-    private static void PressObjectiveOk(HeadlessGame game, GameplayHandlerScript c)
-    {
-        for (var i = 0; i < 20 * 60 && !c.ObjectiveDialog!.activeInHierarchy; i++) game.Frame();
-        Assert.True(c.ObjectiveDialog!.activeInHierarchy, "the objective dialog never opened");
-        game.Frame();
-        var ok = c.ObjectiveDialog.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == "OkBtn");
-        Assert.True(game.Click(ok.gameObject));
-        game.RunSeconds(0.5f);
-    }
-
     /// <summary>Rides through the open ring of the level's chain, one after another, until its finish opens.</summary>
     private static checkpointscript RideTheRings(HeadlessGame game, GameplayHandlerScript c)
     {
@@ -136,15 +117,6 @@ public class RaceRouteTests
             Assert.Equal(pass + 1, chain.currentCheckpointIndex);
         }
         return chain;
-    }
-
-    private static void RideInto(HeadlessGame game, GameplayHandlerScript c, string tag)
-    {
-        var volume = c.currentActiveLevel!.GetComponentsInChildren<BoxCollider>()
-            .FirstOrDefault(b => b.enabled && b.isTrigger && b.gameObject.tag == tag && b.gameObject.activeInHierarchy);
-        Assert.True(volume != null, $"no live \"{tag}\" volume in level {c.curentLevel}");
-        c.Player!.GetComponent<AnimalController>()!.Place(volume!.transform.position, c.Player.transform.rotation);
-        game.RunSeconds(2);
     }
 
     private static Vector2 Project(Camera cam, Vector3 world, Vector2 view)

@@ -2,13 +2,13 @@ using Velbrook.Game;
 using Velbrook.Game.FreeRide;
 using Velbrook.Game.LevelPlay;
 using Velbrook.Platform;
+using static Velbrook.Tests.Routes.LevelRoute;
 
 namespace Velbrook.Tests.FreeRide;
 
 /// <summary>The ring trails of the real gameplay scene, ridden ring by ring after the objective OK.</summary>
 public class RingTrailTests
 {
-    private const int StartCash = 250;
 
     /// <summary>Level, passes that open its finish, the controller element whose child 1 opens with it, Cash paid per ring.</summary>
     public static TheoryData<int, int, string?, int> Chains => new()
@@ -98,25 +98,6 @@ public class RingTrailTests
             Assert.False(links[i].GetComponent<BoxCollider>()!.enabled, $"race ring {i} was not passed");
         }
         Assert.Empty(game.engine.errors);
-    }
-
-    private static (HeadlessGame game, GameplayHandlerScript c) Start(int level)
-    {
-        var game = new HeadlessGame();
-        game.store.SetInt("Cash", StartCash);
-        game.StartLevel(level);
-        game.Frame();
-        return (game, game.FindObjectOfType<GameplayHandlerScript>()!);
-    }
-
-    private static void PressObjectiveOk(HeadlessGame game, GameplayHandlerScript c)
-    {
-        for (var i = 0; i < 20 * 60 && !c.ObjectiveDialog!.activeInHierarchy; i++) game.Frame();
-        Assert.True(c.ObjectiveDialog!.activeInHierarchy, "the objective dialog never opened");
-        game.Frame();
-        var ok = c.ObjectiveDialog.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == "OkBtn");
-        Assert.True(game.Click(ok.gameObject));
-        game.RunSeconds(0.5f);
     }
 
     private static void Ride(HeadlessGame game, GameplayHandlerScript c, GameObject ring)

@@ -2,6 +2,7 @@ using Velbrook.Game;
 using Velbrook.Game.LevelPlay;
 using Velbrook.Game.Player;
 using Velbrook.Platform;
+using static Velbrook.Tests.Routes.LevelRoute;
 
 namespace Velbrook.Tests.Player;
 
@@ -12,7 +13,6 @@ namespace Velbrook.Tests.Player;
 /// </summary>
 public class ActionRouteTests
 {
-    private const int StartCash = 250;
 
     /// <summary>A step of a route: ride into the volume with this tag, then click the named button if one is given.</summary>
     public static TheoryData<int, string[]> Routes => new()
@@ -63,45 +63,4 @@ public class ActionRouteTests
         Assert.False(c.CompleteDialog!.activeSelf);
     }
 
-    private static (HeadlessGame game, GameplayHandlerScript c) Start(int level)
-    {
-        var game = new HeadlessGame();
-        game.store.SetInt("Cash", StartCash);
-        game.StartLevel(level);
-        game.Frame();
-        return (game, game.FindObjectOfType<GameplayHandlerScript>()!);
-    }
-
-    private static void PressObjectiveOk(HeadlessGame game, GameplayHandlerScript c)
-    {
-        for (var i = 0; i < 20 * 60 && !c.ObjectiveDialog!.activeInHierarchy; i++) game.Frame();
-        Assert.True(c.ObjectiveDialog!.activeInHierarchy, "the objective dialog never opened");
-        game.Frame();
-        var ok = c.ObjectiveDialog.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == "OkBtn");
-        Assert.True(game.Click(ok.gameObject));
-        game.RunSeconds(0.5f);
-    }
-
-    /// <summary>Waits up to 12 s for the named button to be on screen, then clicks it and lets a second pass.</summary>
-    private static void PressWhenShown(HeadlessGame game, string name)
-    {
-        var button = game.engine.activeScene!.FindObjectsOfType<Button>(true).FirstOrDefault(b => b.gameObject.name == name)?.gameObject;
-        Assert.True(button != null, $"no \"{name}\" button in the scene");
-        for (var f = 0; f < 12 * 60 && !button!.activeInHierarchy; f++) game.Frame();
-        Assert.True(game.Click(button!), $"\"{name}\" is not on screen");
-        game.RunSeconds(1);
-    }
-
-    /// <summary>Places the horse into the first live volume of the level tagged <paramref name="tag"/>, waiting up to 8 s for one to appear.</summary>
-    private static void RideInto(HeadlessGame game, GameplayHandlerScript c, string tag)
-    {
-        BoxCollider? Live() => c.currentActiveLevel!.GetComponentsInChildren<BoxCollider>()
-            .FirstOrDefault(b => b.enabled && b.isTrigger && b.gameObject.tag == tag && b.gameObject.activeInHierarchy);
-        var volume = Live();
-        for (var f = 0; f < 8 * 60 && volume == null; f++) { game.Frame(); volume = Live(); }
-        Assert.True(volume != null, $"no live \"{tag}\" volume in level {c.curentLevel}");
-        var horse = c.Player!;
-        horse.GetComponent<AnimalController>()!.Place(volume!.transform.position, horse.transform.rotation);
-        game.RunSeconds(2);
-    }
 }

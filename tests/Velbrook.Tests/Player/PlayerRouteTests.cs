@@ -1,6 +1,7 @@
 using Velbrook.Game;
 using Velbrook.Game.LevelPlay;
 using Velbrook.Platform;
+using static Velbrook.Tests.Routes.LevelRoute;
 
 namespace Velbrook.Tests.Player;
 
@@ -11,7 +12,6 @@ namespace Velbrook.Tests.Player;
 /// </summary>
 public class PlayerRouteTests
 {
-    private const int StartCash = 250;
 
     public static TheoryData<int, string[]> Routes => new()
     {
@@ -70,34 +70,4 @@ public class PlayerRouteTests
         Assert.Empty(game.engine.errors);
     }
 
-    private static (HeadlessGame game, GameplayHandlerScript c) Start(int level)
-    {
-        var game = new HeadlessGame();
-        game.store.SetInt("Cash", StartCash);
-        game.StartLevel(level);
-        game.Frame();
-        return (game, game.FindObjectOfType<GameplayHandlerScript>()!);
-    }
-
-    /// <summary>Waits for the objective dialog and presses its OK as a player would.</summary>
-    private static void PressObjectiveOk(HeadlessGame game, GameplayHandlerScript c)
-    {
-        for (var i = 0; i < 20 * 60 && !c.ObjectiveDialog!.activeInHierarchy; i++) game.Frame();
-        Assert.True(c.ObjectiveDialog!.activeInHierarchy, "the objective dialog never opened");
-        game.Frame();
-        var ok = c.ObjectiveDialog.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == "OkBtn");
-        Assert.True(game.Click(ok.gameObject));
-        game.RunSeconds(0.5f);
-    }
-
-    /// <summary>Places the horse into the first live volume of the level tagged <paramref name="tag"/> and lets a second pass.</summary>
-    private static void RideInto(HeadlessGame game, GameplayHandlerScript c, string tag)
-    {
-        var volume = c.currentActiveLevel!.GetComponentsInChildren<BoxCollider>()
-            .FirstOrDefault(b => b.enabled && b.isTrigger && b.gameObject.tag == tag && b.gameObject.activeInHierarchy);
-        Assert.True(volume != null, $"no live \"{tag}\" volume in level {c.curentLevel}");
-        var horse = c.Player!;
-        horse.GetComponent<AnimalController>()!.Place(volume!.transform.position, horse.transform.rotation);
-        game.RunSeconds(2);
-    }
 }
