@@ -119,29 +119,4 @@ public class RaceRouteTests
         return chain;
     }
 
-    private static Vector2 Project(Camera cam, Vector3 world, Vector2 view)
-    {
-        var local = Vector3.Transform(world - cam.transform.position, Quaternion.Inverse(cam.transform.rotation));
-        var tanHalf = MathF.Tan(cam.fieldOfView * MathF.PI / 360f);
-        var nx = local.X / local.Z / (tanHalf * view.X / view.Y);
-        var ny = local.Y / local.Z / tanHalf;
-        return new Vector2((nx + 1) / 2 * view.X, (1 - ny) / 2 * view.Y);
-    }
-
-    /// <summary>A point of the horse's body that the pointer reaches from the current view, or null.</summary>
-    private static Vector2? VisiblePoint(HeadlessGame game, GameplayHandlerScript c, HorseDragInput drag)
-    {
-        var box = drag.GetComponent<BoxCollider>()!;
-        var view = game.engine.ui.viewSize;
-        foreach (var dy in new[] { 0f, 0.5f, 0.8f, -0.4f })
-        foreach (var dz in new[] { 0f, 0.8f, -0.8f })
-        {
-            var world = Vector3.Transform(box.center + new Vector3(0, dy, dz), drag.transform.localToWorld);
-            var at = Project(c.MainCamera!, world, view);
-            if (at.X < 0 || at.Y < 0 || at.X > view.X || at.Y > view.Y) continue;
-            game.input.PointerMove(at);
-            if (drag.IsPointerOnHorse()) return at;
-        }
-        return null;
-    }
 }
