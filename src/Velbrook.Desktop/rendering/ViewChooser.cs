@@ -10,13 +10,8 @@ public static class ViewChooser
 {
     public static ViewSetup Choose(Scene scene)
     {
-        Camera? best = null;
-        foreach (var cam in scene.FindObjectsOfType<Camera>())
-            if (cam.enabled && (best == null || cam.depth > best.depth)) best = cam;
-
-        CameraPose? pose = null;
-        foreach (var p in scene.FindObjectsOfType<CameraPose>())
-            if (pose == null || p.creationOrder > pose.creationOrder) pose = p;
+        var best = ActiveView.BestCamera(scene);
+        var pose = ActiveView.NewestPose(scene);
 
         if (pose != null)
         {

@@ -9,22 +9,10 @@ namespace Velbrook.Game.Dressing;
 public class ViewAnchor : Behaviour
 {
     public Transform? mainCamera;
-    /// <summary>Frames between searches for a newly shown intro pose.</summary>
-    public int searchEvery = 10;
-    private CameraPose? _pose;
-    private int _frames;
 
     protected override void LateUpdate()
     {
-        if (_pose != null && (_pose.isDestroyed || !_pose.gameObject.activeInHierarchy)) _pose = null;
-        if (_frames++ % Math.Max(1, searchEvery) == 0)
-        {
-            CameraPose? newest = null;
-            foreach (var p in scene.FindObjectsOfType<CameraPose>())
-                if (newest == null || p.creationOrder > newest.creationOrder) newest = p;
-            _pose = newest;
-        }
-        var from = _pose?.transform ?? mainCamera;
+        var from = ActiveView.NewestPose(scene)?.transform ?? mainCamera;
         if (from != null) transform.position = from.position;
     }
 }

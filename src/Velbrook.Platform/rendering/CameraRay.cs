@@ -35,15 +35,8 @@ public readonly record struct CameraRay(Vector3 origin, Vector3 direction)
     /// </summary>
     public static CameraRay? FromActiveView(Scene scene, Vector2 pointer, Vector2 viewSize)
     {
-        CameraPose? pose = null;
-        foreach (var p in scene.FindObjectsOfType<CameraPose>())
-            if (pose == null || p.creationOrder > pose.creationOrder) pose = p;
-        if (pose != null) return Through(pose, pointer, viewSize);
-
-        Camera? cam = null;
-        foreach (var c in scene.FindObjectsOfType<Camera>())
-            if (c.enabled && (cam == null || c.depth > cam.depth)) cam = c;
-        return cam != null ? Through(cam, pointer, viewSize) : null;
+        if (ActiveView.NewestPose(scene) is { } pose) return Through(pose, pointer, viewSize);
+        return ActiveView.BestCamera(scene) is { } cam ? Through(cam, pointer, viewSize) : null;
     }
 
     /// <summary>The first collider along the ray.</summary>
