@@ -16,9 +16,7 @@ public class OpenOnArrival : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (opened || target == null) return;
-        var obj = other.gameObject;
-        var root = other.transform.root.gameObject;
-        if (obj.tag != "Animal" && root.tag != "Animal") return;
+        if (!FreeRide.RiderTags.Is(other.gameObject, FreeRide.RiderTags.Player)) return;
         opened = true;
         target.SetActive(true);
         if (hideGameplayButtons) GameplayButtons?.SetActive(false);

@@ -1,4 +1,5 @@
 using Velbrook.Game.Combat;
+using Velbrook.Game.FreeRide;
 using Velbrook.Game.LevelPlay;
 using Velbrook.Platform;
 
@@ -22,8 +23,7 @@ public class AIFinalScript : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         var o = other.gameObject;
-        bool Is(string tag) => o.tag == tag || o.transform.root.gameObject.tag == tag;
-        if (!Is("Animal") && !Is("Foal")) return;
+        if (!RiderTags.Is(o, RiderTags.Player) && !RiderTags.Is(o, "Foal")) return;
         gameObject.SetActive(false);
         Handler?.CoinSound?.Play();
         Handler?.btns?.SetActive(false);
