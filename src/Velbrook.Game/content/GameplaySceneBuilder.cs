@@ -61,10 +61,14 @@ public static class GameplaySceneBuilder
         rig.camera = camera;
         rig.Follow = player.transform.GetChild(HorseModel.CameraTargetChild);
         rig.LookAt = rig.Follow;
+        // it swings behind the horse as it rides and stays out of houses, trees, rocks and gates
+        rig.recenterSpeed = 100;
+        rig.obstacles.layerMask = (1 << World.WorldLayers.SmallProps) | (1 << World.WorldLayers.Houses) | (1 << World.WorldLayers.Trees);
         c.CMCamera = rigObj;
 
         var minimap = Node(scene, "Minimap").AddComponent<Minimap>();
         minimap.player = player.transform;
+        minimap.view = camera.transform;
         minimap.range = 80;
 
         c.LevelsObject = Node(scene, "Levels");
