@@ -1,0 +1,55 @@
+using System.Numerics;
+using Velbrook.Platform;
+
+namespace Velbrook.Game.LevelPlay;
+
+/// <summary>
+/// Where the level wants the horse next, as the player can tell from the screen: the nearest goal,
+/// pickup or portal the minimap shows in the active level; failing that, the nearest live volume the
+/// horse can act on (its tag is one the level's scripts answer). Guidance (beacon, edge arrow, map
+/// star) and the riding tests both ask here, so they agree on the goal.
+/// </summary>
+public static class ActiveGoal
+{
+    /// <summary>Tags of volumes that are never somewhere to go.</summary>
+    private static readonly HashSet<string> NotGoals = new(StringComparer.Ordinal)
+    {
+        "Untagged", "Fail", "Enemy", "enemyfinish", "Gufa", "RaceLevel", "Player", "Animal", "Ground", "WayPoint",
+    };
+
+    public static GameObject? Find(GameplayHandlerScript c)
+    {
+        var level = c.currentActiveLevel;
+        var horse = c.Player;
+        if (level == null || horse == null || !level.activeInHierarchy) return null;
+        var from = horse.transform.position;
+        GameObject? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var m in level.GetComponentsInChildren<MinimapMarker>())
+        {
+            if (!m.isShown || m.icon is "player" or "enemy") continue;
+            Consider(m.gameObject, from, ref best, ref bestDistance);
+        }
+        if (best != null) return best;
+        foreach (var b in level.GetComponentsInChildren<BoxCollider>())
+        {
+            if (!b.enabled || !b.isTrigger || !b.gameObject.activeInHierarchy || NotGoals.Contains(b.gameObject.tag)) continue;
+            Consider(b.gameObject, from, ref best, ref bestDistance);
+        }
+        return best;
+    }
+
+    /// <summary>The point to ride to: the centre of the goal's volume on the ground, or the object itself.</summary>
+    public static Vector3 Point(GameObject goal)
+    {
+        var box = goal.GetComponent<BoxCollider>();
+        return box != null && box.enabled ? Vector3.Transform(box.center, goal.transform.localToWorld) : goal.transform.position;
+    }
+
+    private static void Consider(GameObject g, Vector3 from, ref GameObject? best, ref float bestDistance)
+    {
+        var d = Point(g) - from;
+        var flat = d.X * d.X + d.Z * d.Z;
+        if (flat < bestDistance) { bestDistance = flat; best = g; }
+    }
+}
