@@ -102,6 +102,7 @@ public static class GameplaySceneBuilder
         ActionButtonsHud.Build(scene, c, widgets, handler);
         CharacterButtonsHud.Build(scene, c, widgets);
         CombatHud.Build(scene, handler);
+        GuidanceHud.Build(scene, c, minimap);
         HorseNaming(scene, c, dialogs);
 
         Node(scene, "SoundSetting").AddComponent<SoundSetting>();
@@ -125,6 +126,7 @@ public static class GameplaySceneBuilder
         var gate = trail.Find(Levels.Level02.NamingGate)!.gameObject.GetComponent<OpenOnArrival>()!;
         gate.target = naming.gameObject;
         gate.GameplayButtons = c.GameplayButtons;
+        scene.FindObjectOfType<PauseButtonShow>()?.alsoStops.Add(naming.gameObject);
     }
 
     /// <summary>The player script's sounds, the balance label that checkpoints refresh, and level 5's portal.</summary>

@@ -17,7 +17,7 @@ public static class ActiveGoal
         "Untagged", "Fail", "Enemy", "enemyfinish", "Gufa", "RaceLevel", "Player", "Animal", "Ground", "WayPoint",
     };
 
-    public static GameObject? Find(GameplayHandlerScript c)
+    public static GameObject? Find(GameplayHandlerScript c, Func<GameObject, bool>? wanted = null)
     {
         var level = c.currentActiveLevel;
         var horse = c.Player;
@@ -28,12 +28,16 @@ public static class ActiveGoal
         foreach (var m in level.GetComponentsInChildren<MinimapMarker>())
         {
             if (!m.isShown || m.icon is "player" or "enemy") continue;
+            // a goal whose volume has been switched off is done, even if its marker was left on
+            if (m.gameObject.GetComponent<BoxCollider>() is { enabled: false }) continue;
+            if (wanted != null && !wanted(m.gameObject)) continue;
             Consider(m.gameObject, from, ref best, ref bestDistance);
         }
         if (best != null) return best;
         foreach (var b in level.GetComponentsInChildren<BoxCollider>())
         {
             if (!b.enabled || !b.isTrigger || !b.gameObject.activeInHierarchy || NotGoals.Contains(b.gameObject.tag)) continue;
+            if (wanted != null && !wanted(b.gameObject)) continue;
             Consider(b.gameObject, from, ref best, ref bestDistance);
         }
         return best;

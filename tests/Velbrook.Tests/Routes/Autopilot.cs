@@ -18,16 +18,22 @@ internal sealed class Autopilot
     private static readonly HashSet<string> Presses = new(StringComparer.Ordinal)
     {
         "OkBtn", "skipBtn", "HorseNameOkBtn", "TreeBtn", "AppleKickBtn", "FireButton", "WaterButton", "AttackButton",
-        "WhistleBtn", "BowBtn", "TurnAroundBtn", "RearBtn", "HeadShakeBtn",
+        "FreeModeAttackBtn", "WhistleBtn", "BowBtn", "TurnAroundBtn", "RearBtn", "HeadShakeBtn",
     };
-    private static readonly Key[] Steering = { Key.W, Key.A, Key.S, Key.D, Key.LeftShift };
+    private static readonly Key[] Steering = { Key.W, Key.A, Key.S, Key.D, Key.LeftShift, Key.R, Key.V };
+    /// <summary>Attack buttons are pressed only with an enemy this close.</summary>
+    private const float AttackReach = 7f;
+    /// <summary>Care games are played standing beside the horse.</summary>
+    private const float CareReach = 9f;
     private const int ThinkEvery = 6;
 
     private readonly HeadlessGame _game;
     private readonly GameplayHandlerScript _c;
     private readonly List<Button> _buttons;
     private readonly AnimalController _loco;
+    private readonly GoalGuide _guide;
     private GameObject? _goal;
+    private bool _dragging;
     private int _frame;
     private int _pressCooldown;
     private Vector3 _lastPos;
@@ -47,6 +53,7 @@ internal sealed class Autopilot
             .Where(b => Presses.Contains(b.gameObject.name) || b.transform.parent?.gameObject.name == Game.Content.Hud.ActionButtonsHud.GroupName)
             .ToList();
         _lastPos = c.Player!.transform.position;
+        _guide = scene.FindObjectOfType<GoalGuide>()!;
     }
 
     public bool completed => _c.CompleteDialog!.activeSelf;
@@ -67,8 +74,29 @@ internal sealed class Autopilot
 
     private void Think()
     {
+        if (Care()) return;
         if (PressAButton()) return;
         Steer();
+    }
+
+    /// <summary>A care game on screen: hold the pointer on the horse being cared for, as the hand hint shows.</summary>
+    private bool Care()
+    {
+        var drag = _game.engine.activeScene!.FindObjectsOfType<HorseDragInput>()
+            .FirstOrDefault(d => d.isActiveAndEnabled
+                && (d.gameObject.GetComponents<HorseBathing>().Any(h => h.isActiveAndEnabled)
+                    || d.gameObject.GetComponents<HorseCuddling>().Any(h => h.isActiveAndEnabled)));
+        var near = drag != null && Vector3.Distance(drag.transform.position, _c.Player!.transform.position) < CareReach;
+        var at = near && !_c.isGameComplete ? LevelRoute.VisiblePoint(_game, _c, drag!) : null;
+        if (at == null)
+        {
+            if (_dragging) { _game.input.PointerRelease(_game.input.pointer); _dragging = false; }
+            return false;
+        }
+        ReleaseAll();
+        _game.input.PointerPress(at.Value);
+        _dragging = true;
+        return true;
     }
 
     private bool PressAButton()
@@ -76,8 +104,10 @@ internal sealed class Autopilot
         if (_pressCooldown > 0) { _pressCooldown -= ThinkEvery; return false; }
         foreach (var b in _buttons)
         {
-            if (!b.gameObject.activeInHierarchy || !b.interactable) continue;
+            if (!b.gameObject.activeInHierarchy) continue;
             if (b.gameObject.name == "HorseNameOkBtn") TypeName(b);
+            if (!b.interactable) continue;
+            if (b.gameObject.name.Contains("Attack") && !EnemyNear()) continue;
             var rect = _game.engine.ui.RectOf(b.gameObject);
             if (rect == null) continue;
             var at = rect.Value.center;
@@ -107,7 +137,8 @@ internal sealed class Autopilot
 
     private void Steer()
     {
-        _goal = ActiveGoal.Find(_c);
+        _guide.Refresh();
+        _goal = _guide.goal;
         var horse = _c.Player!.transform;
         if (_goal == null || !_c.Player.activeInHierarchy) { ReleaseAll(); return; }
         var to = ActiveGoal.Point(_goal) - horse.position;
@@ -136,6 +167,30 @@ internal sealed class Autopilot
         Set(Key.D, right);
         Set(Key.A, left);
         Set(Key.LeftShift, distance > 8);
+        Fly(ActiveGoal.Point(_goal).Y);
+    }
+
+    /// <summary>A goal up in the air: take off with the fly button, then climb or sink to its height.</summary>
+    private void Fly(float goalHeight)
+    {
+        var horse = _c.Player!.transform.position;
+        var ground = _game.engine.activeScene!.physics.groundHeight(horse.X, horse.Z);
+        var high = goalHeight - ground > 3.5f;
+        if (high && !_loco.isFlying && _loco.canFly) { _game.input.Tap(Key.G); log += $"[{_frame}] fly\n"; }
+        var climb = _loco.isFlying ? goalHeight - 1f - horse.Y : 0;
+        Set(Key.R, _loco.isFlying && climb > 0.5f);
+        Set(Key.V, _loco.isFlying && climb < -0.5f);
+    }
+
+    private bool EnemyNear()
+    {
+        var horse = _c.Player!.transform.position;
+        foreach (var b in _game.engine.activeScene!.FindObjectsOfType<BoxCollider>())
+        {
+            if (!b.enabled || b.gameObject.tag != "Enemy" || !b.gameObject.activeInHierarchy) continue;
+            if (Vector3.Distance(b.transform.position, horse) < AttackReach) return true;
+        }
+        return false;
     }
 
     private void Set(Key key, bool down)
