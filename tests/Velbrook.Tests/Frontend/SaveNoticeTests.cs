@@ -102,6 +102,7 @@ public class SaveNoticeTests
         Assert.Null(Board(game).shownText);
 
         // something takes the temporary file's place: every save fails until it is gone
+        game.store.WaitForWriter(); // not while a save of the level start is using it
         Directory.CreateDirectory(dir.File("player.store.tmp"));
         game.store.SetInt("Cash", 5);
         game.RunSeconds(1.1f);
