@@ -23,6 +23,7 @@ public static class VelbrookGame
         services.ads = options.ads ?? new PromoAds(() => store.GetInt(SettingsKeys.AdsOff, 0) == 0);
         var engine = new Engine(store, clock, services);
         if (options.logSink != null) engine.log.sink = options.logSink;
+        engine.input.bindings.Load(store);
         SceneCatalog.RegisterAll(engine.scenes);
         return engine;
     }

@@ -4,4 +4,6 @@ namespace Velbrook.Platform;
 public sealed class Canvas : Component
 {
     public int sortOrder { get; set; }
+    /// <summary>A menu: its buttons take the keyboard and pad focus even when no dialog is open.</summary>
+    public bool navigable { get; set; }
 }
