@@ -8,11 +8,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var request = LaunchParser.Parse(args);
-        if (request.help)
-        {
-            Console.WriteLine(LaunchParser.Usage);
-            return 0;
-        }
+        if (request.answer != null) return LaunchParser.Answer(request, Console.Out);
         if (request.error != null || request.options == null)
         {
             Console.Error.WriteLine($"velbrook: {request.error}");
