@@ -15,6 +15,24 @@ namespace Velbrook.Tests.FreeRide;
 public class FreeRideRouteTests
 {
     [Fact]
+    public void The_players_online_feed_shows_bubbles_with_the_profile_flags_soon_after_the_start()
+    {
+        var (game, _) = Start(31);
+        game.RunSeconds(12);
+        var feed = game.FindObjectOfType<Velbrook.Game.Presence.FakeJoinManager>()!;
+        Assert.True(feed.gameObject.activeInHierarchy);
+        Assert.InRange(feed.clones.Count, 2, 6);
+        Assert.All(feed.clones, b =>
+        {
+            Assert.True(b.activeInHierarchy);
+            Assert.Contains("</color>", b.GetComponentInChildren<Label>()!.text);
+            Assert.True(b.transform.GetChild(0).GetChild(1).childCount == 1, "a bubble without its flag");
+        });
+        Assert.Equal(Velbrook.Game.Content.Menu.FlagCatalog.Flags.Length, feed.countryImages.Length);
+        Assert.Empty(game.engine.errors);
+    }
+
+    [Fact]
     public void Each_quest_is_accepted_ridden_through_and_pays_100_once_with_the_controls_back()
     {
         var (game, c) = Start(31);
