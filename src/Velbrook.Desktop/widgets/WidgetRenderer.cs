@@ -58,7 +58,8 @@ public sealed class WidgetRenderer
         if (img != null)
         {
             var colour = button != null ? ImagePainter.ButtonTint(img.colour, button) : img.colour;
-            ImagePainter.Draw(img, px, colour, scale);
+            if (img.fillMethod == FillMethod.Radial) ImagePainter.Draw(img, px, colour, scale, RadialTurn.Of(obj), RadialTurn.Limit(obj));
+            else ImagePainter.Draw(img, px, colour, scale);
         }
         var field = obj.GetComponent<InputField>();
         if (field != null) DrawField(field, px, scale, now, img == null);
