@@ -12,8 +12,7 @@ namespace Velbrook.Desktop;
 /// </summary>
 public sealed class DeviceInput
 {
-    private bool _pointerHeld;
-    private bool _releaseNextFrame;
+    private readonly PointerFeed _pointer = new();
     private readonly PadState _pad = new();
     private readonly PadMapper _padMapper = new();
     private readonly HashSet<KeyboardKey> _pressedKeys = new();
@@ -63,46 +62,13 @@ public sealed class DeviceInput
         var mouse = Raylib.GetMousePosition();
         var renderScale = Raylib.GetScreenWidth() > 0 ? Raylib.GetRenderWidth() / (float)Raylib.GetScreenWidth() : 1f;
         var at = ui.ToReference(mouse * renderScale);
-        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        var released = Raylib.IsMouseButtonReleased(MouseButton.Left);
-        if (pressed || Vector2.DistanceSquared(mouse, _lastMouse) > 4) input.lastDevice = InputDevice.Keyboard;
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) || Vector2.DistanceSquared(mouse, _lastMouse) > 4) input.lastDevice = InputDevice.Keyboard;
         _lastMouse = mouse;
-
-        if (_releaseNextFrame)
-        {
-            _releaseNextFrame = false;
-            input.PointerRelease(at);
-            _pointerHeld = false;
-        }
-
-        var startsPress = pressed || (down && !_pointerHeld);
-        var endsPress = released || (!down && _pointerHeld);
-        if (overlay != null && !_pointerHeld && overlay(at, startsPress, endsPress))
-        {
-            // a press on the overlay: the game only sees the pointer move
-            input.PointerMove(at);
-            return;
-        }
-
-        if (down)
-        {
-            input.PointerPress(at);
-            _pointerHeld = true;
-        }
-        else if (pressed)
-        {
-            // a click shorter than a frame: press now, release on the next frame
-            input.PointerPress(at);
-            _pointerHeld = true;
-            _releaseNextFrame = true;
-        }
-        else if (_pointerHeld || released)
-        {
-            input.PointerRelease(at);
-            _pointerHeld = false;
-        }
-        else input.PointerMove(at);
+        // the latch sees clicks that began and ended between two frames, which the per-frame state misses
+        var (presses, releases) = MouseButtonLatch.Take();
+        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left) || presses > 0;
+        var released = Raylib.IsMouseButtonReleased(MouseButton.Left) || releases > 0;
+        _pointer.Apply(input, at, Raylib.IsMouseButtonDown(MouseButton.Left), pressed, released, overlay);
 
         input.secondaryHeld = Raylib.IsMouseButtonDown(MouseButton.Right);
         input.wheel = Raylib.GetMouseWheelMove();

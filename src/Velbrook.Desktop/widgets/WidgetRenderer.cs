@@ -61,7 +61,8 @@ public sealed class WidgetRenderer
         if (img != null)
         {
             var colour = button != null ? ImagePainter.ButtonTint(img.colour, button) : img.colour;
-            ImagePainter.Draw(img, px, colour, scale);
+            if (img.fillMethod == FillMethod.Radial) ImagePainter.Draw(img, px, colour, scale, RadialTurn.Of(obj), RadialTurn.Limit(obj));
+            else ImagePainter.Draw(img, px, colour, scale);
         }
         if (button is { isFocused: true } && _focusShown)
         {

@@ -73,17 +73,22 @@ public sealed partial class InputState
 
     public void TypeChar(char c) => _typed.Append(c);
 
-    /// <summary>Horizontal / vertical movement from the movement keys (W A S D unless rebound), the arrows and the stick, -1..1.</summary>
+    /// <summary>Horizontal / vertical movement from the movement keys (W A S D unless rebound), the arrows and the stick, -1..1; "Mouse X" / "Mouse Y": pointer movement this frame.</summary>
     public float GetAxis(string axis)
     {
         float v = axis switch
         {
             "Horizontal" => (GetAction(InputActions.MoveRight) || GetKey(Key.Right) ? 1 : 0) - (GetAction(InputActions.MoveLeft) || GetKey(Key.Left) ? 1 : 0) + stick.X,
             "Vertical" => (GetAction(InputActions.MoveForward) || GetKey(Key.Up) ? 1 : 0) - (GetAction(InputActions.MoveBack) || GetKey(Key.Down) ? 1 : 0) + stick.Y,
+            "Mouse X" => pointerDelta.X * MouseAxisPerUnit,
+            "Mouse Y" => -pointerDelta.Y * MouseAxisPerUnit,
             _ => 0,
         };
-        return Math.Clamp(v, -1f, 1f);
+        return axis.StartsWith("Mouse", StringComparison.Ordinal) ? v : Math.Clamp(v, -1f, 1f);
     }
+
+    /// <summary>"Mouse X" / "Mouse Y" per reference unit of pointer movement (up is positive for "Mouse Y").</summary>
+    public const float MouseAxisPerUnit = 0.1f;
 
     /// <summary>Clears the one-frame events; held keys and the pointer stay.</summary>
     internal void EndFrame()

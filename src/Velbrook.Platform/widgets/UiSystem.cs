@@ -30,7 +30,7 @@ public sealed partial class UiSystem
         var screen = new Rect(Vector2.Zero, viewSize);
         foreach (var c in canvases)
         {
-            if (c.gameObject.GetComponentInParent<WorldCanvas>() != null) continue;
+            if (!c.enabled || c.gameObject.GetComponentInParent<WorldCanvas>() != null) continue;
             // a canvas inside another is laid out with its parent's tree
             if (c.transform.parent?.gameObject.GetComponentInParent<Canvas>() != null) continue;
             LayoutTree(c.gameObject, screen, null, null, _draw);
