@@ -99,6 +99,7 @@ public static class GameplaySceneBuilder
         CharacterButtonsHud.Build(scene, c, widgets);
         CombatHud.Build(scene, handler);
         HorseNaming(scene, c, dialogs);
+        HudActions.Bind(scene);
 
         Node(scene, "SoundSetting").AddComponent<SoundSetting>();
         var cutScenes = Node(scene, "CutSceneManager");
