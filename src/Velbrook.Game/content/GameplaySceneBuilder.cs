@@ -104,6 +104,7 @@ public static class GameplaySceneBuilder
         CombatHud.Build(scene, handler);
         GuidanceHud.Build(scene, c, minimap);
         HorseNaming(scene, c, dialogs);
+        HudActions.Bind(scene);
 
         Node(scene, "SoundSetting").AddComponent<SoundSetting>();
         var cutScenes = Node(scene, "CutSceneManager");
@@ -143,6 +144,8 @@ public static class GameplaySceneBuilder
         handler.CheckSound = Emitter("CheckSound", SoundSynth.Tones("Check", new[] { (784f, 0.08f), (1175f, 0.2f) }, 0.45f));
         handler.TeleportSound = Emitter("TeleportSound", SoundBank.FairyMagic());
         if (c.cashText.Length > 0) handler.cashText = new[] { c.cashText[0] };
+        foreach (var point in c.LevelsObject!.GetComponentsInChildren<FreeRide.FreeModeCheckPoints>(true))
+            point.cashText ??= c.cashText.FirstOrDefault();
         handler.Portal = Find(c.LevelsObject!.transform, "MagicPortal")?.gameObject;
     }
 
