@@ -6,7 +6,8 @@ namespace Velbrook.Game.LevelPlay;
 /// <summary>
 /// Where the level wants the horse next, as the player can tell from the screen: the nearest goal,
 /// pickup or portal the minimap shows in the active level; failing that, the nearest live volume the
-/// horse can act on (its tag is one the level's scripts answer). Guidance (beacon, edge arrow, map
+/// horse can act on (its tag is one the level's scripts answer); and when there is nowhere left to go,
+/// the nearest animal still to be driven off. Guidance (beacon, edge arrow, map
 /// star) and the riding tests both ask here, so they agree on the goal.
 /// </summary>
 public static class ActiveGoal
@@ -40,8 +41,18 @@ public static class ActiveGoal
             if (wanted != null && !wanted(b.gameObject)) continue;
             Consider(b.gameObject, from, ref best, ref bestDistance);
         }
+        if (best != null) return best;
+        // nowhere left to go: the animals still to be driven off are the goal
+        foreach (var m in level.GetComponentsInChildren<MinimapMarker>())
+        {
+            if (!m.isShown || m.icon != "enemy" || (wanted != null && !wanted(m.gameObject))) continue;
+            Consider(m.gameObject, from, ref best, ref bestDistance);
+        }
         return best;
     }
+
+    /// <summary>Whether the goal is an animal to drive off rather than a place.</summary>
+    public static bool IsEnemy(GameObject goal) => goal.GetComponent<MinimapMarker>() is { icon: "enemy" };
 
     /// <summary>The point to ride to: the centre of the goal's volume on the ground, or the object itself.</summary>
     public static Vector3 Point(GameObject goal)

@@ -51,9 +51,9 @@ public sealed class FreeLookRig : Behaviour
         // the pad's right stick turns the camera too: 120 degrees a second at full tilt
         if (Input.look != Vector2.Zero)
         {
-            var dt = Time.unscaledDeltaTime;
-            xAxisValue = Wrap(xAxisValue + Input.look.X * lookSpeed * dt);
-            yAxisValue = Math.Clamp(yAxisValue - Input.look.Y * 0.6f * dt, 0.05f, 0.9f);
+            xAxisValue = Wrap(xAxisValue + Input.look.X * lookSpeed * Time.unscaledDeltaTime);
+            yAxisValue = Math.Clamp(yAxisValue - Input.look.Y * 0.6f * Time.unscaledDeltaTime, 0.05f, 0.9f);
+            _sinceTurned = 0;
         }
         if (Follow == null || camera == null) return;
         var target = Follow.position;

@@ -115,7 +115,7 @@ internal sealed class Autopilot
             _game.input.PointerPress(at);
             _game.input.PointerRelease(at);
             log += $"[{_frame}] press {b.gameObject.name}\n";
-            _pressCooldown = 30;
+            _pressCooldown = b.gameObject.name.Contains("Attack") ? 12 : 30;
             return true;
         }
         return false;
@@ -158,14 +158,16 @@ internal sealed class Autopilot
         var cameraYaw = _loco.cameraTransform?.yaw ?? horse.yaw;
         var relative = AnimalController.DeltaAngle(cameraYaw, heading);
         var sector = (int)MathF.Round(relative / 45f);
+        // at an animal to drive off: stand and face it while the kick is pressed
+        var halt = ActiveGoal.IsEnemy(_goal) && distance < 2.2f;
         var forward = sector is >= -1 and <= 1;
         var back = sector is >= 3 or <= -3;
         var right = sector is >= 1 and <= 3;
         var left = sector is <= -1 and >= -3;
-        Set(Key.W, forward);
-        Set(Key.S, back);
-        Set(Key.D, right);
-        Set(Key.A, left);
+        Set(Key.W, forward && !halt);
+        Set(Key.S, back && !halt);
+        Set(Key.D, right && !halt);
+        Set(Key.A, left && !halt);
         Set(Key.LeftShift, distance > 8);
         Fly(ActiveGoal.Point(_goal).Y);
     }
