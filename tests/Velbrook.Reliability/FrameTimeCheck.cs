@@ -122,6 +122,9 @@ internal static class FrameTimeCheck
         foreach (var s in series)
             Console.WriteLine($"  {s.name,-21} longest {s.LongestClean,6:0.00} ms without a collection in the frame ({s.Longest:0.00} ms with, {s.Collections} frames hit), " +
                               $"p99 {s.Percentile(0.99):0.00} ms, median {s.Percentile(0.5):0.000} ms");
+        if (Environment.GetEnvironmentVariable("VELBROOK_FRAMETIME_DETAIL") == "1")
+            foreach (var s in series)
+                Console.WriteLine($"    {s.name}: " + string.Join(", ", s.ms.Select((v, i) => (v, i)).Where(x => !s.collected[x.i]).OrderByDescending(x => x.v).Take(5).Select(x => $"#{x.i} {x.v:0.00}")));
         return (series[0].LongestClean, series[1].LongestClean, series[2].LongestClean);
     }
 }
