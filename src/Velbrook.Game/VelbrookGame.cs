@@ -28,6 +28,7 @@ public static class VelbrookGame
             foreach (var line in engine.log.lines) options.logSink(line);
             engine.log.sink = options.logSink;
         }
+        engine.input.bindings.Load(store);
         SceneCatalog.RegisterAll(engine.scenes);
         return engine;
     }
