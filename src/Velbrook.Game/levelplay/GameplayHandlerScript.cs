@@ -310,8 +310,9 @@ public class GameplayHandlerScript : Behaviour
             case 5: SetChild(0, false); SetChild(3, true); SetChild(4, true); LevelUP?.SetActive(false); break;
             case 6: SetChild(0, false); SetChild(2, true); break;
             case 7: case 9: Lvl9Text?.SetActive(true); OpeningToPlay(); break;
-            case 8: SetChild(0, false); SetChild(3, true); break;
-            case 11: case 30: AttackButton?.SetActive(true); OpeningToPlay(); break;
+            // the wolves of levels 8 and 29 are fought with the kick too
+            case 8: AttackButton?.SetActive(true); SetChild(0, false); SetChild(3, true); break;
+            case 11: case 29: case 30: AttackButton?.SetActive(true); OpeningToPlay(); break;
             case 15: StartSequence(CountDownfunc(), nameof(CountDownfunc)); OpeningToPlay(); break;
             case 18: GameplayButtons?.SetActive(true); OpeningToPlay(); break;
             case 22: OpeningToPlay(); StartSequence(CountDownfunc(), nameof(CountDownfunc)); break;
