@@ -29,6 +29,7 @@ public class PhotoMode : Behaviour
 
     public bool isOn { get; private set; }
     private float _timeScale = 1f;
+    private long _onFrame = -1;
     private CameraPose? _pose;
     private bool _hintHiddenForPicture;
     private readonly List<Canvas> _hiddenCanvases = new();
@@ -49,10 +50,11 @@ public class PhotoMode : Behaviour
             if (hintText != null && screenshot != null) hintText.text = $"Saved Image{screenshot.imageName}.png   |   {HintText}";
         }
         if (engine.ui.focusedField != null) return;
+        // the HUD's photo-mode button may have turned it on with this same press this frame
         if (action.WasPressed(Input) || (isOn && Input.GetKeyDown(Key.Escape)))
         {
-            if (isOn) TurnOff();
-            else TurnOn();
+            if (!isOn) TurnOn();
+            else if (_onFrame != Time.frameCount) TurnOff();
             return;
         }
         if (isOn && Input.GetKeyDown(Key.F) && screenshot != null)
@@ -71,6 +73,7 @@ public class PhotoMode : Behaviour
         var view = (Component?)ActiveView.NewestPose(scene) ?? ActiveView.BestCamera(scene);
         var fov = view switch { CameraPose p => p.fieldOfView, Camera c => c.fieldOfView, _ => 60f };
         isOn = true;
+        _onFrame = Time.frameCount;
         _timeScale = Time.timeScale;
         Time.timeScale = 0;
 
