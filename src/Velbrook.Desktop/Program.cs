@@ -27,6 +27,8 @@ public static class Program
             return 2;
         }
 
+        if (LaunchChecks.Run(o, dataDir, Console.Error) is int refused) return refused;
+
         if (o.headless) return HeadlessRun.Run(o, dataDir, Console.Out, Console.Error);
 
         if (!DisplayProbe.HasDisplay())

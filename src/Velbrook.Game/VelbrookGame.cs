@@ -28,6 +28,9 @@ public static class VelbrookGame
             foreach (var line in engine.log.lines) options.logSink(line);
             engine.log.sink = options.logSink;
         }
+        engine.input.bindings.Load(store);
+        AudioSettings.Apply(store, services.audio.mix);
+        services.audio.muted = store.GetInt("Sound", 0) == 1;
         SceneCatalog.RegisterAll(engine.scenes);
         return engine;
     }

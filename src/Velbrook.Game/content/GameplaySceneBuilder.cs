@@ -62,10 +62,14 @@ public static class GameplaySceneBuilder
         rig.camera = camera;
         rig.Follow = player.transform.GetChild(HorseModel.CameraTargetChild);
         rig.LookAt = rig.Follow;
+        // it swings behind the horse as it rides and stays out of houses, trees, rocks and gates
+        rig.recenterSpeed = 100;
+        rig.obstacles.layerMask = (1 << World.WorldLayers.SmallProps) | (1 << World.WorldLayers.Houses) | (1 << World.WorldLayers.Trees);
         c.CMCamera = rigObj;
 
         var minimap = Node(scene, "Minimap").AddComponent<Minimap>();
         minimap.player = player.transform;
+        minimap.view = camera.transform;
         minimap.range = 80;
 
         c.LevelsObject = Node(scene, "Levels");
@@ -93,6 +97,7 @@ public static class GameplaySceneBuilder
         var widgets = new WidgetKit(SoundBank.Click());
         StatusHud.Build(scene, c);
         ControlsHud.Build(scene, c, widgets, player, cat);
+        TimedRideButton(c, widgets);
         OverlaysHud.Build(scene, c, widgets);
         var dialogs = DialogsHud.Build(scene, c, widgets);
         SceneSounds.Build(scene, c);
@@ -100,8 +105,10 @@ public static class GameplaySceneBuilder
         ActionButtonsHud.Build(scene, c, widgets, handler);
         CharacterButtonsHud.Build(scene, c, widgets);
         CombatHud.Build(scene, handler);
+        GuidanceHud.Build(scene, c, minimap);
         HorseNaming(scene, c, dialogs);
         PhotoModeHud.Build(scene, widgets, c.GameplayButtons, Vector2.Zero, new Vector2(336, 180), minimap.gameObject).pauseDialog = c.PauseDialog;
+        HudActions.Bind(scene);
 
         Node(scene, "SoundSetting").AddComponent<SoundSetting>();
         var cutScenes = Node(scene, "CutSceneManager");
@@ -124,6 +131,16 @@ public static class GameplaySceneBuilder
         var gate = trail.Find(Levels.Level02.NamingGate)!.gameObject.GetComponent<OpenOnArrival>()!;
         gate.target = naming.gameObject;
         gate.GameplayButtons = c.GameplayButtons;
+        scene.FindObjectOfType<PauseButtonShow>()?.alsoStops.Add(naming.gameObject);
+    }
+
+    /// <summary>The open world's horse panel entry: a button (shown only in the free-ride level) to the timed free ride.</summary>
+    private static void TimedRideButton(GameplayHandlerScript c, WidgetKit widgets)
+    {
+        var entry = widgets.Key(c.GameplayButtons!, "TimedRideBtn", "Timed ride", Vector2.Zero, new Vector2(16, 232), new Vector2(310, 46),
+            () => { }, Key.F4, HudStyle.Magic, fontSize: HudStyle.Small + 2);
+        var open = entry.gameObject.AddComponent<FreeRide.FreeRideEntry>();
+        entry.OnClick(open.OpenFromGamePlay);
     }
 
     /// <summary>The player script's sounds, the balance label that checkpoints refresh, and level 5's portal.</summary>

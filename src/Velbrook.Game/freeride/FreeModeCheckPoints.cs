@@ -27,8 +27,7 @@ public class FreeModeCheckPoints : Behaviour
         if (thisIsLastCheckPoint)
         {
             Handler?.CoinSound?.Play();
-            var cash = Store.GetInt("Cash", 0) + Reward;
-            Store.SetInt("Cash", cash);
+            var cash = Store.AddInt("Cash", Reward);
             if (cashText != null) cashText.text = cash.ToString();
             gameObject.SetActive(false);
             Handler?.FreeModeTaskCompleted();

@@ -376,10 +376,10 @@ public class GameplayHandlerScript : Behaviour
         var have = Store.GetFloat("Experience", 0);
         if (need <= have)
         {
-            Store.SetInt("PlayerLevel", Store.GetInt("PlayerLevel", 1) + 1);
+            Store.AddInt("PlayerLevel", 1, 1);
             Experience = 0;
         }
-        else Experience = have + h;
+        else Experience = Saturating.Add(have, h);
         if (ExpereinceBar != null) ExpereinceBar.fillAmount = need > 0 ? Experience / need : 0;
         if (ExpereienceText != null) ExpereienceText.text = Num(Experience) + " / " + Num(need);
         Store.SetFloat("Experience", Experience);
@@ -398,14 +398,13 @@ public class GameplayHandlerScript : Behaviour
     {
         if (ObjectiveText != null) ObjectiveText.text = NewObjectiveTxt;
         Store.SetString("ObjectiveText", NewObjectiveTxt);
-        Store.Save();
+        Store.SaveInBackground(); // on its way to the disk now, without holding up the frame
     }
 
     public void AddCash(int Val)
     {
-        Cash = Store.GetInt("Cash", 0) + Val;
+        Cash = Store.AddInt("Cash", Val);
         if (cashText.Length > 0) cashText[0].text = " " + Cash;
-        Store.SetInt("Cash", Cash);
     }
 
     // ---- goal, completion, failure ------------------------------------------------------------------
@@ -461,20 +460,20 @@ public class GameplayHandlerScript : Behaviour
             {
                 curentLevel = l + 1;
                 if (t <= 30) totalLevels = t + 1;
-                Store.SetInt("CurrentLevel", l + 1);
+                Store.SetInt("CurrentLevel", curentLevel);
                 Store.SetInt("totalLevels", totalLevels);
             }
         }
         else
         {
-            curentLevel = l + 1;
-            Store.SetInt("CurrentLevel", l + 1);
+            curentLevel = Saturating.Add(l, 1);
+            Store.SetInt("CurrentLevel", curentLevel);
         }
 
         if (cashText.Length > 1) cashText[1].text = "1000";
         Adcall();
         AddCash(1000);
-        Store.Save();
+        Store.SaveInBackground(); // on its way to the disk now, without holding up the frame
     }
 
     public void doublereward()
@@ -486,12 +485,11 @@ public class GameplayHandlerScript : Behaviour
     public void CompleteDouble(bool completed)
     {
         if (!completed) return;
-        var cash = Store.GetInt("Cash", 0) + 1000;
-        Store.SetInt("Cash", cash);
+        var cash = Store.AddInt("Cash", 1000);
         Cash = cash;
         if (cashText.Length > 0) cashText[0].text = cash.ToString(CultureInfo.InvariantCulture);
         if (cashText.Length > 1) cashText[1].text = "2000";
-        Store.Save();
+        Store.SaveInBackground(); // on its way to the disk now, without holding up the frame
     }
 
     public void GameFail()

@@ -287,8 +287,7 @@ public partial class PlayerHandlerScript : Behaviour
             {
                 t.SetActive(false);
                 Coin();
-                var cash = Store.GetInt("Cash", 0) + 100;
-                Store.SetInt("Cash", cash);
+                var cash = Store.AddInt("Cash", 100);
                 foreach (var label in cashText)
                     if (label != null) label.text = cash.ToString();
             },
