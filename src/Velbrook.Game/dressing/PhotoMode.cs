@@ -11,10 +11,11 @@ namespace Velbrook.Game.Dressing;
 /// </summary>
 public class PhotoMode : Behaviour
 {
-    public const string ActionId = "PhotoMode";
-    public const Key DefaultKey = Key.F4;
+    public const string Label = "Photo mode";
+    public const Key DefaultKey = Key.F12;
 
-    public InputAction action = new(ActionId, "Photo mode", DefaultKey);
+    /// <summary>The rebindable action that turns photo mode on and off.</summary>
+    public string action = InputActions.PhotoMode;
     /// <summary>The free camera, on an inactive root object with a camera.</summary>
     public CameraMove? freeCamera;
     /// <summary>Shown while photo mode is on (its own canvas stays enabled).</summary>
@@ -51,7 +52,7 @@ public class PhotoMode : Behaviour
         }
         if (engine.ui.focusedField != null) return;
         // the HUD's photo-mode button may have turned it on with this same press this frame
-        if (action.WasPressed(Input) || (isOn && Input.GetKeyDown(Key.Escape)))
+        if (Input.GetActionDown(action) || (isOn && Input.GetKeyDown(Key.Escape)))
         {
             if (!isOn) TurnOn();
             else if (_onFrame != Time.frameCount) TurnOff();
@@ -65,7 +66,7 @@ public class PhotoMode : Behaviour
         }
     }
 
-    public string HintText => $"{action.label}: mouse to look, W A S D to fly, F to save a picture, {action.keyName} to return";
+    public string HintText => $"{Label}: mouse to look, W A S D to fly, F to save a picture, {KeyNames.Of(Input.bindings.KeyOf(action))} to return";
 
     public void TurnOn()
     {

@@ -43,8 +43,8 @@ public static class PhotoModeHud
 
         if (buttonParent != null && kit != null)
         {
-            kit.Key(buttonParent, "PhotoModeBtn", photo.action.label, buttonAnchor, buttonOffset, new Vector2(176, 46),
-                photo.TurnOn, photo.action.key, ButtonColour, fontSize: HudStyle.Small + 2);
+            kit.Key(buttonParent, "PhotoModeBtn", PhotoMode.Label, buttonAnchor, buttonOffset, new Vector2(176, 46),
+                photo.TurnOn, PhotoMode.DefaultKey, ButtonColour, fontSize: HudStyle.Small + 2).action = photo.action;
         }
         return photo;
     }
