@@ -39,6 +39,7 @@ public static class GameplaySceneBuilder
         loco.cameraTransform = camObj.transform;
         loco.canFly = true;
         var handler = player.AddComponent<PlayerHandlerScript>();
+        player.AddComponent<MovementStick>().animal = loco;
         // the horse grows to its level's size at the start (levels 2 to 4 are foal sizes)
         player.AddComponent<Frontend.ScaleUpgrade>().targetScale = player.transform.localScale;
         Marker(player, "player", colour: new Rgba(255, 255, 255));
@@ -99,6 +100,7 @@ public static class GameplaySceneBuilder
         CharacterButtonsHud.Build(scene, c, widgets);
         CombatHud.Build(scene, handler);
         HorseNaming(scene, c, dialogs);
+        QuestTrackerHud.Build(scene);
 
         Node(scene, "SoundSetting").AddComponent<SoundSetting>();
         var cutScenes = Node(scene, "CutSceneManager");
