@@ -142,7 +142,8 @@ public partial class DailyQuestScript
     /// <summary>Row N's label: progress " / " target (distances in whole units), redrawn only when a number changes.</summary>
     private void ShowProgress(int n)
     {
-        var progress = (long)Math.Floor(Progress(n));
+        // a hair over, so that 600 frames of 1/60 s show the 50 they add up to
+        var progress = (long)Math.Floor(Progress(n) + 1e-3f);
         var target = (long)Math.Floor(Target(n));
         if (progress == _shownProgress[n - 1] && target == _shownTarget[n - 1]) return;
         _shownProgress[n - 1] = progress;

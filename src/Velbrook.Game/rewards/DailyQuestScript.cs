@@ -110,6 +110,7 @@ public partial class DailyQuestScript : Behaviour
         StartDayAfresh();
         lastChestOpen = RealTimeWait.Now(engine.clock.NowTicks);
         Store.SetString(RewardKeys.QuestDayStamp, RealTimeWait.StampText(lastChestOpen));
+        secondsLeft = TimeInMintues * 60.0;
         _shownSeconds = -1;
         HideAllDays();
         return true;

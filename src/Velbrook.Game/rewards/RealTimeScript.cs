@@ -101,6 +101,7 @@ public partial class RealTimeScript : Behaviour
         {
             lastChestOpen = RealTimeWait.Now(engine.clock.NowTicks);
             Store.SetString(RewardKeys.ChestStamp, RealTimeWait.StampText(lastChestOpen));
+            secondsLeft = TimeInMintues * 60.0;
         }
         if (collect <= RewardKeys.SlotCount - 1)
         {
@@ -153,6 +154,7 @@ public partial class RealTimeScript : Behaviour
         collect = Store.GetInt(RewardKeys.Collect, 0);
         collectClick = Store.GetInt(RewardKeys.CollectClick, 0);
         for (var n = 1; n <= RewardKeys.SlotCount; n++) Store.SetInt(RewardKeys.Slot(n), 0);
+        secondsLeft = TimeInMintues * 60.0;
         _shownSeconds = -1;
     }
 
