@@ -100,6 +100,7 @@ public static class GameplaySceneBuilder
         CharacterButtonsHud.Build(scene, c, widgets);
         CombatHud.Build(scene, handler);
         HorseNaming(scene, c, dialogs);
+        HudActions.Bind(scene);
         QuestTrackerHud.Build(scene);
 
         Node(scene, "SoundSetting").AddComponent<SoundSetting>();
@@ -139,6 +140,8 @@ public static class GameplaySceneBuilder
         handler.CheckSound = Emitter("CheckSound", SoundSynth.Tones("Check", new[] { (784f, 0.08f), (1175f, 0.2f) }, 0.45f));
         handler.TeleportSound = Emitter("TeleportSound", SoundBank.FairyMagic());
         if (c.cashText.Length > 0) handler.cashText = new[] { c.cashText[0] };
+        foreach (var point in c.LevelsObject!.GetComponentsInChildren<FreeRide.FreeModeCheckPoints>(true))
+            point.cashText ??= c.cashText.FirstOrDefault();
         handler.Portal = Find(c.LevelsObject!.transform, "MagicPortal")?.gameObject;
     }
 

@@ -22,6 +22,8 @@ public sealed class FreeLookRig : Behaviour
     public float distance { get; set; } = 7.5f;
     public float height { get; set; } = 1.2f;
     public float orbitSpeed { get; set; } = 0.35f;
+    /// <summary>Degrees a second the camera turns with the right stick held fully over.</summary>
+    public float lookSpeed { get; set; } = 120f;
     public float followSharpness { get; set; } = 8f;
     private Vector3? _smoothed;
 
@@ -31,6 +33,13 @@ public sealed class FreeLookRig : Behaviour
         {
             xAxisValue = Wrap(xAxisValue + Input.pointerDelta.X * orbitSpeed);
             yAxisValue = Math.Clamp(yAxisValue + Input.pointerDelta.Y * 0.004f, 0.05f, 0.9f);
+        }
+        // the pad's right stick turns the camera too: 120 degrees a second at full tilt
+        if (Input.look != Vector2.Zero)
+        {
+            var dt = Time.unscaledDeltaTime;
+            xAxisValue = Wrap(xAxisValue + Input.look.X * lookSpeed * dt);
+            yAxisValue = Math.Clamp(yAxisValue - Input.look.Y * 0.6f * dt, 0.05f, 0.9f);
         }
         if (Follow == null || camera == null) return;
         var target = Follow.position;
