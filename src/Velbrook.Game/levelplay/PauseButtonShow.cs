@@ -11,6 +11,8 @@ public class PauseButtonShow : Behaviour
 {
     public GameplayHandlerScript? controller;
     public GameObject? button;
+    /// <summary>Other dialogs that take Esc while they are up (the horse naming).</summary>
+    public List<GameObject> alsoStops = new();
 
     protected override void LateUpdate() => Refresh();
 
@@ -20,7 +22,7 @@ public class PauseButtonShow : Behaviour
     {
         if (controller == null || button == null) return;
         var show = !Open(controller.PauseDialog) && !Open(controller.CompleteDialog) && !Open(controller.FailDialog)
-            && !Open(controller.ObjectiveDialog);
+            && !Open(controller.ObjectiveDialog) && !alsoStops.Any(Open);
         if (button.activeSelf != show) button.SetActive(show);
     }
 
