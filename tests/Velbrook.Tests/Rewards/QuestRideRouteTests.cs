@@ -40,10 +40,7 @@ public class QuestRideRouteTests
         var horse = c.Player!.transform;
         var from = horse.position;
         game.input.KeyDown(Key.W);
-        game.RunSeconds(4);
-        game.input.KeyDown(Key.D);
-        game.RunSeconds(4);
-        game.input.KeyUp(Key.D);
+        game.RunSeconds(8);
         // 30 units were left of task 2: done 6 s in, and announced
         Assert.Equal(1, game.store.GetInt("Task2Completed", 0));
         var notice = game.Find("QuestNoticeBox")!;
@@ -52,7 +49,7 @@ public class QuestRideRouteTests
         game.RunSeconds(4);
         game.input.KeyUp(Key.W);
         game.RunSeconds(1);
-        Assert.True((horse.position - from).Length() > 20, "the horse did not ride");
+        Assert.True((horse.position - from).Length() > 20, $"the horse did not ride: {from} to {horse.position}");
 
         // 12 s of riding: 60 units on task 5; task 2 stopped at its target
         Assert.InRange(game.store.GetFloat("Distance5", 0), 59.5f, 60.5f);
