@@ -73,6 +73,7 @@ public partial class RealTimeScript
 
     private void Open()
     {
+        _openAt = -1;
         Music?.Stop();
         ChestDialouge?.SetActive(true);
         if (UserCash != null) UserCash.text = " " + Store.GetInt(RewardKeys.UserCash, 0);

@@ -47,7 +47,14 @@ public partial class RealTimeScript : Behaviour
     /// <summary>What the countdown shows once all seven slots are open.</summary>
     public string allOpenText = "All open";
 
+    /// <summary>
+    /// Seconds the menu shows before the chest opens on its own; it waits, too, while another
+    /// dialog is open, so it never takes the screen from something the player opened.
+    /// </summary>
+    public float openDelay = 1f;
+
     private long _shownSeconds = -1;
+    private double _openAt = -1;
 
     /// <summary>Seconds left of the current wait, as the last check found them.</summary>
     public double secondsLeft { get; private set; }
@@ -71,12 +78,17 @@ public partial class RealTimeScript : Behaviour
         lastChestOpen = RealTimeWait.ParseStamp(Store.GetString(RewardKeys.ChestStamp, "0"));
         for (var n = 1; n <= RewardKeys.SlotCount; n++) ShowSlot(n, Store.GetInt(RewardKeys.Slot(n), 0));
         _shownSeconds = -1;
-        if (isChestReady() && ChestDialouge != null && !ChestDialouge.activeSelf) Open();
+        if (isChestReady()) OpenSoon();
         ShowReadyMark();
     }
 
     protected override void Update()
     {
+        if (_openAt >= 0 && Time.unscaledTime >= _openAt && !OtherDialogOpen())
+        {
+            _openAt = -1;
+            if (ChestDialouge != null && !ChestDialouge.activeSelf) Open();
+        }
         if (isChestReady())
         {
             if (collect >= RewardKeys.SlotCount && chestTimer != null && chestTimer.text != allOpenText) chestTimer.text = allOpenText;
@@ -119,7 +131,20 @@ public partial class RealTimeScript : Behaviour
         if (collect is < 0 or >= RewardKeys.SlotCount) return;
         Store.SetInt(RewardKeys.Slot(collect + 1), 2);
         ShowSlot(collect + 1, 2);
-        if (ChestDialouge != null && !ChestDialouge.activeSelf) Open();
+        OpenSoon();
+    }
+
+    private void OpenSoon()
+    {
+        if (ChestDialouge == null || ChestDialouge.activeSelf || _openAt >= 0) return;
+        _openAt = Time.unscaledTime + openDelay;
+    }
+
+    private bool OtherDialogOpen()
+    {
+        foreach (var d in scene.FindObjectsOfType<ModalDialog>())
+            if (d.gameObject != ChestDialouge) return true;
+        return false;
     }
 
     /// <summary>

@@ -32,8 +32,6 @@ public class FreeRideModeTests
     {
         var game = new HeadlessGame();
         game.store.SetInt("totalLevels", 31);
-        // the chest's wait has begun, so its dialog does not open over the menu
-        game.store.SetString("LastChestOpen", game.clock.NowTicks.ToString(System.Globalization.CultureInfo.InvariantCulture));
         game.Start("Main Menu");
         game.RunFrames(2);
         Assert.True(game.Click(game.Find("FreeRideBtn")!));

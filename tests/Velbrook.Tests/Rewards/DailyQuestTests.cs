@@ -30,7 +30,6 @@ public class DailyQuestTests
         Assert.Equal(new[] { false, true, false, false }, q.TotalDays.Select(d => d!.activeSelf));
         Assert.Equal("Day 2 of 4", q.DayText!.text);
         Assert.Equal(Day.TotalSeconds, q.secondsLeft, 1.0);
-        f.Tap(Key.Escape); // the chest opened on its own too
         f.Tap(Key.D);
         Assert.Equal("0 / 2500", f.RowLabel(2));
         Assert.Equal("progress", f.RowState(2));

@@ -21,6 +21,11 @@ public class RewardChestTests
     {
         using var f = new MenuFixture(chestDue: true);
         var chest = f.Chest();
+        Assert.Equal(2, f.store.GetInt("click1rewrd", 0));
+        Assert.True(chest.ReadyMark!.activeSelf);
+        // it opens a moment after the menu shows
+        Assert.False(f.Active("ChestDialog"));
+        f.Run(1.1f);
 
         Assert.True(f.Active("ChestDialog"));
         Assert.False(f.main.MainenuSound!.isPlaying);
@@ -30,7 +35,7 @@ public class RewardChestTests
         Assert.True(chest.cashAnimatr[0]!.enabled);
         Assert.True(chest.ReadyMark!.activeSelf);
         Assert.Equal(f.game.clock.NowTicks, f.StoredStamp("LastChestOpen"), Second);
-        Assert.Equal("24:00:00", chest.chestTimer!.text);
+        Assert.StartsWith("23:59:5", chest.chestTimer!.text);
         // the menu behind cannot be worked while it is open
         Assert.False(f.Button("PlayBtn").interactable);
 
@@ -40,6 +45,21 @@ public class RewardChestTests
         Assert.True(f.Button("PlayBtn").interactable);
         f.Tap(Key.C);
         Assert.True(f.Active("ChestDialog"));
+    }
+
+    [Fact]
+    public void The_chest_waits_for_a_dialog_the_player_opened_before_it_opens_on_its_own()
+    {
+        using var f = new MenuFixture(chestDue: true);
+        f.Tap(Key.G);
+        f.Run(3);
+        Assert.True(f.Active("GiftDialog"));
+        Assert.False(f.Active("ChestDialog"));
+        Assert.True(f.main.MainenuSound!.isPlaying);
+        f.Tap(Key.Escape);
+        Assert.False(f.Active("GiftDialog"));
+        Assert.True(f.Active("ChestDialog"));
+        Assert.False(f.main.MainenuSound.isPlaying);
     }
 
     [Theory]
@@ -52,14 +72,15 @@ public class RewardChestTests
     {
         using var f = Open(chestAgo: TimeSpan.FromHours(hoursAgo), seed: Slots(unlockedBefore, 1));
         var opened = unlockedAfter > unlockedBefore;
+        f.Run(1.1f);
 
         Assert.Equal(unlockedAfter, f.store.GetInt("collect", 0));
         Assert.Equal(opened, f.Active("ChestDialog"));
         for (var n = 1; n <= 7; n++)
             Assert.Equal(n == 1 ? "collected" : n <= unlockedAfter ? "waiting" : "locked", f.SlotState(n));
-        var expectedLeft = opened ? Day.TotalSeconds : Day.TotalSeconds - hoursAgo * 3600;
+        var expectedLeft = (opened ? Day.TotalSeconds : Day.TotalSeconds - hoursAgo * 3600) - 1.1;
         Assert.Equal(expectedLeft, f.Chest().secondsLeft, 1.0);
-        if (opened) Assert.Equal(f.game.clock.NowTicks, f.StoredStamp("LastChestOpen"), Second);
+        if (opened) Assert.Equal(f.game.clock.NowTicks, f.StoredStamp("LastChestOpen"), 2 * Second);
         f.Run(2);
         Assert.Equal(unlockedAfter, f.store.GetInt("collect", 0));
     }
@@ -135,6 +156,7 @@ public class RewardChestTests
     {
         using var f = Open(chestAgo: TimeSpan.FromHours(30), seed: Slots(7, 1, 2, 3, 4, 5, 7));
         var chest = f.Chest();
+        f.Run(1.1f);
         // ready for good: it opens, unlocks nothing more, and shows no countdown
         Assert.True(f.Active("ChestDialog"));
         Assert.Equal(7, f.store.GetInt("collect", 0));
