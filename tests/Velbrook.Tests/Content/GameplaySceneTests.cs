@@ -119,8 +119,9 @@ public class GameplaySceneTests
         Assert.All(buttons, b => Assert.True(b.shortcut != Key.None && !Reserved.Contains(b.shortcut), $"{b.transform.path}: {b.shortcut}"));
         Assert.All(buttons, b => Assert.NotNull(b.clickSound));
 
-        // the kick and the free-ride attack share Q; they belong to different levels and are never shown together
-        var exclusive = new HashSet<string> { "AttackButton", "FreeModeAttackBtn" };
+        // the kick and the free-ride attack share Q; they belong to different levels and are never shown together;
+        // the cat's jump and land buttons share C and take turns in one place
+        var exclusive = new HashSet<string> { "AttackButton", "FreeModeAttackBtn", "CatLandBtn" };
         foreach (var group in new[] { c.GameplayButtons, c.HorseBtns, c.btns, c.ObjectiveDialog, c.PauseDialog, c.CompleteDialog, c.FailDialog, c.TaskCompleteDialogue })
         {
             var inGroup = group!.GetComponentsInChildren<Button>(true).Where(b => !exclusive.Contains(b.gameObject.name)).ToList();
