@@ -34,10 +34,10 @@ public static class LaunchParser
     private static readonly Option<bool> Windowed = Flag("--windowed", "start in a window (the default)");
     private static readonly Option<bool> Fullscreen = Flag("--fullscreen", "start full screen (F11 toggles while playing)");
     private static readonly Option<int?> Width = IntOption("--width", "W",
-        $"window width in pixels (default {LaunchOptions.DefaultWidth})",
+        $"window width in pixels for this run (default: the last run's, else {LaunchOptions.DefaultWidth})",
         MinWidth, MaxSide, $"a number of pixels from {MinWidth} to {MaxSide}");
     private static readonly Option<int?> Height = IntOption("--height", "H",
-        $"window height in pixels (default {LaunchOptions.DefaultHeight})",
+        $"window height in pixels for this run (default: the last run's, else {LaunchOptions.DefaultHeight})",
         MinHeight, MaxSide, $"a number of pixels from {MinHeight} to {MaxSide}");
     private static readonly Option<string?> CheckImage = TextOption("--check-image", "FILE",
         "check that a PNG is not blank (exit 0) or is (exit 1), then exit", "a file name");

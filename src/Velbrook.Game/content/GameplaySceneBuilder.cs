@@ -34,7 +34,8 @@ public static class GameplaySceneBuilder
         SkyBuilder.Build(scene, camObj.transform);
 
         // characters
-        var player = HorseModel.Create(scene, null, new Vector3(0, 0, -10), 0);
+        // built in the first look; the skin components dress it as the horse chosen in the shop
+        var player = HorseSkins.Dress(HorseModel.Create(scene, null, new Vector3(0, 0, -10), 0, HorseLook.All[0], "Player"));
         var loco = player.GetComponent<AnimalController>()!;
         loco.cameraTransform = camObj.transform;
         loco.canFly = true;
@@ -49,7 +50,7 @@ public static class GameplaySceneBuilder
         c.PlayerWings = player.transform.GetChild(HorseModel.WingsChild).gameObject;
         c.attack = player.transform.GetChild(HorseModel.AttackChild).gameObject;
 
-        var cat = CatModel.Create(scene, new Vector3(2, 0, -11), 0);
+        var cat = CatSkins.Dress(CatModel.Create(scene, new Vector3(2, 0, -11), 0, CatLook.All[0], "Cat"));
         Follow(cat, player);
         c.Cat = cat;
         c.CatWings = CatModel.Wings(cat);
@@ -84,6 +85,7 @@ public static class GameplaySceneBuilder
             objectives.Add(parts.objective);
             var p = Node(markers, $"PlayerPos{n}", parts.playerStart);
             p.transform.localRotation = Yaw(parts.playerYaw);
+            MarkerArrow.On(p);
             playerPos.Add(p.transform);
             var cp = Node(markers, $"CatPos{n}", parts.catStart);
             cp.transform.localRotation = Yaw(parts.playerYaw);
@@ -107,6 +109,7 @@ public static class GameplaySceneBuilder
         CombatHud.Build(scene, handler);
         GuidanceHud.Build(scene, c, minimap);
         HorseNaming(scene, c, dialogs);
+        PhotoModeHud.Build(scene, widgets, c.GameplayButtons, Vector2.Zero, new Vector2(336, 180), minimap.gameObject).pauseDialog = c.PauseDialog;
         HudActions.Bind(scene);
         QuestTrackerHud.Build(scene);
 

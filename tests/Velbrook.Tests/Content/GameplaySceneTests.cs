@@ -201,7 +201,9 @@ public class GameplaySceneTests
         var expected = HorseLook.ForNumber(horseNumber);
         var torso = c.Player!.transform.Find("Body/Frame/Torso")!.gameObject.GetComponent<Shape>()!;
         Assert.Equal(expected.coat, torso.material.colour);
-        Assert.Equal(expected.spots != null, c.Player.GetComponentsInChildren<Shape>(true).Any(s => s.gameObject.name == "Spot"));
+        var spots = c.Player.GetComponentsInChildren<Shape>(true).Where(s => s.gameObject.name == "Spot").ToList();
+        Assert.NotEmpty(spots);
+        Assert.All(spots, s => Assert.Equal(expected.spots != null, s.material.colour.a > 0));
         var catTorso = c.Cat!.transform.Find("Body/Frame/Torso")!.gameObject.GetComponent<Shape>()!;
         Assert.Equal(CatLook.ForNumber(catNumber).fur, catTorso.material.colour);
         Assert.Equal(catWings, c.CatWings!.activeInHierarchy);
