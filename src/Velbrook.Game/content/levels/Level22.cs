@@ -10,9 +10,11 @@ using HorseModel = Velbrook.Game.Content.Characters.HorseModel;
 namespace Velbrook.Game.Content.Levels;
 
 /// <summary>
-/// Level 22, the race against two wild horses. Content children: 0 the two race routes (splines, with lane markers at their knots),
-/// 1 the start line, 2 the "Complete" finish, 3 the course flags, 4 and 5 the rivals, each with an
-/// animator and a spline mover that "Go" switches on. The rivals are a little slower than the unicorn.
+/// Level 22, the race against two wild horses. Content children: 0 the two race routes (splines, with
+/// lane markers at their knots), 1 the start line, 2 the finish point (a <see cref="Player.FinalPosition"/>:
+/// the horse's "Player" volume there ends the race, a rival there first fails it), 3 the course flags,
+/// 4 and 5 the rivals, each with an animator and a spline mover that "Go" switches on. The rivals are a
+/// little slower than the unicorn.
 /// </summary>
 public static class Level22
 {
@@ -36,8 +38,9 @@ public static class Level22
         var routeB = Route(routes, "RouteB", 4);
         LaneMarkers(routes, routeA, routeB);
         Arch(p.play, "StartLine", new Vector3(0, 0, -36), 0, M.Ribbon, 14);
-        var finish = Goal(p.play, "Finish", "Complete", Finish, size: 14);
+        var finish = Goal(p.play, "Finish", "Finish", Finish, size: 14);
         Arch(finish, "FinishArch", Vector3.Zero, 0, M.Banner, 14);
+        finish.AddComponent<Velbrook.Game.Player.FinalPosition>().Handler = kit.controller;
         var flags = Node(p.play, "CourseFlags");
         for (var i = 1; i < Course.Length - 1; i++)
         {
