@@ -6,4 +6,16 @@ public static class SettingsKeys
     /// <summary>1 switches the promotional cards off.</summary>
     public const string AdsOff = "AdsOff";
     public const string Fullscreen = "Fullscreen";
+    /// <summary>Volumes 0..100 (default 100): all sound, the background tunes, every other sound.</summary>
+    public const string MasterVolume = "MasterVolume";
+    public const string MusicVolume = "MusicVolume";
+    public const string EffectsVolume = "EffectsVolume";
+    /// <summary>1 (the default) keeps the game quiet while its window is in the background.</summary>
+    public const string MuteInBackground = "MuteInBackground";
+    /// <summary>The window of the last run: size, position and whether it was maximised.</summary>
+    public const string WindowWidth = "WindowWidth";
+    public const string WindowHeight = "WindowHeight";
+    public const string WindowX = "WindowX";
+    public const string WindowY = "WindowY";
+    public const string WindowMaximized = "WindowMaximized";
 }

@@ -29,6 +29,8 @@ public sealed record LaunchOptions
     public bool autopilot { get; init; }
     /// <summary>After the screenshot, check that the horse is wholly visible in it (exit 1 if not).</summary>
     public bool checkHorse { get; init; }
+    /// <summary>--settings: open the sound and controls panel at the start.</summary>
+    public bool settings { get; init; }
     /// <summary>Tool mode: check that a PNG is not blank, then exit.</summary>
     public string? checkImage { get; init; }
 }

@@ -34,15 +34,18 @@ public static class LaunchParser
     private static readonly Option<bool> Windowed = Flag("--windowed", "start in a window (the default)");
     private static readonly Option<bool> Fullscreen = Flag("--fullscreen", "start full screen (F11 toggles while playing)");
     private static readonly Option<int?> Width = IntOption("--width", "W",
-        $"window width in pixels (default {LaunchOptions.DefaultWidth})",
+        $"window width in pixels for this run (default: the last run's, else {LaunchOptions.DefaultWidth})",
         MinWidth, MaxSide, $"a number of pixels from {MinWidth} to {MaxSide}");
     private static readonly Option<int?> Height = IntOption("--height", "H",
-        $"window height in pixels (default {LaunchOptions.DefaultHeight})",
+        $"window height in pixels for this run (default: the last run's, else {LaunchOptions.DefaultHeight})",
         MinHeight, MaxSide, $"a number of pixels from {MinHeight} to {MaxSide}");
     private static readonly Option<bool> AutopilotFlag = Flag("--autopilot", "let the autopilot ride the level towards its goals (movement keys and on-screen buttons)");
     private static readonly Option<bool> CheckHorse = Flag("--check-horse", "with --screenshot: check that the horse is wholly visible in it (exit 1 if not)");
     private static readonly Option<string?> CheckImage = TextOption("--check-image", "FILE",
         "check that a PNG is not blank (exit 0) or is (exit 1), then exit", "a file name");
+
+    private static readonly Option<bool> Settings = Flag("--settings",
+        "open the sound and controls panel at the start (over the pause dialog in a level)");
 
     private static readonly RootCommand Root = BuildRoot();
     private static readonly VersionOption VersionFlag = Root.Options.OfType<VersionOption>().First();
@@ -96,6 +99,7 @@ public static class LaunchParser
             checkImage = parsed.GetValue(CheckImage),
             autopilot = parsed.GetValue(AutopilotFlag),
             checkHorse = parsed.GetValue(CheckHorse),
+            settings = parsed.GetValue(Settings),
         };
 
         if (o.level != null && o.scene != null) return LaunchRequest.Fail("give either --level or --scene, not both");
@@ -118,7 +122,7 @@ public static class LaunchParser
     {
         var root = new RootCommand("Velbrook: ride and raise a young unicorn over 31 story levels.")
         {
-            Level, Scene, DataDir, Headless, Frames, Screenshot, Windowed, Fullscreen, Width, Height, AutopilotFlag, CheckHorse, CheckImage,
+            Level, Scene, DataDir, Headless, Frames, Screenshot, Windowed, Fullscreen, Width, Height, AutopilotFlag, CheckHorse, CheckImage, Settings,
         };
         // the library would print the version of whichever program loaded us (a test host, say)
         root.Options.OfType<VersionOption>().First().Action = new PrintVersion();

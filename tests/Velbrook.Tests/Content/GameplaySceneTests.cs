@@ -111,13 +111,17 @@ public class GameplaySceneTests
     public void Every_button_has_a_usable_shortcut_and_no_two_in_one_group_share_one()
     {
         var (game, c) = Start(16);
-        var buttons = game.scene.FindObjectsOfType<Button>(includeInactive: true).ToList();
+        var all = game.scene.FindObjectsOfType<Button>(includeInactive: true).ToList();
+        Assert.All(all, b => Assert.NotNull(b.clickSound));
+        // the settings panel's sliders and key choosers are reached by the focus and the pointer: a key there is what they choose
+        var buttons = all.Where(b => b.gameObject.GetComponentInParent<Velbrook.Game.Frontend.SettingsPanel>() == null).ToList();
         Assert.NotEmpty(buttons);
         Assert.All(buttons, b => Assert.True(b.shortcut != Key.None && !Reserved.Contains(b.shortcut), $"{b.transform.path}: {b.shortcut}"));
         Assert.All(buttons, b => Assert.NotNull(b.clickSound));
 
-        // the kick and the free-ride attack share Q; they belong to different levels and are never shown together
-        var exclusive = new HashSet<string> { "AttackButton", "FreeModeAttackBtn" };
+        // the kick and the free-ride attack share Q; they belong to different levels and are never shown together;
+        // the cat's jump and land buttons share C and take turns in one place
+        var exclusive = new HashSet<string> { "AttackButton", "FreeModeAttackBtn", "CatLandBtn" };
         foreach (var group in new[] { c.GameplayButtons, c.HorseBtns, c.btns, c.ObjectiveDialog, c.PauseDialog, c.CompleteDialog, c.FailDialog, c.TaskCompleteDialogue })
         {
             var inGroup = group!.GetComponentsInChildren<Button>(true).Where(b => !exclusive.Contains(b.gameObject.name)).ToList();
@@ -197,7 +201,9 @@ public class GameplaySceneTests
         var expected = HorseLook.ForNumber(horseNumber);
         var torso = c.Player!.transform.Find("Body/Frame/Torso")!.gameObject.GetComponent<Shape>()!;
         Assert.Equal(expected.coat, torso.material.colour);
-        Assert.Equal(expected.spots != null, c.Player.GetComponentsInChildren<Shape>(true).Any(s => s.gameObject.name == "Spot"));
+        var spots = c.Player.GetComponentsInChildren<Shape>(true).Where(s => s.gameObject.name == "Spot").ToList();
+        Assert.NotEmpty(spots);
+        Assert.All(spots, s => Assert.Equal(expected.spots != null, s.material.colour.a > 0));
         var catTorso = c.Cat!.transform.Find("Body/Frame/Torso")!.gameObject.GetComponent<Shape>()!;
         Assert.Equal(CatLook.ForNumber(catNumber).fur, catTorso.material.colour);
         Assert.Equal(catWings, c.CatWings!.activeInHierarchy);

@@ -21,6 +21,7 @@ public static class CombatHud
     {
         var horse = p.gameObject;
         Kick(horse);
+        RiderVolume.Create(scene, horse);
 
         var holder = Node(scene, "Projectiles");
         p.FireBall = Projectile(holder, "FireBall", new Rgba(255, 120, 30), new Rgba(255, 210, 90), "dot");
@@ -30,6 +31,7 @@ public static class CombatHud
     private static void Kick(GameObject horse)
     {
         var attack = horse.AddComponent<PlayerAttackHandler>();
+        horse.AddComponent<KickAim>();
         attack.stats = horse.GetComponent<AnimalController>();
         var volume = Node(horse, KickVolumeName, new Vector3(0, 1f, 1.8f), active: false);
         var box = volume.AddComponent<BoxCollider>();
