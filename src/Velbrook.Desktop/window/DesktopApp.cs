@@ -169,6 +169,8 @@ public sealed class DesktopApp : IDisposable
             var first = VelbrookGame.Start(_engine, _options.level, _options.scene);
             if (_options.settings && !Game.Frontend.SettingsPanel.OpenIn(first))
                 Console.Error.WriteLine($"velbrook: the scene \"{first.name}\" has no settings panel (try --scene \"Main Menu\" or --level N)");
+            if (_options.openPanel != null && !Game.Rewards.RewardPanels.Open(first, _options.openPanel))
+                Console.Error.WriteLine($"velbrook: the scene \"{first.name}\" has no {_options.openPanel} screen (try --scene \"Main Menu\")");
         }
         catch (Exception ex)
         {
