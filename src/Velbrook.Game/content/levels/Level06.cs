@@ -39,15 +39,16 @@ public static class Level06
         steer.target = kit.player.transform;
         Horse(play, "Mother", Family + new Vector3(-3, 0, -1), 140, M.CoatBrown, M.ManeDark);
         Horse(play, "Father", Family + new Vector3(-6, 0, 3), 120, M.CoatChestnut, M.ManeDark, 1.1f);
-        var family = Trigger(play, "Family", "Untagged", Family + new Vector3(1, 0, -2), new Vector3(9, 4, 9));
+        var family = Trigger(play, "Family", "Untagged", Family + new Vector3(1, 0, -2), new Vector3(12, 4, 12));
         var homing = Node(foal, "Level6Volume", new Vector3(0, 0.9f, 0));
         homing.tag = "Level6";
         homing.AddComponent<BoxCollider>().size = new Vector3(0.8f, 1.2f, 1.4f);
         var sense = homing.AddComponent<Player.ProximityVolume>();
         sense.target = family.transform;
-        sense.radius = 7f;
+        sense.radius = 10f;
         family.AddComponent<Player.AIFamilyScript>();
-        Marker(family, "goal");
+        // the family itself is where to ride: the foal, trotting a few metres behind, then reaches them too
+        Marker(Node(family, "FamilyMark"), "goal");
         Prim(family, "Halo", PrimitiveKind.Torus, new Vector3(0, 0.05f, 0), new Vector3(7, 0.08f, 7), Palette.GoalGlow);
         Flowers(play, "Pond meadow", Family, 10, 30, seed: 62);
         Fence(play, "Paddock rail", Family + new Vector3(-10, 0, 8), Family + new Vector3(6, 0, 10));
