@@ -17,7 +17,7 @@ public class FreeRideRouteTests
     [Fact]
     public void The_players_online_feed_shows_bubbles_with_the_profile_flags_soon_after_the_start()
     {
-        var (game, _) = Start(31);
+        var (game, c) = Start(31);
         game.RunSeconds(12);
         var feed = game.FindObjectOfType<Velbrook.Game.Presence.FakeJoinManager>()!;
         Assert.True(feed.gameObject.activeInHierarchy);
@@ -29,6 +29,20 @@ public class FreeRideRouteTests
             Assert.True(b.transform.GetChild(0).GetChild(1).childCount == 1, "a bubble without its flag");
         });
         Assert.Equal(Velbrook.Game.Content.Menu.FlagCatalog.Flags.Length, feed.countryImages.Length);
+
+        // the feed's own line: the profile name, renamed for this ride only
+        PressObjectiveOk(game, c);
+        var bots = Velbrook.Game.Presence.PlayerBotsNames.instance!;
+        Assert.Equal("abc", bots.mainPlayerNameText!.text);
+        Assert.True(game.Click(game.Find("RenameBtn")!));
+        var field = bots.inputField_MainPlayerName!;
+        Assert.True(field.gameObject.activeInHierarchy);
+        Assert.True(game.Click(field.gameObject));
+        foreach (var ch in "Zed") { game.input.TypeChar(ch); game.Frame(); }
+        game.Tap(Key.Enter);
+        Assert.Equal("Zed", bots.mainPlayerNameText.text);
+        Assert.False(field.gameObject.activeInHierarchy);
+        Assert.Equal("abc", game.store.GetString("Name", "abc"));
         Assert.Empty(game.engine.errors);
     }
 
@@ -86,6 +100,24 @@ public class FreeRideRouteTests
     {
         var (game, c) = Start(31);
         PressObjectiveOk(game, c);
+        for (var race = 0; race < 2; race++)
+        {
+            RaceOnce(game, c);
+
+            // back in the free ride: a paying ring of the valley pays, and nothing completes the level
+            var before = game.store.GetInt("Cash", 0);
+            RideInto(game, c, "Checkpoint");
+            Assert.Equal(before + 100, game.store.GetInt("Cash", 0));
+            game.RunSeconds(5);
+            Assert.False(c.CompleteDialog!.activeSelf);
+            Assert.Equal(31, game.store.GetInt("CurrentLevel", 0));
+        }
+        Assert.Empty(game.engine.errors);
+    }
+
+    /// <summary>From the race gate: the race button, every ring of the course in order, the finish, and the way back.</summary>
+    private static void RaceOnce(HeadlessGame game, GameplayHandlerScript c)
+    {
         var horse = c.Player!.GetComponent<AnimalController>()!;
         RideInto(game, c, "RaceLevel");
         Assert.True(game.Click(PlayerHandlerScript.instance!.RaceBtn!), "the race button is not on screen at the race gate");
@@ -93,36 +125,33 @@ public class FreeRideRouteTests
         Assert.True(c.RaceLevelLoading!.activeInHierarchy);
         Assert.Equal(31, game.store.GetInt("CurrentLevel", 0));
         game.RunSeconds(6);
-        Assert.True(c.RaceLevel!.activeInHierarchy);
+        var course = c.RaceLevel!;
+        Assert.True(course.activeInHierarchy);
         Assert.False(c.FreeModeLevel!.activeSelf);
 
-        foreach (var ring in c.RaceLevel.GetComponentsInChildren<CheckpointDovrek>(true).ToArray())
+        var rings = course.GetComponentsInChildren<CheckpointDovrek>(true).ToArray();
+        Assert.Equal(3, rings.Length);
+        foreach (var ring in rings)
         {
-            Assert.True(ring.gameObject.activeInHierarchy, "a race ring is not open");
-            horse.Place(ring.transform.position, c.Player.transform.rotation);
+            Assert.True(ring.gameObject.activeInHierarchy && ring.GetComponent<BoxCollider>()!.enabled, "a race ring is not open");
+            horse.Place(ring.transform.position, c.Player!.transform.rotation);
             game.RunSeconds(1.1f);
+            Assert.False(ring.GetComponent<BoxCollider>()!.enabled, "a race ring was not passed");
         }
-        var finish = c.RaceLevel.GetComponentsInChildren<BoxCollider>().Single(b => b.gameObject.tag == "Complete");
-        horse.Place(finish.transform.position, c.Player.transform.rotation);
+        var finish = course.GetComponentsInChildren<BoxCollider>().Single(b => b.gameObject.tag == "Complete");
+        horse.Place(finish.transform.position, c.Player!.transform.rotation);
         game.RunSeconds(0.5f);
         Assert.True(c.RaceLevelLoading.activeInHierarchy, "the finish did not start the way back");
         game.RunSeconds(4);
 
         Assert.False(c.IsFreeMode);
         Assert.False(c.RaceLevelLoading.activeInHierarchy);
-        Assert.False(c.RaceLevel.activeSelf);
+        Assert.True(course.isDestroyed, "the used course was not cleared away");
+        Assert.NotSame(course, c.RaceLevel);
+        Assert.False(c.RaceLevel!.activeSelf);
         Assert.True(c.FreeModeLevel.activeInHierarchy);
         Assert.True(System.Numerics.Vector3.Distance(c.PlayerPos[30].position, c.Player.transform.position) < 3, "the horse is not at the free ride's start");
         Assert.Equal(31, game.store.GetInt("CurrentLevel", 0));
         Assert.Equal(31, PlayerHandlerScript.instance!.curentLevel);
-
-        // back in the free ride: a paying ring of the valley pays again, and nothing completes the level
-        var before = game.store.GetInt("Cash", 0);
-        RideInto(game, c, "Checkpoint");
-        Assert.Equal(before + 100, game.store.GetInt("Cash", 0));
-        game.RunSeconds(10);
-        Assert.False(c.CompleteDialog!.activeSelf);
-        Assert.Equal(31, game.store.GetInt("CurrentLevel", 0));
-        Assert.Empty(game.engine.errors);
     }
 }
