@@ -118,8 +118,8 @@ public partial class DailyQuestScript
         }
         else
         {
-            Store.SetInt(RewardKeys.Cash, Store.GetInt(RewardKeys.Cash, 0) + coins);
-            Store.SetInt(RewardKeys.Diamond, Store.GetInt(RewardKeys.Diamond, 0) + diamonds);
+            Store.AddInt(RewardKeys.Cash, coins);
+            Store.AddInt(RewardKeys.Diamond, diamonds);
         }
         Cash = Store.GetInt(RewardKeys.Cash, 0);
         Diamond = Store.GetInt(RewardKeys.Diamond, 0);
