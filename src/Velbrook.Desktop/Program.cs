@@ -8,11 +8,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var request = LaunchParser.Parse(args);
-        if (request.help)
-        {
-            Console.WriteLine(LaunchParser.Usage);
-            return 0;
-        }
+        if (request.answer != null) return LaunchParser.Answer(request, Console.Out);
         if (request.error != null || request.options == null)
         {
             Console.Error.WriteLine($"velbrook: {request.error}");
@@ -30,6 +26,8 @@ public static class Program
             Console.Error.WriteLine($"velbrook: bad data folder '{o.dataDir}': {ex.Message}");
             return 2;
         }
+
+        if (LaunchChecks.Run(o, dataDir, Console.Error) is int refused) return refused;
 
         if (o.headless) return HeadlessRun.Run(o, dataDir, Console.Out, Console.Error);
 

@@ -22,7 +22,13 @@ public static class VelbrookGame
         };
         services.ads = options.ads ?? new PromoAds(() => store.GetInt(SettingsKeys.AdsOff, 0) == 0);
         var engine = new Engine(store, clock, services);
-        if (options.logSink != null) engine.log.sink = options.logSink;
+        if (options.logSink != null)
+        {
+            // the engine took the store's opening warnings before the sink existed: pass them on now
+            foreach (var line in engine.log.lines) options.logSink(line);
+            engine.log.sink = options.logSink;
+        }
+        engine.input.bindings.Load(store);
         SceneCatalog.RegisterAll(engine.scenes);
         return engine;
     }

@@ -21,6 +21,10 @@ public sealed record LaunchOptions
     public bool windowed { get; init; }
     public int width { get; init; } = DefaultWidth;
     public int height { get; init; } = DefaultHeight;
+    /// <summary>--width was given: it overrides the remembered window size for this run.</summary>
+    public bool widthGiven { get; init; }
+    /// <summary>--height was given: it overrides the remembered window size for this run.</summary>
+    public bool heightGiven { get; init; }
     /// <summary>Tool mode: check that a PNG is not blank, then exit.</summary>
     public string? checkImage { get; init; }
 }

@@ -1,120 +1,98 @@
+using System.CommandLine;
+using System.CommandLine.Completions;
+using System.CommandLine.Help;
+using System.CommandLine.Invocation;
+using System.CommandLine.Parsing;
 using System.Globalization;
 
 namespace Velbrook.Desktop;
 
-/// <summary>Reads the desktop command line. Accepts "--name value" and "--name=value".</summary>
+/// <summary>
+/// Reads the desktop command line with System.CommandLine. Accepts "--name value" and "--name=value";
+/// answers --help, --version and the shell-completion directive itself.
+/// </summary>
 public static class LaunchParser
 {
     public const int MinLevel = 1;
     public const int MaxLevel = 31;
+    public const int MinWidth = 320;
+    public const int MinHeight = 240;
+    public const int MaxSide = 16384;
 
-    public const string Usage =
-        """
-        Usage: Velbrook.Desktop [options]
+    private static readonly Option<int?> Level = IntOption("--level", "N",
+        $"start the gameplay scene on story level N ({MinLevel}..{MaxLevel})", MinLevel, MaxLevel,
+        $"a whole number from {MinLevel} to {MaxLevel}");
+    private static readonly Option<string?> Scene = TextOption("--scene", "NAME",
+        "start on a named scene (\"Main Menu\", \"Velbrook Game\", \"Horse Scene\", \"Loading\")", "a scene name");
+    private static readonly Option<string?> DataDir = TextOption("--data-dir", "DIR",
+        "folder for the save, analytics and screenshots", "a folder");
+    private static readonly Option<bool> Headless = Flag("--headless", "run without a window (needs --frames)");
+    private static readonly Option<int?> Frames = IntOption("--frames", "N",
+        "run N frames, then exit (fixed 1/60 s frames)", 1, int.MaxValue, "a whole number of at least 1");
+    private static readonly Option<string?> Screenshot = TextOption("--screenshot", "FILE",
+        "after the last frame, write it as PNG to FILE (window only, needs --frames)", "a file name");
+    private static readonly Option<bool> Windowed = Flag("--windowed", "start in a window (the default)");
+    private static readonly Option<bool> Fullscreen = Flag("--fullscreen", "start full screen (F11 toggles while playing)");
+    private static readonly Option<int?> Width = IntOption("--width", "W",
+        $"window width in pixels (default {LaunchOptions.DefaultWidth})",
+        MinWidth, MaxSide, $"a number of pixels from {MinWidth} to {MaxSide}");
+    private static readonly Option<int?> Height = IntOption("--height", "H",
+        $"window height in pixels (default {LaunchOptions.DefaultHeight})",
+        MinHeight, MaxSide, $"a number of pixels from {MinHeight} to {MaxSide}");
+    private static readonly Option<string?> CheckImage = TextOption("--check-image", "FILE",
+        "check that a PNG is not blank (exit 0) or is (exit 1), then exit", "a file name");
 
-          --level N          start the gameplay scene on story level N (1..31)
-          --scene NAME       start on a named scene ("Main Menu", "Velbrook Game", "Horse Scene", "Loading")
-          --data-dir DIR     folder for the save, analytics and screenshots
-          --headless         run without a window (needs --frames)
-          --frames N         run N frames, then exit (headless: fixed 1/60 s frames)
-          --screenshot FILE  after the last frame, write it as PNG to FILE (window only, needs --frames)
-          --windowed         start in a window (the default)
-          --fullscreen       start full screen (F11 toggles while playing)
-          --width W          window width in pixels (default 1280)
-          --height H         window height in pixels (default 720)
-          --check-image FILE check that a PNG is not blank (exit 0) or is (exit 1), then exit
-          --help             show this text
-        """;
+    private static readonly RootCommand Root = BuildRoot();
+    private static readonly VersionOption VersionFlag = Root.Options.OfType<VersionOption>().First();
 
-    private static readonly HashSet<string> ValueOptions = new(StringComparer.Ordinal)
+    /// <summary>Response files ("@file") stay off: a screenshot name that starts with '@' is a file name.</summary>
+    private static readonly ParserConfiguration Config = new() { ResponseFileTokenReplacer = null };
+
+    /// <summary>The option list, as --help prints it.</summary>
+    public static string Usage
     {
-        "--level", "--scene", "--data-dir", "--frames", "--screenshot", "--width", "--height", "--check-image",
-    };
+        get
+        {
+            using var w = new StringWriter();
+            Answer(Root.Parse(new[] { "--help" }, Config), w);
+            return w.ToString();
+        }
+    }
 
-    private static readonly HashSet<string> FlagOptions = new(StringComparer.Ordinal)
-    {
-        "--headless", "--windowed", "--fullscreen", "--help", "-h", "-?",
-    };
+    /// <summary>The game's version, as --version prints it.</summary>
+    public static string Version => typeof(LaunchParser).Assembly
+        .GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+        .OfType<System.Reflection.AssemblyInformationalVersionAttribute>()
+        .Select(a => a.InformationalVersion).FirstOrDefault() ?? "0.0.0";
 
     public static LaunchRequest Parse(IReadOnlyList<string> args)
     {
-        var o = new LaunchOptions();
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        var windowed = false;
-        for (var i = 0; i < args.Count; i++)
+        var parsed = Root.Parse(args, Config);
+        if (parsed.Action is HelpAction) return LaunchRequest.Help() with { answer = parsed };
+        if (parsed.Errors.Count > 0) return LaunchRequest.Fail(Describe(parsed, args));
+        // --version and the completion directive: the library answers them
+        if (parsed.Action != null)
+            return new LaunchRequest(null, false, null) { version = parsed.GetResult(VersionFlag) != null, answer = parsed };
+
+        var windowed = parsed.GetValue(Windowed);
+        var width = parsed.GetValue(Width);
+        var height = parsed.GetValue(Height);
+        var o = new LaunchOptions
         {
-            var arg = args[i];
-            string name = arg;
-            string? value = null;
-            var eq = arg.IndexOf('=');
-            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
-            {
-                name = arg[..eq];
-                value = arg[(eq + 1)..];
-            }
-
-            if (FlagOptions.Contains(name))
-            {
-                if (value != null) return LaunchRequest.Fail($"{name} takes no value");
-                switch (name)
-                {
-                    case "--help" or "-h" or "-?": return LaunchRequest.Help();
-                    case "--headless": o = o with { headless = true }; break;
-                    case "--windowed": windowed = true; o = o with { windowed = true }; break;
-                    case "--fullscreen": o = o with { fullscreen = true }; break;
-                }
-                continue;
-            }
-
-            if (!ValueOptions.Contains(name))
-                return LaunchRequest.Fail(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");
-            if (!seen.Add(name)) return LaunchRequest.Fail($"{name} is given more than once");
-            if (value == null)
-            {
-                if (i + 1 >= args.Count) return LaunchRequest.Fail($"{name} needs a value");
-                value = args[++i];
-            }
-
-            switch (name)
-            {
-                case "--level":
-                    if (!TryInt(value, out var level) || level < MinLevel || level > MaxLevel)
-                        return LaunchRequest.Fail($"--level must be a whole number from {MinLevel} to {MaxLevel}, not '{value}'");
-                    o = o with { level = level };
-                    break;
-                case "--scene":
-                    if (string.IsNullOrWhiteSpace(value)) return LaunchRequest.Fail("--scene needs a scene name");
-                    o = o with { scene = value };
-                    break;
-                case "--data-dir":
-                    if (string.IsNullOrWhiteSpace(value)) return LaunchRequest.Fail("--data-dir needs a folder");
-                    o = o with { dataDir = value };
-                    break;
-                case "--frames":
-                    if (!TryInt(value, out var frames) || frames < 1)
-                        return LaunchRequest.Fail($"--frames must be a whole number of at least 1, not '{value}'");
-                    o = o with { frames = frames };
-                    break;
-                case "--screenshot":
-                    if (string.IsNullOrWhiteSpace(value)) return LaunchRequest.Fail("--screenshot needs a file name");
-                    o = o with { screenshot = value };
-                    break;
-                case "--width":
-                    if (!TryInt(value, out var w) || w < 320 || w > 16384)
-                        return LaunchRequest.Fail($"--width must be a number of pixels from 320 to 16384, not '{value}'");
-                    o = o with { width = w };
-                    break;
-                case "--height":
-                    if (!TryInt(value, out var h) || h < 240 || h > 16384)
-                        return LaunchRequest.Fail($"--height must be a number of pixels from 240 to 16384, not '{value}'");
-                    o = o with { height = h };
-                    break;
-                case "--check-image":
-                    if (string.IsNullOrWhiteSpace(value)) return LaunchRequest.Fail("--check-image needs a file name");
-                    o = o with { checkImage = value };
-                    break;
-            }
-        }
+            level = parsed.GetValue(Level),
+            scene = parsed.GetValue(Scene),
+            dataDir = parsed.GetValue(DataDir),
+            headless = parsed.GetValue(Headless),
+            frames = parsed.GetValue(Frames),
+            screenshot = parsed.GetValue(Screenshot),
+            fullscreen = parsed.GetValue(Fullscreen),
+            windowed = windowed,
+            width = width ?? LaunchOptions.DefaultWidth,
+            height = height ?? LaunchOptions.DefaultHeight,
+            widthGiven = width != null,
+            heightGiven = height != null,
+            checkImage = parsed.GetValue(CheckImage),
+        };
 
         if (o.level != null && o.scene != null) return LaunchRequest.Fail("give either --level or --scene, not both");
         if (windowed && o.fullscreen) return LaunchRequest.Fail("give either --windowed or --fullscreen, not both");
@@ -124,5 +102,86 @@ public static class LaunchParser
         return LaunchRequest.Run(o);
     }
 
-    private static bool TryInt(string s, out int v) => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out v);
+    /// <summary>Writes what the library answers itself (help, version, completions); returns the exit code.</summary>
+    public static int Answer(LaunchRequest request, TextWriter output)
+        => request.answer == null ? 2 : Answer(request.answer, output);
+
+    private static int Answer(ParseResult parsed, TextWriter output)
+        => parsed.Invoke(new InvocationConfiguration { Output = output, Error = output });
+
+    private static RootCommand BuildRoot()
+    {
+        var root = new RootCommand("Velbrook: ride and raise a young unicorn over 31 story levels.")
+        {
+            Level, Scene, DataDir, Headless, Frames, Screenshot, Windowed, Fullscreen, Width, Height, CheckImage,
+        };
+        // the library would print the version of whichever program loaded us (a test host, say)
+        root.Options.OfType<VersionOption>().First().Action = new PrintVersion();
+        Scene.CompletionSources.Add("Main Menu", "Velbrook Game", "Horse Scene", "Loading");
+        return root;
+    }
+
+    /// <summary>The first problem, in our own words where the library's are unclear for players.</summary>
+    private static string Describe(ParseResult parsed, IReadOnlyList<string> args)
+    {
+        // "--headless=yes" reaches the library as "--headless" "yes"
+        foreach (var arg in args)
+        {
+            var eq = arg.IndexOf('=');
+            if (eq > 2 && arg.StartsWith("--", StringComparison.Ordinal)
+                && Root.Options.FirstOrDefault(o => o.Name == arg[..eq]) is { Arity.MaximumNumberOfValues: 0 } flag)
+                return $"{flag.Name} takes no value";
+        }
+        var error = parsed.Errors[0];
+        if (error.SymbolResult is OptionResult { Option: var option and not VersionOption } result)
+        {
+            if (result.IdentifierTokenCount > 1) return $"{option.Name} is given more than once";
+            if (option.Arity.MinimumNumberOfValues > 0 && result.Tokens.Count == 0) return $"{option.Name} needs a value";
+        }
+        foreach (var token in parsed.UnmatchedTokens)
+            return token.StartsWith('-') ? $"unknown option '{token}'" : $"unexpected argument '{token}'";
+        return error.Message;
+    }
+
+    private static Option<bool> Flag(string name, string description)
+        => new(name) { Description = description, Arity = ArgumentArity.Zero };
+
+    private static Option<string?> TextOption(string name, string helpName, string description, string what)
+    {
+        var o = new Option<string?>(name) { Description = description, HelpName = helpName, Arity = ArgumentArity.ExactlyOne };
+        o.CustomParser = r =>
+        {
+            if (r.Tokens.Count == 0) { r.AddError($"{name} needs a value"); return null; }
+            var value = r.Tokens[0].Value;
+            if (string.IsNullOrWhiteSpace(value)) { r.AddError($"{name} needs {what}"); return null; }
+            return value;
+        };
+        return o;
+    }
+
+    private static Option<int?> IntOption(string name, string helpName, string description, int min, int max, string what)
+    {
+        var o = new Option<int?>(name) { Description = description, HelpName = helpName, Arity = ArgumentArity.ExactlyOne };
+        o.CustomParser = r =>
+        {
+            if (r.Tokens.Count == 0) { r.AddError($"{name} needs a value"); return null; }
+            var value = r.Tokens[0].Value;
+            if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var v) || v < min || v > max)
+            {
+                r.AddError($"{name} must be {what}, not '{value}'");
+                return null;
+            }
+            return v;
+        };
+        return o;
+    }
+
+    private sealed class PrintVersion : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            parseResult.InvocationConfiguration.Output.WriteLine(Version);
+            return 0;
+        }
+    }
 }

@@ -7,15 +7,16 @@ namespace Velbrook.Desktop;
 /// <summary>
 /// Turns the keyboard, mouse and first gamepad into the game's input each frame: keys by their
 /// physical position, typed characters, the pointer in reference units, the right button, the
-/// wheel, and the left stick with a dead zone. The gamepad's pad presses the arrow keys and Start
-/// presses Escape.
+/// wheel. The first gamepad goes through <see cref="PadMapper"/>: sticks with a dead zone, the
+/// d-pad as arrow keys, its buttons as actions.
 /// </summary>
 public sealed class DeviceInput
 {
-    private bool _pointerHeld;
-    private bool _releaseNextFrame;
-    private readonly HashSet<Key> _padKeys = new();
+    private readonly PointerFeed _pointer = new();
+    private readonly PadState _pad = new();
+    private readonly PadMapper _padMapper = new();
     private readonly HashSet<KeyboardKey> _pressedKeys = new();
+    private Vector2 _lastMouse;
 
     public void Poll(InputState input, UiScale ui, Func<Vector2, bool, bool, bool>? overlay = null)
     {
@@ -32,13 +33,14 @@ public sealed class DeviceInput
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _pressedKeys.Add((KeyboardKey)k);
         foreach (var (key, devices) in KeyMap.ByGameKey)
         {
-            var down = _padKeys.Contains(key);
+            var down = _padMapper.heldKeys.Contains(key);
             var tapped = false;
             foreach (var d in devices)
             {
                 if (Raylib.IsKeyDown(d)) down = true;
                 else if (_pressedKeys.Contains(d)) tapped = true;
             }
+            if (down && !input.GetKey(key) && !_padMapper.heldKeys.Contains(key)) input.lastDevice = InputDevice.Keyboard;
             if (down && !input.GetKey(key)) input.KeyDown(key);
             else if (!down && input.GetKey(key)) input.KeyUp(key);
             else if (!down && tapped) input.Tap(key);
@@ -60,44 +62,13 @@ public sealed class DeviceInput
         var mouse = Raylib.GetMousePosition();
         var renderScale = Raylib.GetScreenWidth() > 0 ? Raylib.GetRenderWidth() / (float)Raylib.GetScreenWidth() : 1f;
         var at = ui.ToReference(mouse * renderScale);
-        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        var released = Raylib.IsMouseButtonReleased(MouseButton.Left);
-
-        if (_releaseNextFrame)
-        {
-            _releaseNextFrame = false;
-            input.PointerRelease(at);
-            _pointerHeld = false;
-        }
-
-        var startsPress = pressed || (down && !_pointerHeld);
-        var endsPress = released || (!down && _pointerHeld);
-        if (overlay != null && !_pointerHeld && overlay(at, startsPress, endsPress))
-        {
-            // a press on the overlay: the game only sees the pointer move
-            input.PointerMove(at);
-            return;
-        }
-
-        if (down)
-        {
-            input.PointerPress(at);
-            _pointerHeld = true;
-        }
-        else if (pressed)
-        {
-            // a click shorter than a frame: press now, release on the next frame
-            input.PointerPress(at);
-            _pointerHeld = true;
-            _releaseNextFrame = true;
-        }
-        else if (_pointerHeld || released)
-        {
-            input.PointerRelease(at);
-            _pointerHeld = false;
-        }
-        else input.PointerMove(at);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) || Vector2.DistanceSquared(mouse, _lastMouse) > 4) input.lastDevice = InputDevice.Keyboard;
+        _lastMouse = mouse;
+        // the latch sees clicks that began and ended between two frames, which the per-frame state misses
+        var (presses, releases) = MouseButtonLatch.Take();
+        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left) || presses > 0;
+        var released = Raylib.IsMouseButtonReleased(MouseButton.Left) || releases > 0;
+        _pointer.Apply(input, at, Raylib.IsMouseButtonDown(MouseButton.Left), pressed, released, overlay);
 
         input.secondaryHeld = Raylib.IsMouseButtonDown(MouseButton.Right);
         input.wheel = Raylib.GetMouseWheelMove();
@@ -105,19 +76,32 @@ public sealed class DeviceInput
 
     private void PollGamepad(InputState input)
     {
-        _padKeys.Clear();
         const int pad = 0;
-        if (!Raylib.IsGamepadAvailable(pad))
+        _pad.Clear();
+        _pad.connected = Raylib.IsGamepadAvailable(pad);
+        if (_pad.connected)
         {
-            input.stick = Vector2.Zero;
-            return;
+            _pad.leftStick = StickDeadZone.Apply(new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY)));
+            _pad.rightStick = StickDeadZone.Apply(new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightY)));
+            foreach (var (device, button) in PadButtons)
+                if (Raylib.IsGamepadButtonDown(pad, device)) _pad.held.Add(button);
+            // some pads report the triggers only as axes
+            if (Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftTrigger) > 0.5f) _pad.held.Add(PadButton.LeftTrigger);
+            if (Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightTrigger) > 0.5f) _pad.held.Add(PadButton.RightTrigger);
         }
-        var raw = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
-        input.stick = StickDeadZone.Apply(raw);
-        if (Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceUp)) _padKeys.Add(Key.Up);
-        if (Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceDown)) _padKeys.Add(Key.Down);
-        if (Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceLeft)) _padKeys.Add(Key.Left);
-        if (Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceRight)) _padKeys.Add(Key.Right);
-        if (Raylib.IsGamepadButtonDown(pad, GamepadButton.MiddleRight)) _padKeys.Add(Key.Escape);
+        _padMapper.Apply(_pad, input);
     }
+
+    /// <summary>raylib's pad buttons by position: "right face down" is A on most pads.</summary>
+    private static readonly (GamepadButton device, PadButton button)[] PadButtons =
+    {
+        (GamepadButton.RightFaceDown, PadButton.A), (GamepadButton.RightFaceRight, PadButton.B),
+        (GamepadButton.RightFaceLeft, PadButton.X), (GamepadButton.RightFaceUp, PadButton.Y),
+        (GamepadButton.LeftTrigger1, PadButton.LeftShoulder), (GamepadButton.RightTrigger1, PadButton.RightShoulder),
+        (GamepadButton.LeftTrigger2, PadButton.LeftTrigger), (GamepadButton.RightTrigger2, PadButton.RightTrigger),
+        (GamepadButton.MiddleRight, PadButton.Start), (GamepadButton.MiddleLeft, PadButton.Select),
+        (GamepadButton.LeftFaceUp, PadButton.DpadUp), (GamepadButton.LeftFaceDown, PadButton.DpadDown),
+        (GamepadButton.LeftFaceLeft, PadButton.DpadLeft), (GamepadButton.LeftFaceRight, PadButton.DpadRight),
+        (GamepadButton.LeftThumb, PadButton.LeftStick), (GamepadButton.RightThumb, PadButton.RightStick),
+    };
 }

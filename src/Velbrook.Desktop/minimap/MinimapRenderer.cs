@@ -43,8 +43,15 @@ public static class MinimapRenderer
             if (marker.icon == "player" && marker.transform == map.player) continue;
             DrawMarker(marker, ToScreen(centre, radius, pos, icon), icon);
         }
-        var heading = map.rotateWithPlayer || map.player == null ? 0f : map.player.yaw;
-        DrawArrow(centre, 9 * scale, heading);
+        if (map.goal is { } goal)
+        {
+            // the active goal: a gold star, on the rim when it is farther than the map reaches
+            var g = ToScreen(centre, radius, map.MapPosition(goal), icon * 1.4f);
+            Raylib.DrawPoly(g, 5, icon * 1.9f, -90, new Color(20, 20, 30, 220));
+            Raylib.DrawPoly(g, 5, icon * 1.5f, -90, new Color(255, 214, 64, 255));
+            Raylib.DrawPoly(g, 5, icon * 1.5f, -54, new Color(255, 214, 64, 255));
+        }
+        DrawArrow(centre, 9 * scale, map.playerHeadingOnMap);
     }
 
     private static void DrawMarker(MinimapMarker marker, Vector2 p, float r)

@@ -8,7 +8,14 @@ namespace Velbrook.Desktop;
 /// <summary>Draws image widgets: rounded rectangles, horizontal, vertical and radial fills, and the procedural pictures named by textures.</summary>
 public static class ImagePainter
 {
-    public static void Draw(Image img, Rect px, Rgba colour, float scale)
+    public static void Draw(Image img, Rect px, Rgba colour, float scale) => Draw(img, px, colour, scale, 0f, 1f);
+
+    /// <summary>
+    /// Draws an image; a radial fill is turned by <paramref name="rotation"/> degrees (counter-clockwise)
+    /// and never shows more than <paramref name="radialLimit"/> of the circle (the fill of a radial
+    /// image it sits in, so a segment's fill stays inside its segment).
+    /// </summary>
+    public static void Draw(Image img, Rect px, Rgba colour, float scale, float rotation, float radialLimit)
     {
         if (colour.a == 0) return;
         var radius = img.cornerRadius * scale;
@@ -25,15 +32,28 @@ public static class ImagePainter
                 Rounded(new Rect(px.x, px.y + px.height * (1 - fill), px.width, px.height * fill), radius, colour);
                 break;
             case FillMethod.Radial:
+                fill = MathF.Min(fill, radialLimit);
                 if (fill <= 0) return;
-                var r = MathF.Min(px.width, px.height) / 2;
-                if (fill >= 1) Raylib.DrawCircleV(px.center, r, Colours.Of(colour));
-                else Raylib.DrawCircleSector(px.center, r, -90, -90 + 360 * fill, Math.Max(8, (int)(48 * fill)), Colours.Of(colour));
+                Radial(img, px, colour, fill, rotation);
                 break;
             default:
                 Rounded(px, radius, colour);
                 break;
         }
+    }
+
+    /// <summary>A pie or ring sector from the image's fill origin, clockwise, turned counter-clockwise by <paramref name="rotation"/>.</summary>
+    private static void Radial(Image img, Rect px, Rgba colour, float fill, float rotation)
+    {
+        var r = MathF.Min(px.width, px.height) / 2;
+        var hole = Math.Clamp(img.radialHole, 0f, 0.98f) * r;
+        // raylib's angles: 0 is to the right and they grow clockwise on screen; ours start at the top
+        var start = img.fillOrigin - rotation - 90f;
+        var end = start + 360f * fill;
+        var segments = Math.Max(8, (int)(64 * fill));
+        if (hole > 0) Raylib.DrawRing(px.center, hole, r, start, end, segments, Colours.Of(colour));
+        else if (fill >= 1) Raylib.DrawCircleV(px.center, r, Colours.Of(colour));
+        else Raylib.DrawCircleSector(px.center, r, start, end, segments, Colours.Of(colour));
     }
 
     public static void Rounded(Rect px, float radius, Rgba colour)

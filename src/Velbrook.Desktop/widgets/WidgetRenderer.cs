@@ -16,8 +16,11 @@ public sealed class WidgetRenderer
 
     public WidgetRenderer(TextPainter text) { _text = text; }
 
+    private bool _focusShown;
+
     public void DrawScreen(UiSystem ui, UiScale scale, double now)
     {
+        _focusShown = ui.focusShown;
         foreach (var e in ui.drawList)
         {
             if (e.obj.isDestroyed || !e.obj.activeInHierarchy) continue;
@@ -58,7 +61,15 @@ public sealed class WidgetRenderer
         if (img != null)
         {
             var colour = button != null ? ImagePainter.ButtonTint(img.colour, button) : img.colour;
-            ImagePainter.Draw(img, px, colour, scale);
+            if (img.fillMethod == FillMethod.Radial) ImagePainter.Draw(img, px, colour, scale, RadialTurn.Of(obj), RadialTurn.Limit(obj));
+            else ImagePainter.Draw(img, px, colour, scale);
+        }
+        if (button is { isFocused: true } && _focusShown)
+        {
+            var grow = 4 * scale;
+            var ring = new Rect(px.x - grow, px.y - grow, px.width + 2 * grow, px.height + 2 * grow);
+            var radius = (img?.cornerRadius ?? 8) * scale + grow;
+            ImagePainter.RoundedOutline(ring, radius, MathF.Max(2, 4 * scale), new Rgba(255, 240, 120));
         }
         var field = obj.GetComponent<InputField>();
         if (field != null) DrawField(field, px, scale, now, img == null);

@@ -89,6 +89,7 @@ public sealed class DesktopApp : IDisposable
             return 1;
         }
 
+        MouseButtonLatch.Install();
         using var app = new DesktopApp(o, engine, shell, audio, multisampled);
         return app.Loop();
     }

@@ -82,6 +82,9 @@ public class CharacterScript : Behaviour
         }
     }
 
+    /// <summary>The horse reached one of this script's goals (level 1's markers count for either of them).</summary>
+    public void Reach(Collider goal) => OnTriggerEnter(goal);
+
     protected override void OnTriggerEnter(Collider other)
     {
         var t = other.gameObject;

@@ -123,6 +123,15 @@ public static class Build
         var go = Panel(parent, name, anchor, offset, size, colour ?? new Rgba(70, 120, 200), active);
         var b = go.AddComponent<Button>();
         b.shortcut = shortcut;
+        b.caption = caption;
+        // the dialog keys stand for rebindable actions wherever they are used
+        b.action = shortcut switch
+        {
+            Key.Enter => InputActions.Confirm,
+            Key.Escape => InputActions.Back,
+            Key.Tab => InputActions.Skip,
+            _ => null,
+        };
         b.OnClick(onClick);
         var text = shortcut == Key.None ? caption : $"{caption} [{KeyName(shortcut)}]";
         var l = Text(go, "Caption", text, new Vector2(0.5f), Vector2.Zero, size, fontSize);
@@ -130,15 +139,7 @@ public static class Build
         return b;
     }
 
-    public static string KeyName(Key k) => k switch
-    {
-        Key.Escape => "Esc",
-        Key.Enter => "Enter",
-        Key.LeftShift => "Shift",
-        Key.Space => "Space",
-        >= Key.D0 and <= Key.D9 => ((int)(k - Key.D0)).ToString(),
-        _ => k.ToString(),
-    };
+    public static string KeyName(Key k) => KeyNames.Of(k);
 
     /// <summary>A canvas root object for screen widgets.</summary>
     public static GameObject Canvas(Scene scene, string name, int sortOrder = 0)

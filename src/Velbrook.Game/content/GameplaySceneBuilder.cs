@@ -61,10 +61,14 @@ public static class GameplaySceneBuilder
         rig.camera = camera;
         rig.Follow = player.transform.GetChild(HorseModel.CameraTargetChild);
         rig.LookAt = rig.Follow;
+        // it swings behind the horse as it rides and stays out of houses, trees, rocks and gates
+        rig.recenterSpeed = 100;
+        rig.obstacles.layerMask = (1 << World.WorldLayers.SmallProps) | (1 << World.WorldLayers.Houses) | (1 << World.WorldLayers.Trees);
         c.CMCamera = rigObj;
 
         var minimap = Node(scene, "Minimap").AddComponent<Minimap>();
         minimap.player = player.transform;
+        minimap.view = camera.transform;
         minimap.range = 80;
 
         c.LevelsObject = Node(scene, "Levels");
@@ -98,7 +102,9 @@ public static class GameplaySceneBuilder
         ActionButtonsHud.Build(scene, c, widgets, handler);
         CharacterButtonsHud.Build(scene, c, widgets);
         CombatHud.Build(scene, handler);
+        GuidanceHud.Build(scene, c, minimap);
         HorseNaming(scene, c, dialogs);
+        HudActions.Bind(scene);
 
         Node(scene, "SoundSetting").AddComponent<SoundSetting>();
         var cutScenes = Node(scene, "CutSceneManager");
@@ -121,6 +127,7 @@ public static class GameplaySceneBuilder
         var gate = trail.Find(Levels.Level02.NamingGate)!.gameObject.GetComponent<OpenOnArrival>()!;
         gate.target = naming.gameObject;
         gate.GameplayButtons = c.GameplayButtons;
+        scene.FindObjectOfType<PauseButtonShow>()?.alsoStops.Add(naming.gameObject);
     }
 
     /// <summary>The player script's sounds, the balance label that checkpoints refresh, and level 5's portal.</summary>
@@ -137,6 +144,8 @@ public static class GameplaySceneBuilder
         handler.CheckSound = Emitter("CheckSound", SoundSynth.Tones("Check", new[] { (784f, 0.08f), (1175f, 0.2f) }, 0.45f));
         handler.TeleportSound = Emitter("TeleportSound", SoundBank.FairyMagic());
         if (c.cashText.Length > 0) handler.cashText = new[] { c.cashText[0] };
+        foreach (var point in c.LevelsObject!.GetComponentsInChildren<FreeRide.FreeModeCheckPoints>(true))
+            point.cashText ??= c.cashText.FirstOrDefault();
         handler.Portal = Find(c.LevelsObject!.transform, "MagicPortal")?.gameObject;
     }
 

@@ -33,6 +33,7 @@ public static class MainMenuSceneBuilder
         main.ScreenChange = change;
 
         var ui = Canvas(scene, "MenuCanvas");
+        ui.GetComponent<Canvas>()!.navigable = true;
         var dialogs = Canvas(scene, "DialogCanvas", 10);
         var notice = NoticeBuilder.Build(scene);
         main.Notice = notice;

@@ -15,9 +15,10 @@ public static class SceneCatalog
 
     public static void RegisterAll(SceneLoader scenes)
     {
-        scenes.Register(LoadingIndex, LoadingSceneBuilder.Build, "Loading");
-        scenes.Register(MenuIndex, MainMenuSceneBuilder.Build, MainMenu, "MainMenu");
-        scenes.Register(GameplayIndex, GameplaySceneBuilder.Build, GameplayScene);
-        scenes.Register(HorseSceneIndex, HorseSceneBuilder.Build, HorseScene);
+        // every screen carries the save notice strip
+        scenes.Register(LoadingIndex, SaveNoticeBuilder.With(LoadingSceneBuilder.Build), "Loading");
+        scenes.Register(MenuIndex, SaveNoticeBuilder.With(MainMenuSceneBuilder.Build), MainMenu, "MainMenu");
+        scenes.Register(GameplayIndex, SaveNoticeBuilder.With(GameplaySceneBuilder.Build), GameplayScene);
+        scenes.Register(HorseSceneIndex, SaveNoticeBuilder.With(HorseSceneBuilder.Build), HorseScene);
     }
 }

@@ -15,9 +15,12 @@ public class HeldKey : Behaviour
 
     protected override void Update()
     {
-        if (key == Key.None) return;
-        if (!held && Input.GetKey(key)) { held = true; onDown?.Invoke(); }
-        else if (held && !Input.GetKey(key)) { held = false; onUp?.Invoke(); }
+        // a button standing for an action follows its binding and the pad's button
+        var action = GetComponent<Button>()?.action;
+        if (key == Key.None && action == null) return;
+        var down = action != null ? Input.GetAction(action) : Input.GetKey(key);
+        if (!held && down) { held = true; onDown?.Invoke(); }
+        else if (held && !down) { held = false; onUp?.Invoke(); }
     }
 
     protected override void OnDisable()

@@ -172,7 +172,7 @@ public abstract class AnimalShop : Behaviour
                 return;
             }
             Store.SetInt(StatusKey(current), 1);
-            cash -= price;
+            cash = Saturating.Subtract(cash, price);
             Store.SetInt("Cash", cash);
         }
         if (CashText != null) CashText.text = cash.ToString();
@@ -211,7 +211,7 @@ public abstract class AnimalShop : Behaviour
     public void CompleteMethod(bool completed)
     {
         if (!completed) return; // paid even if the player has left the panel meanwhile
-        var cash = Store.GetInt("Cash", 0) + 500;
+        var cash = Store.AddInt("Cash", 500);
         Store.SetInt("Cash", cash);
         if (CashText != null) CashText.text = " " + cash;
         if (cashShop != null) cashShop.text = " " + cash;

@@ -159,7 +159,7 @@ public class MainMenuScript : Behaviour
         closed?.SetActive(false);
         opened?.SetActive(true);
         var amount = random.Next(80, 100);
-        var newCash = Store.GetInt("Cash", 0) + amount;
+        var newCash = Saturating.Add(Store.GetInt("Cash", 0), amount);
         SetText(opened?.transform.ChildOrNull(0)?.gameObject.GetComponent<Label>(), "+" + amount);
         SetText(CashText, newCash.ToString());
         SetText(cashshop, " " + newCash);
@@ -200,14 +200,14 @@ public class MainMenuScript : Behaviour
 
     public void AddCash(int Val)
     {
-        var newCash = Store.GetInt("Cash", 0) + Val;
+        var newCash = Saturating.Add(Store.GetInt("Cash", 0), Val);
         Store.SetInt("Cash", newCash);
         Cash = newCash;
         SetText(CashText, " " + newCash);
         SetText(cashshop, " " + newCash);
     }
 
-    public void AddDiamond(int Val) => Store.SetInt("Diamond", Store.GetInt("Diamond", 0) + Val);
+    public void AddDiamond(int Val) => Store.AddInt("Diamond", Val);
 
     public void Add10000cashTest() => AddCash(10000);
 
@@ -276,14 +276,14 @@ public class MainMenuScript : Behaviour
             Notice?.Show("Not Enough Cash");
             return;
         }
-        cash -= price;
+        cash = Saturating.Subtract(cash, price);
         Cash = cash;
         SetText(CashText, cash.ToString());
         Store.SetInt("Cash", cash);
-        Store.SetInt(u.levelKey, level + 1);
-        Store.SetInt(u.priceKey, price + 20);
-        if (u.floatValue) Store.SetFloat(u.valueKey, Store.GetFloat(u.valueKey, u.valueDefault) + u.step);
-        else Store.SetInt(u.valueKey, Store.GetInt(u.valueKey, u.valueDefault) + u.step);
+        Store.SetInt(u.levelKey, Saturating.Add(level, 1));
+        Store.SetInt(u.priceKey, Saturating.Add(price, 20));
+        if (u.floatValue) Store.SetFloat(u.valueKey, Saturating.Add(Store.GetFloat(u.valueKey, u.valueDefault), (float)u.step));
+        else Store.AddInt(u.valueKey, (int)u.step, (int)u.valueDefault);
         ShowUpgrades();
     }
 

@@ -310,8 +310,9 @@ public class GameplayHandlerScript : Behaviour
             case 5: SetChild(0, false); SetChild(3, true); SetChild(4, true); LevelUP?.SetActive(false); break;
             case 6: SetChild(0, false); SetChild(2, true); break;
             case 7: case 9: Lvl9Text?.SetActive(true); OpeningToPlay(); break;
-            case 8: SetChild(0, false); SetChild(3, true); break;
-            case 11: case 30: AttackButton?.SetActive(true); OpeningToPlay(); break;
+            // the wolves of levels 8 and 29 are fought with the kick too
+            case 8: AttackButton?.SetActive(true); SetChild(0, false); SetChild(3, true); break;
+            case 11: case 29: case 30: AttackButton?.SetActive(true); OpeningToPlay(); break;
             case 15: StartSequence(CountDownfunc(), nameof(CountDownfunc)); OpeningToPlay(); break;
             case 18: GameplayButtons?.SetActive(true); OpeningToPlay(); break;
             case 22: OpeningToPlay(); StartSequence(CountDownfunc(), nameof(CountDownfunc)); break;
@@ -375,10 +376,10 @@ public class GameplayHandlerScript : Behaviour
         var have = Store.GetFloat("Experience", 0);
         if (need <= have)
         {
-            Store.SetInt("PlayerLevel", Store.GetInt("PlayerLevel", 1) + 1);
+            Store.AddInt("PlayerLevel", 1, 1);
             Experience = 0;
         }
-        else Experience = have + h;
+        else Experience = Saturating.Add(have, h);
         if (ExpereinceBar != null) ExpereinceBar.fillAmount = need > 0 ? Experience / need : 0;
         if (ExpereienceText != null) ExpereienceText.text = Num(Experience) + " / " + Num(need);
         Store.SetFloat("Experience", Experience);
@@ -397,14 +398,13 @@ public class GameplayHandlerScript : Behaviour
     {
         if (ObjectiveText != null) ObjectiveText.text = NewObjectiveTxt;
         Store.SetString("ObjectiveText", NewObjectiveTxt);
-        Store.Save();
+        Store.SaveInBackground(); // on its way to the disk now, without holding up the frame
     }
 
     public void AddCash(int Val)
     {
-        Cash = Store.GetInt("Cash", 0) + Val;
+        Cash = Store.AddInt("Cash", Val);
         if (cashText.Length > 0) cashText[0].text = " " + Cash;
-        Store.SetInt("Cash", Cash);
     }
 
     // ---- goal, completion, failure ------------------------------------------------------------------
@@ -460,20 +460,20 @@ public class GameplayHandlerScript : Behaviour
             {
                 curentLevel = l + 1;
                 if (t <= 30) totalLevels = t + 1;
-                Store.SetInt("CurrentLevel", l + 1);
+                Store.SetInt("CurrentLevel", curentLevel);
                 Store.SetInt("totalLevels", totalLevels);
             }
         }
         else
         {
-            curentLevel = l + 1;
-            Store.SetInt("CurrentLevel", l + 1);
+            curentLevel = Saturating.Add(l, 1);
+            Store.SetInt("CurrentLevel", curentLevel);
         }
 
         if (cashText.Length > 1) cashText[1].text = "1000";
         Adcall();
         AddCash(1000);
-        Store.Save();
+        Store.SaveInBackground(); // on its way to the disk now, without holding up the frame
     }
 
     public void doublereward()
@@ -485,12 +485,11 @@ public class GameplayHandlerScript : Behaviour
     public void CompleteDouble(bool completed)
     {
         if (!completed) return;
-        var cash = Store.GetInt("Cash", 0) + 1000;
-        Store.SetInt("Cash", cash);
+        var cash = Store.AddInt("Cash", 1000);
         Cash = cash;
         if (cashText.Length > 0) cashText[0].text = cash.ToString(CultureInfo.InvariantCulture);
         if (cashText.Length > 1) cashText[1].text = "2000";
-        Store.Save();
+        Store.SaveInBackground(); // on its way to the disk now, without holding up the frame
     }
 
     public void GameFail()
@@ -737,16 +736,22 @@ public class GameplayHandlerScript : Behaviour
         SetChild(2, false);
     }
 
+    /// <summary>
+    /// The race entry of the free ride: the horse is taken to the race course, and its script reacts
+    /// as in the race level until the finish brings it back. The stored "CurrentLevel" is left alone,
+    /// so quitting during the race comes back to the free ride.
+    /// </summary>
     public void RaceBtnClicked()
     {
         IsFreeMode = true;
-        PlayerHandlerScript.instance?.RaceBtn?.SetActive(false);
+        var player = PlayerHandlerScript.instance;
+        player?.RaceBtn?.SetActive(false);
+        if (player != null) player.curentLevel = LevelTables.FreeRaceLevel;
         StartSequence(TurnOffLoading(), nameof(TurnOffLoading));
     }
 
     private IEnumerator<Wait> TurnOffLoading()
     {
-        Store.SetInt("CurrentLevel", 15);
         RaceLevelLoading?.SetActive(true);
         currentActiveLevel?.SetActive(false);
         var index = curentLevel - 15;
@@ -764,19 +769,42 @@ public class GameplayHandlerScript : Behaviour
         TaskCompleteDialogue?.SetActive(true);
     }
 
+    /// <summary>
+    /// The task-complete dialog's Collect: the quest just finished is offered again from its starter
+    /// (the cave quest puts the horse back at the cave mouth), and the riding controls come back.
+    /// </summary>
     public void CollectBtnClicked()
     {
-        CollectItemsFromCave?.SetActive(true);
-        var box = CollectItemsFromCave?.GetComponent<BoxCollider>();
-        if (box != null) box.enabled = true;
-        CaveTaskItems?.SetActive(false);
-        CaveTask1stItem?.SetActive(true);
+        var player = PlayerHandlerScript.instance;
+        var starter = player?.currentQuestStarterObject;
+        var caveQuest = starter == null || starter == CollectItemsFromCave;
+        if (!caveQuest) OfferQuestAgain(starter!);
+        else
+        {
+            OfferQuestAgain(CollectItemsFromCave);
+            CaveTaskItems?.SetActive(false);
+            CaveTask1stItem?.SetActive(true);
+        }
         TaskCompleteDialogue?.SetActive(false);
+        player?.TaskTextObject?.SetActive(false);
         GameplayButtons?.SetActive(true);
         var first = CaveTaskItems?.transform.ChildOrNull(0);
-        if (Player != null && first != null) Player.transform.position = first.position;
+        if (caveQuest && Player != null && first != null) Player.transform.position = first.position;
         EnableMarker(CollectItemsFromCave);
         EnableMarker(CrossHurdlesQuest);
+    }
+
+    /// <summary>The quest starter shows and offers its quest again; its chain waits closed at its first point.</summary>
+    private static void OfferQuestAgain(GameObject? starter)
+    {
+        if (starter == null) return;
+        starter.SetActive(true);
+        var box = starter.GetComponent<BoxCollider>();
+        if (box != null) box.enabled = true;
+        foreach (var mesh in starter.GetComponents<Shape>()) mesh.visible = true;
+        var chain = starter.transform.ChildOrNull(0);
+        chain?.gameObject.SetActive(false);
+        chain?.ChildOrNull(0)?.gameObject.SetActive(true);
     }
 
     // ---- sequences the scene may start -------------------------------------------------------------

@@ -4,6 +4,10 @@ namespace Velbrook.Game.LevelPlay;
 public static class LevelTables
 {
     public const int LevelCount = 31;
+    /// <summary>The open-world level of the gameplay scene.</summary>
+    public const int FreeRideLevel = 31;
+    /// <summary>The level whose rules the free ride's race follows.</summary>
+    public const int FreeRaceLevel = 15;
 
     public static readonly IReadOnlyDictionary<int, LevelStartRow> StartRows = new Dictionary<int, LevelStartRow>
     {

@@ -12,6 +12,17 @@ namespace Velbrook.Game.Player;
 public partial class PlayerHandlerScript
 {
     public const string CaveQuestTask = "Collect five Crystals from the Cave";
+    public const string HurdleQuestTask = "Jump all five hurdles of the meadow";
+
+    /// <summary>The free-ride quests by the tag of their starter, with the task line each one shows.</summary>
+    public static readonly IReadOnlyDictionary<string, string> QuestTasks = new Dictionary<string, string>
+    {
+        ["CollectFromCaveChallenge"] = CaveQuestTask,
+        ["CrossHurdlesQuest"] = HurdleQuestTask,
+    };
+
+    /// <summary>Seconds after accepting a quest before the riding controls come back.</summary>
+    public const float QuestControlsDelay = 1f;
 
     /// <summary>A free-move flag that the scene may set and clear; nothing reads it yet.</summary>
     public bool move;
@@ -22,24 +33,35 @@ public partial class PlayerHandlerScript
 
     // ---- quest offer ------------------------------------------------------------------------------------
 
-    /// <summary>Accepts the cave-crystal quest: the horse is taken to the quest start and the starter disappears for good.</summary>
+    /// <summary>
+    /// Accepts the offered quest: the starter's child 0 (the quest's chain) opens with its first point
+    /// (the starter's child 0 of child 0), the horse is taken there, the task line shows, the starter
+    /// disappears, and the riding controls come back a moment later.
+    /// </summary>
     public void QuestAcceptBtnClicked()
     {
         var starter = currentQuestStarterObject;
-        if (starter == null || starter.tag != "CollectFromCaveChallenge") return;
+        if (starter == null || !QuestTasks.TryGetValue(starter.tag, out var task)) return;
         QuestDialogue?.SetActive(false);
-        var area = starter.transform.ChildOrNull(0);
-        var spot = area?.ChildOrNull(0);
-        area?.gameObject.SetActive(true);
-        spot?.gameObject.SetActive(true);
+        var chain = starter.transform.ChildOrNull(0);
+        var first = chain?.ChildOrNull(0);
+        chain?.gameObject.SetActive(true);
+        first?.gameObject.SetActive(true);
         ButtonsOff();
-        if (spot != null) PlaceHorse(spot.position, spot.rotation);
+        if (first != null) PlaceHorse(first.position, first.rotation);
         TaskTextObject?.SetActive(true);
-        if (TaskText != null) TaskText.text = CaveQuestTask;
+        if (TaskText != null) TaskText.text = task;
         foreach (var volume in starter.GetComponents<Collider>()) volume.enabled = false;
         foreach (var mesh in starter.GetComponents<Shape>()) mesh.visible = false;
         var marker = starter.GetComponent<MinimapMarker>();
         if (marker != null) marker.enabled = false;
+        StartSequence(QuestControlsBack(), nameof(QuestControlsBack));
+    }
+
+    public IEnumerator<Wait> QuestControlsBack()
+    {
+        yield return Wait.Seconds(QuestControlsDelay);
+        Handler?.GameplayButtons?.SetActive(true);
     }
 
     public void QuestLaterBtnClicked() => QuestDialogue?.SetActive(false);

@@ -45,7 +45,7 @@ public partial class PlayerHandlerScript
         HideParts(4, 5, 6);
         // the horn reward is kept even if the player quits before the dialog shows
         Store.SetInt("Horn", 1);
-        Store.Save();
+        Store.SaveInBackground(); // on its way to the disk now, without holding up the frame
         yield return Wait.Seconds(5);
         Handler?.GameComplete();
     }

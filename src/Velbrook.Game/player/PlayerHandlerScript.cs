@@ -1,3 +1,4 @@
+using Velbrook.Game.FreeRide;
 using Velbrook.Game.LevelPlay;
 using Velbrook.Platform;
 
@@ -286,8 +287,7 @@ public partial class PlayerHandlerScript : Behaviour
             {
                 t.SetActive(false);
                 Coin();
-                var cash = Store.GetInt("Cash", 0) + 100;
-                Store.SetInt("Cash", cash);
+                var cash = Store.AddInt("Cash", 100);
                 foreach (var label in cashText)
                     if (label != null) label.text = cash.ToString();
             },
@@ -494,12 +494,14 @@ public partial class PlayerHandlerScript : Behaviour
         CompleteAfter(seconds);
     }
 
+    /// <summary>The free ride's race is over: behind the loading cover the horse is back in the open world.</summary>
     private void FreeRideReturn()
     {
         StartSequence(BackToFreeMode(), nameof(BackToFreeMode));
         var c = Handler!;
         c.RaceLevelLoading?.SetActive(true);
-        Store.SetInt("CurrentLevel", 31);
+        curentLevel = LevelTables.FreeRideLevel;
+        c.RaceLevel?.SetActive(false);
         c.FreeModeLevel?.SetActive(true);
         var start = c.PlayerPos.Length > 30 ? c.PlayerPos[30] : null;
         var horse = c.Player;
@@ -526,12 +528,7 @@ public partial class PlayerHandlerScript : Behaviour
     }
 
     /// <summary>Hands the contact to the free-ride quest checkpoint on the touched object, when it has one.</summary>
-    private static void ReactToQuestCheckPoint(GameObject touched)
-    {
-        foreach (var comp in touched.components)
-            if (comp.GetType().Name == "FreeModeCheckPoints")
-                comp.GetType().GetMethod("ReactToTrigger", Type.EmptyTypes)?.Invoke(comp, null);
-    }
+    private static void ReactToQuestCheckPoint(GameObject touched) => touched.GetComponent<FreeModeCheckPoints>()?.ReactToTrigger();
 
     private void CompleteAfter(float seconds) => Handler?.Invoke(nameof(GameplayHandlerScript.GameComplete), seconds);
 

@@ -22,32 +22,90 @@ public sealed class FreeLookRig : Behaviour
     public float distance { get; set; } = 7.5f;
     public float height { get; set; } = 1.2f;
     public float orbitSpeed { get; set; } = 0.35f;
+    /// <summary>Degrees a second the camera turns with the right stick held fully over.</summary>
+    public float lookSpeed { get; set; } = 120f;
     public float followSharpness { get; set; } = 8f;
+    /// <summary>Degrees per second at which the rig swings behind the followed target's heading while it moves (0: never).</summary>
+    public float recenterSpeed { get; set; }
+    /// <summary>Seconds after the player last turned the camera before it swings back behind the target.</summary>
+    public float recenterDelay { get; set; } = 1.5f;
+    /// <summary>Closest the camera comes to the target when scenery is in the way.</summary>
+    public float minDistance { get; set; } = 1.6f;
+    /// <summary>Scenery the camera stays out of (set its layer mask to switch it on).</summary>
+    public CameraObstacles obstacles { get; } = new();
     private Vector3? _smoothed;
+    private Vector3? _lastTarget;
+    private float _sinceTurned = float.MaxValue;
+    private float _clear = 1f;
 
     protected override void LateUpdate()
     {
+        var dt = Math.Max(Time.unscaledDeltaTime, 0.0001f);
+        _sinceTurned += dt;
         if (Input.secondaryHeld && Input.pointerDelta != Vector2.Zero)
         {
             xAxisValue = Wrap(xAxisValue + Input.pointerDelta.X * orbitSpeed);
             yAxisValue = Math.Clamp(yAxisValue + Input.pointerDelta.Y * 0.004f, 0.05f, 0.9f);
+            _sinceTurned = 0;
+        }
+        // the pad's right stick turns the camera too: 120 degrees a second at full tilt
+        if (Input.look != Vector2.Zero)
+        {
+            xAxisValue = Wrap(xAxisValue + Input.look.X * lookSpeed * Time.unscaledDeltaTime);
+            yAxisValue = Math.Clamp(yAxisValue - Input.look.Y * 0.6f * Time.unscaledDeltaTime, 0.05f, 0.9f);
+            _sinceTurned = 0;
         }
         if (Follow == null || camera == null) return;
         var target = Follow.position;
+        Recenter(target);
         var look = (LookAt ?? Follow).position + new Vector3(0, height * 0.5f, 0);
         var yaw = xAxisValue * MathF.PI / 180f;
         var pitch = yAxisValue * 1.3f;
         var back = new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw)) * -MathF.Cos(pitch) * distance;
         var desired = target + back + new Vector3(0, height + MathF.Sin(pitch) * distance, 0);
-        var k = 1 - MathF.Exp(-followSharpness * Math.Max(Time.unscaledDeltaTime, 0.0001f));
+        var k = 1 - MathF.Exp(-followSharpness * dt);
         _smoothed = _smoothed is { } s ? Vector3.Lerp(s, desired, k) : desired;
         var ct = camera.transform;
-        ct.position = _smoothed.Value;
+        ct.position = Unblocked(look, _smoothed.Value, dt);
         ct.LookAt(look);
     }
 
+    /// <summary>While the target moves and the player leaves the camera alone, swing round behind its heading.</summary>
+    private void Recenter(Vector3 target)
+    {
+        var dt = Time.deltaTime;
+        var moved = _lastTarget is { } last ? new Vector2(target.X - last.X, target.Z - last.Z).Length() : 0;
+        _lastTarget = target;
+        if (recenterSpeed <= 0 || dt <= 0 || _sinceTurned < recenterDelay || Follow == null) return;
+        var speed = moved / dt;
+        if (speed < 0.5f) return;
+        var delta = AnimalController.DeltaAngle(xAxisValue, Follow.yaw);
+        var step = recenterSpeed * Math.Min(1f, speed / 6f) * dt;
+        xAxisValue = Wrap(xAxisValue + Math.Clamp(delta, -step, step));
+    }
+
+    /// <summary>
+    /// Pulls the camera in along its line to the target when scenery is in the way (at once), and lets it
+    /// out again gently once the way is clear; it never goes below the ground.
+    /// </summary>
+    private Vector3 Unblocked(Vector3 look, Vector3 wanted, float dt)
+    {
+        var scene = gameObject.scene;
+        obstacles.Refresh(scene, Follow, Time.frameCount);
+        var line = wanted - look;
+        var length = line.Length();
+        if (length < 1e-3f) return wanted;
+        var clear = obstacles.ClearFraction(look, wanted);
+        if (clear < 1f) clear = Math.Max(minDistance / length, clear - 0.4f / length);
+        _clear = clear < _clear ? clear : _clear + (clear - _clear) * (1 - MathF.Exp(-3f * dt));
+        var p = look + line * Math.Clamp(_clear, 0f, 1f);
+        var ground = scene.physics.groundHeight(p.X, p.Z) + 0.4f;
+        if (p.Y < ground) p.Y = ground;
+        return p;
+    }
+
     /// <summary>Jumps straight to the rig position (after a teleport).</summary>
-    public void Snap() => _smoothed = null;
+    public void Snap() { _smoothed = null; _lastTarget = null; _clear = 1f; }
 
     public static float Wrap(float degrees)
     {

@@ -7,7 +7,7 @@ namespace Velbrook.Platform;
 /// Input of the current frame. The desktop fills it from devices; tests press keys and click
 /// through the same calls. Pointer coordinates are in the 1280 x 720 reference space.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<Key> _down = new();
@@ -73,17 +73,22 @@ public sealed class InputState
 
     public void TypeChar(char c) => _typed.Append(c);
 
-    /// <summary>Horizontal / vertical movement from WASD, the arrows and the stick, -1..1.</summary>
+    /// <summary>Horizontal / vertical movement from the movement keys (W A S D unless rebound), the arrows and the stick, -1..1; "Mouse X" / "Mouse Y": pointer movement this frame.</summary>
     public float GetAxis(string axis)
     {
         float v = axis switch
         {
-            "Horizontal" => (GetKey(Key.D) || GetKey(Key.Right) ? 1 : 0) - (GetKey(Key.A) || GetKey(Key.Left) ? 1 : 0) + stick.X,
-            "Vertical" => (GetKey(Key.W) || GetKey(Key.Up) ? 1 : 0) - (GetKey(Key.S) || GetKey(Key.Down) ? 1 : 0) + stick.Y,
+            "Horizontal" => (GetAction(InputActions.MoveRight) || GetKey(Key.Right) ? 1 : 0) - (GetAction(InputActions.MoveLeft) || GetKey(Key.Left) ? 1 : 0) + stick.X,
+            "Vertical" => (GetAction(InputActions.MoveForward) || GetKey(Key.Up) ? 1 : 0) - (GetAction(InputActions.MoveBack) || GetKey(Key.Down) ? 1 : 0) + stick.Y,
+            "Mouse X" => pointerDelta.X * MouseAxisPerUnit,
+            "Mouse Y" => -pointerDelta.Y * MouseAxisPerUnit,
             _ => 0,
         };
-        return Math.Clamp(v, -1f, 1f);
+        return axis.StartsWith("Mouse", StringComparison.Ordinal) ? v : Math.Clamp(v, -1f, 1f);
     }
+
+    /// <summary>"Mouse X" / "Mouse Y" per reference unit of pointer movement (up is positive for "Mouse Y").</summary>
+    public const float MouseAxisPerUnit = 0.1f;
 
     /// <summary>Clears the one-frame events; held keys and the pointer stay.</summary>
     internal void EndFrame()
@@ -96,6 +101,7 @@ public sealed class InputState
         pointerDelta = Vector2.Zero;
         wheel = 0;
         pointerOverUi = false;
+        EndActionFrame();
     }
 
     /// <summary>Releases everything (focus lost).</summary>
@@ -104,6 +110,8 @@ public sealed class InputState
         foreach (var k in _held.ToArray()) KeyUp(k);
         if (pointerHeld) PointerRelease(pointer);
         stick = Vector2.Zero;
+        look = Vector2.Zero;
+        ReleasePadActions();
         secondaryHeld = false;
     }
 }

@@ -150,7 +150,7 @@ public sealed class AnimalController : Behaviour
     {
         var h = Input.GetAxis("Horizontal");
         var v = Input.GetAxis("Vertical");
-        if (Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift)) wantRun = true;
+        if (Input.GetAction(InputActions.Run)) wantRun = true;
         if (MathF.Abs(h) < 0.05f && MathF.Abs(v) < 0.05f) return Vector3.Zero;
         var yaw = (cameraTransform?.yaw ?? transform.yaw) * MathF.PI / 180f;
         var fwd = new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw));

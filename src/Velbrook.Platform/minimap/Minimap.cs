@@ -11,24 +11,35 @@ public sealed class Minimap : Component
     /// <summary>Screen size of the map in reference units.</summary>
     public float screenSize { get; set; } = 170f;
     public bool rotateWithPlayer { get; set; } = true;
+    /// <summary>The view the map turns with (the camera), so up on the map is forward on screen; the player when unset.</summary>
+    public Transform? view { get; set; }
+    /// <summary>The level's active goal, drawn on the map (on its rim when far) whether or not it has a marker.</summary>
+    public Vector3? goal { get; set; }
+
+    /// <summary>Compass heading (degrees) that points up on the map.</summary>
+    public float mapYaw => rotateWithPlayer ? (view ?? player)?.yaw ?? 0f : 0f;
+    /// <summary>The player's heading on the map, degrees clockwise from up.</summary>
+    public float playerHeadingOnMap => player == null ? 0f : FreeLookRig.Wrap(player.yaw - mapYaw);
+
+    /// <summary>The map position (-1..1, +y up) of a world point, clamped to the rim.</summary>
+    public Vector2 MapPosition(Vector3 world)
+    {
+        if (player == null) return Vector2.Zero;
+        var d = world - player.position;
+        var (s, c) = MathF.SinCos(mapYaw * MathF.PI / 180f);
+        var p = new Vector2(d.X * c - d.Z * s, d.X * s + d.Z * c) / range;
+        return p.Length() > 1 ? Vector2.Normalize(p) : p;
+    }
 
     /// <summary>Markers to draw with their map position (-1..1 each axis, +y is ahead of the player).</summary>
     public List<(MinimapMarker marker, Vector2 mapPos)> Markers()
     {
         var list = new List<(MinimapMarker, Vector2)>();
         if (player == null) return list;
-        var centre = player.position;
-        var yaw = rotateWithPlayer ? player.yaw * MathF.PI / 180f : 0f;
-        // into the player's frame: x along its right, y along its heading
-        var (s, c) = MathF.SinCos(yaw);
         foreach (var m in gameObject.scene.FindObjectsOfType<MinimapMarker>())
         {
             if (!m.isShown) continue;
-            var d = m.transform.position - centre;
-            var x = d.X * c - d.Z * s;
-            var z = d.X * s + d.Z * c;
-            var p = new Vector2(x, z) / range;
-            if (p.Length() > 1) p = Vector2.Normalize(p); // off-map markers stick to the rim
+            var p = MapPosition(m.transform.position);
             list.Add((m, p));
         }
         return list;

@@ -40,6 +40,8 @@ public abstract class Behaviour : Component
     public Services Services => engine.services;
     public PhysicsWorld Physics => gameObject.scene.physics;
     public Scene scene => gameObject.scene;
+    /// <summary>The shader globals of the engine (wind, clouds, foliage), read by the renderer.</summary>
+    public ShaderGlobals Shader => engine.shaderGlobals;
 
     // ---- hooks ----------------------------------------------------------------------------
     protected virtual void Awake() { }

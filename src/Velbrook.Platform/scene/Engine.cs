@@ -36,6 +36,8 @@ public sealed class Engine
     public DelayQueue delays { get; }
     public SceneLoader scenes { get; }
     public UiSystem ui { get; }
+    /// <summary>Shader globals and keywords that scripts set and the renderer reads.</summary>
+    public ShaderGlobals shaderGlobals { get; } = new();
     public Scene? activeScene { get; private set; }
     public IReadOnlyList<ScriptError> errors => _errors;
     /// <summary>Raised when a scene has been built and loaded.</summary>

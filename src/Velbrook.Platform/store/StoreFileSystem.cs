@@ -14,6 +14,22 @@ internal class StoreFileSystem
 
     public virtual bool Exists(string path) => File.Exists(path);
 
+    public virtual bool DirectoryExists(string path) => Directory.Exists(path);
+
+    /// <summary>Size in bytes, without reading the file.</summary>
+    public virtual long Length(string path) => new FileInfo(path).Length;
+
+    public virtual void MoveDirectory(string source, string destination) => Directory.Move(source, destination);
+
+    /// <summary>The full path of the file a symbolic link finally points at, or null when <paramref name="path"/> is no link.</summary>
+    public virtual string? LinkTarget(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget == null) return null;
+        var target = info.ResolveLinkTarget(returnFinalTarget: true);
+        return target == null ? null : Path.GetFullPath(target.FullName);
+    }
+
     public virtual byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
 
     /// <summary>Creates (or truncates) the temporary file a save is written to.</summary>

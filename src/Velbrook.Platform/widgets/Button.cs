@@ -9,6 +9,15 @@ public sealed class Button : Component
 
     public bool interactable { get; set; } = true;
     public Key shortcut { get; set; } = Key.None;
+    /// <summary>
+    /// The rebindable action this button stands for, or null: its shortcut is then the action's key,
+    /// and its caption shows that key (or the pad's button when a pad was used last).
+    /// </summary>
+    public string? action { get; set; }
+    /// <summary>The caption without the key hint, written to the child label "Caption" with the hint added.</summary>
+    public string? caption { get; set; }
+    /// <summary>The button the arrow keys, Tab or the d-pad moved to; Enter or the pad's A presses it.</summary>
+    public bool isFocused { get; internal set; }
     public bool isHeld { get; internal set; }
     public bool isHovered { get; internal set; }
     /// <summary>Count of clicks delivered, for feedback and tests.</summary>

@@ -10,6 +10,10 @@ public sealed class Image : Component
     private float _fill = 1f;
     public float fillAmount { get => _fill; set => _fill = float.IsNaN(value) ? 0 : Math.Clamp(value, 0f, 1f); }
     public float cornerRadius { get; set; } = 8f;
+    /// <summary>Where a radial fill starts, in degrees clockwise from the top (180 starts at the bottom).</summary>
+    public float fillOrigin { get; set; }
+    /// <summary>Part of a radial fill's radius left open in the middle (0 a full disc, 0.7 a thin ring).</summary>
+    public float radialHole { get; set; }
     /// <summary>Whether the image takes pointer presses (blocks the world behind it).</summary>
     public bool raycastTarget { get; set; } = true;
 }

@@ -13,6 +13,8 @@ public sealed class UiRect : Component
     public Vector2 pivot { get; set; } = new(0.5f, 0.5f);
     public Vector2 offset { get; set; }
     public Vector2 size { get; set; } = new(100, 30);
+    /// <summary>Turn about the screen axis in degrees, counter-clockwise; radial fills are drawn turned by it.</summary>
+    public float rotation { get; set; }
 
     /// <summary>Screen rectangle in reference units, computed by the last layout.</summary>
     public Rect rect { get; internal set; }

@@ -6,7 +6,7 @@ namespace Velbrook.Platform;
 /// Lays out every active canvas against the reference size and turns pointer presses and keyboard
 /// shortcuts into button clicks. The backend draws <see cref="drawList"/> in order.
 /// </summary>
-public sealed class UiSystem
+public sealed partial class UiSystem
 {
     public static readonly Vector2 ReferenceSize = new(1280, 720);
     private readonly Engine _engine;
@@ -30,7 +30,7 @@ public sealed class UiSystem
         var screen = new Rect(Vector2.Zero, viewSize);
         foreach (var c in canvases)
         {
-            if (c.gameObject.GetComponentInParent<WorldCanvas>() != null) continue;
+            if (!c.enabled || c.gameObject.GetComponentInParent<WorldCanvas>() != null) continue;
             // a canvas inside another is laid out with its parent's tree
             if (c.transform.parent?.gameObject.GetComponentInParent<Canvas>() != null) continue;
             LayoutTree(c.gameObject, screen, null, null, _draw);
@@ -66,12 +66,17 @@ public sealed class UiSystem
         _pressed = null;
         if (focusedField != null) focusedField.focused = false;
         focusedField = null;
+        SetFocus(null);
+        _candidates.Clear();
+        _candidateRects.Clear();
+        _capture = null;
     }
 
     internal void ProcessInput(Scene scene)
     {
         var input = _engine.input;
         if (_draw.Count == 0) Layout(scene);
+        RefreshActionButtons(scene);
         var top = TopmostAt(input.pointer, blockersOnly: false);
         foreach (var e in _draw) { var b = e.obj.GetComponent<Button>(); if (b != null) b.isHovered = false; }
         if (top?.obj.GetComponent<Button>() is { } hover) hover.isHovered = true;
@@ -106,23 +111,48 @@ public sealed class UiSystem
             }
         }
 
+        if (_capture != null)
+        {
+            // a key being chosen for an action: it goes to the chooser, not to any shortcut
+            foreach (var key in input.keysDown)
+            {
+                var take = _capture;
+                _capture = null;
+                take(key);
+                return;
+            }
+            return;
+        }
+
+        NavigateFocus(input);
+        var confirm = input.bindings.KeyOf(InputActions.Confirm);
         foreach (var key in input.keysDown.ToArray())
         {
+            if (_consumed.Contains(key)) continue;
+            if (key == confirm && focused != null && Usable(focused))
+            {
+                Activate(focused);
+                continue;
+            }
             Button? target = null;
             foreach (var e in _draw)
             {
                 var b = e.obj.GetComponent<Button>();
                 if (b != null && b.shortcut == key && Usable(b)) target = b;
             }
-            if (target != null)
-            {
-                var t = target;
-                t.FirePress(ex => HandlerFailed(t, "press", ex));
-                t.FireRelease(ex => HandlerFailed(t, "release", ex));
-                Click(t);
-            }
+            if (target != null) Activate(target);
         }
+        PressPadActions(input);
     }
+
+    private Action<Key>? _capture;
+
+    /// <summary>The next key pressed goes to <paramref name="onKey"/> instead of any shortcut (choosing a key for an action).</summary>
+    public void CaptureNextKey(Action<Key> onKey) => _capture = onKey;
+
+    public bool isCapturingKey => _capture != null;
+
+    public void CancelKeyCapture() => _capture = null;
 
     private void Click(Button b)
     {

@@ -33,10 +33,10 @@ public class LevelContentTests
         { 5, P("0 2 3 4"), "0.0", T("Portal Diamond CheckPoint"), T("RaceFinish CheckPoint3") },
         { 6, P("0 2 3"), "0.0", T("Complete"), T() },
         { 7, P("0 1 1.1 2 3 4 4.0"), "0.0", T("MushroomPoint Mushroom"), T("Level7Obj Tree0 FallingApples4 apples2") },
-        { 8, P("0 3 4"), "0.0", T("Complete CheckPoint"), T() },
+        { 8, P("0 3 4"), "0.0", T("CheckPoint"), T("ClearingWolf") },
         { 9, P("0 1 1.0 1.0.0 1.0.1 1.0.2 2 3"), "0.0", T("MushroomPoint Fire CheckPoint"), T("Level9Obj RaceFinish CheckPoint3") },
         { 10, P("0 1 2 6"), "0.0", T("Complete CheckPoint"), T("Level10Obj0 Level10Obj1 RaceFinish CheckPoint3") },
-        { 11, P("0 1 2 3 4"), "0.0", T("CMP"), T() },
+        { 11, P("0 1 2 3 4"), "0.0", T(), T("Wolf0 Wolf1 Wolf2") },
         { 12, P("0 1 2 2.0 4"), "0.0", T(), T("HornAltar") },
         { 13, P("0 1 2"), "0.0", T("Complete"), T("Cage") },
         { 14, P("0 1 2"), "0.0", T("Follow Complete"), T("GetPlayerPos AIGameobject") },
@@ -71,7 +71,7 @@ public class LevelContentTests
         foreach (var path in paths) Assert.True(At(level, path) != null, $"level {n}: no child at {path}");
         Assert.NotNull(At(level, shot)?.GetComponent<CameraPose>());
         Assert.False(string.IsNullOrWhiteSpace(C.Objectives[n - 1]));
-        Assert.Contains(level.GetComponentsInChildren<MinimapMarker>(true), m => m.icon is "goal" or "pickup" or "portal");
+        Assert.Contains(level.GetComponentsInChildren<MinimapMarker>(true), m => m.icon is "goal" or "pickup" or "portal" or "enemy");
 
         var volumeTags = level.GetComponentsInChildren<BoxCollider>(true).Where(b => b.isTrigger).Select(b => b.gameObject.tag).ToHashSet();
         foreach (var tag in tags) Assert.True(volumeTags.Contains(tag), $"level {n}: no trigger volume tagged \"{tag}\"");

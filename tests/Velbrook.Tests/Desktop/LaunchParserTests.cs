@@ -46,6 +46,7 @@ public class LaunchParserTests
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
+    [InlineData("-?")]
     [InlineData("--level 3 --help")]
     public void Help_wins(string line) => Assert.True(LaunchParser.Parse(Split(line)).help);
 
@@ -58,6 +59,8 @@ public class LaunchParserTests
     [InlineData("--frames 0", "--frames must be")]
     [InlineData("--width 100", "--width must be")]
     [InlineData("--height 99999", "--height must be")]
+    [InlineData("--level=", "--level needs a value")]
+    [InlineData("--scene", "--scene needs a value")]
     [InlineData("--levle 3", "unknown option '--levle'")]
     [InlineData("stray", "unexpected argument 'stray'")]
     [InlineData("--level 2 --level 3", "more than once")]
@@ -79,8 +82,53 @@ public class LaunchParserTests
     [InlineData("--level 0", 2)]
     [InlineData("--bogus", 2)]
     [InlineData("--help", 0)]
+    [InlineData("--version", 0)]
+    [InlineData("--version --level 3", 2)]
     public void Exit_codes_of_the_command_line(string line, int code)
         => Assert.Equal(code, Program.Main(Split(line)));
+
+    [Fact]
+    public void Help_and_version_are_answered_by_the_parser_with_every_option_listed()
+    {
+        var version = LaunchParser.Parse(new[] { "--version" });
+        Assert.True(version.version);
+        Assert.Null(version.options);
+        using var w = new StringWriter();
+        Assert.Equal(0, LaunchParser.Answer(version, w));
+        Assert.Equal(LaunchParser.Version, w.ToString().Trim());
+
+        var usage = LaunchParser.Usage;
+        foreach (var option in new[] { "--level", "--scene", "--data-dir", "--headless", "--frames", "--screenshot",
+                     "--windowed", "--fullscreen", "--width", "--height", "--check-image", "--help", "--version" })
+            Assert.Contains(option, usage);
+    }
+
+    [Fact]
+    public void Shell_completion_offers_the_options_and_the_scene_names()
+    {
+        var request = LaunchParser.Parse(new[] { "[suggest:10]", "--scene Ma" });
+        Assert.Null(request.options);
+        using var w = new StringWriter();
+        Assert.Equal(0, LaunchParser.Answer(request, w));
+        Assert.Contains("Main Menu", w.ToString());
+    }
+
+    [Fact]
+    public void A_file_name_starting_with_an_at_sign_is_a_name_not_a_response_file()
+    {
+        var o = LaunchParser.Parse(new[] { "--frames", "2", "--screenshot", "@shots/menu.png" }).options!;
+        Assert.Equal("@shots/menu.png", o.screenshot);
+    }
+
+    [Theory]
+    [InlineData("", false, false)]
+    [InlineData("--width 1600", true, false)]
+    [InlineData("--height=900", false, true)]
+    public void Width_and_height_say_whether_they_were_given_so_the_remembered_size_yields_to_them(string line, bool w, bool h)
+    {
+        var o = LaunchParser.Parse(Split(line)).options!;
+        Assert.Equal((w, h), (o.widthGiven, o.heightGiven));
+    }
 
     /// <summary>Splits at blanks; an underscore stands for a blank inside one argument.</summary>
     private static string[] Split(string line) =>

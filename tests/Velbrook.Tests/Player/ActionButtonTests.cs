@@ -112,8 +112,9 @@ public class ActionButtonTests
 
     [Theory]
     [InlineData("CollectFromCaveChallenge", true)]
-    [InlineData("CrossHurdlesQuest", false)]
-    public void Accepting_a_quest_acts_only_for_the_cave_crystals(string tag, bool accepts)
+    [InlineData("CrossHurdlesQuest", true)]
+    [InlineData("Checkpoint", false)]
+    public void Accepting_a_quest_opens_its_chain_and_gives_the_controls_back_a_moment_later(string tag, bool accepts)
     {
         using var f = new PlayerFixture(31);
         f.p.QuestDialogue = f.scene.CreateObject("QuestDialogue");
@@ -132,8 +133,16 @@ public class ActionButtonTests
         spot.transform.position = new Vector3(40, 0, 12);
         spot.transform.rotation = Quaternion.CreateFromYawPitchRoll(1.2f, 0, 0);
         f.Step();
-        Assert.True(f.p.QuestDialogue.activeSelf);
-        Assert.Same(starter, f.p.currentQuestStarterObject);
+        if (accepts)
+        {
+            Assert.True(f.p.QuestDialogue.activeSelf);
+            Assert.Same(starter, f.p.currentQuestStarterObject);
+        }
+        else
+        {
+            f.p.currentQuestStarterObject = starter;
+            f.p.QuestDialogue.SetActive(true);
+        }
 
         f.p.QuestAcceptBtnClicked();
         f.Step();
@@ -142,11 +151,13 @@ public class ActionButtonTests
         Assert.Equal(accepts, !f.c.GameplayButtons.activeSelf);
         Assert.Equal(accepts, Vector3.Distance(f.horse.transform.position, spot.transform.position) < 0.01f);
         Assert.Equal(accepts, f.p.TaskTextObject.activeSelf);
-        Assert.Equal(accepts ? PlayerHandlerScript.CaveQuestTask : "", f.p.TaskText.text);
+        Assert.Equal(accepts ? PlayerHandlerScript.QuestTasks[tag] : "", f.p.TaskText.text);
         Assert.Equal(accepts, !starter.GetComponent<BoxCollider>()!.enabled);
         Assert.Equal(accepts, !starter.GetComponent<Shape>()!.visible);
         Assert.Equal(accepts, !starter.GetComponent<MinimapMarker>()!.enabled);
         if (accepts) Assert.Equal(1.2f, Yaw(f.horse.transform.rotation), 2);
+        f.Run(PlayerHandlerScript.QuestControlsDelay + 0.1f);
+        Assert.True(f.c.GameplayButtons.activeSelf, "the riding controls did not come back");
 
         f.p.QuestLaterBtnClicked();
         Assert.False(f.p.QuestDialogue.activeSelf);

@@ -17,8 +17,6 @@ public class PlayerRouteTests
     {
         { 5, Enumerable.Repeat("Diamond", 10).ToArray() },
         { 6, new[] { "Complete" } },
-        { 8, new[] { "Complete" } },
-        { 11, new[] { "CMP" } },
         { 14, new[] { "Follow", "Complete" } },
         { 15, new[] { "Complete" } },
         { 18, new[] { "Flower", "Complete" } },

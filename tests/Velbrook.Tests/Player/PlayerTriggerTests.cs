@@ -283,7 +283,8 @@ public class PlayerTriggerTests
         f.c.IsFreeMode = true;
         var finish = f.Volume("Complete");
         f.Step();
-        Assert.Equal(31, f.ctl.store.GetInt("CurrentLevel", 0));
+        Assert.Equal(15, f.ctl.store.GetInt("CurrentLevel", 0));
+        Assert.Equal(31, f.p.curentLevel);
         Assert.True(f.c.FreeModeLevel.activeSelf);
         Assert.True(f.c.RaceLevelLoading.activeSelf);
         Assert.Equal(f.c.PlayerPos[30].position, f.horse.transform.position);

@@ -47,7 +47,13 @@ public static class ControlsHud
         c.WaterButton = kit.Key(buttons, "WaterButton", "Water", br, new Vector2(-248, -300), new Vector2(104, 104), () => anim.Play("Magic"), Platform.Key.Z, HudStyle.Water, active: false, round: true).gameObject;
 
         // ---- top: pause, camera, photo ----
-        kit.Key(buttons, "PauseBtn", "Pause", new Vector2(1, 0), new Vector2(-236, 16), new Vector2(126, 54), c.PauseBtnClicked, Platform.Key.Escape, HudStyle.Neutral);
+        // the pause button lives beside the play controls, not in them: levels hide those, never the pause
+        var pauseCorner = Node(canvas, "PauseCorner");
+        pauseCorner.AddComponent<UiRect>().Stretch();
+        var pause = kit.Key(pauseCorner, "PauseBtn", "Pause", new Vector2(1, 0), new Vector2(-236, 16), new Vector2(126, 54), c.PauseBtnClicked, Platform.Key.Escape, HudStyle.Neutral).gameObject;
+        var pauseShow = pauseCorner.AddComponent<PauseButtonShow>();
+        pauseShow.controller = c;
+        pauseShow.button = pause;
         kit.Key(buttons, "CameraResetBtn", "Camera", new Vector2(0, 0), new Vector2(16, 180), new Vector2(150, 46), c.CameraReset, Platform.Key.T, HudStyle.Neutral, fontSize: HudStyle.Small + 2);
         var photo = kit.Key(buttons, "ScreenshotBtn", "Photo", new Vector2(0, 0), new Vector2(176, 180), new Vector2(150, 46), () => { }, Platform.Key.F9, HudStyle.Neutral, fontSize: HudStyle.Small + 2);
         var capture = photo.gameObject.AddComponent<PhotoCapture>();

@@ -42,6 +42,7 @@ public static class OverlaysHud
         c.FlyingTutorialPanel = Tutorial(canvas);
         TutorialSteps(scene, kit, c.FlyingTutorialPanel);
         c.FakeJoinPanel = PresenceFeed(canvas);
+        Node(scene, "PlayerBotsNames").AddComponent<Presence.PlayerBotsNames>();
     }
 
     /// <summary>
@@ -157,6 +158,17 @@ public static class OverlaysHud
 
         var title = Text(panel, "FeedTitle", "Players online", new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(300, 28), 20, HudStyle.Gold);
         title.outline = false;
+
+        // the feed's flags: the profile's flags, drawn at the bubble's flag size, copied into each bubble
+        var flags = Node(panel, "FeedFlags", active: false);
+        flags.AddComponent<UiRect>().Stretch();
+        var feed = panel.AddComponent<Presence.FakeJoinManager>();
+        feed.chatScrollView = scroll.GetComponent<ScrollView>();
+        feed.chatContent = content;
+        feed.chatBubblePrefab = bubble;
+        feed.countryImages = Enumerable.Range(0, Menu.FlagCatalog.Flags.Length)
+            .Select(i => Menu.FlagArt.Build(flags, "Flag" + i, i, new Vector2(0.5f), Vector2.Zero, new Vector2(30, 20)))
+            .ToArray();
         return panel;
     }
 }

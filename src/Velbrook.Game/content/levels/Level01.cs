@@ -24,9 +24,10 @@ public static class Level01
 
         var course = p.opening;
         course.SetActive(false);
-        Goal(course, "1", "Untagged", new Vector3(0, 0, -12), markerOn: false);
-        Goal(course, "2", "Untagged", new Vector3(-14, 0, 6), active: false, markerOn: false, glow: Palette.Crystal);
-        Goal(course, "Level1Goal", "Level1", new Vector3(10, 0, 26), active: false, markerOn: false, glow: Palette.Magic);
+        // the markers count when the horse reaches them (the companion reaching them counts too)
+        Goal(course, "1", "Untagged", new Vector3(0, 0, -12), markerOn: false).AddComponent<LevelPlay.LessonMarker>();
+        Goal(course, "2", "Untagged", new Vector3(-14, 0, 6), active: false, markerOn: false, glow: Palette.Crystal).AddComponent<LevelPlay.LessonMarker>();
+        Goal(course, "Level1Goal", "Level1", new Vector3(10, 0, 26), active: false, markerOn: false, glow: Palette.Magic).AddComponent<LevelPlay.LessonMarker>();
         Hurdle(course, "Hurdle0", new Vector3(-7, 0, -3), Heading(new Vector3(0, 0, -12), new Vector3(-14, 0, 6)));
         Hurdle(course, "Hurdle1", new Vector3(-2, 0, 16), Heading(new Vector3(-14, 0, 6), new Vector3(10, 0, 26)));
         Flowers(course, "Lesson flowers", new Vector3(-4, 0, 8), 14, 40, seed: 11);

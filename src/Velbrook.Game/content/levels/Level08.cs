@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velbrook.Game.Combat;
 using Velbrook.Platform;
 using static Velbrook.Game.Content.Build;
 using static Velbrook.Game.Content.Levels.LevelProps;
@@ -11,8 +12,9 @@ namespace Velbrook.Game.Content.Levels;
 
 /// <summary>
 /// Level 8, the dark forest: the play area is child 3 (shown at the OK) with a trail of shining rings
-/// between dark pines to the "Complete" clearing; child 4 is the moonlit clearing. Children 1 and 2
-/// are not used.
+/// between dark pines to the clearing, where a wolf stands guard; driving it off (its death, counted by
+/// the level's <see cref="LevelHandler"/>) ends the level. Child 4 is the moonlit clearing. Children 1
+/// and 2 are not used.
 /// </summary>
 public static class Level08
 {
@@ -22,7 +24,7 @@ public static class Level08
     public static LevelParts Build(LevelKit kit)
     {
         var p = kit.Begin(8);
-        p.objective = "Follow the shining rings through the dark forest to the clearing.";
+        p.objective = "Follow the shining rings through the dark forest and drive off the wolf guarding the clearing.";
         p.playerStart = new Vector3(0, 0, 50);
         p.catStart = new Vector3(3, 0, 48);
 
@@ -32,10 +34,13 @@ public static class Level08
 
         var trail = p.Extra("Trail");
         Linked(Chain(trail, "Checkpoints", Route, mat: Palette.Crystal));
-        Goal(trail, "Complete", "Complete", Clearing, size: 6, glow: M.Moon);
         Woods(trail, "DarkForest", 70, 170);
         Critter(trail, "Owl", CritterKind.Owl, new Vector3(-9, 4.5f, 110), 90);
-        Critter(trail, "Lurker", CritterKind.Wolf, new Vector3(16, 0, 130), 250);
+        var guard = LevelEnemies.Enemy(trail, "ClearingWolf", EnemyKind.Wolf, Clearing, 180, LevelEnemies.Ring(Clearing, 5));
+        guard.OnDead_Event.Add(() => kit.controller.UpdateKillCount(1));
+        var count = p.level.AddComponent<LevelHandler>();
+        count.HasEnemy = true;
+        count.totalEnemiesToBeKilled = 1;
 
         var clearing = p.Extra("Clearing");
         Shot(clearing, "ClosingShot", Clearing + new Vector3(6, 3, -10), Clearing + new Vector3(0, 1.5f, 0));

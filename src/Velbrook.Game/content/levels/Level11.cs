@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velbrook.Game.Combat;
 using Velbrook.Platform;
 using static Velbrook.Game.Content.Build;
 using static Velbrook.Game.Content.Levels.LevelProps;
@@ -10,26 +11,33 @@ using M = Velbrook.Game.Content.Levels.LevelMaterials;
 namespace Velbrook.Game.Content.Levels;
 
 /// <summary>
-/// Level 11, defending the valley: wild animals prowl the valley between two cliffs and the "CMP"
-/// volume waits at its far end (one finish: +1 s Comp, then the herd scene of child 2). Children 3 and
-/// 4 hold the guard post and the herd's thanks.
+/// Level 11, defending the valley: three wolves prowl the valley between two cliffs, each on its own
+/// patrol ring; the level's <see cref="LevelHandler"/> completes the level when the kick has driven off
+/// all three (the only finish). Child 2 is the herd at the valley's end; children 3 and 4 hold the guard
+/// post and the herd's thanks.
 /// </summary>
 public static class Level11
 {
     static readonly Vector3 ValleyEnd = new(0, 0, 110);
+    /// <summary>Where the three wolves prowl, deeper and deeper into the valley.</summary>
+    public static readonly Vector3[] Wolves = { new(-5, 0, 28), new(6, 0, 46), new(-2, 0, 66) };
 
     public static LevelParts Build(LevelKit kit)
     {
         var p = kit.Begin(11);
-        p.objective = "Fight off the wild animals and reach the end of the valley.";
+        p.objective = "Fight off the three wolves prowling the valley with your kick.";
         p.playerStart = new Vector3(0, 0, -10);
         p.catStart = new Vector3(3, 0, -12);
 
         Shot(p.opening, "Shot0", new Vector3(6, 4, 20), new Vector3(0, 1, 45));
         Prowlers(p.opening, "ProwlersView");
 
-        Goal(p.play, "ValleyEnd", "CMP", ValleyEnd, size: 8);
-        Prowlers(p.play, "Prowlers");
+        var pack = Node(p.play, "Wolves");
+        for (var i = 0; i < Wolves.Length; i++)
+            LevelEnemies.Enemy(pack, $"Wolf{i}", EnemyKind.Wolf, Wolves[i], 180 + i * 40, LevelEnemies.Ring(Wolves[i], 6, 4, i));
+        var count = p.level.AddComponent<LevelHandler>();
+        count.HasEnemy = true;
+        count.totalEnemiesToBeKilled = Wolves.Length;
         Cliff(p.play, "CliffWest", new Vector3(-22, 0, 10), new Vector3(-18, 0, 110), 8, 9);
         Cliff(p.play, "CliffEast", new Vector3(22, 0, 10), new Vector3(18, 0, 110), 8, 9);
 
@@ -48,9 +56,8 @@ public static class Level11
     static void Prowlers(GameObject parent, string name)
     {
         var pack = Node(parent, name);
-        Vector3[] at = { new(-6, 0, 40), new(5, 0, 48), new(-3, 0, 70), new(8, 0, 82) };
-        for (var i = 0; i < at.Length; i++)
-            Critter(pack, $"Wolf{i}", i == 3 ? CritterKind.Bear : CritterKind.Wolf, at[i], 180 + i * 25);
+        for (var i = 0; i < Wolves.Length; i++)
+            Critter(pack, $"Wolf{i}", CritterKind.Wolf, Wolves[i], 180 + i * 25);
     }
 
     static void Herd(GameObject parent, string name, Vector3 at)

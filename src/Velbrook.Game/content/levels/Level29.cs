@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velbrook.Game.Combat;
 using Velbrook.Platform;
 using static Velbrook.Game.Content.Build;
 using static Velbrook.Game.Content.Levels.LevelProps;
@@ -11,8 +12,8 @@ namespace Velbrook.Game.Content.Levels;
 
 /// <summary>
 /// Level 29, the moonlit watch: the intro looks over the sleeping village; two wolves stalk the
-/// meadow, and the herd waits at the moonstones with the "Complete" goal. Child 2: the herd asleep
-/// under the moon.
+/// meadow (each death counts in the controller's kill count; no counter completes the level), and the
+/// herd waits at the moonstones with the "Complete" goal. Child 2: the herd asleep under the moon.
 /// </summary>
 public static class Level29
 {
@@ -34,7 +35,10 @@ public static class Level29
 
         var pack = Node(p.play, "Wolves");
         for (var i = 0; i < Wolves.Length; i++)
-            Critter(pack, $"Wolf{i}", CritterKind.Wolf, Wolves[i], 180 + i * 40);
+        {
+            var wolf = LevelEnemies.Enemy(pack, $"Wolf{i}", EnemyKind.Wolf, Wolves[i], 180 + i * 40, LevelEnemies.Ring(Wolves[i], 7, 4, i));
+            wolf.OnDead_Event.Add(() => kit.controller.UpdateKillCount(1));
+        }
         Ball(p.play, "Moon", new Vector3(0, 60, 170), 16, M.Moon);
         StoneCircle(p.play, "Moonstones", HerdPos, 10, 7);
         Herd(p.play, "Herd");

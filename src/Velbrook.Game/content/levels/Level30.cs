@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velbrook.Game.Combat;
 using Velbrook.Platform;
 using static Velbrook.Game.Content.Build;
 using static Velbrook.Game.Content.Levels.LevelProps;
@@ -12,12 +13,16 @@ namespace Velbrook.Game.Content.Levels;
 /// <summary>
 /// Level 30, the fairy realm. Content children: 0..2 the portals ("portal1", "portal2", "portal3";
 /// the third hidden), 3..5 the golden apples behind them ("Teleport1".."Teleport3", hidden until their
-/// portal is passed). Eating the third apple ends the level; child 2 is the fairy realm's welcome.
+/// portal is passed). Eating the third apple ends the level; child 2 is the fairy realm's welcome. Two
+/// ibex guardians roam beside the portal path (children after 5) and butt a horse that comes close;
+/// they can be kicked away, and nothing counts their deaths towards the end.
 /// </summary>
 public static class Level30
 {
     static readonly Vector3[] Portals = { new(-20, 0, 10), new(10, 0, 42), new(32, 0, 76) };
     static readonly Vector3 Realm = new(32, 0, 100);
+    /// <summary>Where the guardians roam: beside the path between the portals, off the line the horse rides.</summary>
+    static readonly Vector3[] Guardians = { new(-14, 0, 30), new(26, 0, 56) };
 
     public static LevelParts Build(LevelKit kit)
     {
@@ -39,6 +44,11 @@ public static class Level30
         for (var i = 0; i < 3; i++)
             Fairy(p.play, $"Guardian{i}", Portals[i] + new Vector3(5, 2.5f, 0), glows[i]);
         Flowers(p.play, "Fairy meadow", new Vector3(10, 0, 45), 30, 60, seed: 301);
+        for (var i = 0; i < Guardians.Length; i++)
+        {
+            var g = LevelEnemies.Enemy(p.play, $"IbexGuardian{i}", EnemyKind.Ibex, Guardians[i], 90 + i * 180, LevelEnemies.Ring(Guardians[i], 5, 3, i));
+            g.chasePlayerDistance = 9;
+        }
 
         Shot(p.closing, "ClosingShot", Realm + new Vector3(10, 5, -16), Realm + new Vector3(0, 3, 0));
         GreatTree(p.closing, "RealmTree", Realm + new Vector3(0, 0, 8), Palette.Blossom, M.FairyPink);

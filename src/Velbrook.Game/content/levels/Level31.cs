@@ -46,10 +46,7 @@ public static class Level31
         p.closing.name = "NoFinish";
         var quests = p.Extra("Quests");
         CaveChallenge(kit, quests);
-        var hurdles = Goal(quests, "CrossHurdlesQuest", "CrossHurdlesQuest", HurdleQuest, size: 4, glow: Palette.Gold, icon: "pickup");
-        kit.controller.CrossHurdlesQuest ??= hurdles;
-        for (var i = 0; i < 5; i++)
-            Hurdle(quests, $"Hurdle{i}", HurdleQuest + new Vector3(0, 0, -10 - i * 8), 0, 6);
+        HurdleChallenge(kit, quests);
 
         var races = p.Extra("RaceEntry");
         Trigger(races, "RaceLevel", "RaceLevel", RaceGate, new Vector3(8, 4, 4));
@@ -62,36 +59,76 @@ public static class Level31
     }
 
     /// <summary>
-    /// The cave challenge: the starter (CollectItemsFromCave, with its own mesh, box and marker) holds
-    /// CaveTaskItems, whose child 0 (CaveTask1stItem, at the cave mouth, where the horse is placed) and
-    /// four further crystals form the chain, each shown when the previous one is reached.
+    /// The cave challenge: the starter (CollectItemsFromCave, with its own mesh, box and marker) holds as
+    /// child 0 the chain CaveTaskItems: CaveTask1stItem at the cave mouth, where the horse is placed,
+    /// then five crystals, each shown when the previous one is reached; the last pays.
     /// </summary>
     static void CaveChallenge(LevelKit kit, GameObject quests)
     {
         var yaw = Heading(Cave, CaveQuest);
         LevelScenery.Cave(quests, "CrystalCave", Cave, yaw);
         var starter = Trigger(quests, "CollectItemsFromCave", "CollectFromCaveChallenge", CaveQuest, new Vector3(4, 4, 4));
+        var facing = Vector3.Transform(Vector3.UnitZ, Yaw(yaw));
+        var mouth = Cave + facing * 7;
+        Vector3[] crystals = { mouth + new Vector3(-6, 0, 4), mouth + new Vector3(-10, 0, -6), mouth + new Vector3(4, 0, -10), mouth + new Vector3(10, 0, -2), mouth + new Vector3(2, 0, 8) };
+        var items = QuestChain(starter, "CaveTaskItems", "CaveTask1stItem", mouth, crystals,
+            (point, i) => Crystal(point, "Crystal", Vector3.Zero, 1.8f, M.Diamond));
         var mesh = starter.AddComponent<Shape>();
         mesh.kind = PrimitiveKind.Cylinder;
         mesh.material = Palette.Crystal;
         Marker(starter, "pickup");
         Crystal(starter, "QuestCrystal", new Vector3(0, 1, 0), 2.5f);
-        var items = Node(starter, "CaveTaskItems", active: false);
-        var facing = Vector3.Transform(Vector3.UnitZ, Yaw(yaw));
-        var mouth = Cave + facing * 7;
-        Vector3[] spots = { mouth, mouth + new Vector3(-6, 0, 4), mouth + new Vector3(-10, 0, -6), mouth + new Vector3(4, 0, -10), mouth + new Vector3(10, 0, -2) };
-        GameObject? first = null;
-        for (var i = 0; i < spots.Length; i++)
-        {
-            var name = i == 0 ? "CaveTask1stItem" : $"CaveCrystal{i}";
-            var point = Trigger(items, name, "CollectFromCaveChallengeCheckPoint", spots[i] - CaveQuest, new Vector3(3, 3, 3), active: false);
-            Crystal(point, "Crystal", Vector3.Zero, 1.8f, M.Diamond);
-            Marker(point, "pickup");
-            first ??= point;
-        }
         kit.controller.CollectItemsFromCave ??= starter;
         kit.controller.CaveTaskItems ??= items;
-        kit.controller.CaveTask1stItem ??= first;
+        kit.controller.CaveTask1stItem ??= items.transform.GetChild(0).gameObject;
+    }
+
+    /// <summary>
+    /// The hurdle challenge: five log hurdles down the meadow; its starter holds as child 0 the chain
+    /// HurdleTaskItems: the start line, then one point behind each hurdle; the last pays.
+    /// </summary>
+    static void HurdleChallenge(LevelKit kit, GameObject quests)
+    {
+        var starter = Trigger(quests, "CrossHurdlesQuest", "CrossHurdlesQuest", HurdleQuest, new Vector3(4, 4, 4));
+        var lane = Enumerable.Range(0, 5).Select(i => HurdleQuest + new Vector3(0, 0, -10 - i * 8)).ToArray();
+        QuestChain(starter, "HurdleTaskItems", "HurdleStartLine", HurdleQuest + new Vector3(0, 0, -5), lane.Select(h => h + new Vector3(0, 0, -3.5f)).ToArray(),
+            (point, i) => Prim(point, "Flag", PrimitiveKind.Cone, new Vector3(0, 1.2f, 0), new Vector3(0.6f, 1.4f, 0.6f), Palette.Gold));
+        var look = Node(starter, "Glow");
+        Ball(look, "Orb", new Vector3(0, 2.6f, 0), 0.9f, Palette.Gold);
+        Prim(look, "Halo", PrimitiveKind.Torus, new Vector3(0, 0.05f, 0), new Vector3(3.2f, 0.08f, 3.2f), Palette.Gold);
+        Marker(starter, "pickup");
+        for (var i = 0; i < lane.Length; i++)
+            Hurdle(quests, $"Hurdle{i}", lane[i], 0, 6);
+        kit.controller.CrossHurdlesQuest ??= starter;
+    }
+
+    /// <summary>
+    /// A quest chain under <paramref name="starter"/> (as its first child, inactive): a start point at
+    /// <paramref name="start"/>, then one point at each of <paramref name="spots"/> (world positions), every
+    /// point waiting inactive and opening the next; <paramref name="look"/> dresses point i (1-based).
+    /// </summary>
+    static GameObject QuestChain(GameObject starter, string holder, string startName, Vector3 start, Vector3[] spots, Action<GameObject, int> look)
+    {
+        var chain = Node(starter, holder, active: false);
+        var origin = starter.transform.position;
+        var points = new List<GameObject>();
+        var entry = Trigger(chain, startName, "CollectFromCaveChallengeCheckPoint", start - origin, new Vector3(4, 3, 4), active: false);
+        Prim(entry, "StartHalo", PrimitiveKind.Torus, new Vector3(0, 0.05f, 0), new Vector3(3.4f, 0.08f, 3.4f), Palette.GoalGlow);
+        points.Add(entry);
+        for (var i = 0; i < spots.Length; i++)
+        {
+            var point = Trigger(chain, $"{holder}Point{i + 1}", "CollectFromCaveChallengeCheckPoint", spots[i] - origin, new Vector3(3, 3, 3), active: false);
+            look(point, i + 1);
+            Marker(point, "pickup");
+            points.Add(point);
+        }
+        for (var i = 0; i < points.Count; i++)
+        {
+            var link = points[i].AddComponent<FreeRide.FreeModeCheckPoints>();
+            link.nextCheckPoint = i + 1 < points.Count ? points[i + 1] : null;
+            link.thisIsLastCheckPoint = i + 1 == points.Count;
+        }
+        return chain;
     }
 
     /// <summary>The free-mode race course (outside the level objects): rings from level 17's start to a "Complete" finish.</summary>

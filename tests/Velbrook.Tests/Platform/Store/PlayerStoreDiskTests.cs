@@ -122,6 +122,7 @@ public class PlayerStoreDiskTests
         {
             store.SetInt("frame", ++n);
             store.Tick(t);
+            store.WaitForWriter(); // one write per tick at most, never a pile-up merged by the writer
         }
 
         Assert.Equal(expectedWrites, fs.commits);
@@ -134,20 +135,22 @@ public class PlayerStoreDiskTests
         var fs = new ScriptedFileSystem();
         using var store = PlayerStore.Open(dir.path, fs);
 
-        store.Tick(0);
-        store.Tick(5);
+        void Tick(double t) { store.Tick(t); store.WaitForWriter(); }
+
+        Tick(0);
+        Tick(5);
         Assert.Equal(0, fs.commits);
 
         store.SetInt("a", 1);
-        store.Tick(10);           // writes
+        Tick(10);                 // writes
         store.SetInt("a", 2);
-        store.Tick(10.5);
+        Tick(10.5);
         store.Save();             // writes at once
         Assert.Equal(2, fs.commits);
         store.SetInt("a", 3);
-        store.Tick(11.2);         // only 0.7 s since the save
+        Tick(11.2);               // only 0.7 s since the save
         Assert.Equal(2, fs.commits);
-        store.Tick(11.5);
+        Tick(11.5);
         Assert.Equal(3, fs.commits);
         Assert.False(store.isDirty);
     }

@@ -4,7 +4,7 @@ namespace Velbrook.Tests.Platform.Store;
 
 public class PlayerStoreWriteFailureTests
 {
-    private const string PlayerMessage = "Your progress could not be saved";
+    private const string PlayerMessage = SaveNotices.CannotSaveStart;
 
     public static TheoryData<SaveStep, string> Failures()
     {
@@ -68,11 +68,16 @@ public class PlayerStoreWriteFailureTests
         using var store = PlayerStore.Open(dir.path, fs);
         store.SetInt("coins", 1);
 
-        for (var frame = 0; frame <= 150; frame++) store.Tick(frame / 60.0); // 2.5 s at 60 fps
+        for (var frame = 0; frame <= 150; frame++) // 2.5 s at 60 fps
+        {
+            store.Tick(frame / 60.0);
+            store.WaitForWriter();
+        }
 
         Assert.Equal(3, fs.saveAttempts); // at 0, 1 and 2 s
         fs.stopAt = null;
         store.Tick(3.0);
+        store.WaitForWriter();
         Assert.False(store.isDirty);
         Assert.Equal(1, fs.commits);
     }

@@ -17,6 +17,9 @@ internal sealed class ScriptedFileSystem : StoreFileSystem
     /// <summary>Fails reads of the given file name.</summary>
     public (string fileName, Exception error)? readFault;
 
+    /// <summary>While not set, every save waits at the flush, as on a slow disk.</summary>
+    public ManualResetEventSlim? slowDisk;
+
     public int saveAttempts { get; private set; }
     public int commits { get; private set; }
 
@@ -32,6 +35,7 @@ internal sealed class ScriptedFileSystem : StoreFileSystem
     public override void FlushToDisk(Stream stream)
     {
         if (stopAt == SaveStep.Flush) Stop();
+        slowDisk?.Wait();
         base.FlushToDisk(stream);
     }
 

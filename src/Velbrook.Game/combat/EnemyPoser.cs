@@ -1,0 +1,123 @@
+using System.Numerics;
+using Velbrook.Platform;
+
+namespace Velbrook.Game.Combat;
+
+/// <summary>
+/// The animation of an enemy animal. It plays the animator's states from the enemy's parameters
+/// ("Walk" or "Run" while "Move" is set, by "moveIndex"; "Stand" snarling while "Attack" is set;
+/// one "Attack" lunge on each "AttackWait" pulse, whose event bites; "Dead" on the trigger) and
+/// poses the body: legs swing with the distance covered, the head snaps forward in the lunge, the
+/// tail sways, and a dead animal rolls onto its side. Limbs are found under the child "Body".
+/// </summary>
+public class EnemyPoser : Behaviour
+{
+    public const string Walk = "Walk", Run = "Run", Idle = "Idle", Stand = "Stand", Lunge = "Attack", DeadState = "Dead";
+    /// <summary>Seconds of the lunge; its bite lands at <see cref="BiteAt"/>.</summary>
+    public const float LungeSeconds = 0.6f;
+    public const float BiteAt = 0.3f;
+
+    private sealed class Bone
+    {
+        public Bone(Transform t) { transform = t; rest = t.localRotation; restPos = t.localPosition; }
+        public readonly Transform transform;
+        public readonly Quaternion rest;
+        public readonly Vector3 restPos;
+    }
+
+    private Animator? _anim;
+    private Bone? _body, _head, _tail;
+    private readonly List<(Bone bone, float phase)> _legs = new();
+    private Vector3 _last;
+    private float _stride;
+    private float _fall;
+
+    /// <summary>The pose shown this frame.</summary>
+    public string pose => _anim?.CurrentState() ?? Idle;
+
+    /// <summary>Declares the states and the bite event on an enemy's animator.</summary>
+    public static void Configure(Animator animator)
+    {
+        animator.AddState(Lunge, LungeSeconds, loop: false, exitState: Stand);
+        animator.MapTrigger("Dead", DeadState);
+        animator.AddEvent(Lunge, BiteAt, nameof(EnemyScript.AttackSound));
+    }
+
+    protected override void Awake()
+    {
+        _anim = GetComponent<Animator>();
+        var body = transform.Find("Body");
+        if (body == null) return;
+        _body = new Bone(body);
+        if (body.Find("Head") is { } h) _head = new Bone(h);
+        if (body.Find("Tail") is { } t) _tail = new Bone(t);
+        foreach (var (name, phase) in new[] { ("LegFL", 0f), ("LegBR", 0.1f), ("LegFR", MathF.PI), ("LegBL", MathF.PI + 0.1f) })
+            if (body.Find(name) is { } leg) _legs.Add((new Bone(leg), phase));
+        _last = transform.position;
+    }
+
+    protected override void Update()
+    {
+        if (_anim == null) return;
+        ChooseState(_anim);
+        var dt = Time.deltaTime;
+        var here = transform.position;
+        var moved = new Vector2(here.X - _last.X, here.Z - _last.Z).Length();
+        _last = here;
+        Pose(_anim.CurrentState(), _anim.StateTime(), moved, dt);
+    }
+
+    private static void ChooseState(Animator a)
+    {
+        var state = a.CurrentState();
+        if (state == DeadState)
+        {
+            // a revived animal gets up as soon as it is told to move
+            if (!a.GetBool("Move")) return;
+        }
+        if (a.GetBool("AttackWait")) { a.Play(Lunge); return; }
+        if (state == Lunge && a.StateTime() < LungeSeconds) return;
+        var next = a.GetBool("Attack") ? Stand : a.GetBool("Move") ? (a.GetInteger("moveIndex") == 1 ? Run : Walk) : Idle;
+        if (state != next) a.Play(next);
+    }
+
+    private void Pose(string state, float t, float moved, float dt)
+    {
+        var running = state == Run;
+        _stride += moved / (running ? 1.6f : 1.0f) * MathF.PI * 2;
+        var swing = state is Walk or Run ? (running ? 38f : 24f) : 0f;
+        foreach (var (bone, phase) in _legs)
+            bone.transform.localRotation = bone.rest * Rot(MathF.Sin(_stride + phase) * swing, 0, 0);
+
+        _fall = state == DeadState ? MathF.Min(1, _fall + dt * 2.5f) : MathF.Max(0, _fall - dt * 2f);
+        if (_body != null)
+        {
+            var bob = state is Walk or Run ? MathF.Abs(MathF.Sin(_stride)) * (running ? 0.06f : 0.03f) : 0;
+            var lunge = state == Lunge ? MathF.Sin(MathF.Min(1, t / LungeSeconds) * MathF.PI) : 0;
+            var crouch = state == Stand ? 0.05f : 0;
+            _body.transform.localPosition = _body.restPos + new Vector3(0, bob - crouch - _fall * 0.1f, lunge * 0.35f);
+            _body.transform.localRotation = _body.rest * Rot(state == Stand ? 4 : lunge * -8, 0, _fall * 88);
+        }
+        if (_head != null)
+        {
+            var lunge = state == Lunge ? MathF.Sin(MathF.Min(1, t / LungeSeconds) * MathF.PI) : 0;
+            var pitch = state switch
+            {
+                Stand => 14 + MathF.Sin(t * 9) * 3,
+                Lunge => 20 - lunge * 35,
+                Run => 8,
+                DeadState => 20 * _fall,
+                _ => MathF.Sin(_stride * 2) * 3,
+            };
+            _head.transform.localRotation = _head.rest * Rot(pitch, 0, 0);
+        }
+        if (_tail != null)
+        {
+            var sway = state == DeadState ? 0 : MathF.Sin((float)Time.time * (state == Stand ? 12 : 5)) * (state == Stand ? 8 : 14);
+            _tail.transform.localRotation = _tail.rest * Rot(0, sway, 0);
+        }
+    }
+
+    private static Quaternion Rot(float pitch, float yaw, float roll)
+        => Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180f, pitch * MathF.PI / 180f, roll * MathF.PI / 180f);
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Velbrook.Platform;
+
+namespace Velbrook.Game.Combat;
+
+public partial class EnemyScript
+{
+    /// <summary>
+    /// What the animal does at distance <paramref name="d"/> from the horse. Patrol needs the horse beyond
+    /// the chase distance and points to walk; attackers chase strictly between the two distances and
+    /// attack strictly inside the attack distance; at a threshold exactly nothing holds.
+    /// </summary>
+    public static EnemyOrders ChooseOrders(float d, int maxHealth, bool attacker, bool patrols, int points, float chaseDistance, float attackDistance)
+    {
+        if (maxHealth <= 0) return EnemyOrders.Inert;
+        var orders = EnemyOrders.Keep;
+        if (d > chaseDistance && points > 0 && patrols) orders |= EnemyOrders.Patrol;
+        if (attacker)
+        {
+            if (attackDistance < d && d < chaseDistance) orders |= EnemyOrders.Chase;
+            else if (d < attackDistance) orders |= EnemyOrders.Attack;
+        }
+        return orders;
+    }
+
+    /// <summary>Orders chosen in the last frame (for tools and tests).</summary>
+    public EnemyOrders lastOrders { get; private set; }
+
+    private void UpdateMovement()
+    {
+        if (playerTarget == null) return;
+        var here = transform.position;
+        var player = playerTarget.transform.position;
+        var d = Vector3.Distance(here, player);
+        _distanceFromPlayer = d;
+        var points = wayPoints?.transform.childCount ?? 0;
+        var orders = ChooseOrders(d, maxHealth, isAnimal_A_Attacker, isPatrolling, points, chasePlayerDistance, distanceForAttacking);
+        lastOrders = orders;
+
+        if (orders.HasFlag(EnemyOrders.Inert))
+        {
+            _animator?.SetBool("Move", false);
+            _animator?.SetBool("Attack", false);
+            isLookAtPlayer = false;
+        }
+        if (orders.HasFlag(EnemyOrders.Patrol)) Patrol(here, points);
+        if (orders.HasFlag(EnemyOrders.Chase)) Chase(player);
+        if (orders.HasFlag(EnemyOrders.Attack)) Attack();
+        if (isLookAtPlayer) LookAt(player);
+    }
+
+    private void Patrol(Vector3 here, int points)
+    {
+        isAttacking = false;
+        isLookAtPlayer = false;
+        if (currentWayPoint < 0 || currentWayPoint >= points) currentWayPoint = 0;
+        var point = wayPoints!.transform.GetChild(currentWayPoint).position;
+        if (_agent != null)
+        {
+            _agent.Resume();
+            _agent.speed = walkSpeed;
+            _agent.destination = point;
+        }
+        _animator?.SetBool("Move", true);
+        _animator?.SetInteger("moveIndex", 0);
+        distanceFromCurrentWayPoint = Vector3.Distance(here, point);
+        if (distanceFromCurrentWayPoint >= WayPointReach) return;
+        if (_timeToWaitAtWayPoint < waiTimeAtWaypoint)
+        {
+            _timeToWaitAtWayPoint += Time.deltaTime;
+            _animator?.SetBool("Move", false);
+            _agent?.Stop();
+        }
+        else
+        {
+            currentWayPoint = (currentWayPoint + 1) % points;
+            _timeToWaitAtWayPoint = 0;
+        }
+    }
+
+    private void Chase(Vector3 player)
+    {
+        _animator?.SetBool("AttackWait", false);
+        isAttacking = false;
+        _timeToWaitAfterAttack = 0;
+        if (_agent != null)
+        {
+            _agent.Resume();
+            _agent.speed = runSpeed;
+            _agent.destination = player;
+        }
+        _animator?.SetBool("Move", true);
+        _animator?.SetBool("Attack", false);
+        _animator?.SetInteger("moveIndex", 1);
+    }
+
+    private void Attack()
+    {
+        isAttacking = true;
+        _agent?.Stop();
+        _animator?.SetBool("Move", false);
+        _animator?.SetBool("Attack", true);
+        _animator?.SetBool("AttackWait", false);
+        _timeToWaitAfterAttack += Time.deltaTime;
+        if (_timeToWaitAfterAttack > waitTimeAfterAttack)
+        {
+            _timeToWaitAfterAttack = 0;
+            _animator?.SetBool("AttackWait", true);
+        }
+        isLookAtPlayer = true;
+    }
+
+    /// <summary>Turns the animal's forward axis straight at the horse (pitch included), world up as up.</summary>
+    private void LookAt(Vector3 player)
+    {
+        var to = player - transform.position;
+        if (to.LengthSquared() < 1e-8f) return;
+        transform.rotation = Transform.LookRotation(to);
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Velbrook.Game.Frontend;
+using Velbrook.Platform;
+using static Velbrook.Game.Content.Build;
+
+namespace Velbrook.Game.Content;
+
+/// <summary>Puts the save notice strip on a scene, above every other widget, below the top bar and objective.</summary>
+public static class SaveNoticeBuilder
+{
+    public const string BoxName = "SaveNotice";
+    public const string DismissName = "SaveNoticeDismiss";
+    public static readonly Vector2 Size = new(760, 96);
+
+    /// <summary>Wraps a scene builder so the scene gets the strip too.</summary>
+    public static Action<Scene> With(Action<Scene> builder) => scene =>
+    {
+        builder(scene);
+        Build(scene);
+    };
+
+    public static SaveNoticeBoard Build(Scene scene)
+    {
+        var canvas = Canvas(scene, "SaveNoticeCanvas", 90);
+        var board = canvas.AddComponent<SaveNoticeBoard>();
+        var box = Panel(canvas, BoxName, new Vector2(0.5f, 0), new Vector2(0, 176), Size, SaveNoticeBoard.Trouble, active: false);
+        box.GetComponent<UiRect>()!.pivot = new Vector2(0.5f, 0);
+        var back = box.GetComponent<Image>()!;
+        back.cornerRadius = 16;
+        var text = Text(box, "Text", "", new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(Size.X - 180, Size.Y - 12), 19, Rgba.White, TextAlign.Left);
+        text.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0, 0.5f);
+        var more = Text(box, "More", "", new Vector2(1, 1), new Vector2(-82, -4), new Vector2(132, 18), 14, new Rgba(255, 235, 210));
+        more.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0.5f, 1);
+        var dismiss = Btn(box, DismissName, "OK", new Vector2(1, 0.5f), new Vector2(-82, -6), new Vector2(132, 46), board.Dismiss,
+            Key.Delete, new Rgba(250, 245, 255, 235), fontSize: 18);
+        dismiss.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0.5f);
+        dismiss.clickSound = Menu.MenuKit.Click;
+        var caption = CaptionOf(dismiss);
+        if (caption != null) { caption.colour = new Rgba(70, 40, 60); caption.outline = false; }
+        board.Box = box;
+        board.Text = text;
+        board.More = more;
+        board.Back = back;
+        // the text is known before the first frame when the store complained while opening, so the font has its letters
+        if (scene.engine.log.playerWarnings.Count > 0) text.text = scene.engine.log.playerWarnings.Peek();
+        return board;
+    }
+}

@@ -1,0 +1,39 @@
+using Velbrook.Game.LevelPlay;
+using Velbrook.Platform;
+
+namespace Velbrook.Game.FreeRide;
+
+/// <summary>
+/// One point of a free-ride quest chain in level 31. Only the current point is active; reaching it
+/// opens the next one, and reaching the last one pays 100 Cash and completes the quest.
+/// The player's trigger handling calls <see cref="ReactToTrigger"/>.
+/// </summary>
+public class FreeModeCheckPoints : Behaviour
+{
+    public const int Reward = 100;
+
+    public GameObject? nextCheckPoint;
+    public bool thisIsLastCheckPoint;
+    /// <summary>The Cash label refreshed after the reward.</summary>
+    public Label? cashText;
+    public GameplayHandlerScript? Handler;
+
+    protected override void Start() => Handler = FindObjectOfType<GameplayHandlerScript>();
+
+    public void ReactToTrigger()
+    {
+        // a point can be reached in the very step it opened, before its own start
+        Handler ??= FindObjectOfType<GameplayHandlerScript>();
+        if (thisIsLastCheckPoint)
+        {
+            Handler?.CoinSound?.Play();
+            var cash = Store.AddInt("Cash", Reward);
+            if (cashText != null) cashText.text = cash.ToString();
+            gameObject.SetActive(false);
+            Handler?.FreeModeTaskCompleted();
+            return;
+        }
+        nextCheckPoint?.SetActive(true);
+        gameObject.SetActive(false);
+    }
+}

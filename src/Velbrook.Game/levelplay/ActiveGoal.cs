@@ -1,0 +1,70 @@
+using System.Numerics;
+using Velbrook.Platform;
+
+namespace Velbrook.Game.LevelPlay;
+
+/// <summary>
+/// Where the level wants the horse next, as the player can tell from the screen: the nearest goal,
+/// pickup or portal the minimap shows in the active level; failing that, the nearest live volume the
+/// horse can act on (its tag is one the level's scripts answer); and when there is nowhere left to go,
+/// the nearest animal still to be driven off. Guidance (beacon, edge arrow, map
+/// star) and the riding tests both ask here, so they agree on the goal.
+/// </summary>
+public static class ActiveGoal
+{
+    /// <summary>Tags of volumes that are never somewhere to go.</summary>
+    private static readonly HashSet<string> NotGoals = new(StringComparer.Ordinal)
+    {
+        "Untagged", "Fail", "Enemy", "enemyfinish", "Gufa", "RaceLevel", "Player", "Animal", "Ground", "WayPoint",
+    };
+
+    public static GameObject? Find(GameplayHandlerScript c, Func<GameObject, bool>? wanted = null)
+    {
+        var level = c.currentActiveLevel;
+        var horse = c.Player;
+        if (level == null || horse == null || !level.activeInHierarchy) return null;
+        var from = horse.transform.position;
+        GameObject? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var m in level.GetComponentsInChildren<MinimapMarker>())
+        {
+            if (!m.isShown || m.icon is "player" or "enemy") continue;
+            // a goal whose volume has been switched off is done, even if its marker was left on
+            if (m.gameObject.GetComponent<BoxCollider>() is { enabled: false }) continue;
+            if (wanted != null && !wanted(m.gameObject)) continue;
+            Consider(m.gameObject, from, ref best, ref bestDistance);
+        }
+        if (best != null) return best;
+        foreach (var b in level.GetComponentsInChildren<BoxCollider>())
+        {
+            if (!b.enabled || !b.isTrigger || !b.gameObject.activeInHierarchy || NotGoals.Contains(b.gameObject.tag)) continue;
+            if (wanted != null && !wanted(b.gameObject)) continue;
+            Consider(b.gameObject, from, ref best, ref bestDistance);
+        }
+        if (best != null) return best;
+        // nowhere left to go: the animals still to be driven off are the goal
+        foreach (var m in level.GetComponentsInChildren<MinimapMarker>())
+        {
+            if (!m.isShown || m.icon != "enemy" || (wanted != null && !wanted(m.gameObject))) continue;
+            Consider(m.gameObject, from, ref best, ref bestDistance);
+        }
+        return best;
+    }
+
+    /// <summary>Whether the goal is an animal to drive off rather than a place.</summary>
+    public static bool IsEnemy(GameObject goal) => goal.GetComponent<MinimapMarker>() is { icon: "enemy" };
+
+    /// <summary>The point to ride to: the centre of the goal's volume on the ground, or the object itself.</summary>
+    public static Vector3 Point(GameObject goal)
+    {
+        var box = goal.GetComponent<BoxCollider>();
+        return box != null && box.enabled ? Vector3.Transform(box.center, goal.transform.localToWorld) : goal.transform.position;
+    }
+
+    private static void Consider(GameObject g, Vector3 from, ref GameObject? best, ref float bestDistance)
+    {
+        var d = Point(g) - from;
+        var flat = d.X * d.X + d.Z * d.Z;
+        if (flat < bestDistance) { bestDistance = flat; best = g; }
+    }
+}

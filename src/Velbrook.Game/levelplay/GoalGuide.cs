@@ -1,0 +1,111 @@
+using System.Globalization;
+using System.Numerics;
+using Velbrook.Platform;
+
+namespace Velbrook.Game.LevelPlay;
+
+/// <summary>
+/// Shows the player where the level wants them: a light column with a bobbing arrow over the active
+/// goal (seen from anywhere), an arrow with the distance at the screen's edge while the goal is off
+/// screen, and the goal's star on the minimap. A goal the horse has stood in (an escort's meeting
+/// point, an emote spot) counts as reached, and guidance moves on to the next.
+/// </summary>
+public class GoalGuide : Behaviour
+{
+    private const int FindEvery = 10;
+    private const float EdgeMargin = 70f;
+    private static readonly string[] Arrows = { "\u2191", "\u2197", "\u2192", "\u2198", "\u2193", "\u2199", "\u2190", "\u2196" };
+
+    public GameplayHandlerScript? controller;
+    public Minimap? minimap;
+    /// <summary>The light column and arrow placed over the goal.</summary>
+    public GameObject? beacon;
+    /// <summary>The edge arrow (its rectangle is moved along the screen's edge) and its text.</summary>
+    public GameObject? edgeArrow;
+    public Label? edgeText;
+
+    private readonly HashSet<GameObject> _reached = new();
+    private GameObject? _level;
+
+    /// <summary>The goal being shown, or null.</summary>
+    public GameObject? goal { get; private set; }
+
+    protected override void Update()
+    {
+        if (controller == null) return;
+        if (controller.currentActiveLevel != _level) { _level = controller.currentActiveLevel; _reached.Clear(); goal = null; }
+        if (Time.frameCount % FindEvery == 0 || goal == null || !Live(goal)) Refresh();
+        Show();
+    }
+
+    /// <summary>Looks for the goal again now (the riding tests call this to steer from a fresh answer).</summary>
+    public void Refresh()
+    {
+        if (controller == null) return;
+        var horse = controller.Player;
+        if (goal != null && horse != null && Inside(goal, horse) && Lingers(goal)) _reached.Add(goal);
+        goal = controller.isGameStart || controller.isGameComplete ? ActiveGoal.Find(controller, g => !_reached.Contains(g)) : null;
+    }
+
+    private void Show()
+    {
+        var playing = goal != null && !controller!.isGameComplete && controller.Player != null && controller.Player.activeInHierarchy;
+        var at = playing ? ActiveGoal.Point(goal!) : Vector3.Zero;
+        if (minimap != null) minimap.goal = playing ? at : null;
+        if (beacon != null)
+        {
+            if (beacon.activeSelf != playing) beacon.SetActive(playing);
+            if (playing)
+            {
+                var ground = Physics.groundHeight(at.X, at.Z);
+                beacon.transform.position = new Vector3(at.X, MathF.Max(ground, at.Y - 2f), at.Z);
+                var arrow = beacon.transform.ChildOrNull(1);
+                if (arrow != null) arrow.localPosition = new Vector3(0, 6.5f + 0.5f * MathF.Sin(Time.time * 3f), 0);
+            }
+        }
+        EdgeArrow(playing, at);
+    }
+
+    private void EdgeArrow(bool playing, Vector3 at)
+    {
+        if (edgeArrow == null) return;
+        var view = engine.ui.viewSize;
+        var seen = playing ? ScreenPoint.FromActiveView(gameObject.scene, at + new Vector3(0, 1, 0), view) : null;
+        var show = seen is { } s && !s.OnScreen(view, 10);
+        if (edgeArrow.activeSelf != show) edgeArrow.SetActive(show);
+        if (!show) return;
+        var p = seen!.Value;
+        var centre = view / 2;
+        var dir = p.position - centre;
+        if (!p.inFront) dir = -dir; // behind the camera the projection flips
+        if (dir.LengthSquared() < 1e-4f) dir = new Vector2(0, 1);
+        var half = centre - new Vector2(EdgeMargin, EdgeMargin);
+        var scale = MathF.Min(half.X / MathF.Max(MathF.Abs(dir.X), 1e-3f), half.Y / MathF.Max(MathF.Abs(dir.Y), 1e-3f));
+        var edge = centre + dir * scale;
+        var rect = edgeArrow.GetComponent<UiRect>();
+        if (rect != null) rect.offset = edge;
+        if (edgeText != null && controller?.Player != null)
+        {
+            var angle = MathF.Atan2(dir.X, -dir.Y) * 180f / MathF.PI;
+            var octant = ((int)MathF.Round(angle / 45f) % 8 + 8) % 8;
+            var metres = Vector3.Distance(controller.Player.transform.position with { Y = 0 }, at with { Y = 0 });
+            edgeText.text = Arrows[octant] + " " + ((int)metres).ToString(CultureInfo.InvariantCulture) + " m";
+        }
+    }
+
+    /// <summary>Goals that stay where they are after the horse arrives (the others switch themselves off).</summary>
+    private static bool Lingers(GameObject g) => g.activeInHierarchy && g.GetComponent<BoxCollider>() is { enabled: true };
+
+    private static bool Live(GameObject g) => g.activeInHierarchy && !g.isDestroyed;
+
+    private static bool Inside(GameObject g, GameObject horse)
+    {
+        var box = g.GetComponent<BoxCollider>();
+        if (box == null) return false;
+        var local = Vector3.Transform(horse.transform.position + new Vector3(0, 1, 0), Invert(g.transform.localToWorld)) - box.center;
+        var half = box.size / 2 + new Vector3(0.6f, 1f, 0.6f);
+        return MathF.Abs(local.X) <= half.X && MathF.Abs(local.Y) <= half.Y && MathF.Abs(local.Z) <= half.Z;
+    }
+
+    private static Matrix4x4 Invert(Matrix4x4 m) => Matrix4x4.Invert(m, out var inv) ? inv : Matrix4x4.Identity;
+}

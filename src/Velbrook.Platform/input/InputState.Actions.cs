@@ -1,0 +1,63 @@
+using System.Numerics;
+
+namespace Velbrook.Platform;
+
+/// <summary>Actions: the key bound to each, or the gamepad button that holds it.</summary>
+public sealed partial class InputState
+{
+    private readonly HashSet<string> _padHeld = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _padDown = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _padUp = new(StringComparer.Ordinal);
+
+    /// <summary>The key of each action; the game loads the player's own from the store.</summary>
+    public InputBindings bindings { get; } = new();
+
+    /// <summary>The right stick (camera turning), dead-zoned, -1..1 per axis.</summary>
+    public Vector2 look { get; set; }
+
+    /// <summary>The device the player used last; captions follow it.</summary>
+    public InputDevice lastDevice { get; set; } = InputDevice.Keyboard;
+
+    /// <summary>Actions whose pad button went down this frame.</summary>
+    public IEnumerable<string> padActionsDown => _padDown;
+
+    /// <summary>Whether the action's key (or, for run, either Shift) or its pad button is held.</summary>
+    public bool GetAction(string action)
+    {
+        if (_padHeld.Contains(action)) return true;
+        var k = bindings.KeyOf(action);
+        if (k == Key.None) return false;
+        if (GetKey(k)) return true;
+        return k == Key.LeftShift && GetKey(Key.RightShift);
+    }
+
+    /// <summary>Whether the action's key or pad button went down this frame.</summary>
+    public bool GetActionDown(string action)
+    {
+        if (_padDown.Contains(action)) return true;
+        var k = bindings.KeyOf(action);
+        return k != Key.None && GetKeyDown(k);
+    }
+
+    public bool GetPadAction(string action) => _padHeld.Contains(action);
+    public bool GetPadActionDown(string action) => _padDown.Contains(action);
+
+    /// <summary>The gamepad holds or lets go of an action.</summary>
+    public void SetPadAction(string action, bool held)
+    {
+        if (held) { if (_padHeld.Add(action)) _padDown.Add(action); }
+        else if (_padHeld.Remove(action)) _padUp.Add(action);
+    }
+
+    private void EndActionFrame()
+    {
+        _padDown.Clear();
+        _padUp.Clear();
+    }
+
+    private void ReleasePadActions()
+    {
+        foreach (var a in _padHeld) _padUp.Add(a);
+        _padHeld.Clear();
+    }
+}

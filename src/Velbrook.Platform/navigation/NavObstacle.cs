@@ -1,0 +1,70 @@
+using System.Numerics;
+
+namespace Velbrook.Platform;
+
+/// <summary>
+/// A footprint on the ground that navigation agents walk around (fences, houses, walls): a box in
+/// the object's own frame, turned with the object about the vertical axis. Only active obstacles
+/// block.
+/// </summary>
+public sealed class NavObstacle : Component
+{
+    /// <summary>Centre of the footprint in the object's local frame.</summary>
+    public Vector3 center { get; set; }
+    /// <summary>Size of the footprint in local units (x and z; y is not used).</summary>
+    public Vector3 size { get; set; } = Vector3.One;
+
+    /// <summary>
+    /// Whether the straight line from <paramref name="from"/> to <paramref name="to"/> over the ground
+    /// comes within <paramref name="radius"/> of the footprint.
+    /// </summary>
+    public bool Blocks(Vector3 from, Vector3 to, float radius)
+    {
+        var (origin, axisX, axisZ, half) = Frame();
+        half += new Vector2(radius, radius);
+        var a = Local(from - origin, axisX, axisZ);
+        var b = Local(to - origin, axisX, axisZ);
+        // slab test of the segment against the widened box
+        var d = b - a;
+        float t0 = 0, t1 = 1;
+        for (var i = 0; i < 2; i++)
+        {
+            var p = i == 0 ? a.X : a.Y;
+            var v = i == 0 ? d.X : d.Y;
+            var h = i == 0 ? half.X : half.Y;
+            if (MathF.Abs(v) < 1e-6f)
+            {
+                if (p < -h || p > h) return false;
+                continue;
+            }
+            var u0 = (-h - p) / v;
+            var u1 = (h - p) / v;
+            if (u0 > u1) (u0, u1) = (u1, u0);
+            t0 = MathF.Max(t0, u0);
+            t1 = MathF.Min(t1, u1);
+            if (t0 > t1) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Whether a point over the ground lies within <paramref name="radius"/> of the footprint.</summary>
+    public bool Contains(Vector3 point, float radius) => Blocks(point, point, radius);
+
+    private (Vector3 origin, Vector2 axisX, Vector2 axisZ, Vector2 half) Frame()
+    {
+        var m = transform.localToWorld;
+        var origin = Vector3.Transform(center, m);
+        var x = new Vector2(m.M11, m.M13);
+        var z = new Vector2(m.M31, m.M33);
+        var sx = x.Length();
+        var sz = z.Length();
+        var half = new Vector2(MathF.Abs(size.X) * sx / 2, MathF.Abs(size.Z) * sz / 2);
+        return (origin, sx > 1e-6f ? x / sx : Vector2.UnitX, sz > 1e-6f ? z / sz : Vector2.UnitY, half);
+    }
+
+    private static Vector2 Local(Vector3 d, Vector2 axisX, Vector2 axisZ)
+    {
+        var flat = new Vector2(d.X, d.Z);
+        return new Vector2(Vector2.Dot(flat, axisX), Vector2.Dot(flat, axisZ));
+    }
+}

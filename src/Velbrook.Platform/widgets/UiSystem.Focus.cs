@@ -1,0 +1,205 @@
+using System.Numerics;
+
+namespace Velbrook.Platform;
+
+/// <summary>
+/// The keyboard and pad focus of menus and dialogs. The focus lives among the buttons of the
+/// topmost open dialog (everything drawn after the last full-screen blocker), or, with no dialog
+/// open, among the buttons of menu canvases. The arrow keys and the d-pad move it to the nearest
+/// button that way, Tab and Shift+Tab walk it in reading order, Enter and the pad's A press the
+/// focused button; the pad's B presses the dialog's back button. An arrow key that is a button's
+/// own shortcut there (the shop's "<" and ">") keeps doing that instead.
+/// </summary>
+public sealed partial class UiSystem
+{
+    private readonly List<Button> _candidates = new();
+    private readonly List<Rect> _candidateRects = new();
+    private readonly HashSet<Key> _consumed = new();
+
+    /// <summary>The focused button, or null (no menu or dialog is open).</summary>
+    public Button? focused { get; private set; }
+
+    /// <summary>Whether the focus ring is drawn: after keyboard or pad navigation; a pointer press hides it.</summary>
+    public bool focusShown { get; private set; } = true;
+
+    /// <summary>The buttons the focus can move among this frame.</summary>
+    public IReadOnlyList<Button> focusCandidates => _candidates;
+
+    private void GatherCandidates()
+    {
+        _candidates.Clear();
+        _candidateRects.Clear();
+        var start = 0;
+        var scoped = false;
+        for (var i = _draw.Count - 1; i >= 0; i--)
+        {
+            if (!IsBlocker(_draw[i])) continue;
+            start = i + 1;
+            scoped = true;
+            break;
+        }
+        for (var i = start; i < _draw.Count; i++)
+        {
+            var e = _draw[i];
+            if (e.obj.GetComponent<Button>() is not { } b || !Usable(b)) continue;
+            if (e.clip is { } c && !c.Contains(e.rect.center)) continue;
+            if (!scoped && e.obj.GetComponentInParent<Canvas>() is not { navigable: true }) continue;
+            _candidates.Add(b);
+            _candidateRects.Add(e.rect);
+        }
+    }
+
+    /// <summary>A full-screen image that takes presses and has no button: a dialog's dimmed backdrop or a loading cover.</summary>
+    private bool IsBlocker(UiElement e)
+    {
+        if (!e.obj.activeInHierarchy || e.obj.GetComponent<Button>() != null) return false;
+        if (e.obj.GetComponent<Image>() is not { raycastTarget: true } img || img.colour.a == 0) return false;
+        return e.rect.x <= 0.5f && e.rect.y <= 0.5f && e.rect.x + e.rect.width >= viewSize.X - 0.5f && e.rect.y + e.rect.height >= viewSize.Y - 0.5f;
+    }
+
+    /// <summary>Keeps the focus on a candidate: the dialog's confirm button first, else the first in reading order.</summary>
+    private void SettleFocus()
+    {
+        if (focused != null && _candidates.Contains(focused)) return;
+        SetFocus(null);
+        if (_candidates.Count == 0) return;
+        Button? pick = null;
+        for (var i = _candidates.Count - 1; i >= 0 && pick == null; i--)
+            if (_candidates[i].action == InputActions.Confirm) pick = _candidates[i];
+        if (pick == null)
+        {
+            var best = 0;
+            for (var i = 1; i < _candidates.Count; i++) if (ReadsBefore(_candidateRects[i], _candidateRects[best])) best = i;
+            pick = _candidates[best];
+        }
+        SetFocus(pick);
+    }
+
+    private void SetFocus(Button? b)
+    {
+        if (focused != null) focused.isFocused = false;
+        focused = b;
+        if (b != null) b.isFocused = true;
+    }
+
+    /// <summary>Moves the focus, presses the focused button, or nudges a focused slider; the keys it used are in <see cref="_consumed"/>.</summary>
+    private void NavigateFocus(InputState input)
+    {
+        _consumed.Clear();
+        GatherCandidates();
+        SettleFocus();
+        if (input.pointerDown) focusShown = false;
+        if (focused == null) return;
+
+        var slider = focused.gameObject.GetComponent<Slider>();
+        foreach (var key in input.keysDown)
+        {
+            var dir = key switch
+            {
+                Key.Up => new Vector2(0, -1),
+                Key.Down => new Vector2(0, 1),
+                Key.Left => new Vector2(-1, 0),
+                Key.Right => new Vector2(1, 0),
+                _ => Vector2.Zero,
+            };
+            if (dir != Vector2.Zero)
+            {
+                if (slider != null && dir.Y == 0) { slider.Nudge(dir.X > 0 ? 1 : -1); _consumed.Add(key); focusShown = true; continue; }
+                if (IsShortcutHere(key)) continue;
+                _consumed.Add(key);
+                focusShown = true;
+                Move(dir);
+            }
+            else if (key == Key.Tab && !IsShortcutHere(key))
+            {
+                _consumed.Add(key);
+                focusShown = true;
+                Step(input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1);
+            }
+        }
+        if (input.lastDevice == InputDevice.Gamepad) focusShown = true;
+    }
+
+    private bool IsShortcutHere(Key key)
+    {
+        foreach (var b in _candidates) if (b.shortcut == key) return true;
+        return false;
+    }
+
+    private void Move(Vector2 dir)
+    {
+        var from = RectOfCandidate(focused!).center;
+        Button? best = null;
+        var bestScore = float.MaxValue;
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            if (_candidates[i] == focused) continue;
+            var d = _candidateRects[i].center - from;
+            var along = Vector2.Dot(d, dir);
+            if (along <= 1) continue;
+            var across = MathF.Abs(dir.X != 0 ? d.Y : d.X);
+            var score = along + 2 * across;
+            if (score < bestScore) { bestScore = score; best = _candidates[i]; }
+        }
+        if (best != null) SetFocus(best);
+    }
+
+    private void Step(int by)
+    {
+        var order = Enumerable.Range(0, _candidates.Count).ToList();
+        order.Sort((a, b) => ReadsBefore(_candidateRects[a], _candidateRects[b]) ? -1 : ReadsBefore(_candidateRects[b], _candidateRects[a]) ? 1 : 0);
+        var at = order.FindIndex(i => _candidates[i] == focused);
+        var next = ((at + by) % order.Count + order.Count) % order.Count;
+        SetFocus(_candidates[order[next]]);
+    }
+
+    private Rect RectOfCandidate(Button b)
+    {
+        var i = _candidates.IndexOf(b);
+        return i >= 0 ? _candidateRects[i] : default;
+    }
+
+    /// <summary>Reading order: rows top to bottom (within 12 units counts as one row), then left to right.</summary>
+    private static bool ReadsBefore(Rect a, Rect b)
+    {
+        var dy = a.center.Y - b.center.Y;
+        if (MathF.Abs(dy) > 12) return dy < 0;
+        return a.center.X < b.center.X;
+    }
+
+    /// <summary>Presses a button as its shortcut does: press, release, click.</summary>
+    private void Activate(Button t)
+    {
+        t.FirePress(ex => HandlerFailed(t, "press", ex));
+        t.FireRelease(ex => HandlerFailed(t, "release", ex));
+        Click(t);
+    }
+
+    /// <summary>The pad's buttons: A presses the focus (else the confirm button), B the back button, the rest their action's button.</summary>
+    private void PressPadActions(InputState input)
+    {
+        foreach (var action in input.padActionsDown)
+        {
+            Button? target = null;
+            if (action == InputActions.Confirm && focused != null && Usable(focused)) target = focused;
+            else if (action == InputActions.Back)
+                target = _candidates.Count > 0
+                    ? LastWithAction(InputActions.Back, true) ?? LastWithAction(InputActions.Pause, true)
+                    : LastWithAction(InputActions.Back, false);
+            else target = LastWithAction(action, false);
+            if (target != null) Activate(target);
+        }
+    }
+
+    private Button? LastWithAction(string action, bool amongCandidates)
+    {
+        if (amongCandidates)
+        {
+            for (var i = _candidates.Count - 1; i >= 0; i--) if (_candidates[i].action == action) return _candidates[i];
+            return null;
+        }
+        for (var i = _draw.Count - 1; i >= 0; i--)
+            if (_draw[i].obj.GetComponent<Button>() is { } b && b.action == action && Usable(b)) return b;
+        return null;
+    }
+}

@@ -1,0 +1,85 @@
+using Velbrook.Platform;
+
+namespace Velbrook.Tests.Platform.Store;
+
+/// <summary>The frame hands saves to the writer thread and never waits for the disk; save points do wait.</summary>
+public class PlayerStoreBackgroundTests
+{
+    [Fact]
+    public void Ticks_go_on_while_the_disk_is_stuck_and_the_newest_values_are_written_once_it_frees()
+    {
+        using var dir = new TempDirectory();
+        using var disk = new ManualResetEventSlim(false);
+        var fs = new ScriptedFileSystem { slowDisk = disk };
+        using var store = PlayerStore.Open(dir.path, fs);
+
+        // ten seconds of frames, each changing a value, while the first write cannot finish
+        for (var frame = 0; frame <= 600; frame++)
+        {
+            store.SetInt("frame", frame);
+            store.Tick(frame / 60.0);
+            if (frame == 0) Assert.True(SpinWait.SpinUntil(() => fs.saveAttempts == 1, 5000)); // the writer is on it
+        }
+        Assert.Equal(0, fs.commits);
+        Assert.Equal(0, store.durableTicket);
+        Assert.False(store.isDirty); // the last copy is queued
+
+        disk.Set();
+        store.Save();
+        // the first write, then one for the newest of the nine copies queued behind it
+        Assert.Equal(2, fs.commits);
+        Assert.True(store.coalescedSaves >= 8);
+        using var reopened = PlayerStore.Open(dir.path); // read-only beside the first, but it reads
+        Assert.Equal(600, reopened.GetInt("frame"));
+    }
+
+    [Fact]
+    public void A_ticket_becomes_durable_only_once_its_values_are_on_the_disk()
+    {
+        using var dir = new TempDirectory();
+        using var disk = new ManualResetEventSlim(false);
+        var fs = new ScriptedFileSystem { slowDisk = disk };
+        using var store = PlayerStore.Open(dir.path, fs);
+        store.SetInt("coins", 5);
+        var ticket = store.SaveInBackground();
+        Assert.True(ticket > 0);
+        Assert.True(store.durableTicket < ticket);
+        Assert.False(File.Exists(dir.File("player.store")));
+
+        disk.Set();
+        store.WaitForWriter();
+        Assert.Equal(ticket, store.durableTicket);
+        Assert.Equal(0, store.SaveInBackground()); // nothing new to write
+    }
+
+    public static TheoryData<string, Exception, string> Troubles => new()
+    {
+        { "disk full", new IOException("No space left on device", 28), "is full" },
+        { "read-only disk", new IOException("Read-only file system", 30), "read-only disk" },
+        { "no permission", new UnauthorizedAccessException("Access to the path is denied."), "no permission" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Troubles))]
+    public void The_player_is_told_why_saving_fails_and_when_it_works_again(string what, Exception error, string reason)
+    {
+        using var dir = new TempDirectory();
+        var fs = new ScriptedFileSystem { stopAt = SaveStep.Flush, fault = () => error };
+        using var store = PlayerStore.Open(dir.path, fs);
+        store.log = new EngineLog();
+        store.SetInt("coins", 1);
+        store.Save();
+
+        var notice = Assert.Single(store.log.playerWarnings);
+        Assert.StartsWith(SaveNotices.CannotSaveStart, notice);
+        Assert.Contains(reason, notice);
+        Assert.Contains(dir.path, notice);
+        Assert.True(store.isDirty, what);
+
+        fs.stopAt = null;
+        store.Tick(5);
+        store.WaitForWriter();
+        Assert.False(store.isDirty);
+        Assert.Equal(SaveNotices.Resumed(), store.log.playerWarnings.Last());
+    }
+}

@@ -1,0 +1,32 @@
+using Xunit.Abstractions;
+
+namespace Velbrook.Tests.Routes;
+
+/// <summary>
+/// Every story level whose goal is a place (1 to 30; 31 is the open-ended free ride), ridden from its
+/// start by the autopilot with the movement keys and on-screen buttons only, must end with the
+/// complete dialog within its frame budget, paying once and opening the next level.
+/// </summary>
+public class AutopilotRouteTests(ITestOutputHelper output)
+{
+    /// <summary>A minute of play at 60 frames a second: the longest level takes about 40 s, intro included.</summary>
+    private const int BudgetFrames = 60 * 60;
+
+    public static TheoryData<int> PlaceLevels => new(Enumerable.Range(1, 30));
+
+    [Theory]
+    [MemberData(nameof(PlaceLevels))]
+    public void The_autopilot_finishes_the_level_by_riding(int level)
+    {
+        var (game, c) = LevelRoute.Start(level);
+        var pilot = new Autopilot(game, c);
+        var done = pilot.Ride(BudgetFrames);
+        output.WriteLine($"level {level}: {(done ? "complete" : pilot.failed ? "failed" : "not finished")} in {pilot.frames} frames");
+        Assert.True(done, pilot.Describe());
+
+        game.RunSeconds(12);
+        Assert.Equal(LevelRoute.StartCash + 1000, game.store.GetInt("Cash", 0));
+        Assert.Equal(level + 1, game.store.GetInt("CurrentLevel", 0));
+        Assert.Empty(game.engine.errors);
+    }
+}
