@@ -95,6 +95,7 @@ public static class GameplaySceneBuilder
         var widgets = new WidgetKit(SoundBank.Click());
         StatusHud.Build(scene, c);
         ControlsHud.Build(scene, c, widgets, player, cat);
+        TimedRideButton(c, widgets);
         OverlaysHud.Build(scene, c, widgets);
         var dialogs = DialogsHud.Build(scene, c, widgets);
         SceneSounds.Build(scene, c);
@@ -128,6 +129,15 @@ public static class GameplaySceneBuilder
         gate.target = naming.gameObject;
         gate.GameplayButtons = c.GameplayButtons;
         scene.FindObjectOfType<PauseButtonShow>()?.alsoStops.Add(naming.gameObject);
+    }
+
+    /// <summary>The open world's horse panel entry: a button (shown only in the free-ride level) to the timed free ride.</summary>
+    private static void TimedRideButton(GameplayHandlerScript c, WidgetKit widgets)
+    {
+        var entry = widgets.Key(c.GameplayButtons!, "TimedRideBtn", "Timed ride", Vector2.Zero, new Vector2(16, 232), new Vector2(310, 46),
+            () => { }, Key.F4, HudStyle.Magic, fontSize: HudStyle.Small + 2);
+        var open = entry.gameObject.AddComponent<FreeRide.FreeRideEntry>();
+        entry.OnClick(open.OpenFromGamePlay);
     }
 
     /// <summary>The player script's sounds, the balance label that checkpoints refresh, and level 5's portal.</summary>

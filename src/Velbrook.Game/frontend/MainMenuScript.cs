@@ -193,7 +193,7 @@ public class MainMenuScript : Behaviour
             Notice?.Show("Free Ride opens when all 31 levels are unlocked");
             return;
         }
-        Scenes.LoadScene(HorseSceneName);
+        FreeRide.FreeRideEntry.Open(Store, Scenes, fromMenu: true);
     }
 
     // ---- currencies ----------------------------------------------------------------------------

@@ -1,0 +1,196 @@
+using System.Globalization;
+using Velbrook.Game.LevelPlay;
+using Velbrook.Platform;
+
+namespace Velbrook.Game.FreeRide;
+
+/// <summary>
+/// The controller of the timed free ride ("Horse Scene"): it places the companion and the horse,
+/// shows the objective, counts the ride down (30 s unless the scene sets another time), shows the
+/// end dialog naming the horse, offers pause, restart and home, and runs the horse panel
+/// (<see cref="BusStatus"/>, buy, select) keyed by horse number.
+/// </summary>
+public partial class FreeRideMode : Behaviour
+{
+    public const string SceneName = "Horse Scene";
+    public const string MainMenuSceneName = "MainMenu";
+    public const string GameplaySceneName = "Velbrook Game";
+    public const string EndSuffix = " Horse free ride completed.";
+
+    /// <summary>The horse in play (1-based), read from "SelectedBus".</summary>
+    public int currentBus;
+    public bool isGameStart;
+    public GameObject? btns;
+    public GameObject? GameplayButtons;
+    public GameObject? PauseDialog;
+    public GameObject? ObjectiveDialog;
+    /// <summary>The gameplay camera marker, switched on when the ride begins.</summary>
+    public GameObject? cam;
+    public Camera? MainCamera;
+    public FreeLookRig? CameraRig;
+    public GameObject? SpeedHighlight;
+    public GameObject[] HorseItems = Array.Empty<GameObject>();
+    /// <summary>The companion who waits at the start and then follows.</summary>
+    public GameObject? Player;
+    /// <summary>The ridden horse, with the locomotion controller the keys drive.</summary>
+    public GameObject? Rider;
+    public AudioSource? GPSound;
+    public GameObject? EndDialog;
+    public float timeRemaining = 30;
+    public bool timerIsRunning;
+    public Label? timeText;
+    public Transform? PlayerPos;
+    public Transform? RiderPos;
+    public Label? EndText;
+    public string[] HorseNames = Array.Empty<string>();
+    public Label? cashText;
+    public GameObject? Loading;
+    public int RunBtnVal;
+    /// <summary>Played when the time is up.</summary>
+    public AudioSource? CompleteSound;
+
+    private AnimalController? RiderLoco => Rider?.GetComponent<AnimalController>();
+
+    protected override void Start()
+    {
+        if (cashText != null) cashText.text = " " + Store.GetInt("Cash", 0);
+        if (MainCamera != null)
+        {
+            var distances = new float[32];
+            foreach (var (layer, d) in LevelTables.CullDistances) distances[layer] = d;
+            MainCamera.layerCullDistances = distances;
+        }
+        Time.timeScale = 1;
+        isGameStart = false;
+        ObjectiveDialog?.SetActive(true);
+        GameplayButtons?.SetActive(false);
+        if (Player != null && PlayerPos != null) Place(Player, PlayerPos);
+        if (Rider != null && RiderPos != null) Place(Rider, RiderPos);
+        currentBus = Store.GetInt("SelectedBus", 1);
+        BusStatus(currentBus);
+        foreach (var item in HorseItems) item?.SetActive(true);
+        Run();
+        var loco = RiderLoco;
+        if (loco != null)
+        {
+            loco.enabled = true;
+            loco.inputLocked = false;
+        }
+        if (CameraRig != null && Rider != null) CameraRig.xAxisValue = FreeLookRig.Wrap(Rider.transform.yaw);
+    }
+
+    private static void Place(GameObject obj, Transform marker)
+    {
+        var loco = obj.GetComponent<AnimalController>();
+        if (loco != null) loco.Place(marker.position, marker.rotation);
+        else obj.transform.position = marker.position;
+    }
+
+    public void ObjectiveOkBtnClicked()
+    {
+        timerIsRunning = true;
+        ObjectiveDialog?.SetActive(false);
+        GameplayButtons?.SetActive(true);
+        isGameStart = true;
+        cam?.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        if (!timerIsRunning) return;
+        if (timeRemaining > 0)
+        {
+            timeRemaining -= Time.deltaTime;
+            DisplayTime(timeRemaining);
+        }
+        // the time is up in the frame that uses up the last of it, not one frame later
+        if (timeRemaining > 0) return;
+        timeRemaining = 0;
+        timerIsRunning = false;
+        EndDialog?.SetActive(true);
+        // the ride is over: the dialog takes the screen, the horse stands
+        GameplayButtons?.SetActive(false);
+        if (RiderLoco is { } loco) loco.inputLocked = true;
+        CompleteSound?.Play();
+        if (EndText != null) EndText.text = HorseName(currentBus) + EndSuffix;
+    }
+
+    /// <summary>Shows the remaining time as minutes and seconds, counting the started second ("00:30" at 29.4 s).</summary>
+    public void DisplayTime(float timeToDisplay)
+    {
+        if (timeText != null) timeText.text = TimeLabel(timeToDisplay);
+    }
+
+    public static string TimeLabel(float timeToDisplay)
+    {
+        var t = timeToDisplay + 1;
+        var minutes = MathF.Floor(t / 60);
+        var seconds = MathF.Floor(t % 60);
+        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
+    }
+
+    /// <summary>The run toggle: the highlight shows, and the horse gallops, while it is on.</summary>
+    public void Run()
+    {
+        RunBtnVal = 1 - RunBtnVal;
+        SpeedHighlight?.SetActive(RunBtnVal == 1);
+        if (RiderLoco is { } loco) loco.sprint = RunBtnVal == 1;
+    }
+
+    public void PauseBtnClicked()
+    {
+        if (EndDialog?.activeSelf == true) return;
+        Time.timeScale = 0;
+        PauseDialog?.SetActive(true);
+    }
+
+    public void ResumeBtnClicked()
+    {
+        Time.timeScale = 1;
+        PauseDialog?.SetActive(false);
+    }
+
+    /// <summary>Esc: pauses while riding, resumes when paused.</summary>
+    public void TogglePause()
+    {
+        if (PauseDialog?.activeSelf == true) ResumeBtnClicked();
+        else PauseBtnClicked();
+    }
+
+    protected override void OnFocusChanged(bool hasFocus)
+    {
+        if (!hasFocus && timerIsRunning && PauseDialog?.activeSelf != true) PauseBtnClicked();
+    }
+
+    public void RestartBtnClicked()
+    {
+        Time.timeScale = 1;
+        Scenes.LoadScene(scene.buildIndex);
+    }
+
+    public void HomeBtnClicked()
+    {
+        Time.timeScale = 1;
+        Scenes.LoadScene(MainMenuSceneName);
+        Store.SetInt("SelectedBus", 1);
+        Store.SetInt("FreeModeBackup", 1);
+    }
+
+    /// <summary>
+    /// Continue after the ride: back to the menu when the ride was opened from there, back to the
+    /// open world when it was opened from the free-ride level.
+    /// </summary>
+    public void LoadLevel()
+    {
+        Time.timeScale = 1;
+        Store.SetInt("SelectedBus", 1);
+        Store.SetInt("FreeModeBackup", 1);
+        Loading?.SetActive(true);
+        if (Store.GetInt("FreeRideFromMainMenu", 0) == 1) Scenes.LoadScene(MainMenuSceneName);
+        else if (Store.GetInt("FreeRideFromGamePlay", 0) == 1) Scenes.LoadScene(GameplaySceneName);
+    }
+
+    public void Adcall() { }
+
+    private string HorseName(int n) => n >= 1 && n <= HorseNames.Length ? HorseNames[n - 1] : "";
+}
