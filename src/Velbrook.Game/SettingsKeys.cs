@@ -8,4 +8,16 @@ public static class SettingsKeys
     public const string Fullscreen = "Fullscreen";
     /// <summary>Graphics quality 1 low, 2 medium, 3 high (multisampled edges).</summary>
     public const string Quality = "Quality";
+    /// <summary>Volumes 0..100 (default 100): all sound, the background tunes, every other sound.</summary>
+    public const string MasterVolume = "MasterVolume";
+    public const string MusicVolume = "MusicVolume";
+    public const string EffectsVolume = "EffectsVolume";
+    /// <summary>1 (the default) keeps the game quiet while its window is in the background.</summary>
+    public const string MuteInBackground = "MuteInBackground";
+    /// <summary>The window of the last run: size, position and whether it was maximised.</summary>
+    public const string WindowWidth = "WindowWidth";
+    public const string WindowHeight = "WindowHeight";
+    public const string WindowX = "WindowX";
+    public const string WindowY = "WindowY";
+    public const string WindowMaximized = "WindowMaximized";
 }

@@ -29,6 +29,8 @@ public static class VelbrookGame
             engine.log.sink = options.logSink;
         }
         engine.input.bindings.Load(store);
+        AudioSettings.Apply(store, services.audio.mix);
+        services.audio.muted = store.GetInt("Sound", 0) == 1;
         SceneCatalog.RegisterAll(engine.scenes);
         return engine;
     }

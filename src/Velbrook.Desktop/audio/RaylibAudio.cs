@@ -16,7 +16,7 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     private long _uses;
     private readonly Dictionary<int, Voice> _voices = new();
     private int _next = 1;
-    private bool _muted;
+    private int _mixVersion;
 
     private sealed class Voice
     {
@@ -24,6 +24,7 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         public Sound sound;
         public bool loop;
         public float volume;
+        public AudioGroup group;
     }
 
     /// <summary>Opens the default device; null when there is none (the game then runs silently).</summary>
@@ -36,10 +37,12 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
     private RaylibAudio() { }
 
+    public AudioMix mix { get; } = new();
+
     public bool muted
     {
-        get => _muted;
-        set { _muted = value; Raylib.SetMasterVolume(value ? 0f : 1f); }
+        get => mix.soundOff;
+        set => mix.soundOff = value;
     }
 
     public int Play(AudioClip clip, float volume, bool loop)
@@ -48,10 +51,10 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         var baseSound = SoundOf(clip);
         if (baseSound.FrameCount == 0) return 0;
         var alias = Raylib.LoadSoundAlias(baseSound);
-        Raylib.SetSoundVolume(alias, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetSoundVolume(alias, mix.Apply(clip.group, volume));
         Raylib.PlaySound(alias);
         var id = _next++;
-        _voices[id] = new Voice { clip = clip, sound = alias, loop = loop, volume = volume };
+        _voices[id] = new Voice { clip = clip, sound = alias, loop = loop, volume = volume, group = clip.group };
         return id;
     }
 
@@ -68,11 +71,17 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     {
         if (!_voices.TryGetValue(voice, out var v)) return;
         v.volume = volume;
-        Raylib.SetSoundVolume(v.sound, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetSoundVolume(v.sound, mix.Apply(v.group, volume));
     }
 
     public void Tick(double unscaledNow)
     {
+        if (_mixVersion != mix.version)
+        {
+            // a slider moved, the sound was switched, or the window lost the focus: every voice hears it at once
+            _mixVersion = mix.version;
+            foreach (var v in _voices.Values) Raylib.SetSoundVolume(v.sound, mix.Apply(v.group, v.volume));
+        }
         List<int>? ended = null;
         foreach (var (id, v) in _voices)
         {

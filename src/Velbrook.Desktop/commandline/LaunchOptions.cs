@@ -25,6 +25,8 @@ public sealed record LaunchOptions
     public bool widthGiven { get; init; }
     /// <summary>--height was given: it overrides the remembered window size for this run.</summary>
     public bool heightGiven { get; init; }
+    /// <summary>--settings: open the sound and controls panel at the start.</summary>
+    public bool settings { get; init; }
     /// <summary>Tool mode: check that a PNG is not blank, then exit.</summary>
     public string? checkImage { get; init; }
 }

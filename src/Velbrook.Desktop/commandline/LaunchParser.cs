@@ -42,6 +42,9 @@ public static class LaunchParser
     private static readonly Option<string?> CheckImage = TextOption("--check-image", "FILE",
         "check that a PNG is not blank (exit 0) or is (exit 1), then exit", "a file name");
 
+    private static readonly Option<bool> Settings = Flag("--settings",
+        "open the sound and controls panel at the start (over the pause dialog in a level)");
+
     private static readonly RootCommand Root = BuildRoot();
     private static readonly VersionOption VersionFlag = Root.Options.OfType<VersionOption>().First();
 
@@ -92,6 +95,7 @@ public static class LaunchParser
             widthGiven = width != null,
             heightGiven = height != null,
             checkImage = parsed.GetValue(CheckImage),
+            settings = parsed.GetValue(Settings),
         };
 
         if (o.level != null && o.scene != null) return LaunchRequest.Fail("give either --level or --scene, not both");
@@ -113,7 +117,7 @@ public static class LaunchParser
     {
         var root = new RootCommand("Velbrook: ride and raise a young unicorn over 31 story levels.")
         {
-            Level, Scene, DataDir, Headless, Frames, Screenshot, Windowed, Fullscreen, Width, Height, CheckImage,
+            Level, Scene, DataDir, Headless, Frames, Screenshot, Windowed, Fullscreen, Width, Height, CheckImage, Settings,
         };
         // the library would print the version of whichever program loaded us (a test host, say)
         root.Options.OfType<VersionOption>().First().Action = new PrintVersion();

@@ -40,7 +40,9 @@ public static class HeadlessRun
             }
             try
             {
-                VelbrookGame.Start(engine, o.level, o.scene);
+                var first = VelbrookGame.Start(engine, o.level, o.scene);
+                if (o.settings && !Game.Frontend.SettingsPanel.OpenIn(first))
+                    stderr.WriteLine($"velbrook: the scene \"{first.name}\" has no settings panel (try --scene \"Main Menu\" or --level N)");
             }
             catch (Exception ex)
             {

@@ -128,7 +128,9 @@ public sealed class DesktopApp : IDisposable
         _engine.SceneLoaded += PrimeFonts;
         try
         {
-            VelbrookGame.Start(_engine, _options.level, _options.scene);
+            var first = VelbrookGame.Start(_engine, _options.level, _options.scene);
+            if (_options.settings && !Game.Frontend.SettingsPanel.OpenIn(first))
+                Console.Error.WriteLine($"velbrook: the scene \"{first.name}\" has no settings panel (try --scene \"Main Menu\" or --level N)");
         }
         catch (Exception ex)
         {

@@ -5,28 +5,25 @@ namespace Velbrook.Game.Combat;
 
 /// <summary>
 /// Keeps the magic projectiles from piling up. The template the scene gives the horse rests unseen and
-/// untouchable; every launched copy lights up, flies for <see cref="lifetime"/> seconds (or until it
-/// strikes a mushroom or a fire when <see cref="spendOnHit"/>) and is then spent. A spent copy is removed,
+/// untouchable; every launched copy lights up, flies for <see cref="lifetime"/> seconds (a hit does not
+/// stop it: it flies on through what it burns or puts out) and is then spent. A spent copy is removed,
 /// unless the horse will copy it for its next launch: that one rests like the template until a newer
 /// launch takes its place, so the fire and water buttons never run dry.
 /// </summary>
 public class ProjectileLife : Behaviour
 {
     public float lifetime = 3f;
-    public bool spendOnHit = true;
     /// <summary>True on launched copies, false on the scene's template.</summary>
     public bool launched;
     public bool spent;
 
     private float _age;
-    private bool _struck;
 
     protected override void OnCloned(Component original)
     {
         launched = true;
         spent = false;
         _age = 0;
-        _struck = false;
     }
 
     protected override void Awake()
@@ -48,12 +45,7 @@ public class ProjectileLife : Behaviour
             return;
         }
         _age += Time.deltaTime;
-        if (_age >= lifetime || _struck) Spend();
-    }
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (spendOnHit && other.gameObject.tag is "Mushroom" or "Fire") _struck = true;
+        if (_age >= lifetime) Spend();
     }
 
     private void Spend()

@@ -13,5 +13,7 @@ public sealed class AudioClip
     public string name { get; }
     public float[] samples { get; }
     public int sampleRate { get; }
+    /// <summary>Music or effects: which volume slider it follows.</summary>
+    public AudioGroup group { get; set; } = AudioGroup.Effects;
     public float length => samples.Length / (float)sampleRate;
 }

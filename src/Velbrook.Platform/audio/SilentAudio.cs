@@ -4,10 +4,16 @@ namespace Velbrook.Platform;
 public sealed class SilentAudio : IAudioOutput
 {
     private readonly Dictionary<int, (double end, string clip)> _voices = new();
+    private readonly Dictionary<int, (float volume, AudioGroup group)> _levels = new();
     private int _next = 1;
     private double _now;
 
-    public bool muted { get; set; }
+    public AudioMix mix { get; } = new();
+    public bool muted { get => mix.soundOff; set => mix.soundOff = value; }
+
+    /// <summary>What a voice would be heard at through the mix, for tests (0 when it is not playing).</summary>
+    public float HeardVolume(int voice)
+        => IsPlaying(voice) && _levels.TryGetValue(voice, out var l) ? mix.Apply(l.group, l.volume) : 0;
     /// <summary>Names of every clip started, for tests.</summary>
     public List<string> played { get; } = new();
 
@@ -15,18 +21,22 @@ public sealed class SilentAudio : IAudioOutput
     {
         var id = _next++;
         _voices[id] = (loop ? double.PositiveInfinity : _now + clip.length, clip.name);
+        _levels[id] = (volume, clip.group);
         played.Add(clip.name);
         if (played.Count > 1000) played.RemoveRange(0, 500);
         return id;
     }
 
-    public void Stop(int voice) => _voices.Remove(voice);
+    public void Stop(int voice) { _voices.Remove(voice); _levels.Remove(voice); }
     public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var v) && v.end > _now;
-    public void SetVolume(int voice, float volume) { }
+    public void SetVolume(int voice, float volume)
+    {
+        if (_levels.TryGetValue(voice, out var l)) _levels[voice] = (volume, l.group);
+    }
 
     public void Tick(double unscaledNow)
     {
         _now = unscaledNow;
-        foreach (var k in _voices.Where(p => p.Value.end <= _now).Select(p => p.Key).ToList()) _voices.Remove(k);
+        foreach (var k in _voices.Where(p => p.Value.end <= _now).Select(p => p.Key).ToList()) Stop(k);
     }
 }

@@ -44,7 +44,11 @@ public static class SoundSynth
 
     /// <summary>A gentle looping tune for background music.</summary>
     public static AudioClip Tune(string name, float[] freqs, float noteSeconds, float volume = 0.18f)
-        => Tones(name, freqs.Select(f => (f, noteSeconds)), volume, 0.1f);
+    {
+        var clip = Tones(name, freqs.Select(f => (f, noteSeconds)), volume, 0.1f);
+        clip.group = AudioGroup.Music;
+        return clip;
+    }
 
     private static float Envelope(int i, int n)
     {

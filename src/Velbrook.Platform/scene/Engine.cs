@@ -160,6 +160,7 @@ public sealed class Engine
     {
         if (focused == hasFocus) return;
         hasFocus = focused;
+        services.audio.mix.unfocused = !focused;
         if (!focused)
         {
             input.ReleaseAll();

@@ -148,13 +148,14 @@ public class ProjectileTests
         f.Step();
         Assert.True(copy.GetComponent<Shape>()!.visible);
         f.RunSeconds(1);
-        // spent on the first mushroom: the one behind it stands
-        Assert.Equal(1, GameplayHandlerScript.Mushrooms);
+        // a hit does not stop it: it burns the mushroom behind the first one too, and flies on
+        Assert.Equal(2, GameplayHandlerScript.Mushrooms);
+        Assert.False(copy.isDestroyed);
+        Assert.False(r.targets[1].GetComponent<BoxCollider>()!.enabled);
+        f.RunSeconds(life.lifetime);
         Assert.True(copy.isDestroyed);
-        Assert.True(r.targets[1].GetComponent<BoxCollider>()!.enabled);
         Assert.False(template.isDestroyed);
 
-        life.spendOnHit = false;
         var far = f.scene.Instantiate(template, new Vector3(50, 0, 0), Quaternion.Identity);
         far.GetComponent<Rigidbody>()!.velocity = new Vector3(0, 0, 10);
         f.RunSeconds(life.lifetime - 0.2f);

@@ -111,7 +111,10 @@ public class GameplaySceneTests
     public void Every_button_has_a_usable_shortcut_and_no_two_in_one_group_share_one()
     {
         var (game, c) = Start(16);
-        var buttons = game.scene.FindObjectsOfType<Button>(includeInactive: true).ToList();
+        var all = game.scene.FindObjectsOfType<Button>(includeInactive: true).ToList();
+        Assert.All(all, b => Assert.NotNull(b.clickSound));
+        // the settings panel's sliders and key choosers are reached by the focus and the pointer: a key there is what they choose
+        var buttons = all.Where(b => b.gameObject.GetComponentInParent<Velbrook.Game.Frontend.SettingsPanel>() == null).ToList();
         Assert.NotEmpty(buttons);
         Assert.All(buttons, b => Assert.True(b.shortcut != Key.None && !Reserved.Contains(b.shortcut), $"{b.transform.path}: {b.shortcut}"));
         Assert.All(buttons, b => Assert.NotNull(b.clickSound));

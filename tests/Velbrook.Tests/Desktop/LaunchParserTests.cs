@@ -99,7 +99,7 @@ public class LaunchParserTests
 
         var usage = LaunchParser.Usage;
         foreach (var option in new[] { "--level", "--scene", "--data-dir", "--headless", "--frames", "--screenshot",
-                     "--windowed", "--fullscreen", "--width", "--height", "--check-image", "--help", "--version" })
+                     "--windowed", "--fullscreen", "--width", "--height", "--check-image", "--settings", "--help", "--version" })
             Assert.Contains(option, usage);
     }
 

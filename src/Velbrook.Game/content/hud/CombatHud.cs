@@ -30,6 +30,7 @@ public static class CombatHud
     private static void Kick(GameObject horse)
     {
         var attack = horse.AddComponent<PlayerAttackHandler>();
+        horse.AddComponent<KickAim>();
         attack.stats = horse.GetComponent<AnimalController>();
         var volume = Node(horse, KickVolumeName, new Vector3(0, 1f, 1.8f), active: false);
         var box = volume.AddComponent<BoxCollider>();

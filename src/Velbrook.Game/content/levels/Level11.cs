@@ -20,7 +20,7 @@ public static class Level11
 {
     static readonly Vector3 ValleyEnd = new(0, 0, 110);
     /// <summary>Where the three wolves prowl, deeper and deeper into the valley.</summary>
-    public static readonly Vector3[] Wolves = { new(-5, 0, 28), new(6, 0, 46), new(-2, 0, 66) };
+    public static readonly Vector3[] Wolves = { new(-5, 0, 30), new(7, 0, 58), new(-3, 0, 88) };
 
     public static LevelParts Build(LevelKit kit)
     {

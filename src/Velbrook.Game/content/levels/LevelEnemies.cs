@@ -16,17 +16,17 @@ namespace Velbrook.Game.Content.Levels;
 public static class LevelEnemies
 {
     /// <summary>How one kind fights: health, bite, speeds and reach (world units, seconds).</summary>
-    public sealed record Stats(int health, float bite, float walk, float run, float chase, float attack, bool attacker, float wait = 2f);
+    public sealed record Stats(int health, float bite, float walk, float run, float chase, float attack, bool attacker, float wait = 2f, float biteEvery = 1.8f);
 
     public static Stats Of(EnemyKind kind) => kind switch
     {
-        EnemyKind.Fox => new(75, 4, 2.5f, 6.5f, 12, 2.0f, true),
+        EnemyKind.Fox => new(75, 2, 2.5f, 6.5f, 12, 2.0f, true, biteEvery: 1.5f),
         EnemyKind.Rabbit => new(25, 0, 2f, 5f, 0, 0, false, 1.5f),
-        EnemyKind.Ibex => new(125, 6, 2.2f, 6f, 12, 2.8f, true),
+        EnemyKind.Ibex => new(125, 4, 2.2f, 6f, 12, 2.8f, true, biteEvery: 2.2f),
         EnemyKind.Deer => new(75, 0, 2.2f, 6f, 0, 0, false),
-        EnemyKind.Pig => new(50, 3, 1.8f, 4.5f, 8, 2.2f, true),
-        EnemyKind.Bear => new(150, 8, 2f, 5.5f, 14, 3.2f, true),
-        _ => new(100, 5, 2.5f, 6.5f, 15, 2.6f, true),
+        EnemyKind.Pig => new(50, 2, 1.8f, 4.5f, 8, 2.2f, true, biteEvery: 2f),
+        EnemyKind.Bear => new(150, 6, 2f, 5.5f, 14, 3.2f, true, biteEvery: 2.4f),
+        _ => new(100, 3, 2.5f, 6.5f, 15, 2.6f, true),
     };
 
     public static string NameOf(EnemyKind kind) => kind switch
@@ -90,6 +90,7 @@ public static class LevelEnemies
         e.wayPoints = points;
         e.waiTimeAtWaypoint = s.wait;
         e.distanceForAttacking = s.attack;
+        e.waitTimeAfterAttack = s.biteEvery;
         e.chasePlayerDistance = s.chase;
         e.audioSource = voice;
         e.attackSound = Bite(kind);
@@ -106,7 +107,7 @@ public static class LevelEnemies
         var holder = Node(root, "HealthBar", new Vector3(0, height, 0));
         var canvas = holder.AddComponent<WorldCanvas>();
         canvas.size = new Vector2(120, 40);
-        canvas.worldScale = 0.012f;
+        canvas.worldScale = 0.016f;
         var back = Panel(holder, "BarBack", new Vector2(0.5f, 1), new Vector2(0, -2), new Vector2(112, 16), new Rgba(25, 15, 20, 220)).GetComponent<Image>()!;
         back.cornerRadius = 6;
         back.raycastTarget = false;

@@ -10,7 +10,7 @@ public static class SettingsDialogBuilder
     public static GameObject Build(MenuContext m, GameObject blocks)
     {
         var mm = m.main;
-        var dialog = MenuKit.Dialog(m.dialogs, "SettingsDialog", "Settings", new Vector2(640, 600), blocks);
+        var dialog = MenuKit.Dialog(m.dialogs, "SettingsDialog", "Settings", new Vector2(640, 660), blocks);
         var w = dialog.transform.GetChild(0).gameObject;
 
         Text(w, "QualityLabel", "Graphics quality", new Vector2(0.5f, 0), new Vector2(0, 82), new Vector2(560, 34), 26, MenuKit.Text);
@@ -28,6 +28,10 @@ public static class SettingsDialogBuilder
         mm.PromoOn = Choice(w, "PromoOn", "On", -100, 440, () => mm.SelectPromoCards(0), Key.C);
         mm.PromoOff = Choice(w, "PromoOff", "Off", 100, 440, () => mm.SelectPromoCards(1), Key.B);
 
+        // volumes and keys have their own, larger panel over this dialog
+        var soundAndKeys = SettingsPanelBuilder.Build(m.dialogs, MenuKit.Click, dialog, blocks);
+        MenuKit.Btn(w, "SoundAndKeysBtn", "Sound and keys", new Vector2(0.5f, 0), new Vector2(0, 500), new Vector2(300, 50), () => soundAndKeys.SetActive(true), Key.K, MenuKit.Blue, 22)
+            .GetComponent<UiRect>()!.pivot = new Vector2(0.5f, 0);
         MenuKit.Btn(w, "PrivacyBtn", "Privacy Policy", new Vector2(0.5f, 1), new Vector2(-120, -24), new Vector2(250, 50), mm.PrivacyBtn, Key.V, MenuKit.Grey, 20);
         MenuKit.Btn(w, "SettingsCloseBtn", "Close", new Vector2(0.5f, 1), new Vector2(150, -24), new Vector2(180, 50), () => dialog.SetActive(false), Key.Escape, MenuKit.Pink, 20);
         return dialog;
