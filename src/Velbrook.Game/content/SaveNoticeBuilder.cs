@@ -10,7 +10,9 @@ public static class SaveNoticeBuilder
 {
     public const string BoxName = "SaveNotice";
     public const string DismissName = "SaveNoticeDismiss";
-    public static readonly Vector2 Size = new(760, 96);
+    public static readonly Vector2 Size = new(560, 124);
+    /// <summary>A little right of the middle: clear of the menu's upgrade cards and the HUD's status panel on the left, and of the gift and the minimap on the right.</summary>
+    public const float ShiftRight = 105;
 
     /// <summary>Wraps a scene builder so the scene gets the strip too.</summary>
     public static Action<Scene> With(Action<Scene> builder) => scene =>
@@ -23,15 +25,15 @@ public static class SaveNoticeBuilder
     {
         var canvas = Canvas(scene, "SaveNoticeCanvas", 90);
         var board = canvas.AddComponent<SaveNoticeBoard>();
-        var box = Panel(canvas, BoxName, new Vector2(0.5f, 0), new Vector2(0, 176), Size, SaveNoticeBoard.Trouble, active: false);
+        var box = Panel(canvas, BoxName, new Vector2(0.5f, 0), new Vector2(ShiftRight, 176), Size, SaveNoticeBoard.Trouble, active: false);
         box.GetComponent<UiRect>()!.pivot = new Vector2(0.5f, 0);
         var back = box.GetComponent<Image>()!;
         back.cornerRadius = 16;
-        var text = Text(box, "Text", "", new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(Size.X - 180, Size.Y - 12), 19, Rgba.White, TextAlign.Left);
+        var text = Text(box, "Text", "", new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(Size.X - 172, Size.Y - 14), 18, Rgba.White, TextAlign.Left);
         text.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0, 0.5f);
-        var more = Text(box, "More", "", new Vector2(1, 1), new Vector2(-82, -4), new Vector2(132, 18), 14, new Rgba(255, 235, 210));
+        var more = Text(box, "More", "", new Vector2(1, 1), new Vector2(-78, -10), new Vector2(124, 18), 14, new Rgba(255, 235, 210));
         more.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0.5f, 1);
-        var dismiss = Btn(box, DismissName, "OK", new Vector2(1, 0.5f), new Vector2(-82, -6), new Vector2(132, 46), board.Dismiss,
+        var dismiss = Btn(box, DismissName, "OK", new Vector2(1, 0.5f), new Vector2(-78, -8), new Vector2(124, 46), board.Dismiss,
             Key.Delete, new Rgba(250, 245, 255, 235), fontSize: 18);
         dismiss.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0.5f);
         dismiss.clickSound = Menu.MenuKit.Click;

@@ -1,0 +1,48 @@
+using System.Globalization;
+
+namespace Velbrook.Reliability;
+
+/// <summary>
+/// Reliability checks of the save and of the game under random play, run by .ci/reliability:
+/// <code>
+///   kills N          SIGKILL a saving child process N times; no acknowledged save may be lost
+///   matrix N         open the store over damaged and torn files: every combination, then N random ones
+///   play FRAMES SEED random input over every scene and level; any script error or broken invariant fails
+///   frametime FRAMES ROUNDS  longest frame with saving on and off, side by side in one run
+///   child-save DIR   (used by kills) saves a rising counter in DIR until killed
+/// </code>
+/// Each prints one summary line and exits 0, or 1 with what failed (the play check prints the seed to replay).
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0) return Usage();
+        try
+        {
+            return args[0] switch
+            {
+                "kills" => KillCheck.Run(Count(args, 1, 100)),
+                "matrix" => DamageMatrix.Run(Count(args, 1, 0)),
+                "play" => RandomPlay.Run(Count(args, 1, 20_000), args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : Environment.TickCount),
+                "frametime" => FrameTimeCheck.Run(Count(args, 1, 1200), Count(args, 2, 3)),
+                "child-save" when args.Length > 1 => SaveChild.Run(args[1]),
+                _ => Usage(),
+            };
+        }
+        catch (FormatException ex)
+        {
+            Console.Error.WriteLine($"reliability: {ex.Message}");
+            return Usage();
+        }
+    }
+
+    private static int Count(string[] args, int at, int fallback)
+        => args.Length > at ? int.Parse(args[at], CultureInfo.InvariantCulture) : fallback;
+
+    private static int Usage()
+    {
+        Console.Error.WriteLine("usage: Velbrook.Reliability kills N | matrix N | play FRAMES [SEED] | frametime FRAMES [ROUNDS] | child-save DIR");
+        return 2;
+    }
+}
