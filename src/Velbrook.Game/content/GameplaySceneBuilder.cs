@@ -34,11 +34,13 @@ public static class GameplaySceneBuilder
         SkyBuilder.Build(scene, camObj.transform);
 
         // characters
-        var player = HorseModel.Create(scene, null, new Vector3(0, 0, -10), 0);
+        // built in the first look; the skin components dress it as the horse chosen in the shop
+        var player = HorseSkins.Dress(HorseModel.Create(scene, null, new Vector3(0, 0, -10), 0, HorseLook.All[0], "Player"));
         var loco = player.GetComponent<AnimalController>()!;
         loco.cameraTransform = camObj.transform;
         loco.canFly = true;
         var handler = player.AddComponent<PlayerHandlerScript>();
+        player.AddComponent<MovementStick>().animal = loco;
         // the horse grows to its level's size at the start (levels 2 to 4 are foal sizes)
         player.AddComponent<Frontend.ScaleUpgrade>().targetScale = player.transform.localScale;
         Marker(player, "player", colour: new Rgba(255, 255, 255));
@@ -48,7 +50,7 @@ public static class GameplaySceneBuilder
         c.PlayerWings = player.transform.GetChild(HorseModel.WingsChild).gameObject;
         c.attack = player.transform.GetChild(HorseModel.AttackChild).gameObject;
 
-        var cat = CatModel.Create(scene, new Vector3(2, 0, -11), 0);
+        var cat = CatSkins.Dress(CatModel.Create(scene, new Vector3(2, 0, -11), 0, CatLook.All[0], "Cat"));
         Follow(cat, player);
         c.Cat = cat;
         c.CatWings = CatModel.Wings(cat);
@@ -83,6 +85,7 @@ public static class GameplaySceneBuilder
             objectives.Add(parts.objective);
             var p = Node(markers, $"PlayerPos{n}", parts.playerStart);
             p.transform.localRotation = Yaw(parts.playerYaw);
+            MarkerArrow.On(p);
             playerPos.Add(p.transform);
             var cp = Node(markers, $"CatPos{n}", parts.catStart);
             cp.transform.localRotation = Yaw(parts.playerYaw);
@@ -96,6 +99,7 @@ public static class GameplaySceneBuilder
         StatusHud.Build(scene, c);
         ControlsHud.Build(scene, c, widgets, player, cat);
         TimedRideButton(c, widgets);
+        CatJumps(c, widgets, player, cat);
         OverlaysHud.Build(scene, c, widgets);
         var dialogs = DialogsHud.Build(scene, c, widgets);
         SceneSounds.Build(scene, c);
@@ -105,7 +109,9 @@ public static class GameplaySceneBuilder
         CombatHud.Build(scene, handler);
         GuidanceHud.Build(scene, c, minimap);
         HorseNaming(scene, c, dialogs);
+        PhotoModeHud.Build(scene, widgets, c.GameplayButtons, Vector2.Zero, new Vector2(336, 180), minimap.gameObject).pauseDialog = c.PauseDialog;
         HudActions.Bind(scene);
+        QuestTrackerHud.Build(scene);
 
         Node(scene, "SoundSetting").AddComponent<SoundSetting>();
         var cutScenes = Node(scene, "CutSceneManager");
@@ -129,6 +135,21 @@ public static class GameplaySceneBuilder
         gate.target = naming.gameObject;
         gate.GameplayButtons = c.GameplayButtons;
         scene.FindObjectOfType<PauseButtonShow>()?.alsoStops.Add(naming.gameObject);
+    }
+
+    /// <summary>
+    /// The cat's jump points: the cat-jump button puts it on the horse's seat, where it rides along, and
+    /// the cat-down button (in the jump button's place while it rides) sets it down beside the horse.
+    /// </summary>
+    private static void CatJumps(GameplayHandlerScript c, WidgetKit widgets, GameObject horse, GameObject cat)
+    {
+        var jumps = cat.AddComponent<FreeRide.JumpController>();
+        var landing = Node(horse, "CatLandPoint", new Vector3(1.4f, 0, -0.6f));
+        jumps.jumpPoints = new[] { horse.transform.GetChild(1).gameObject, landing };
+        jumps.jumpButton = c.CatJumpBtn!.GetComponent<Button>();
+        jumps.BimliInternalComponents = new[] { cat.transform.Find("Body/Shadow")!.gameObject };
+        jumps.landButton = widgets.Key(c.GameplayButtons!, "CatLandBtn", "Cat down", new Vector2(1, 1), new Vector2(-304, -24), new Vector2(150, 80),
+            jumps.OnLandBtnClicked, Key.C, HudStyle.Emote, active: false).gameObject;
     }
 
     /// <summary>The open world's horse panel entry: a button (shown only in the free-ride level) to the timed free ride.</summary>

@@ -24,4 +24,10 @@ public class Pulse : Behaviour
         _t += Time.unscaledDeltaTime;
         _rect.size = _base * (1 + amount * MathF.Sin(_t * speed));
     }
+
+    /// <summary>A pulse switched off leaves its widget at its own size.</summary>
+    protected override void OnDisable()
+    {
+        if (_rect != null) _rect.size = _base;
+    }
 }

@@ -1,12 +1,14 @@
 using System.Numerics;
+using Velbrook.Game.Dressing;
 using Velbrook.Platform;
 
 namespace Velbrook.Game.LevelPlay;
 
 /// <summary>
-/// Makes a spawned effect copy (a soap bubble, a heart) shrink away and destroy itself
+/// Makes a spawned effect copy (a soap bubble, a heart) shrink away and be removed
 /// <see cref="lifetime"/> seconds after it was spawned, so a long run of spawning keeps a bounded
-/// number alive. On a template it does nothing until a copy is spawned through <see cref="Spawn"/>.
+/// number alive. A copy that carries a <see cref="DestroyScript"/> is removed by it, after its second,
+/// and shrinks over that second. On a template it does nothing until a copy is spawned through <see cref="Spawn"/>.
 /// </summary>
 public class FadeAndVanish : Behaviour
 {
@@ -26,7 +28,8 @@ public class FadeAndVanish : Behaviour
         fade._armed = true;
         fade._age = 0;
         fade._startScale = copy.transform.localScale;
-        scene.Destroy(copy, fade.lifetime);
+        if (copy.GetComponent<DestroyScript>() != null) fade.lifetime = DestroyScript.Seconds;
+        else scene.Destroy(copy, fade.lifetime);
         copy.SetActive(true);
         return copy;
     }

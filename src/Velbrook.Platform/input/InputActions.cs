@@ -38,6 +38,8 @@ public static class InputActions
     public const string Greet4 = "Greet4";
     public const string Camera = "Camera";
     public const string Photo = "Photo";
+    /// <summary>Photo mode: the free camera over a frozen scene.</summary>
+    public const string PhotoMode = "PhotoMode";
     public const string Pause = "Pause";
     public const string Confirm = "Confirm";
     public const string Back = "Back";
@@ -52,7 +54,7 @@ public static class InputActions
         (Boost, Key.B), (Whistle, Key.D1), (Bow, Key.D5), (TurnAround, Key.D6), (Rear, Key.D7), (ShakeHead, Key.D8),
         (Greet1, Key.D3), (Greet2, Key.D4), (Greet3, Key.D9), (Greet4, Key.D0),
         (Open, Key.O), (Rescue, Key.U), (Heal, Key.L), (EatCandy, Key.I),
-        (Camera, Key.T), (Photo, Key.F9), (Pause, Key.Escape), (Confirm, Key.Enter), (Back, Key.Escape), (Skip, Key.Tab),
+        (Camera, Key.T), (Photo, Key.F9), (PhotoMode, Key.F12), (Pause, Key.Escape), (Confirm, Key.Enter), (Back, Key.Escape), (Skip, Key.Tab),
     };
 
     /// <summary>

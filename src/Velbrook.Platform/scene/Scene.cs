@@ -318,6 +318,12 @@ public sealed class Scene
         _pendingDestroys.Add((obj, engine.time.timeAsDouble + Math.Max(0, seconds)));
     }
 
+    /// <summary>
+    /// Removes <paramref name="obj"/> and its subtree now, not at the end of the frame. For editing tools
+    /// run outside the frame's loops (level-design helpers); scripts use <see cref="Destroy(GameObject, float)"/>.
+    /// </summary>
+    public void DestroyImmediate(GameObject obj) => DestroyNow(obj);
+
     /// <summary>Removes a single component at the end of the frame.</summary>
     public void Destroy(Component c)
     {

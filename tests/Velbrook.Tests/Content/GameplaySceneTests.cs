@@ -119,8 +119,9 @@ public class GameplaySceneTests
         Assert.All(buttons, b => Assert.True(b.shortcut != Key.None && !Reserved.Contains(b.shortcut), $"{b.transform.path}: {b.shortcut}"));
         Assert.All(buttons, b => Assert.NotNull(b.clickSound));
 
-        // the kick and the free-ride attack share Q; they belong to different levels and are never shown together
-        var exclusive = new HashSet<string> { "AttackButton", "FreeModeAttackBtn" };
+        // the kick and the free-ride attack share Q; they belong to different levels and are never shown together;
+        // the cat's jump and land buttons share C and take turns in one place
+        var exclusive = new HashSet<string> { "AttackButton", "FreeModeAttackBtn", "CatLandBtn" };
         foreach (var group in new[] { c.GameplayButtons, c.HorseBtns, c.btns, c.ObjectiveDialog, c.PauseDialog, c.CompleteDialog, c.FailDialog, c.TaskCompleteDialogue })
         {
             var inGroup = group!.GetComponentsInChildren<Button>(true).Where(b => !exclusive.Contains(b.gameObject.name)).ToList();
@@ -200,7 +201,9 @@ public class GameplaySceneTests
         var expected = HorseLook.ForNumber(horseNumber);
         var torso = c.Player!.transform.Find("Body/Frame/Torso")!.gameObject.GetComponent<Shape>()!;
         Assert.Equal(expected.coat, torso.material.colour);
-        Assert.Equal(expected.spots != null, c.Player.GetComponentsInChildren<Shape>(true).Any(s => s.gameObject.name == "Spot"));
+        var spots = c.Player.GetComponentsInChildren<Shape>(true).Where(s => s.gameObject.name == "Spot").ToList();
+        Assert.NotEmpty(spots);
+        Assert.All(spots, s => Assert.Equal(expected.spots != null, s.material.colour.a > 0));
         var catTorso = c.Cat!.transform.Find("Body/Frame/Torso")!.gameObject.GetComponent<Shape>()!;
         Assert.Equal(CatLook.ForNumber(catNumber).fur, catTorso.material.colour);
         Assert.Equal(catWings, c.CatWings!.activeInHierarchy);

@@ -47,7 +47,7 @@ public class LevelContentTests
         { 19, P("0 1 2 4"), "0.0", T("Candy Complete"), T("candies0 candies1 candies2 candies3") },
         { 20, P("0.0 0.1 0.2 1 2 2.0"), "0.0", T("Complete"), T() },
         { 21, P("0 1 1.0 1.0.0 1.1 2"), "0.0", T("Foal"), T() },
-        { 22, P("0 1 1.4 1.5 2"), "0.0", T("Complete"), T() },
+        { 22, P("0 1 1.2 1.4 1.5 2"), "0.0", T("Finish"), T() },
         { 23, P("0.0 0.0.0.3 0.1 0.2 1 2 2.2"), "0.0", T("Complete"), T() },
         { 24, P("0 1 1.0 2"), "0.0", T("Stable Stable2 Stable3"), T("Lv24StableGates0 Lv24StableGates1 Lv24StableGates2 Lv24GateCheckpoints0 Lv24GateCheckpoints1 Lv24GateCheckpoints2 L24AIobjects2") },
         { 25, P("0.0 0.1 0.2 1 2"), "0.0", T(), T("TiredFriend") },
@@ -152,7 +152,7 @@ public class LevelContentTests
     [Fact]
     public void Level_22_rivals_wait_on_their_routes_which_end_at_the_finish()
     {
-        var finish = Level(22).GetComponentsInChildren<BoxCollider>(true).Single(b => b.isTrigger && b.gameObject.tag == "Complete");
+        var finish = Level(22).GetComponentsInChildren<BoxCollider>(true).Single(b => b.isTrigger && b.gameObject.tag == "Finish");
         var (min, max) = finish.WorldBounds();
         foreach (var k in new[] { 4, 5 })
         {

@@ -7,16 +7,19 @@ namespace Velbrook.Tests.Frontend;
 /// <summary>
 /// The real menu scene in the headless runner, over a store in a fresh temp folder. The store can be
 /// seeded before the scene starts; buttons are pressed by pointer or by their shortcut, as a player would.
+/// Unless <c>chestDue</c> is set, the reward chest's wait has just begun, so its dialog does not open
+/// over the menu on its own (a fresh install opens it at once).
 /// </summary>
 public sealed class MenuFixture : IDisposable
 {
     public readonly string dir = Path.Combine(Path.GetTempPath(), "velbrook-menu-" + Guid.NewGuid().ToString("N"));
     public readonly HeadlessGame game;
 
-    public MenuFixture(Action<PlayerStore>? seed = null, IAdvertising? ads = null, TestClock? clock = null, string? scene = "Main Menu")
+    public MenuFixture(Action<PlayerStore>? seed = null, IAdvertising? ads = null, TestClock? clock = null, string? scene = "Main Menu", bool chestDue = false)
     {
         Directory.CreateDirectory(dir);
         game = new HeadlessGame(dir, clock, ads);
+        if (!chestDue) game.store.SetString("LastChestOpen", game.clock.NowTicks.ToString(System.Globalization.CultureInfo.InvariantCulture));
         seed?.Invoke(game.store);
         game.Start(scene);
         game.Frame();

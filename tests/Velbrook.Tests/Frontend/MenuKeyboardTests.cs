@@ -13,6 +13,8 @@ public class MenuKeyboardTests
         new object[] { "settings", new[] { "SettingsBtn" } },
         new object[] { "profile", new[] { "EditProfileBtn" } },
         new object[] { "gift", new[] { "GifBtn" } },
+        new object[] { "quests", new[] { "QuestsBtn" } },
+        new object[] { "chest", new[] { "ChestBtn" } },
         new object[] { "rating", new[] { "RateBtn" } },
         new object[] { "cat shop", new[] { "PlayBtn" } },
         new object[] { "cat buy", new[] { "PlayBtn", "CatRightBtn", "CatBuyBtn" } },

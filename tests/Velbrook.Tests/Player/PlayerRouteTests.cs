@@ -22,7 +22,7 @@ public class PlayerRouteTests
         { 18, new[] { "Flower", "Complete" } },
         { 19, new[] { "Complete" } },
         { 20, new[] { "Complete" } },
-        { 22, new[] { "Complete" } },
+        { 22, new[] { "Finish" } },
         { 23, new[] { "Complete" } },
         { 26, new[] { "Complete" } },
         { 27, new[] { "Follow", "Gufa", "Complete" } },

@@ -18,10 +18,8 @@ public static class CatModel
 
     public static GameObject Create(Scene scene, Vector3 pos, float yaw, CatLook look, string name)
     {
-        var fur = new Material("CatFur", look.fur);
-        var light = new Material("CatLight", look.light);
-        var points = look.darkPoints && look.patches is { } pc ? new Material("CatPoints", pc) : fur;
-        var eyes = new Material("CatEyes", look.eyes, 0.35f);
+        var parts = CatSkins.MaterialsOf(look);
+        var (fur, light, points, mask, eyes) = (parts.fur, parts.light, parts.points, parts.mask, parts.eyes);
         var pink = new Material("CatPink", new Rgba(250, 150, 170));
         var whisker = new Material("Whisker", new Rgba(250, 250, 250), 0.3f);
 
@@ -40,31 +38,24 @@ public static class CatModel
         var frame = Node(body, "Frame");
         Capsule(frame, "Torso", new Vector3(0, 0.34f, 0), new Vector3(0.3f, 0.62f, 0.32f), fur, Euler(90, 0, 0));
         Blob(frame, "Chest", new Vector3(0, 0.31f, 0.2f), new Vector3(0.24f, 0.26f, 0.2f), light);
-        if (look.stripes is { } sc)
-        {
-            var stripes = new Material("CatStripes", sc);
-            for (var i = 0; i < 4; i++)
-                Blob(frame, "Stripe", new Vector3(0, 0.47f, -0.18f + i * 0.11f), new Vector3(0.26f, 0.05f, 0.05f), stripes);
-        }
-        if (look.patches is { } pcol && !look.darkPoints)
-        {
-            var patches = new Material("CatPatches", pcol);
-            Blob(frame, "Patch", new Vector3(0.1f, 0.42f, -0.1f), new Vector3(0.16f, 0.14f, 0.2f), patches);
-            Blob(frame, "Patch", new Vector3(-0.11f, 0.38f, 0.08f), new Vector3(0.12f, 0.14f, 0.16f), patches);
-        }
+        // every cat has stripes and patches, see-through unless its look has them, so a skin can show them
+        for (var i = 0; i < 4; i++)
+            Blob(frame, "Stripe", new Vector3(0, 0.47f, -0.18f + i * 0.11f), new Vector3(0.26f, 0.05f, 0.05f), parts.stripes);
+        Blob(frame, "Patch", new Vector3(0.1f, 0.42f, -0.1f), new Vector3(0.16f, 0.14f, 0.2f), parts.patches);
+        Blob(frame, "Patch", new Vector3(-0.11f, 0.38f, 0.08f), new Vector3(0.12f, 0.14f, 0.16f), parts.patches);
         foreach (var (legName, x, z) in new[] { ("LegFL", -0.09f, 0.19f), ("LegFR", 0.09f, 0.19f), ("LegBL", -0.09f, -0.2f), ("LegBR", 0.09f, -0.2f) })
         {
             var leg = Node(frame, legName, new Vector3(x, 0.26f, z));
             Capsule(leg, "Thigh", new Vector3(0, -0.06f, 0), new Vector3(0.1f, 0.2f, 0.11f), fur);
             var knee = Node(leg, "Knee", new Vector3(0, -0.14f, 0));
             Cyl(knee, "Shin", new Vector3(0, -0.05f, 0), new Vector3(0.075f, 0.12f, 0.075f), points);
-            Blob(knee, "Paw", new Vector3(0, -0.1f, 0.02f), new Vector3(0.1f, 0.06f, 0.12f), look.darkPoints ? points : light);
+            Blob(knee, "Paw", new Vector3(0, -0.1f, 0.02f), new Vector3(0.1f, 0.06f, 0.12f), mask);
         }
 
         var neck = Node(frame, "Neck", new Vector3(0, 0.44f, 0.28f));
         var head = Node(neck, "Head", new Vector3(0, 0.1f, 0.06f));
         Blob(head, "Skull", Vector3.Zero, new Vector3(0.34f, 0.29f, 0.29f), fur);
-        Blob(head, "Muzzle", new Vector3(0, -0.05f, 0.12f), new Vector3(0.16f, 0.1f, 0.1f), look.darkPoints ? points : light);
+        Blob(head, "Muzzle", new Vector3(0, -0.05f, 0.12f), new Vector3(0.16f, 0.1f, 0.1f), mask);
         Ball(head, "Nose", new Vector3(0, -0.02f, 0.17f), 0.04f, pink);
         foreach (var side in new[] { -1f, 1f })
         {

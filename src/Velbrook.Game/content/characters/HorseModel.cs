@@ -34,18 +34,19 @@ public static class HorseModel
 
     public static readonly Material HornGold = new("Horn", new Rgba(250, 215, 120), 0.3f);
 
-    private sealed record Look(Material coat, Material mane, Material mane2, Material hoof, Material wing, Material muzzle, Material? spots);
+    /// <summary>The part materials of one look; a look without spots has see-through spots.</summary>
+    internal sealed record Look(Material coat, Material mane, Material mane2, Material hoof, Material wing, Material muzzle, Material spots);
     private static readonly Dictionary<HorseLook, Look> Looks = new();
 
     /// <summary>The materials of one look, shared by every horse wearing it (so a level can recolour a horse by swapping them).</summary>
-    private static Look MaterialsOf(HorseLook look)
+    internal static Look MaterialsOf(HorseLook look)
     {
         lock (Looks)
         {
             if (Looks.TryGetValue(look, out var m)) return m;
             m = new Look(new Material("HorseCoat", look.coat), new Material("HorseMane", look.mane, 0.1f), new Material("HorseMane2", look.mane2, 0.1f),
                 new Material("Hoof", look.hoof), new Material("HorseWing", look.wing, 0.08f), new Material("Muzzle", look.coat.Scale(0.85f)),
-                look.spots is { } s ? new Material("HorseSpots", s) : null);
+                new Material("HorseSpots", look.spots ?? Rgba.Clear));
             Looks[look] = m;
             return m;
         }
@@ -120,8 +121,9 @@ public static class HorseModel
         Capsule(frame, "Torso", new Vector3(0, 1.3f, 0), new Vector3(0.78f, 1.75f, 0.86f), coat, Euler(90, 0, 0));
         Blob(frame, "Chest", new Vector3(0, 1.3f, 0.6f), new Vector3(0.8f, 0.9f, 0.78f), coat);
         Blob(frame, "Rump", new Vector3(0, 1.36f, -0.58f), new Vector3(0.84f, 0.88f, 0.82f), coat);
-        if (m.spots is { } spots)
+        // every horse has its spots, see-through unless its look has them, so a skin can show them
         {
+            var spots = m.spots;
             foreach (var (p, s) in new (Vector3, float)[]
             {
                 (new(0.36f, 1.45f, -0.55f), 0.26f), (new(-0.37f, 1.35f, -0.7f), 0.3f), (new(0.38f, 1.2f, 0.1f), 0.22f),
@@ -142,10 +144,11 @@ public static class HorseModel
 
         var neck = Node(frame, "Neck", new Vector3(0, 1.52f, 0.74f));
         Capsule(neck, "NeckShape", new Vector3(0, 0.34f, 0.2f), new Vector3(0.42f, 0.98f, 0.5f), coat, Euler(38, 0, 0));
+        var maneNode = Node(neck, "ManeRow");
         for (var i = 0; i < 6; i++)
         {
             var t = i / 5f;
-            Blob(neck, "Mane", new Vector3(0, 0.1f + 0.72f * t, -0.2f + 0.56f * t), new Vector3(0.14f, 0.34f, 0.28f), i % 2 == 0 ? mane : mane2, Euler(38 - 24 * t, 0, 0));
+            Blob(maneNode, "Mane", new Vector3(0, 0.1f + 0.72f * t, -0.2f + 0.56f * t), new Vector3(0.14f, 0.34f, 0.28f), i % 2 == 0 ? mane : mane2, Euler(38 - 24 * t, 0, 0));
         }
         var head = Node(neck, "Head", new Vector3(0, 0.78f, 0.52f));
         Blob(head, "Skull", new Vector3(0, 0.04f, 0.06f), new Vector3(0.44f, 0.46f, 0.56f), coat);

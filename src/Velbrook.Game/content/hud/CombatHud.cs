@@ -21,6 +21,7 @@ public static class CombatHud
     {
         var horse = p.gameObject;
         Kick(horse);
+        RiderVolume.Create(scene, horse);
 
         var holder = Node(scene, "Projectiles");
         p.FireBall = Projectile(holder, "FireBall", new Rgba(255, 120, 30), new Rgba(255, 210, 90), "dot");

@@ -36,7 +36,7 @@ public static class ControlsHud
 
         c.FlyingBTN = kit.Key(buttons, "FlyingBTN", "Soar", br, new Vector2(-252, -120), new Vector2(104, 58), () => { loco.SetFlying(true); loco.climb = 0; }, Platform.Key.Y, HudStyle.Sky, active: false).gameObject;
 
-        // the cat's own jump comes with the companion jump points; for now the cat hops and level 15 chimes
+        // the cat hops and level 15 chimes; the cat's jump points (added with the cat) put it on the horse
         c.CatJumpBtn = kit.Key(buttons, "CatJumpBtn", "Cat jump", br, new Vector2(-304, -24), new Vector2(150, 80), () => { catLoco?.Jump(); c.BimliJumpButtonClicked(); }, Platform.Key.C, HudStyle.Emote).gameObject;
 
         // bound by the player actions: the kick, fireball and water ball operations take over these presses;

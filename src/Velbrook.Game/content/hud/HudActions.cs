@@ -40,6 +40,7 @@ public static class HudActions
         ["CandyEatButton"] = InputActions.EatCandy,
         ["CameraResetBtn"] = InputActions.Camera,
         ["ScreenshotBtn"] = InputActions.Photo,
+        ["PhotoModeBtn"] = InputActions.PhotoMode,
         ["PauseBtn"] = InputActions.Pause,
         ["ResumeBtn"] = InputActions.Pause,
     };

@@ -65,10 +65,11 @@ public static class CareHorse
         return s;
     }
 
-    /// <summary>An inactive effect template made of a few small balls (a heart, a soap bubble).</summary>
+    /// <summary>An inactive effect template made of a few small balls (a heart, a soap bubble); each copy removes itself after 1 s.</summary>
     public static GameObject Template(GameObject parent, string name, Material mat, params (Vector3 at, float size)[] balls)
     {
         var t = Node(parent, name, active: false);
+        t.AddComponent<Dressing.DestroyScript>();
         for (var i = 0; i < balls.Length; i++) Ball(t, $"Ball{i}", balls[i].at, balls[i].size, mat);
         return t;
     }

@@ -10,9 +10,11 @@ using HorseModel = Velbrook.Game.Content.Characters.HorseModel;
 namespace Velbrook.Game.Content.Levels;
 
 /// <summary>
-/// Level 22, the race against two wild horses. Content children: 0 the two race routes (splines),
-/// 1 the start line, 2 the "Complete" finish, 3 the course flags, 4 and 5 the rivals, each with an
-/// animator and a spline mover that "Go" switches on. The rivals are a little slower than the unicorn.
+/// Level 22, the race against two wild horses. Content children: 0 the two race routes (splines, with
+/// lane markers at their knots), 1 the start line, 2 the finish point (a <see cref="Player.FinalPosition"/>:
+/// the horse's "Player" volume there ends the race, a rival there first fails it), 3 the course flags,
+/// 4 and 5 the rivals, each with an animator and a spline mover that "Go" switches on. The rivals are a
+/// little slower than the unicorn.
 /// </summary>
 public static class Level22
 {
@@ -34,9 +36,11 @@ public static class Level22
         var routes = Node(p.play, "RaceRoutes");
         var routeA = Route(routes, "RouteA", -4);
         var routeB = Route(routes, "RouteB", 4);
+        LaneMarkers(routes, routeA, routeB);
         Arch(p.play, "StartLine", new Vector3(0, 0, -36), 0, M.Ribbon, 14);
-        var finish = Goal(p.play, "Finish", "Complete", Finish, size: 14);
+        var finish = Goal(p.play, "Finish", "Finish", Finish, size: 14);
         Arch(finish, "FinishArch", Vector3.Zero, 0, M.Banner, 14);
+        finish.AddComponent<Velbrook.Game.Player.FinalPosition>().Handler = kit.controller;
         var flags = Node(p.play, "CourseFlags");
         for (var i = 1; i < Course.Length - 1; i++)
         {
@@ -60,6 +64,21 @@ public static class Level22
         var spline = Node(parent, name).AddComponent<SplineContainer>();
         foreach (var k in Course) spline.knots.Add(k + new Vector3(offset, 0, 0));
         return spline;
+    }
+
+    /// <summary>Small lane markers at every knot of the rivals' routes, placed by the waypoint tool from a hidden template.</summary>
+    static void LaneMarkers(GameObject routes, params SplineContainer[] lanes)
+    {
+        var templates = Node(routes, "WaypointTemplates", active: false);
+        var marker = Node(templates, "LaneMarker");
+        Cyl(marker, "Disc", new Vector3(0, 0.03f, 0), new Vector3(1.2f, 0.04f, 1.2f), Palette.Gold);
+        Prim(marker, "Peg", PrimitiveKind.Cone, new Vector3(0, 0.35f, 0), new Vector3(0.25f, 0.6f, 0.25f), M.Ribbon);
+        foreach (var lane in lanes)
+        {
+            var tool = lane.gameObject.AddComponent<FreeRide.Test1>();
+            tool.waypoint = marker;
+            tool.PlaceWaypoints_OnSplinePoints();
+        }
     }
 
     /// <summary>A wild horse: the unicorn's model without horn and wings, in its own coat, tagged as a racer.</summary>

@@ -44,6 +44,7 @@ public static class Level27
             Steered(fawn, leader.transform, runSpeed: 8.5f).aiStopDistance = 2.5f;
         }
         Huddle(p.play, "Herd");
+        LevelNature.Weather(p.play, "StormWind", wind: 2.6f, cloudColour: new Vector4(0.55f, 0.57f, 0.63f, 1), cloudSpeed: 0.6f);
         for (var i = 0; i < Overhangs.Length; i++)
         {
             var at = Overhangs[i];

@@ -44,6 +44,8 @@ public static class Level29
         Herd(p.play, "Herd");
         Goal(p.play, "Complete", "Complete", HerdPos + new Vector3(0, 0, -8), size: 6, glow: M.Moon);
         LanternRow(p.play, "Night lanterns", new[] { new Vector3(0, 0, 20), new Vector3(0, 0, 45), new Vector3(0, 0, 70) });
+        LevelNature.Weather(p.play, "NightAir", wind: 0.5f, cloudColour: new Vector4(0.35f, 0.4f, 0.62f, 1), cloudSpeed: 0.12f);
+        LevelNature.ShootingStars(p.play, "ShootingStars", new Vector3(20, 55, 150));
 
         Shot(p.closing, "ClosingShot", HerdPos + new Vector3(8, 3, -12), HerdPos + new Vector3(0, 1, 0));
         Herd(p.closing, "SleepingHerd", lying: true);

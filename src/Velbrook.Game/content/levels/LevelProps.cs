@@ -205,7 +205,9 @@ public static class LevelProps
         }
         var burnt = Node(m, "Burnt", active: false);
         Prim(burnt, "Stump", PrimitiveKind.Cylinder, new Vector3(0, 0.3f, 0) * size, new Vector3(0.7f, 0.6f, 0.7f) * size, LevelMaterials.Ash);
-        LevelEffects.Sparkles(burnt, "Smoke", new Vector3(0, 1, 0) * size, new Rgba(90, 90, 90), new Vector3(0.8f, 0.5f, 0.8f), 8, rise: 1.2f);
+        // the burst of smoke when it burns goes out by itself after 2 s; the stump stays
+        var smoke = LevelEffects.Sparkles(burnt, "Smoke", new Vector3(0, 1, 0) * size, new Rgba(90, 90, 90), new Vector3(0.8f, 0.5f, 0.8f), 24, rise: 1.2f);
+        smoke.gameObject.AddComponent<Velbrook.Game.Dressing.DisabledParticals>();
         var spores = Node(m, "Spores");
         Ball(spores, "Cloud", new Vector3(0, 2.3f, 0) * size, 0.6f * size, LevelMaterials.Poison);
         LevelEffects.Sparkles(spores, "Drift", new Vector3(0, 2.2f, 0) * size, LevelMaterials.Poison.colour, new Vector3(2, 1, 2) * size, 10);

@@ -7,6 +7,7 @@ namespace Velbrook.Game.Content.Levels;
 /// <summary>
 /// The rival riders of levels 10 and 15 (the controller's Level10Obj entries): a holder whose child 0
 /// is the rider and whose child 0 of child 0 is the horse carrying the AI steering, off until the race.
+/// A rival that reaches the "Complete" finish first fails the race (<see cref="Player.Aicomplete"/>).
 /// </summary>
 public static class RivalRiders
 {
@@ -17,6 +18,7 @@ public static class RivalRiders
         var horse = LevelCreatures.Rider(rider, "RiderHorse", pos, yaw, coat, shirt);
         var loco = LevelCreatures.Steered(horse, target, runSpeed: 7.5f, tag: "Enemy");
         loco.canFly = canFly;
+        horse.AddComponent<Velbrook.Game.Player.Aicomplete>();
         return holder;
     }
 }

@@ -36,6 +36,8 @@ public static class MainPanelBuilder
 
         UpgradeCardBuilder.Build(m, panel);
         GiftBuilder.Build(m, panel);
+        QuestPanelBuilder.Build(m, panel, new Vector2(20, -76));
+        ChestBuilder.Build(m, panel, new Vector2(190, -76));
 
         // play, levels, free ride
         MenuKit.Btn(panel, "PlayBtn", "Play", new Vector2(0.5f, 1), new Vector2(0, -118), new Vector2(320, 84), () =>

@@ -46,6 +46,7 @@ public static class WorldBuilder
         Forest(world);
         MeadowDressing(world);
         Backdrop(world);
+        WorldNature.Dress(world);
         return world;
     }
 

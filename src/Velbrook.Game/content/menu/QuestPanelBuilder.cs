@@ -1,0 +1,151 @@
+using System.Numerics;
+using Velbrook.Game.Content.Hud;
+using Velbrook.Game.Rewards;
+using Velbrook.Platform;
+using static Velbrook.Game.Content.Build;
+
+namespace Velbrook.Game.Content.Menu;
+
+/// <summary>
+/// The daily quests in the main menu: the Quests button (its "!" while a reward waits, the day's
+/// countdown under it) and the quest dialog with one object per quest day, each with five rows.
+/// Row children: 0 the task's picture, description and reward, 1 the in-progress mark, 2 the
+/// progress label with its bar, 3 the done mark, 4 the collect button (keys 1 to 5).
+/// </summary>
+public static class QuestPanelBuilder
+{
+    public const string ButtonName = "QuestsBtn";
+    public const string DialogName = "QuestDialog";
+    public static readonly Key OpenKey = Key.D;
+
+    private static readonly Rgba RowBack = new(58, 45, 104, 240);
+    private static readonly Rgba BarBack = new(25, 18, 50);
+
+    public static DailyQuestScript Build(MenuContext m, GameObject panel, Vector2 offset)
+    {
+        var dialog = MenuKit.Dialog(m.dialogs, DialogName, "Daily Quests", new Vector2(960, 620), panel);
+        var window = dialog.transform.GetChild(0).gameObject;
+
+        var tile = Panel(panel, ButtonName, new Vector2(0, 1), offset, new Vector2(150, 128), MenuKit.Blue);
+        tile.GetComponent<Image>()!.cornerRadius = 20;
+        var quests = tile.AddComponent<DailyQuestScript>();
+        var open = tile.AddComponent<Button>();
+        open.shortcut = OpenKey;
+        open.clickSound = MenuKit.Click;
+        open.OnClick(() => dialog.SetActive(true));
+        RewardArt.Scroll(tile, new Vector2(0.5f, 0), new Vector2(0, 10), 70, new Vector2(0.5f, 0));
+        Text(tile, "Caption", $"Quests [{KeyName(OpenKey)}]", new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(150, 32), 22, MenuKit.Text);
+        quests.ReadyMark = ReadyMark(tile);
+        var pill = Panel(tile, "QuestTimerPill", new Vector2(0.5f, 1), new Vector2(0, 48), new Vector2(150, 42), MenuKit.Card);
+        pill.GetComponent<Image>()!.cornerRadius = 21;
+        pill.GetComponent<Image>()!.raycastTarget = false;
+        var tileTimer = Text(pill, "QuestTileTimer", "", new Vector2(0.5f), Vector2.Zero, new Vector2(140, 34), 21, MenuKit.Gold);
+
+        // header: the day, the countdown
+        quests.DayText = Text(window, "DayText", "Day 1 of 4", new Vector2(0, 0), new Vector2(30, 26), new Vector2(220, 40), 26, MenuKit.Soft, TextAlign.Left);
+        var timerBox = Panel(window, "QuestTimerBox", new Vector2(1, 0), new Vector2(-26, 22), new Vector2(280, 46), MenuKit.CardLight);
+        timerBox.GetComponent<Image>()!.cornerRadius = 23;
+        Text(timerBox, "Caption", "New tasks in", new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(140, 34), 19, MenuKit.Soft, TextAlign.Left);
+        quests.chestTimer = Text(timerBox, "QuestTimer", "", new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(120, 38), 26, MenuKit.Gold, TextAlign.Right);
+
+        var days = new GameObject?[QuestDayTable.DayCount];
+        for (var d = 1; d <= QuestDayTable.DayCount; d++) days[d - 1] = Day(window, quests, d);
+        quests.TotalDays = days;
+
+        // footer: balances and close
+        var purse = Panel(window, "Purse", new Vector2(0, 1), new Vector2(30, -26), new Vector2(300, 46), MenuKit.CardLight);
+        purse.GetComponent<Image>()!.cornerRadius = 23;
+        Text(purse, "Caption", "Diamonds", new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(110, 34), 19, MenuKit.Soft, TextAlign.Left);
+        quests.DiamondText = RewardArt.Amount(purse, "DiamondText", "diamond", " 0", new Vector2(0, 0.5f), new Vector2(150, 0), 26, MenuKit.Text);
+        MenuKit.Btn(window, "QuestCloseBtn", "Close", new Vector2(1, 1), new Vector2(-26, -22), new Vector2(180, 52), () => dialog.SetActive(false), Key.Escape, MenuKit.Grey, 22);
+
+        quests.Menu = m.main;
+        quests.Notice = m.notice;
+        quests.completedNote = "Daily quest done: {0}! Collect it under Quests";
+        quests.CoinSound = Sound(tile, "QuestCoinSound", SoundBank.Coin());
+        quests.DoneSound = Sound(tile, "QuestDoneSound", SoundBank.FairyMagic());
+        // the tile's countdown mirrors the dialog's
+        tileTimer.gameObject.AddComponent<Dressing.MirrorLabel>().source = quests.chestTimer;
+        return quests;
+    }
+
+    /// <summary>Quest day <paramref name="day"/>: an object with the five rows of its tasks.</summary>
+    private static GameObject Day(GameObject window, DailyQuestScript quests, int day)
+    {
+        var go = Node(window, "Day" + day, active: day == 1);
+        go.AddComponent<UiRect>().Place(new Vector2(0.5f, 0), new Vector2(0, 88), new Vector2(900, 5 * 84), new Vector2(0.5f, 0));
+        for (var n = 1; n <= QuestDayTable.TaskCount; n++) Row(go, quests, day, n);
+        return go;
+    }
+
+    private static void Row(GameObject dayObj, DailyQuestScript quests, int day, int n)
+    {
+        var task = QuestDayTable.Task(day, n);
+        var row = Panel(dayObj, "Task" + n, new Vector2(0.5f, 0), new Vector2(0, (n - 1) * 84), new Vector2(900, 76), RowBack);
+        row.GetComponent<UiRect>()!.pivot = new Vector2(0.5f, 0);
+        row.GetComponent<Image>()!.cornerRadius = 14;
+        row.GetComponent<Image>()!.raycastTarget = false;
+
+        // 0: picture, description, reward
+        var info = Node(row, "Info");
+        info.AddComponent<UiRect>().Stretch();
+        var iconBack = Panel(info, "IconBack", new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(56, 56), task.isDistance ? new Rgba(70, 140, 110) : new Rgba(170, 90, 70));
+        iconBack.GetComponent<Image>()!.cornerRadius = 28;
+        iconBack.GetComponent<Image>()!.raycastTarget = false;
+        if (task.isDistance) RewardArt.Horseshoe(iconBack, new Vector2(0.5f), Vector2.Zero, 36, new Rgba(225, 230, 240));
+        else RewardArt.Paw(iconBack, new Vector2(0.5f), Vector2.Zero, 36, new Rgba(255, 235, 215));
+        Text(info, "Description", task.description, new Vector2(0, 0.5f), new Vector2(84, -14), new Vector2(380, 34), 25, MenuKit.Text, TextAlign.Left);
+        RewardArt.Amount(info, "RewardCash", "coin", task.cash.ToString(), new Vector2(0, 0.5f), new Vector2(86, 17), 20, MenuKit.Gold);
+        RewardArt.Amount(info, "RewardDiamonds", "diamond", task.diamonds.ToString(), new Vector2(0, 0.5f), new Vector2(176, 17), 20, new Rgba(170, 230, 255));
+
+        var right = new Vector2(1, 0.5f);
+        var markSize = new Vector2(190, 50);
+        // 1: in progress
+        var busy = Panel(row, "InProgress", right, new Vector2(-14, 0), markSize, new Rgba(90, 80, 130));
+        busy.GetComponent<Image>()!.cornerRadius = 25;
+        busy.GetComponent<Image>()!.raycastTarget = false;
+        MenuKit.Fill(busy, "Caption", "In progress", 20, MenuKit.Soft);
+
+        // 2: progress label and bar
+        var progress = Text(row, "Progress", "0 / " + task.target, new Vector2(0, 0.5f), new Vector2(470, -12), new Vector2(200, 30), 22, MenuKit.Text).gameObject;
+        var bar = Panel(progress, "Bar", new Vector2(0.5f, 1), new Vector2(0, 8), new Vector2(200, 12), BarBack);
+        bar.GetComponent<UiRect>()!.pivot = new Vector2(0.5f, 0);
+        bar.GetComponent<Image>()!.cornerRadius = 6;
+        bar.GetComponent<Image>()!.raycastTarget = false;
+        var fill = Panel(bar, "Fill", new Vector2(0.5f), Vector2.Zero, Vector2.Zero, task.isDistance ? new Rgba(110, 210, 150) : new Rgba(240, 140, 100));
+        fill.GetComponent<UiRect>()!.Stretch();
+        var fi = fill.GetComponent<Image>()!;
+        fi.fillMethod = FillMethod.Horizontal;
+        fi.fillAmount = 0;
+        fi.cornerRadius = 6;
+        fi.raycastTarget = false;
+
+        // 3: done (collected)
+        var done = Panel(row, "Done", right, new Vector2(-14, 0), markSize, new Rgba(40, 110, 70), active: false);
+        done.GetComponent<Image>()!.cornerRadius = 25;
+        done.GetComponent<Image>()!.raycastTarget = false;
+        MenuKit.Fill(done, "Caption", "Collected", 20, MenuKit.Text);
+
+        // 4: collect
+        var val = n;
+        MenuKit.Btn(row, "CollectBtn" + n, "Collect", right, new Vector2(-14, 0), markSize, () => quests.GetReward(val), Key.D0 + n, MenuKit.Green, 21, active: false);
+    }
+
+    /// <summary>The "!" in a button's top-right corner.</summary>
+    public static GameObject ReadyMark(GameObject tile)
+    {
+        var mark = Panel(tile, "ReadyMark", new Vector2(1, 0), new Vector2(12, -12), new Vector2(40, 40), MenuKit.Gold, active: false);
+        mark.GetComponent<Image>()!.cornerRadius = 20;
+        mark.GetComponent<Image>()!.raycastTarget = false;
+        MenuKit.Fill(mark, "Bang", "!", 28, new Rgba(120, 40, 80));
+        return mark;
+    }
+
+    public static AudioSource Sound(GameObject parent, string name, AudioClip clip)
+    {
+        var a = Node(parent, name).AddComponent<AudioSource>();
+        a.clip = clip;
+        a.volume = 0.7f;
+        return a;
+    }
+}

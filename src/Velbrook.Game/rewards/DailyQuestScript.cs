@@ -1,0 +1,154 @@
+using Velbrook.Game.Frontend;
+using Velbrook.Platform;
+
+namespace Velbrook.Game.Rewards;
+
+/// <summary>
+/// The daily quests: five tasks a day over a cycle of four days. Two count the distance ridden, three
+/// the animals defeated; a finished task shows its collect button, which pays its Cash and diamonds
+/// once. 24 hours after the day began on the local clock the next day comes, with its five tasks
+/// afresh: completion and collection are cleared and progress counts from the new day's start (a
+/// reward finished but not collected is paid then). The panel layout: <see cref="TotalDays"/> holds
+/// one object per day; child k of a day is the row of task k+1, and in a row child 1 is the
+/// in-progress mark, child 2 the progress label (its child "Bar" holds the fill "Fill"), child 3
+/// the done mark and child 4 the collect button.
+/// </summary>
+public partial class DailyQuestScript : Behaviour
+{
+    public Label? chestTimer;
+    /// <summary>Length of a quest day in minutes.</summary>
+    public float TimeInMintues = 1440;
+    /// <summary>Start of the current quest day (local-clock ticks).</summary>
+    public ulong lastChestOpen;
+    public GameObject?[] TotalDays = Array.Empty<GameObject?>();
+    public int DayNo = 1;
+    public int CompleteQuestNo;
+    public float TotalCompleteQuest;
+    public GameObject? CurrentDay;
+    public int Cash, Diamond;
+    public Label? TargertText1, TargertText2, TargertText3, TargertText4, TargertText5;
+    public int Task1Completed, Task2Completed, Task3Completed, Task4Completed, Task5Completed;
+    public int Task1Target, Task3Target, Task4Target;
+    public int CurrentTask1, CurrentTask3, CurrentTask4;
+    public float CurrentTask2, CurrentTask5;
+    public float Task2Target, Task5Target;
+    public int RewardCoinsTask1, RewardCoinsTask2, RewardCoinsTask3, RewardCoinsTask4, RewardCoinsTask5;
+    public int RewardDiamondTask1, RewardDiamondTask2, RewardDiamondTask3, RewardDiamondTask4, RewardDiamondTask5;
+
+    // ---- our additions -------------------------------------------------------------------------
+    /// <summary>1 where the reward of task N (index N-1) has been paid today.</summary>
+    public readonly int[] TaskCollected = new int[QuestDayTable.TaskCount];
+    /// <summary>The menu, whose Cash label a reward refreshes (none in the gameplay scene).</summary>
+    public MainMenuScript? Menu;
+    /// <summary>Where finished tasks and end-of-day payments are announced.</summary>
+    public MenuNotice? Notice;
+    /// <summary>The announcement of a finished task; {0} is the task's description.</summary>
+    public string completedNote = "Daily quest done: {0}!";
+    public AudioSource? CoinSound;
+    public AudioSource? DoneSound;
+    public Label? DayText;
+    public Label? DiamondText;
+    /// <summary>Shown while a finished task waits to be collected (the "!" on the menu's quest button).</summary>
+    public GameObject? ReadyMark;
+    /// <summary>Seconds between checks of the kill counters while the horse stands still.</summary>
+    public float checkEvery = 1f;
+
+    private readonly Image?[] _bars = new Image?[QuestDayTable.TaskCount];
+    private readonly long[] _shownProgress = new long[QuestDayTable.TaskCount];
+    private readonly long[] _shownTarget = new long[QuestDayTable.TaskCount];
+    private long _shownSeconds = -1;
+    private double _nextCheck;
+
+    /// <summary>Seconds left of the current quest day, as the last check found them.</summary>
+    public double secondsLeft { get; private set; }
+
+    protected override void Start()
+    {
+        RewardKeys.MigrateQuestDayStamp(Store);
+        lastChestOpen = RealTimeWait.ParseStamp(Store.GetString(RewardKeys.QuestDayStamp, "0"));
+        HideAllDays();
+        _nextCheck = Time.unscaledTime + checkEvery;
+    }
+
+    protected override void Update()
+    {
+        if (MovementStick.IsDis)
+        {
+            var step = QuestDayTable.DistancePerSecond * Time.deltaTime;
+            if (Task2Completed != 1) CurrentTask2 += step;
+            if (Task5Completed != 1) CurrentTask5 += step;
+            ShowProgress(2);
+            ShowProgress(5);
+            Store.SetFloat(RewardKeys.Distance2, CurrentTask2);
+            Store.SetFloat(RewardKeys.Distance5, CurrentTask5);
+            UpdateTaskWithKills();
+        }
+        else if (Time.unscaledTime >= _nextCheck)
+        {
+            // animals can be defeated standing still
+            _nextCheck = Time.unscaledTime + checkEvery;
+            UpdateTaskWithKills();
+        }
+        if (isChestReady()) return;
+        var shown = RealTimeWait.ShownSeconds(secondsLeft);
+        if (shown == _shownSeconds || chestTimer == null) return;
+        _shownSeconds = shown;
+        chestTimer.text = RealTimeWait.CountdownText(secondsLeft);
+    }
+
+    /// <summary>
+    /// The day change: false while the day lasts. Once its 24 hours are over, the next day begins
+    /// now (one day however long the wait was; a clock set back never ends a day early).
+    /// </summary>
+    public bool isChestReady()
+    {
+        secondsLeft = RealTimeWait.SecondsLeft(lastChestOpen, engine.clock.NowTicks, TimeInMintues);
+        if (secondsLeft >= 0) return false;
+        PayUncollected();
+        DayNo = QuestDayTable.Next(Store.GetInt(RewardKeys.DayNo, 1));
+        Store.SetInt(RewardKeys.DayNo, DayNo);
+        StartDayAfresh();
+        lastChestOpen = RealTimeWait.Now(engine.clock.NowTicks);
+        Store.SetString(RewardKeys.QuestDayStamp, RealTimeWait.StampText(lastChestOpen));
+        secondsLeft = TimeInMintues * 60.0;
+        _shownSeconds = -1;
+        HideAllDays();
+        return true;
+    }
+
+    /// <summary>A new day's tasks start from nothing: no task done or paid, distances at 0, kills counted from now.</summary>
+    private void StartDayAfresh()
+    {
+        for (var n = 1; n <= QuestDayTable.TaskCount; n++)
+        {
+            Store.SetInt(RewardKeys.TaskCompleted(n), 0);
+            Store.SetInt(RewardKeys.TaskCollected(n), 0);
+        }
+        Store.SetInt(RewardKeys.CompleteQuestNo, 0);
+        Store.SetFloat(RewardKeys.TotalCompleteQuest, 0);
+        Store.SetFloat(RewardKeys.Distance2, 0);
+        Store.SetFloat(RewardKeys.Distance5, 0);
+        foreach (var counter in QuestDayTable.KillCounters)
+            Store.SetInt(RewardKeys.DayStart(counter), Store.GetInt(counter, 0));
+    }
+
+    /// <summary>Rewards finished but not collected when their day ends are paid, not lost.</summary>
+    private void PayUncollected()
+    {
+        var day = Store.GetInt(RewardKeys.DayNo, 1);
+        if (!QuestDayTable.IsDay(day)) return;
+        LoadFlags();
+        int coins = 0, diamonds = 0;
+        for (var n = 1; n <= QuestDayTable.TaskCount; n++)
+        {
+            if (Completed(n) != 1 || TaskCollected[n - 1] == 1) continue;
+            coins += QuestDayTable.Task(day, n).cash;
+            diamonds += QuestDayTable.Task(day, n).diamonds;
+            TaskCollected[n - 1] = 1;
+            Store.SetInt(RewardKeys.TaskCollected(n), 1);
+        }
+        if (coins == 0 && diamonds == 0) return;
+        Pay(coins, diamonds);
+        Notice?.Show($"Quest rewards added: +{coins} Cash, +{diamonds} diamonds");
+    }
+}
