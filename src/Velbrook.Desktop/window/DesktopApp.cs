@@ -109,8 +109,8 @@ public sealed class DesktopApp : IDisposable
             multisampled = false;
             Raylib.SetConfigFlags(flags);
             Raylib.InitWindow(o.width, o.height, Title);
-            if (!Raylib.IsWindowReady()) return false;
         }
+        if (!Raylib.IsWindowReady()) return false;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
         // the last F11 choice is kept, unless the command line says otherwise or a scripted run is asked for
