@@ -27,6 +27,8 @@ public sealed record LaunchOptions
     public bool heightGiven { get; init; }
     /// <summary>--settings: open the sound and controls panel at the start.</summary>
     public bool settings { get; init; }
+    /// <summary>--open-panel: the menu screen to open at the start ("quests", "chest"), or null.</summary>
+    public string? openPanel { get; init; }
     /// <summary>Tool mode: check that a PNG is not blank, then exit.</summary>
     public string? checkImage { get; init; }
 }

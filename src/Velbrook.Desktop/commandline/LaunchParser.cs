@@ -34,16 +34,19 @@ public static class LaunchParser
     private static readonly Option<bool> Windowed = Flag("--windowed", "start in a window (the default)");
     private static readonly Option<bool> Fullscreen = Flag("--fullscreen", "start full screen (F11 toggles while playing)");
     private static readonly Option<int?> Width = IntOption("--width", "W",
-        $"window width in pixels (default {LaunchOptions.DefaultWidth})",
+        $"window width in pixels for this run (default: the last run's, else {LaunchOptions.DefaultWidth})",
         MinWidth, MaxSide, $"a number of pixels from {MinWidth} to {MaxSide}");
     private static readonly Option<int?> Height = IntOption("--height", "H",
-        $"window height in pixels (default {LaunchOptions.DefaultHeight})",
+        $"window height in pixels for this run (default: the last run's, else {LaunchOptions.DefaultHeight})",
         MinHeight, MaxSide, $"a number of pixels from {MinHeight} to {MaxSide}");
     private static readonly Option<string?> CheckImage = TextOption("--check-image", "FILE",
         "check that a PNG is not blank (exit 0) or is (exit 1), then exit", "a file name");
 
     private static readonly Option<bool> Settings = Flag("--settings",
         "open the sound and controls panel at the start (over the pause dialog in a level)");
+
+    private static readonly Option<string?> OpenPanel = TextOption("--open-panel", "NAME",
+        "open a screen of the main menu at the start: \"quests\" (daily quests) or \"chest\" (reward chest)", "a screen name");
 
     private static readonly RootCommand Root = BuildRoot();
     private static readonly VersionOption VersionFlag = Root.Options.OfType<VersionOption>().First();
@@ -96,9 +99,12 @@ public static class LaunchParser
             heightGiven = height != null,
             checkImage = parsed.GetValue(CheckImage),
             settings = parsed.GetValue(Settings),
+            openPanel = parsed.GetValue(OpenPanel),
         };
 
         if (o.level != null && o.scene != null) return LaunchRequest.Fail("give either --level or --scene, not both");
+        if (o.openPanel != null && !Game.Rewards.RewardPanels.IsName(o.openPanel))
+            return LaunchRequest.Fail($"--open-panel must be one of {string.Join(", ", Game.Rewards.RewardPanels.Names)}, not '{o.openPanel}'");
         if (windowed && o.fullscreen) return LaunchRequest.Fail("give either --windowed or --fullscreen, not both");
         if (o.headless && o.frames == null) return LaunchRequest.Fail("--headless needs --frames N");
         if (o.headless && o.screenshot != null) return LaunchRequest.Fail("--screenshot needs the window; it cannot be used with --headless");
@@ -117,11 +123,12 @@ public static class LaunchParser
     {
         var root = new RootCommand("Velbrook: ride and raise a young unicorn over 31 story levels.")
         {
-            Level, Scene, DataDir, Headless, Frames, Screenshot, Windowed, Fullscreen, Width, Height, CheckImage, Settings,
+            Level, Scene, DataDir, Headless, Frames, Screenshot, Windowed, Fullscreen, Width, Height, CheckImage, Settings, OpenPanel,
         };
         // the library would print the version of whichever program loaded us (a test host, say)
         root.Options.OfType<VersionOption>().First().Action = new PrintVersion();
         Scene.CompletionSources.Add("Main Menu", "Velbrook Game", "Horse Scene", "Loading");
+        OpenPanel.CompletionSources.Add(Game.Rewards.RewardPanels.Names);
         return root;
     }
 

@@ -43,6 +43,8 @@ public static class HeadlessRun
                 var first = VelbrookGame.Start(engine, o.level, o.scene);
                 if (o.settings && !Game.Frontend.SettingsPanel.OpenIn(first))
                     stderr.WriteLine($"velbrook: the scene \"{first.name}\" has no settings panel (try --scene \"Main Menu\" or --level N)");
+                if (o.openPanel != null && !Game.Rewards.RewardPanels.Open(first, o.openPanel))
+                    stderr.WriteLine($"velbrook: the scene \"{first.name}\" has no {o.openPanel} screen (try --scene \"Main Menu\")");
             }
             catch (Exception ex)
             {

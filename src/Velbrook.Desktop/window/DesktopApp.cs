@@ -81,7 +81,7 @@ public sealed class DesktopApp : IDisposable
         // the stored quality applies from the first frame, not only once the menu has been opened
         shell.quality = Math.Clamp(engine.store.GetInt(SettingsKeys.Quality, 1), 1, 3);
         var multisampled = Multisampling.WantedFor(shell.quality);
-        if (!OpenWindow(o, engine.store.GetInt(SettingsKeys.Fullscreen, 0) == 1, ref multisampled))
+        if (!OpenWindow(o, engine.store.GetInt(SettingsKeys.Fullscreen, 0) == 1, WindowMemory.Load(engine.store), ref multisampled))
         {
             Console.Error.WriteLine("velbrook: the window could not be opened (no OpenGL 3.3 display?)");
             engine.store.Dispose();
@@ -98,21 +98,24 @@ public sealed class DesktopApp : IDisposable
     /// Opens the window; multisampled (4x) only when the quality asks for it, since it costs a
     /// third of the frame in software and 27 MiB. <paramref name="multisampled"/> says what was got.
     /// </summary>
-    private static bool OpenWindow(LaunchOptions o, bool storedFull, ref bool multisampled)
+    private static bool OpenWindow(LaunchOptions o, bool storedFull, WindowGeometry? stored, ref bool multisampled)
     {
+        // the screens are known only once a window is open: open at the wanted size, then fit and place it
+        var wanted = WindowPlacement.Choose(o, stored, Array.Empty<ScreenArea>());
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(multisampled ? flags | ConfigFlags.Msaa4xHint : flags);
-        Raylib.InitWindow(o.width, o.height, Title);
+        Raylib.InitWindow(wanted.width, wanted.height, Title);
         if (!Raylib.IsWindowReady() && multisampled)
         {
             // some displays offer no multisampled visual: try once more without it
             multisampled = false;
             Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(o.width, o.height, Title);
+            Raylib.InitWindow(wanted.width, wanted.height, Title);
         }
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
+        Place(WindowPlacement.Choose(o, stored, Screens()), wanted);
         // the last F11 choice is kept, unless the command line says otherwise or a scripted run is asked for
         if (o.fullscreen || (!o.windowed && o.frames == null && storedFull)) Raylib.ToggleBorderlessWindowed();
         if (o.frames == null)
@@ -123,6 +126,51 @@ public sealed class DesktopApp : IDisposable
         return true;
     }
 
+    private static List<ScreenArea> Screens()
+    {
+        var list = new List<ScreenArea>();
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            var w = Raylib.GetMonitorWidth(i);
+            var h = Raylib.GetMonitorHeight(i);
+            if (w > 0 && h > 0) list.Add(new ScreenArea((int)at.X, (int)at.Y, w, h));
+        }
+        return list;
+    }
+
+    private static void Place(WindowPlacement.Plan plan, WindowPlacement.Plan opened)
+    {
+        if (plan.width != opened.width || plan.height != opened.height) Raylib.SetWindowSize(plan.width, plan.height);
+        if (plan.position is { } p) Raylib.SetWindowPosition(p.x, p.y);
+        else
+        {
+            var m = Raylib.GetCurrentMonitor();
+            var at = Raylib.GetMonitorPosition(m);
+            Raylib.SetWindowPosition((int)at.X + (Raylib.GetMonitorWidth(m) - plan.width) / 2, (int)at.Y + (Raylib.GetMonitorHeight(m) - plan.height) / 2);
+        }
+        if (plan.maximized) Raylib.MaximizeWindow();
+    }
+
+    /// <summary>The window as it is now, when it is a plain window (not full screen, not minimised); else null.</summary>
+    private static WindowGeometry? CurrentWindow()
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen() || Raylib.IsWindowMinimized()) return null;
+        var at = Raylib.GetWindowPosition();
+        return new WindowGeometry((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.IsWindowMaximized());
+    }
+
+    private WindowGeometry? _restored;
+    private bool _maximized;
+
+    /// <summary>Follows the window each frame: the size and place it has when not maximised, and whether it is.</summary>
+    private void TrackWindow()
+    {
+        if (CurrentWindow() is not { } now) return;
+        _maximized = now.maximized;
+        if (!now.maximized) _restored = now;
+    }
+
     private int Loop()
     {
         _engine.SceneLoaded += PrimeFonts;
@@ -131,6 +179,8 @@ public sealed class DesktopApp : IDisposable
             var first = VelbrookGame.Start(_engine, _options.level, _options.scene);
             if (_options.settings && !Game.Frontend.SettingsPanel.OpenIn(first))
                 Console.Error.WriteLine($"velbrook: the scene \"{first.name}\" has no settings panel (try --scene \"Main Menu\" or --level N)");
+            if (_options.openPanel != null && !Game.Rewards.RewardPanels.Open(first, _options.openPanel))
+                Console.Error.WriteLine($"velbrook: the scene \"{first.name}\" has no {_options.openPanel} screen (try --scene \"Main Menu\")");
         }
         catch (Exception ex)
         {
@@ -151,6 +201,7 @@ public sealed class DesktopApp : IDisposable
                 Raylib.ToggleBorderlessWindowed();
                 _engine.store.SetInt(SettingsKeys.Fullscreen, Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? 1 : 0);
             }
+            TrackWindow();
             var focused = Raylib.IsWindowFocused();
             if (_focused && !focused) LoseFocus();
             if (!_focused && focused) _engine.SetFocus(true);
@@ -185,6 +236,7 @@ public sealed class DesktopApp : IDisposable
         }
 
         _engine.input.ReleaseAll();
+        if (WindowPlacement.Remembers(_options) && _restored is { } keep) WindowMemory.Save(_engine.store, keep with { maximized = _maximized });
         _engine.Flush();
         Report(frame);
         return exit;

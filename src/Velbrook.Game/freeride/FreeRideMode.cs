@@ -54,12 +54,7 @@ public partial class FreeRideMode : Behaviour
     protected override void Start()
     {
         if (cashText != null) cashText.text = " " + Store.GetInt("Cash", 0);
-        if (MainCamera != null)
-        {
-            var distances = new float[32];
-            foreach (var (layer, d) in LevelTables.CullDistances) distances[layer] = d;
-            MainCamera.layerCullDistances = distances;
-        }
+        if (MainCamera != null) MainCamera.layerCullDistances = LevelTables.LayerCullDistances();
         Time.timeScale = 1;
         isGameStart = false;
         ObjectiveDialog?.SetActive(true);

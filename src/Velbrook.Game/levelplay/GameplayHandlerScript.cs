@@ -115,12 +115,7 @@ public class GameplayHandlerScript : Behaviour
         if (LevelsObject != null)
             Levels = LevelsObject.transform.children.Select(t => t.gameObject).ToArray();
 
-        if (MainCamera != null)
-        {
-            var distances = new float[32];
-            foreach (var (layer, d) in LevelTables.CullDistances) distances[layer] = d;
-            MainCamera.layerCullDistances = distances;
-        }
+        if (MainCamera != null) MainCamera.layerCullDistances = LevelTables.LayerCullDistances();
 
         if (Testing)
         {

@@ -25,6 +25,14 @@ public static class LevelTables
     public static readonly (int layer, float distance)[] CullDistances =
         { (6, 50), (7, 300), (8, 300), (9, 100), (10, 100), (11, 50) };
 
+    /// <summary>The 32 per-layer draw distances of a camera from <see cref="CullDistances"/> (0: the far plane).</summary>
+    public static float[] LayerCullDistances()
+    {
+        var distances = new float[32];
+        foreach (var (layer, d) in CullDistances) distances[layer] = d;
+        return distances;
+    }
+
     /// <summary>Seconds from the goal (<c>Comp</c>) to the level's completion.</summary>
     public static float CompDelay(int level) => level switch
     {

@@ -50,6 +50,8 @@ public partial class DailyQuestScript : Behaviour
     public Label? DiamondText;
     /// <summary>Shown while a finished task waits to be collected (the "!" on the menu's quest button).</summary>
     public GameObject? ReadyMark;
+    /// <summary>The quest dialog the menu's button opens (none in the gameplay scene).</summary>
+    public GameObject? Panel;
     /// <summary>Seconds between checks of the kill counters while the horse stands still.</summary>
     public float checkEvery = 1f;
 
@@ -95,6 +97,9 @@ public partial class DailyQuestScript : Behaviour
         _shownSeconds = shown;
         chestTimer.text = RealTimeWait.CountdownText(secondsLeft);
     }
+
+    /// <summary>Opens the quest dialog.</summary>
+    public void OpenPanel() => Panel?.SetActive(true);
 
     /// <summary>
     /// The day change: false while the day lasts. Once its 24 hours are over, the next day begins

@@ -32,7 +32,8 @@ public static class QuestPanelBuilder
         var open = tile.AddComponent<Button>();
         open.shortcut = OpenKey;
         open.clickSound = MenuKit.Click;
-        open.OnClick(() => dialog.SetActive(true));
+        quests.Panel = dialog;
+        open.OnClick(quests.OpenPanel);
         RewardArt.Scroll(tile, new Vector2(0.5f, 0), new Vector2(0, 10), 70, new Vector2(0.5f, 0));
         Text(tile, "Caption", $"Quests [{KeyName(OpenKey)}]", new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(150, 32), 22, MenuKit.Text);
         quests.ReadyMark = ReadyMark(tile);
