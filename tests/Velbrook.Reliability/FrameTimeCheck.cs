@@ -90,6 +90,8 @@ internal static class FrameTimeCheck
 
         var series = new[] { new Series("saving", frames), new Series("not saving", frames), new Series("waiting for the disk", frames) };
         var snapshotFrames = new List<double>();
+        var sinceSnapshot = new int[frames];
+        var lastSnapshot = -1000;
         var watch = new Stopwatch();
         var lastWait = waiting.engine.time.unscaledTime;
         var writesBefore = background.store.generation;
@@ -111,7 +113,8 @@ internal static class FrameTimeCheck
                 }
                 series[g].ms[i] = watch.Elapsed.TotalMilliseconds;
                 series[g].collected[i] = GC.CollectionCount(0) != gcs;
-                if (g == 0 && !game.store.isDirty) snapshotFrames.Add(series[g].ms[i]);
+                if (g == 0 && !game.store.isDirty) { snapshotFrames.Add(series[g].ms[i]); lastSnapshot = i; }
+                if (g == 0) sinceSnapshot[i] = i - lastSnapshot;
             }
         }
         background.store.Save();
@@ -124,7 +127,7 @@ internal static class FrameTimeCheck
                               $"p99 {s.Percentile(0.99):0.00} ms, median {s.Percentile(0.5):0.000} ms");
         if (Environment.GetEnvironmentVariable("VELBROOK_FRAMETIME_DETAIL") == "1")
             foreach (var s in series)
-                Console.WriteLine($"    {s.name}: " + string.Join(", ", s.ms.Select((v, i) => (v, i)).Where(x => !s.collected[x.i]).OrderByDescending(x => x.v).Take(5).Select(x => $"#{x.i} {x.v:0.00}")));
+                Console.WriteLine($"    {s.name}: " + string.Join(", ", s.ms.Select((v, i) => (v, i)).Where(x => !s.collected[x.i]).OrderByDescending(x => x.v).Take(5).Select(x => $"#{x.i} {x.v:0.00} (+{sinceSnapshot[x.i]})")));
         return (series[0].LongestClean, series[1].LongestClean, series[2].LongestClean);
     }
 }

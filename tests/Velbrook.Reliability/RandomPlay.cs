@@ -8,7 +8,7 @@ namespace Velbrook.Reliability;
 
 /// <summary>
 /// Random input, seeded, over every scene and every story level in turn: keys held and tapped,
-/// pointer presses anywhere, focus lost and regained. It fails on any script error and on a broken
+/// pointer presses anywhere or on a button on screen, focus lost and regained. It fails on any script error and on a broken
 /// invariant: Cash below zero, a level out of range, one level run paid twice, or a store that does
 /// not load back as it was. The seed is printed so a failure can be replayed.
 /// </summary>
@@ -48,8 +48,13 @@ internal static class RandomPlay
                 var (scene, level) = targets[t];
                 if (level is int n) game.StartLevel(n); else game.Start(scene);
                 scenes++;
+                // random input seldom reaches a goal: once per level the goal counts as reached at a random
+                // moment, and the random input goes on over the complete dialog (next, double reward, home)
+                var reachAt = level != null ? random.Next(perTarget / 2) : -1;
                 for (var f = 0; f < perTarget && frame < frames && failure == null; f++, frame++)
                 {
+                    if (f == reachAt && game.engine.activeScene?.name == SceneCatalog.GameplayScene)
+                        game.FindObjectOfType<Velbrook.Game.LevelPlay.GameplayHandlerScript>()?.GameComplete();
                     Press(game, random, held, ref pointerUpAt, f);
                     game.Frame();
                     failure = Broken(game, watch);
@@ -94,7 +99,13 @@ internal static class RandomPlay
         }
         else if (roll < 18 && pointerUpAt < f)
         {
+            // half the presses go to a button on screen, so menus, dialogs and level ends are reached
             var at = new Vector2(random.NextSingle() * game.engine.ui.viewSize.X, random.NextSingle() * game.engine.ui.viewSize.Y);
+            if (random.Next(2) == 0)
+            {
+                var buttons = game.engine.ui.drawList.Where(e => e.obj.GetComponent<Button>() is { interactable: true }).ToList();
+                if (buttons.Count > 0) at = buttons[random.Next(buttons.Count)].rect.center;
+            }
             input.PointerPress(at);
             pointerUpAt = f + random.Next(1, 6);
         }

@@ -35,6 +35,7 @@ public class PhotoMode : Behaviour
     private bool _hintHiddenForPicture;
     private readonly List<Canvas> _hiddenCanvases = new();
     private readonly List<GameObject> _hiddenObjects = new();
+    private BannerType? _banner;
 
     protected override void Start()
     {
@@ -86,6 +87,14 @@ public class PhotoMode : Behaviour
         foreach (var obj in hideWhileOn)
             if (obj != null && obj.activeSelf) { obj.SetActive(false); _hiddenObjects.Add(obj); }
 
+        // the promotional banner stays out of the pictures too
+        _banner = null;
+        if (Services.ads is PromoAds promo && promo.banner is { } banner)
+        {
+            _banner = banner;
+            promo.HideBanner();
+        }
+
         freeCamera.gameObject.SetActive(true);
         if (view != null) freeCamera.StartFrom(view.transform.position, view.transform.rotation);
         // the newest pose is the one drawn, over intro shots and the gameplay camera alike
@@ -105,6 +114,8 @@ public class PhotoMode : Behaviour
         _hiddenCanvases.Clear();
         foreach (var obj in _hiddenObjects) if (!obj.isDestroyed) obj.SetActive(true);
         _hiddenObjects.Clear();
+        if (_banner is { } banner) Services.ads.ShowBanner(banner);
+        _banner = null;
         if (_pose != null) scene.Destroy(_pose);
         _pose = null;
         freeCamera?.gameObject.SetActive(false);

@@ -96,4 +96,31 @@ public class SegmentedBarTests
         f.Step();
         Assert.All(ring.m_ProgressToFill, i => Assert.Equal(0f, i.fillAmount));
     }
+
+    [Fact]
+    public void The_countdown_ring_drains_under_each_number_and_is_full_on_go()
+    {
+        CircularProgressBar ring = null!;
+        Label label = null!;
+        var f = new EngineFixture((s, fx) =>
+        {
+            ring = Bar<CircularProgressBar>(fx, s, 120, _ => { }, FillMethod.Radial);
+            label = ring.gameObject.AddComponent<Label>();
+            label.text = "3";
+            var feed = ring.gameObject.AddComponent<RingCountsDown>();
+            (feed.label, feed.ring) = (label, ring);
+        });
+        f.Step();
+        Assert.True(ring.m_FillAmount > 0.95f);
+        f.RunSeconds(0.5f);
+        Assert.Equal(0.5f, ring.m_FillAmount, 1);
+        f.RunSeconds(0.6f);
+        Assert.Equal(0f, ring.m_FillAmount);
+        label.text = "2";
+        f.Step();
+        Assert.True(ring.m_FillAmount > 0.95f);
+        label.text = "Go";
+        f.RunSeconds(2f);
+        Assert.Equal(1f, ring.m_FillAmount);
+    }
 }

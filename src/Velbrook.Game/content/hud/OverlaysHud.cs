@@ -38,6 +38,7 @@ public static class OverlaysHud
         countLabel.fontSize = 150;
         countLabel.colour = HudStyle.Gold;
         c.countDown = count;
+        SegmentedBars.CountdownRing(count, countLabel);
 
         c.FlyingTutorialPanel = Tutorial(canvas);
         TutorialSteps(scene, kit, c.FlyingTutorialPanel);

@@ -44,10 +44,12 @@ public static class CareHorse
         title.outline = true;
         var back = Panel(panel, "BarBack", new Vector2(0.5f, 0), new Vector2(0, 34), new Vector2(190, 22), new Rgba(30, 20, 50, 200));
         back.GetComponent<Image>()!.raycastTarget = false;
-        var bar = Panel(back, "Fill", new Vector2(0.5f), Vector2.Zero, new Vector2(184, 16), fill).GetComponent<Image>()!;
+        var bar = Panel(back, "Fill", new Vector2(0.5f), Vector2.Zero, new Vector2(184, 16), fill.WithAlpha(0)).GetComponent<Image>()!;
         bar.fillMethod = FillMethod.Horizontal;
         bar.fillAmount = 0;
         bar.raycastTarget = false;
+        // the rule fills the (unseen) image; five segments show it
+        Hud.SegmentedBars.Follow(back, bar, new Vector2(180, 16), fill);
         var hand = Panel(panel, "HandHint", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(150, 28), new Rgba(255, 240, 160, 220));
         hand.GetComponent<Image>()!.raycastTarget = false;
         hand.GetComponent<Image>()!.cornerRadius = 14;

@@ -52,6 +52,39 @@ public class PlayerStoreBackgroundTests
         Assert.Equal(0, store.SaveInBackground()); // nothing new to write
     }
 
+    [Theory]
+    [InlineData("save")]
+    [InlineData("focus loss")]
+    [InlineData("scene change")]
+    [InlineData("quit")]
+    public void Save_points_wait_until_the_queued_snapshot_is_on_the_disk(string point)
+    {
+        using var dir = new TempDirectory();
+        using var disk = new ManualResetEventSlim(false);
+        var fs = new ScriptedFileSystem { slowDisk = disk };
+        var store = PlayerStore.Open(dir.path, fs);
+        var engine = new Engine(store, new TestClock());
+        engine.scenes.Register(0, _ => { }, "Empty");
+        engine.LoadSceneNow(0);
+        store.SetInt("coins", 7);
+        var ticket = store.SaveInBackground(); // a frame's save, now stuck on a slow disk
+        using var later = Task.Delay(150).ContinueWith(_ => disk.Set());
+
+        switch (point)
+        {
+            case "save": store.Save(); break;
+            case "focus loss": engine.SetFocus(false); break;
+            case "scene change": engine.LoadSceneNow(0); break;
+            case "quit": engine.Flush(); store.Dispose(); break;
+        }
+
+        Assert.True(store.durableTicket >= ticket, point);
+        Assert.True(fs.commits >= 1, point);
+        store.Dispose();
+        using var reopened = PlayerStore.Open(dir.path);
+        Assert.Equal(7, reopened.GetInt("coins"));
+    }
+
     public static TheoryData<string, Exception, string> Troubles => new()
     {
         { "disk full", new IOException("No space left on device", 28), "is full" },
