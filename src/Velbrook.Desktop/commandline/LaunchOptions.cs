@@ -25,6 +25,10 @@ public sealed record LaunchOptions
     public bool widthGiven { get; init; }
     /// <summary>--height was given: it overrides the remembered window size for this run.</summary>
     public bool heightGiven { get; init; }
+    /// <summary>The autopilot rides the level (movement keys and on-screen buttons, as the tests do).</summary>
+    public bool autopilot { get; init; }
+    /// <summary>After the screenshot, check that the horse is wholly visible in it (exit 1 if not).</summary>
+    public bool checkHorse { get; init; }
     /// <summary>--settings: open the sound and controls panel at the start.</summary>
     public bool settings { get; init; }
     /// <summary>--open-panel: the menu screen to open at the start ("quests", "chest"), or null.</summary>

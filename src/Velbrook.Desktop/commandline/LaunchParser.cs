@@ -39,6 +39,8 @@ public static class LaunchParser
     private static readonly Option<int?> Height = IntOption("--height", "H",
         $"window height in pixels for this run (default: the last run's, else {LaunchOptions.DefaultHeight})",
         MinHeight, MaxSide, $"a number of pixels from {MinHeight} to {MaxSide}");
+    private static readonly Option<bool> AutopilotFlag = Flag("--autopilot", "let the autopilot ride the level towards its goals (movement keys and on-screen buttons)");
+    private static readonly Option<bool> CheckHorse = Flag("--check-horse", "with --screenshot: check that the horse is wholly visible in it (exit 1 if not)");
     private static readonly Option<string?> CheckImage = TextOption("--check-image", "FILE",
         "check that a PNG is not blank (exit 0) or is (exit 1), then exit", "a file name");
 
@@ -98,6 +100,8 @@ public static class LaunchParser
             widthGiven = width != null,
             heightGiven = height != null,
             checkImage = parsed.GetValue(CheckImage),
+            autopilot = parsed.GetValue(AutopilotFlag),
+            checkHorse = parsed.GetValue(CheckHorse),
             settings = parsed.GetValue(Settings),
             openPanel = parsed.GetValue(OpenPanel),
         };
@@ -109,6 +113,7 @@ public static class LaunchParser
         if (o.headless && o.frames == null) return LaunchRequest.Fail("--headless needs --frames N");
         if (o.headless && o.screenshot != null) return LaunchRequest.Fail("--screenshot needs the window; it cannot be used with --headless");
         if (o.screenshot != null && o.frames == null) return LaunchRequest.Fail("--screenshot needs --frames N (the frame to capture)");
+        if (o.checkHorse && (o.screenshot == null || o.level == null)) return LaunchRequest.Fail("--check-horse needs --level N and --screenshot FILE");
         return LaunchRequest.Run(o);
     }
 
@@ -123,7 +128,7 @@ public static class LaunchParser
     {
         var root = new RootCommand("Velbrook: ride and raise a young unicorn over 31 story levels.")
         {
-            Level, Scene, DataDir, Headless, Frames, Screenshot, Windowed, Fullscreen, Width, Height, CheckImage, Settings, OpenPanel,
+            Level, Scene, DataDir, Headless, Frames, Screenshot, Windowed, Fullscreen, Width, Height, AutopilotFlag, CheckHorse, CheckImage, Settings, OpenPanel,
         };
         // the library would print the version of whichever program loaded us (a test host, say)
         root.Options.OfType<VersionOption>().First().Action = new PrintVersion();

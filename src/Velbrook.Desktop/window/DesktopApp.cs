@@ -26,6 +26,7 @@ public sealed class DesktopApp : IDisposable
     private readonly FrameCapture _capture = new();
     private readonly DeviceInput _devices = new();
     private readonly PromoPointer _promoPointer = new();
+    private readonly Velbrook.Game.LevelPlay.Autopilot? _autopilot;
     private bool _focused = true;
     private readonly System.Diagnostics.Stopwatch _stepClock = new();
     private readonly System.Diagnostics.Stopwatch _drawClock = new();
@@ -45,6 +46,7 @@ public sealed class DesktopApp : IDisposable
         _text = new TextPainter(_fonts);
         _widgets = new WidgetRenderer(_text);
         _promo = new PromoOverlay(_text);
+        if (options.autopilot) _autopilot = new Velbrook.Game.LevelPlay.Autopilot(engine);
     }
 
     public static int Run(LaunchOptions o, string dataDir)
@@ -212,6 +214,7 @@ public sealed class DesktopApp : IDisposable
             _engine.ui.viewSize = ui.viewSize;
             _devices.Poll(_engine.input, ui, (at, pressed, released) =>
                 _promoPointer.Take(_engine.services.ads, ui.viewSize, at, pressed, released));
+            _autopilot?.BeforeFrame();
 
             try
             {
@@ -228,11 +231,17 @@ public sealed class DesktopApp : IDisposable
             frame++;
 
             var captures = _shell.TakeCaptures();
-            if (_options.frames is int last && frame == last && _options.screenshot != null)
-                captures.Add(Path.GetFullPath(_options.screenshot));
+            var lastFrame = _options.frames is int last && frame == last && _options.screenshot != null;
+            if (lastFrame) captures.Add(Path.GetFullPath(_options.screenshot!));
+            var horse = lastFrame && _options.checkHorse ? HorseCheck.Find(_engine.activeScene, UiScale.For(size)) : null;
             _drawClock.Start();
             if (!DrawFrame(size, captures)) exit = 1;
             _drawClock.Stop();
+            if (lastFrame && _options.checkHorse)
+            {
+                if (horse == null) { Console.WriteLine("velbrook: horse check: no horse in play"); exit = 1; }
+                else if (!HorseCheck.Check(Path.GetFullPath(_options.screenshot!), horse.Value, Console.Out)) exit = 1;
+            }
         }
 
         _engine.input.ReleaseAll();

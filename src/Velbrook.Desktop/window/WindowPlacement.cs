@@ -4,7 +4,7 @@ namespace Velbrook.Desktop;
 /// Where the window opens: the command line's --width / --height for this run, else the last run's
 /// size, else 1280 x 720; never larger than the screen it opens on. The last position is used when
 /// the window's top-left corner lands on a screen that is present, else the window is centred.
-/// Scripted runs (--frames) always open at the asked-for or default size, centred, and keep nothing.
+/// Scripted runs (--frames) always open at exactly the asked-for or default size, centred, and keep nothing.
 /// </summary>
 public static class WindowPlacement
 {
@@ -19,7 +19,9 @@ public static class WindowPlacement
 
     public static Plan Choose(LaunchOptions o, WindowGeometry? stored, IReadOnlyList<ScreenArea> screens)
     {
-        var remembered = Remembers(o) ? stored : null;
+        // a scripted run opens exactly as asked, so its screenshots compare from run to run
+        if (!Remembers(o)) return new Plan(o.width, o.height, null, false);
+        var remembered = stored;
         var width = o.widthGiven || remembered == null ? o.width : remembered.Value.width;
         var height = o.heightGiven || remembered == null ? o.height : remembered.Value.height;
 

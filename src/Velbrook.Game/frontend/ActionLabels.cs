@@ -39,6 +39,7 @@ public static class ActionLabels
         [InputActions.EatCandy] = "Eat candy",
         [InputActions.Camera] = "Camera reset",
         [InputActions.Photo] = "Photo",
+        [InputActions.PhotoMode] = "Photo mode",
         [InputActions.Pause] = "Pause",
         [InputActions.Confirm] = "OK / next",
         [InputActions.Back] = "Back / close",

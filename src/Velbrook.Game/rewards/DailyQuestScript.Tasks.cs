@@ -17,7 +17,7 @@ public partial class DailyQuestScript
         {
             var progress = Row(n)?.ChildOrNull(2);
             SetTargetText(n, progress?.gameObject.GetComponent<Label>());
-            _bars[n - 1] = progress?.Find("Bar")?.Find("Fill")?.gameObject.GetComponent<Image>();
+            _bars[n - 1] = progress?.Find("Bar")?.gameObject.GetComponent<Dressing.ClassicProgressBar>();
             _shownProgress[n - 1] = _shownTarget[n - 1] = -1;
         }
         if (DayText != null) DayText.text = $"Day {DayNo} of {QuestDayTable.DayCount}";
@@ -151,7 +151,7 @@ public partial class DailyQuestScript
         var label = TargetText(n);
         if (label != null) label.text = progress + " / " + target;
         var bar = _bars[n - 1];
-        if (bar != null) bar.fillAmount = target <= 0 ? 1 : Math.Min(1f, Progress(n) / Target(n));
+        if (bar != null) bar.m_FillAmount = target <= 0 ? 1 : Math.Clamp(Progress(n) / Target(n), 0f, 1f);
     }
 
     private void ShowReadyMark()

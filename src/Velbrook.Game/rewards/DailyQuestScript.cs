@@ -10,7 +10,7 @@ namespace Velbrook.Game.Rewards;
 /// afresh: completion and collection are cleared and progress counts from the new day's start (a
 /// reward finished but not collected is paid then). The panel layout: <see cref="TotalDays"/> holds
 /// one object per day; child k of a day is the row of task k+1, and in a row child 1 is the
-/// in-progress mark, child 2 the progress label (its child "Bar" holds the fill "Fill"), child 3
+/// in-progress mark, child 2 the progress label (its child "Bar" a segmented bar), child 3
 /// the done mark and child 4 the collect button.
 /// </summary>
 public partial class DailyQuestScript : Behaviour
@@ -55,7 +55,7 @@ public partial class DailyQuestScript : Behaviour
     /// <summary>Seconds between checks of the kill counters while the horse stands still.</summary>
     public float checkEvery = 1f;
 
-    private readonly Image?[] _bars = new Image?[QuestDayTable.TaskCount];
+    private readonly Dressing.ClassicProgressBar?[] _bars = new Dressing.ClassicProgressBar?[QuestDayTable.TaskCount];
     private readonly long[] _shownProgress = new long[QuestDayTable.TaskCount];
     private readonly long[] _shownTarget = new long[QuestDayTable.TaskCount];
     private long _shownSeconds = -1;

@@ -30,7 +30,7 @@ public sealed class FreeLookRig : Behaviour
     /// <summary>Seconds after the player last turned the camera before it swings back behind the target.</summary>
     public float recenterDelay { get; set; } = 1.5f;
     /// <summary>Closest the camera comes to the target when scenery is in the way.</summary>
-    public float minDistance { get; set; } = 1.6f;
+    public float minDistance { get; set; } = 2.6f;
     /// <summary>Scenery the camera stays out of (set its layer mask to switch it on).</summary>
     public CameraObstacles obstacles { get; } = new();
     private Vector3? _smoothed;
@@ -59,15 +59,33 @@ public sealed class FreeLookRig : Behaviour
         var target = Follow.position;
         Recenter(target);
         var look = (LookAt ?? Follow).position + new Vector3(0, height * 0.5f, 0);
-        var yaw = xAxisValue * MathF.PI / 180f;
-        var pitch = yAxisValue * 1.3f;
-        var back = new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw)) * -MathF.Cos(pitch) * distance;
-        var desired = target + back + new Vector3(0, height + MathF.Sin(pitch) * distance, 0);
+        obstacles.Refresh(gameObject.scene, Follow, Time.frameCount);
+        // scenery behind the horse: look over it from a little higher before pulling in
+        var needed = 0f;
+        foreach (var lift in Lifts)
+        {
+            needed = lift;
+            if (obstacles.ClearFraction(look, Orbit(target, yAxisValue + lift)) >= 1f) break;
+        }
+        _lift += (needed - _lift) * (1 - MathF.Exp(-(needed > _lift ? 6f : 1.5f) * dt));
+        var desired = Orbit(target, yAxisValue + _lift);
         var k = 1 - MathF.Exp(-followSharpness * dt);
         _smoothed = _smoothed is { } s ? Vector3.Lerp(s, desired, k) : desired;
         var ct = camera.transform;
         ct.position = Unblocked(look, _smoothed.Value, dt);
         ct.LookAt(look);
+    }
+
+    private static readonly float[] Lifts = { 0f, 0.12f, 0.24f, 0.36f };
+    private float _lift;
+
+    /// <summary>The rig's place around <paramref name="target"/> at vertical angle <paramref name="y"/> (0 level .. 1 above).</summary>
+    private Vector3 Orbit(Vector3 target, float y)
+    {
+        var yaw = xAxisValue * MathF.PI / 180f;
+        var pitch = Math.Clamp(y, 0.05f, 1.1f) * 1.3f;
+        var back = new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw)) * -MathF.Cos(pitch) * distance;
+        return target + back + new Vector3(0, height + MathF.Sin(pitch) * distance, 0);
     }
 
     /// <summary>While the target moves and the player leaves the camera alone, swing round behind its heading.</summary>
@@ -91,7 +109,6 @@ public sealed class FreeLookRig : Behaviour
     private Vector3 Unblocked(Vector3 look, Vector3 wanted, float dt)
     {
         var scene = gameObject.scene;
-        obstacles.Refresh(scene, Follow, Time.frameCount);
         var line = wanted - look;
         var length = line.Length();
         if (length < 1e-3f) return wanted;
@@ -105,7 +122,7 @@ public sealed class FreeLookRig : Behaviour
     }
 
     /// <summary>Jumps straight to the rig position (after a teleport).</summary>
-    public void Snap() { _smoothed = null; _lastTarget = null; _clear = 1f; }
+    public void Snap() { _smoothed = null; _lastTarget = null; _clear = 1f; _lift = 0; }
 
     public static float Wrap(float degrees)
     {

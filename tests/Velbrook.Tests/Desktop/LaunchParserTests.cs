@@ -70,6 +70,8 @@ public class LaunchParserTests
     [InlineData("--headless", "--headless needs --frames")]
     [InlineData("--headless --frames 5 --screenshot a.png", "cannot be used with --headless")]
     [InlineData("--screenshot a.png", "--screenshot needs --frames")]
+    [InlineData("--level 2 --check-horse --frames 9", "--check-horse needs --level N and --screenshot")]
+    [InlineData("--check-horse --frames 9 --screenshot a.png", "--check-horse needs --level N and --screenshot")]
     public void Refuses_bad_command_lines_with_a_reason(string line, string reason)
     {
         var r = LaunchParser.Parse(Split(line));

@@ -17,7 +17,7 @@ public class FreeRideRouteTests
     [Fact]
     public void The_players_online_feed_shows_bubbles_with_the_profile_flags_soon_after_the_start()
     {
-        var (game, _) = Start(31);
+        var (game, c) = Start(31);
         game.RunSeconds(12);
         var feed = game.FindObjectOfType<Velbrook.Game.Presence.FakeJoinManager>()!;
         Assert.True(feed.gameObject.activeInHierarchy);
@@ -29,6 +29,20 @@ public class FreeRideRouteTests
             Assert.True(b.transform.GetChild(0).GetChild(1).childCount == 1, "a bubble without its flag");
         });
         Assert.Equal(Velbrook.Game.Content.Menu.FlagCatalog.Flags.Length, feed.countryImages.Length);
+
+        // the feed's own line: the profile name, renamed for this ride only
+        PressObjectiveOk(game, c);
+        var bots = Velbrook.Game.Presence.PlayerBotsNames.instance!;
+        Assert.Equal("abc", bots.mainPlayerNameText!.text);
+        Assert.True(game.Click(game.Find("RenameBtn")!));
+        var field = bots.inputField_MainPlayerName!;
+        Assert.True(field.gameObject.activeInHierarchy);
+        Assert.True(game.Click(field.gameObject));
+        foreach (var ch in "Zed") { game.input.TypeChar(ch); game.Frame(); }
+        game.Tap(Key.Enter);
+        Assert.Equal("Zed", bots.mainPlayerNameText.text);
+        Assert.False(field.gameObject.activeInHierarchy);
+        Assert.Equal("abc", game.store.GetString("Name", "abc"));
         Assert.Empty(game.engine.errors);
     }
 

@@ -1,3 +1,4 @@
+using Velbrook.Game.LevelPlay;
 using Xunit.Abstractions;
 
 namespace Velbrook.Tests.Routes;
@@ -19,8 +20,13 @@ public class AutopilotRouteTests(ITestOutputHelper output)
     public void The_autopilot_finishes_the_level_by_riding(int level)
     {
         var (game, c) = LevelRoute.Start(level);
-        var pilot = new Autopilot(game, c);
-        var done = pilot.Ride(BudgetFrames);
+        var pilot = new Autopilot(game.engine);
+        while (pilot.frames < BudgetFrames && !pilot.completed && !pilot.failed)
+        {
+            pilot.BeforeFrame();
+            game.Frame();
+        }
+        var done = pilot.completed;
         output.WriteLine($"level {level}: {(done ? "complete" : pilot.failed ? "failed" : "not finished")} in {pilot.frames} frames");
         Assert.True(done, pilot.Describe());
 

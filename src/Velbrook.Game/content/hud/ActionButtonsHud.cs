@@ -16,7 +16,7 @@ namespace Velbrook.Game.Content.Hud;
 /// </summary>
 public static class ActionButtonsHud
 {
-    public const string GroupName = "ActionButtons";
+    public const string GroupName = LevelPlay.Autopilot.ActionButtonsGroup;
 
     /// <summary>Bottom-centre spot, below the horse, where the one action button of the moment appears.</summary>
     static readonly Vector2 Spot = new(0, -48);

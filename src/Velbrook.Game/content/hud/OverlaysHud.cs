@@ -43,7 +43,26 @@ public static class OverlaysHud
         c.FlyingTutorialPanel = Tutorial(canvas);
         TutorialSteps(scene, kit, c.FlyingTutorialPanel);
         c.FakeJoinPanel = PresenceFeed(canvas);
-        Node(scene, "PlayerBotsNames").AddComponent<Presence.PlayerBotsNames>();
+        var bots = Node(scene, "PlayerBotsNames").AddComponent<Presence.PlayerBotsNames>();
+        DisplayName(c.FakeJoinPanel, kit, bots, scene.engine.store.GetString("Name", "abc"));
+    }
+
+    /// <summary>The feed's own line: the name the player shows there, and a field to type another (for this ride only).</summary>
+    private static void DisplayName(GameObject panel, WidgetKit kit, Presence.PlayerBotsNames bots, string name)
+    {
+        var row = WidgetKit.Card(panel, "DisplayName", new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(300, 40), new Rgba(20, 14, 50, 230), radius: 12);
+        row.GetComponent<UiRect>()!.pivot = new Vector2(0.5f, 1);
+        bots.mainPlayerNameText = Text(row, "mainPlayerNameText", name, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(160, 34), HudStyle.Small, HudStyle.Gold, TextAlign.Left);
+        bots.mainPlayerNameText.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0, 0.5f);
+        kit.Key(row, "RenameBtn", "Rename", new Vector2(1, 0.5f), new Vector2(-4, 0), new Vector2(124, 32), bots.OpenInputField, Platform.Key.F10, HudStyle.Neutral, fontSize: HudStyle.Small - 2);
+        var fieldObj = Panel(row, "inputField_MainPlayerName", new Vector2(0, 0.5f), new Vector2(4, 0), new Vector2(180, 32), new Rgba(250, 246, 255), active: false);
+        fieldObj.GetComponent<UiRect>()!.pivot = new Vector2(0, 0.5f);
+        var field = fieldObj.AddComponent<InputField>();
+        field.maxLength = 14;
+        field.placeholder = "Type, then Enter";
+        field.fontSize = HudStyle.Small;
+        field.Submitted += _ => bots.ChangePlayerName();
+        bots.inputField_MainPlayerName = field;
     }
 
     /// <summary>
@@ -138,13 +157,13 @@ public static class OverlaysHud
     /// <summary>The players-online feed: child 0 the scroll view with its content, child 1 the bubble template.</summary>
     private static GameObject PresenceFeed(GameObject canvas)
     {
-        var panel = WidgetKit.Card(canvas, "FakeJoinPanel", new Vector2(0, 0.5f), new Vector2(16, 40), new Vector2(320, 230), HudStyle.PanelBack, active: false);
+        var panel = WidgetKit.Card(canvas, "FakeJoinPanel", new Vector2(0, 0.5f), new Vector2(16, 56), new Vector2(320, 272), HudStyle.PanelBack, active: false);
         panel.GetComponent<UiRect>()!.pivot = new Vector2(0, 0.5f);
         var scroll = Node(panel, "ChatScroll");
         var scrollRect = scroll.AddComponent<UiRect>();
         scrollRect.Stretch();
-        scrollRect.offset = new Vector2(0, 17);
-        scrollRect.size = new Vector2(-16, -50);
+        scrollRect.offset = new Vector2(0, -4);
+        scrollRect.size = new Vector2(-16, -100);
         scroll.AddComponent<ScrollView>().contentHeight = 180;
         var content = Node(scroll, "ChatContent");
         content.AddComponent<UiRect>().Stretch();

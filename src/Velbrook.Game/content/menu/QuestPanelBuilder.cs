@@ -109,17 +109,7 @@ public static class QuestPanelBuilder
 
         // 2: progress label and bar
         var progress = Text(row, "Progress", "0 / " + task.target, new Vector2(0, 0.5f), new Vector2(470, -12), new Vector2(200, 30), 22, MenuKit.Text).gameObject;
-        var bar = Panel(progress, "Bar", new Vector2(0.5f, 1), new Vector2(0, 8), new Vector2(200, 12), BarBack);
-        bar.GetComponent<UiRect>()!.pivot = new Vector2(0.5f, 0);
-        bar.GetComponent<Image>()!.cornerRadius = 6;
-        bar.GetComponent<Image>()!.raycastTarget = false;
-        var fill = Panel(bar, "Fill", new Vector2(0.5f), Vector2.Zero, Vector2.Zero, task.isDistance ? new Rgba(110, 210, 150) : new Rgba(240, 140, 100));
-        fill.GetComponent<UiRect>()!.Stretch();
-        var fi = fill.GetComponent<Image>()!;
-        fi.fillMethod = FillMethod.Horizontal;
-        fi.fillAmount = 0;
-        fi.cornerRadius = 6;
-        fi.raycastTarget = false;
+        SegmentedBar(progress, task.isDistance ? new Rgba(110, 210, 150) : new Rgba(240, 140, 100));
 
         // 3: done (collected)
         var done = Panel(row, "Done", right, new Vector2(-14, 0), markSize, new Rgba(40, 110, 70), active: false);
@@ -130,6 +120,31 @@ public static class QuestPanelBuilder
         // 4: collect
         var val = n;
         MenuKit.Btn(row, "CollectBtn" + n, "Collect", right, new Vector2(-14, 0), markSize, () => quests.GetReward(val), Key.D0 + n, MenuKit.Green, 21, active: false);
+    }
+
+    /// <summary>
+    /// The row's bar under its progress label: five segments with notches, filled from the left by
+    /// the quest script. The template segment is a background whose child is its fill.
+    /// </summary>
+    private static void SegmentedBar(GameObject progress, Rgba fillColour)
+    {
+        const int segments = 5;
+        const float width = 200, height = 12, notch = 4;
+        var bar = Node(progress, "Bar");
+        // the segments sit a notch further right each; centre the row under the label
+        bar.AddComponent<UiRect>().Place(new Vector2(0.5f, 1), new Vector2(-notch * (segments - 1) / 2, 8 + height / 2), new Vector2(width, height), new Vector2(0.5f));
+        var template = Panel(bar, "Segment", new Vector2(0.5f), Vector2.Zero, new Vector2(width / segments, height), BarBack);
+        var back = template.GetComponent<Image>()!;
+        back.fillMethod = FillMethod.Horizontal;
+        back.cornerRadius = 5;
+        back.raycastTarget = false;
+        var fill = Panel(template, "Fill", new Vector2(0.5f), Vector2.Zero, new Vector2(width / segments, height), fillColour).GetComponent<Image>()!;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = 0;
+        fill.cornerRadius = 5;
+        fill.raycastTarget = false;
+        var b = bar.AddComponent(new Dressing.ClassicProgressBar { m_NumberOfSegments = segments, m_SizeOfNotch = notch, m_MainColor = BarBack, m_FillColor = fillColour });
+        b.m_FillAmount = 0;
     }
 
     /// <summary>The "!" in a button's top-right corner.</summary>

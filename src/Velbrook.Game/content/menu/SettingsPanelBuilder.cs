@@ -14,9 +14,12 @@ namespace Velbrook.Game.Content.Menu;
 public static class SettingsPanelBuilder
 {
     public static readonly Vector2 WindowSize = new(1200, 712);
-    private const float RowHeight = 32;
-    private const int Rows = 12;
+    private const int Columns = 3;
     private const float ColumnWidth = 380;
+    /// <summary>Height the key list may take; rows get shorter as actions are added.</summary>
+    private const float ListHeight = 390;
+    private static int Rows => (InputActions.Defaults.Count + Columns - 1) / Columns;
+    private static float RowHeight => MathF.Min(32, ListHeight / Rows);
 
     public static GameObject Build(GameObject canvas, AudioClip click, params GameObject[] blocks)
     {
@@ -58,7 +61,7 @@ public static class SettingsPanelBuilder
         }
 
         // ---- messages and buttons ----
-        var y0 = 182 + Rows * RowHeight + 6;
+        var y0 = 182 + ListHeight + 6;
         panel.Message = Text(w, "SettingsMessage", "", new Vector2(0.5f, 0), new Vector2(0, y0), new Vector2(1120, 30), 20, MenuKit.Gold);
         var note = Text(w, "ReservedKeysNote", SettingsPanel.ReservedNote, new Vector2(0.5f, 0), new Vector2(0, y0 + 32), new Vector2(1120, 28), 17, MenuKit.Soft);
         note.wrap = true;

@@ -1,0 +1,247 @@
+using System.Numerics;
+using Velbrook.Platform;
+
+namespace Velbrook.Game.LevelPlay;
+
+/// <summary>
+/// Rides a level as a player would, with nothing but the input layer: the movement keys (W A S D,
+/// relative to the camera, as the player sees it), Shift to run, the fly keys, and the pointer on
+/// buttons as they show up (the objective's OK and skip, the action buttons a goal brings up, the
+/// attack with an animal in reach, the naming dialog, a drag on a horse being cared for). It steers
+/// at the goal the level's guidance shows and never moves the horse itself. The riding tests use it,
+/// and so does the window's --autopilot. Call <see cref="BeforeFrame"/> once a frame, after the
+/// devices were read and before the engine steps.
+/// </summary>
+public sealed class Autopilot
+{
+    /// <summary>Buttons a player presses when they appear; anything else (pause, restart, home) is left alone.</summary>
+    private static readonly HashSet<string> Presses = new(StringComparer.Ordinal)
+    {
+        "OkBtn", "skipBtn", "HorseNameOkBtn", "TreeBtn", "AppleKickBtn", "FireButton", "WaterButton", "AttackButton",
+        "FreeModeAttackBtn", "WhistleBtn", "BowBtn", "TurnAroundBtn", "RearBtn", "HeadShakeBtn",
+    };
+    private static readonly Key[] Steering = { Key.W, Key.A, Key.S, Key.D, Key.LeftShift, Key.R, Key.V };
+    private const int ThinkEvery = 6;
+    /// <summary>Attack buttons are pressed only with an enemy this close.</summary>
+    private const float AttackReach = 7f;
+    /// <summary>Care games are played standing beside the horse.</summary>
+    private const float CareReach = 9f;
+    public const string HorseName = "Star";
+
+    private readonly Engine _engine;
+    private readonly HashSet<Key> _want = new();
+    private Scene? _scene;
+    private GameplayHandlerScript? _c;
+    private List<Button> _buttons = new();
+    private AnimalController? _loco;
+    private GoalGuide? _guide;
+    private GameObject? _goal;
+    private bool _dragging;
+    private int _pressCooldown;
+    private Vector3 _lastPos;
+    private float _stuckFor;
+    private float _detour;
+    private Vector2? _click;
+    private string? _type;
+
+    public Autopilot(Engine engine) { _engine = engine; }
+
+    /// <summary>Frames ridden so far.</summary>
+    public int frames { get; private set; }
+    public string log { get; private set; } = "";
+    public bool completed => _c?.CompleteDialog?.activeSelf == true;
+    public bool failed => _c?.FailDialog?.activeSelf == true;
+    private InputState input => _engine.input;
+
+    public void BeforeFrame()
+    {
+        if (!Attach()) return;
+        if (_click is { } at)
+        {
+            // a quick click: pressed and released within one frame
+            input.PointerPress(at);
+            input.PointerRelease(at);
+            _click = null;
+        }
+        else if (_type != null)
+        {
+            foreach (var ch in _type) input.TypeChar(ch);
+            _type = null;
+        }
+        else if (frames % ThinkEvery == 0) Think();
+        // the devices are read every frame and release what the keyboard does not hold: hold ours again
+        foreach (var k in Steering)
+        {
+            var down = _want.Contains(k) && !completed && !failed;
+            if (down && !input.GetKey(k)) input.KeyDown(k);
+            else if (!down && input.GetKey(k)) input.KeyUp(k);
+        }
+        if (_dragging) input.PointerPress(input.pointer);
+        frames++;
+    }
+
+    /// <summary>Finds the level's controller, again after a scene load.</summary>
+    private bool Attach()
+    {
+        var scene = _engine.activeScene;
+        if (scene == null) return false;
+        if (scene == _scene && _c != null) return true;
+        _scene = scene;
+        _c = scene.FindObjectOfType<GameplayHandlerScript>();
+        if (_c?.Player == null) { _c = null; return false; }
+        _loco = _c.Player.GetComponent<AnimalController>();
+        _guide = scene.FindObjectOfType<GoalGuide>();
+        _buttons = scene.FindObjectsOfType<Button>(includeInactive: true)
+            .Where(b => Presses.Contains(b.gameObject.name) || b.transform.parent?.gameObject.name == ActionButtonsGroup)
+            .ToList();
+        _lastPos = _c.Player.transform.position;
+        return true;
+    }
+
+    /// <summary>The group that holds the buttons goals bring up (cave, rescue, heal, stables, greetings ...).</summary>
+    public const string ActionButtonsGroup = "ActionButtons";
+
+    private void Think()
+    {
+        if (Care()) return;
+        if (PressAButton()) return;
+        Steer();
+    }
+
+    /// <summary>A care game beside the horse: hold the pointer on the horse being cared for, as the hand hint shows.</summary>
+    private bool Care()
+    {
+        var drag = _scene!.FindObjectsOfType<HorseDragInput>()
+            .FirstOrDefault(d => d.isActiveAndEnabled
+                && (d.gameObject.GetComponents<HorseBathing>().Any(h => h.isActiveAndEnabled)
+                    || d.gameObject.GetComponents<HorseCuddling>().Any(h => h.isActiveAndEnabled)));
+        var near = drag != null && Vector3.Distance(drag.transform.position, _c!.Player!.transform.position) < CareReach;
+        var at = near && !_c!.isGameComplete ? PointOnHorse(drag!) : null;
+        if (at == null)
+        {
+            if (_dragging) { input.PointerRelease(input.pointer); _dragging = false; }
+            return false;
+        }
+        _want.Clear();
+        input.PointerPress(at.Value);
+        _dragging = true;
+        return true;
+    }
+
+    /// <summary>A point of a cared-for horse's body that the pointer reaches from the current view, or null.</summary>
+    public Vector2? PointOnHorse(HorseDragInput drag)
+    {
+        var box = drag.GetComponent<BoxCollider>();
+        if (box == null) return null;
+        var view = _engine.ui.viewSize;
+        foreach (var dy in new[] { 0f, 0.5f, 0.8f, -0.4f })
+        foreach (var dz in new[] { 0f, 0.8f, -0.8f })
+        {
+            var world = Vector3.Transform(box.center + new Vector3(0, dy, dz), drag.transform.localToWorld);
+            if (ScreenPoint.FromActiveView(_scene!, world, view) is not { } p || !p.OnScreen(view)) continue;
+            input.PointerMove(p.position);
+            if (drag.IsPointerOnHorse()) return p.position;
+        }
+        return null;
+    }
+
+    private bool PressAButton()
+    {
+        if (_pressCooldown > 0) { _pressCooldown -= ThinkEvery; return false; }
+        foreach (var b in _buttons)
+        {
+            if (!b.gameObject.activeInHierarchy) continue;
+            if (b.gameObject.name == "HorseNameOkBtn" && TypeName(b)) return true;
+            if (!b.interactable) continue;
+            if (b.gameObject.name.Contains("Attack") && !EnemyNear()) continue;
+            var rect = _engine.ui.RectOf(b.gameObject);
+            if (rect == null) continue;
+            _click = rect.Value.center;
+            log += $"[{frames}] press {b.gameObject.name}\n";
+            _pressCooldown = b.gameObject.name.Contains("Attack") ? 12 : 30;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Clicks into the empty name field and types a name (the OK comes on a later look).</summary>
+    private bool TypeName(Button ok)
+    {
+        var field = ok.transform.parent?.gameObject.GetComponentInChildren<InputField>();
+        if (field == null || field.text.Length > 0) return false;
+        var rect = _engine.ui.RectOf(field.gameObject);
+        if (rect == null) return false;
+        if (!field.focused) { _click = rect.Value.center; return true; }
+        _type = HorseName;
+        log += $"[{frames}] type {HorseName}\n";
+        return true;
+    }
+
+    private void Steer()
+    {
+        _guide?.Refresh();
+        _goal = _guide?.goal;
+        var horse = _c!.Player!.transform;
+        _want.Clear();
+        if (_goal == null || !_c.Player.activeInHierarchy) return;
+        var to = ActiveGoal.Point(_goal) - horse.position;
+        to.Y = 0;
+        var distance = to.Length();
+
+        // not getting anywhere (against the edge of the world): try off to one side for a while
+        var pos = horse.position;
+        var progress = new Vector2(pos.X - _lastPos.X, pos.Z - _lastPos.Z).Length();
+        _lastPos = pos;
+        var dt = ThinkEvery / 60f;
+        _stuckFor = progress < 0.02f && distance > 2 ? _stuckFor + dt : 0;
+        if (_stuckFor > 2f) { _detour = 1.5f; _stuckFor = 0; }
+
+        var heading = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
+        if (_detour > 0) { _detour -= dt; heading += 70; }
+        var cameraYaw = _loco?.cameraTransform?.yaw ?? horse.yaw;
+        var relative = AnimalController.DeltaAngle(cameraYaw, heading);
+        var sector = (int)MathF.Round(relative / 45f);
+        // at an animal to drive off: stand and face it while the kick is pressed
+        var halt = ActiveGoal.IsEnemy(_goal) && distance < 2.2f;
+        if (!halt)
+        {
+            if (sector is >= -1 and <= 1) _want.Add(Key.W);
+            if (sector is >= 3 or <= -3) _want.Add(Key.S);
+            if (sector is >= 1 and <= 3) _want.Add(Key.D);
+            if (sector is <= -1 and >= -3) _want.Add(Key.A);
+        }
+        if (distance > 8) _want.Add(Key.LeftShift);
+        Fly(ActiveGoal.Point(_goal).Y);
+    }
+
+    /// <summary>A goal up in the air: take off with the fly key, then climb or sink to its height.</summary>
+    private void Fly(float goalHeight)
+    {
+        if (_loco == null) return;
+        var horse = _c!.Player!.transform.position;
+        var ground = _scene!.physics.groundHeight(horse.X, horse.Z);
+        var high = goalHeight - ground > 3.5f;
+        if (high && !_loco.isFlying && _loco.canFly) { input.Tap(Key.G); log += $"[{frames}] fly\n"; }
+        var climb = _loco.isFlying ? goalHeight - 1f - horse.Y : 0;
+        if (_loco.isFlying && climb > 0.5f) _want.Add(Key.R);
+        if (_loco.isFlying && climb < -0.5f) _want.Add(Key.V);
+    }
+
+    private bool EnemyNear()
+    {
+        var horse = _c!.Player!.transform.position;
+        foreach (var b in _scene!.FindObjectsOfType<BoxCollider>())
+        {
+            if (!b.enabled || b.gameObject.tag != "Enemy" || !b.gameObject.activeInHierarchy) continue;
+            if (Vector3.Distance(b.transform.position, horse) < AttackReach) return true;
+        }
+        return false;
+    }
+
+    public string Describe()
+    {
+        var horse = _c?.Player?.transform.position;
+        var goal = _goal != null ? $"{_goal.name} ({_goal.tag}) at {ActiveGoal.Point(_goal)}" : "none";
+        return $"after {frames} frames the horse is at {horse}, goal {goal}\n{log}";
+    }
+}
