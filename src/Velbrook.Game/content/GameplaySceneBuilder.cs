@@ -91,6 +91,7 @@ public static class GameplaySceneBuilder
             cp.transform.localRotation = Yaw(parts.playerYaw);
             catPos.Add(cp.transform);
         }
+        NatureDressing.Plants(c.LevelsObject);
         c.Objectives = objectives.ToArray();
         c.PlayerPos = playerPos.ToArray();
         c.CatPos = catPos.ToArray();

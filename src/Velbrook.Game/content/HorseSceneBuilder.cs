@@ -50,11 +50,12 @@ public static class HorseSceneBuilder
         var world = Node(scene, "World");
         Meadow(world);
         var horseItems = PaddockWithHorses(world, out var coats);
+        WorldNature.Meadow(world);
 
         // the ridden horse, its companion and the camera behind them
         var riderPos = Node(scene, "RiderPos", pos: RiderStart);
         var playerPos = Node(scene, "PlayerPos", pos: CompanionStart);
-        var horse = HorseModel.Create(scene, null, RiderStart + new Vector3(0, 0, -6), 0, "Rider");
+        var horse = HorseSkins.Dress(HorseModel.Create(scene, null, RiderStart + new Vector3(0, 0, -6), 0, HorseLook.All[0], "Rider"));
         var loco = horse.GetComponent<AnimalController>()!;
         var companion = CompanionModel.Create(scene, CompanionStart + new Vector3(0, 0, -6), 0);
         var follow = companion.GetComponent<AnimalController>()!;
@@ -97,6 +98,7 @@ public static class HorseSceneBuilder
         ray.Mode = mode;
 
         FreeRideHud.Build(scene, mode, ray);
+        PhotoModeHud.Build(scene, new WidgetKit(SoundBank.Click()), null, Vector2.Zero, new Vector2(16, 80), minimap.gameObject);
     }
 
     /// <summary>Grass, the ring of paths with a cross path, fences along the paths, the pond, trees and flowers.</summary>

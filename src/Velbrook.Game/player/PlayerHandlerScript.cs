@@ -502,6 +502,7 @@ public partial class PlayerHandlerScript : Behaviour
         c.RaceLevelLoading?.SetActive(true);
         curentLevel = LevelTables.FreeRideLevel;
         c.RaceLevel?.SetActive(false);
+        if (c.RaceLevel?.GetComponent<FreeRaceCourse>() is { } course) c.RaceLevel = course.Renew();
         c.FreeModeLevel?.SetActive(true);
         var start = c.PlayerPos.Length > 30 ? c.PlayerPos[30] : null;
         var horse = c.Player;

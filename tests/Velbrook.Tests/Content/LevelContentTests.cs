@@ -31,7 +31,7 @@ public class LevelContentTests
         { 3, P("0 1 1.0 1.1 1.1.2 2 4 5 6"), "0.0", T("Cave map"), T() },
         { 4, P("0 1 2"), "0.0", T("CheckPoint"), T("Opponent RaceFinish CheckPoint4 BathHorse") },
         { 5, P("0 2 3 4"), "0.0", T("Portal Diamond CheckPoint"), T("RaceFinish CheckPoint3") },
-        { 6, P("0 2 3"), "0.0", T("Complete"), T() },
+        { 6, P("0 2 3"), "0.0", T(), T("LostFoal Family") },
         { 7, P("0 1 1.1 2 3 4 4.0"), "0.0", T("MushroomPoint Mushroom"), T("Level7Obj Tree0 FallingApples4 apples2") },
         { 8, P("0 3 4"), "0.0", T("CheckPoint"), T("ClearingWolf") },
         { 9, P("0 1 1.0 1.0.0 1.0.1 1.0.2 2 3"), "0.0", T("MushroomPoint Fire CheckPoint"), T("Level9Obj RaceFinish CheckPoint3") },

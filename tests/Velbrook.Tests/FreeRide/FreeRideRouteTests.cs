@@ -100,6 +100,24 @@ public class FreeRideRouteTests
     {
         var (game, c) = Start(31);
         PressObjectiveOk(game, c);
+        for (var race = 0; race < 2; race++)
+        {
+            RaceOnce(game, c);
+
+            // back in the free ride: a paying ring of the valley pays, and nothing completes the level
+            var before = game.store.GetInt("Cash", 0);
+            RideInto(game, c, "Checkpoint");
+            Assert.Equal(before + 100, game.store.GetInt("Cash", 0));
+            game.RunSeconds(5);
+            Assert.False(c.CompleteDialog!.activeSelf);
+            Assert.Equal(31, game.store.GetInt("CurrentLevel", 0));
+        }
+        Assert.Empty(game.engine.errors);
+    }
+
+    /// <summary>From the race gate: the race button, every ring of the course in order, the finish, and the way back.</summary>
+    private static void RaceOnce(HeadlessGame game, GameplayHandlerScript c)
+    {
         var horse = c.Player!.GetComponent<AnimalController>()!;
         RideInto(game, c, "RaceLevel");
         Assert.True(game.Click(PlayerHandlerScript.instance!.RaceBtn!), "the race button is not on screen at the race gate");
@@ -107,36 +125,33 @@ public class FreeRideRouteTests
         Assert.True(c.RaceLevelLoading!.activeInHierarchy);
         Assert.Equal(31, game.store.GetInt("CurrentLevel", 0));
         game.RunSeconds(6);
-        Assert.True(c.RaceLevel!.activeInHierarchy);
+        var course = c.RaceLevel!;
+        Assert.True(course.activeInHierarchy);
         Assert.False(c.FreeModeLevel!.activeSelf);
 
-        foreach (var ring in c.RaceLevel.GetComponentsInChildren<CheckpointDovrek>(true).ToArray())
+        var rings = course.GetComponentsInChildren<CheckpointDovrek>(true).ToArray();
+        Assert.Equal(3, rings.Length);
+        foreach (var ring in rings)
         {
-            Assert.True(ring.gameObject.activeInHierarchy, "a race ring is not open");
-            horse.Place(ring.transform.position, c.Player.transform.rotation);
+            Assert.True(ring.gameObject.activeInHierarchy && ring.GetComponent<BoxCollider>()!.enabled, "a race ring is not open");
+            horse.Place(ring.transform.position, c.Player!.transform.rotation);
             game.RunSeconds(1.1f);
+            Assert.False(ring.GetComponent<BoxCollider>()!.enabled, "a race ring was not passed");
         }
-        var finish = c.RaceLevel.GetComponentsInChildren<BoxCollider>().Single(b => b.gameObject.tag == "Complete");
-        horse.Place(finish.transform.position, c.Player.transform.rotation);
+        var finish = course.GetComponentsInChildren<BoxCollider>().Single(b => b.gameObject.tag == "Complete");
+        horse.Place(finish.transform.position, c.Player!.transform.rotation);
         game.RunSeconds(0.5f);
         Assert.True(c.RaceLevelLoading.activeInHierarchy, "the finish did not start the way back");
         game.RunSeconds(4);
 
         Assert.False(c.IsFreeMode);
         Assert.False(c.RaceLevelLoading.activeInHierarchy);
-        Assert.False(c.RaceLevel.activeSelf);
+        Assert.True(course.isDestroyed, "the used course was not cleared away");
+        Assert.NotSame(course, c.RaceLevel);
+        Assert.False(c.RaceLevel!.activeSelf);
         Assert.True(c.FreeModeLevel.activeInHierarchy);
         Assert.True(System.Numerics.Vector3.Distance(c.PlayerPos[30].position, c.Player.transform.position) < 3, "the horse is not at the free ride's start");
         Assert.Equal(31, game.store.GetInt("CurrentLevel", 0));
         Assert.Equal(31, PlayerHandlerScript.instance!.curentLevel);
-
-        // back in the free ride: a paying ring of the valley pays again, and nothing completes the level
-        var before = game.store.GetInt("Cash", 0);
-        RideInto(game, c, "Checkpoint");
-        Assert.Equal(before + 100, game.store.GetInt("Cash", 0));
-        game.RunSeconds(10);
-        Assert.False(c.CompleteDialog!.activeSelf);
-        Assert.Equal(31, game.store.GetInt("CurrentLevel", 0));
-        Assert.Empty(game.engine.errors);
     }
 }

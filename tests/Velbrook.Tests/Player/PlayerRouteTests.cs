@@ -16,7 +16,6 @@ public class PlayerRouteTests
     public static TheoryData<int, string[]> Routes => new()
     {
         { 5, Enumerable.Repeat("Diamond", 10).ToArray() },
-        { 6, new[] { "Complete" } },
         { 14, new[] { "Follow", "Complete" } },
         { 15, new[] { "Complete" } },
         { 18, new[] { "Flower", "Complete" } },

@@ -8,9 +8,9 @@ namespace Velbrook.Game.Content.Hud;
 
 /// <summary>
 /// Photo mode for a scene: the free camera (an inactive root camera drawn over everything while on),
-/// the key hint on its own canvas, the picture taker, and a "Photo mode" button in
-/// <paramref name="buttonParent"/> when one is given. The photo-mode key works whether or not the
-/// button is shown.
+/// the key hint on its own canvas, the picture taker, and with a <paramref name="kit"/> a "Photo mode"
+/// button in <paramref name="buttonParent"/> (or on a canvas of its own). The photo-mode key works
+/// whether or not the button is shown.
 /// </summary>
 public static class PhotoModeHud
 {
@@ -41,8 +41,10 @@ public static class PhotoModeHud
         photo.screenshot = shots;
         foreach (var h in hideWhileOn) if (h != null) photo.hideWhileOn.Add(h);
 
-        if (buttonParent != null && kit != null)
+        if (kit != null)
         {
+            // without a HUD group to join, the button gets a canvas of its own (hidden with the HUD)
+            buttonParent ??= Canvas(scene, "PhotoModeButtonCanvas", 5);
             kit.Key(buttonParent, "PhotoModeBtn", PhotoMode.Label, buttonAnchor, buttonOffset, new Vector2(176, 46),
                 photo.TurnOn, PhotoMode.DefaultKey, ButtonColour, fontSize: HudStyle.Small + 2).action = photo.action;
         }

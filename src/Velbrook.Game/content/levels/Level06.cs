@@ -10,9 +10,10 @@ using M = Velbrook.Game.Content.Levels.LevelMaterials;
 namespace Velbrook.Game.Content.Levels;
 
 /// <summary>
-/// Level 6, the lost foal: the play area is child 2 (shown at the OK) with the foal in the meadow
-/// and its family by the pond, where the "Complete" goal waits; child 3 is the reunion. The foal
-/// carries no "Level6" volume, so the companion cannot end the level by brushing past it.
+/// Level 6, the lost foal: the play area is child 2 (shown at the OK) with the foal in the meadow,
+/// which trots after the unicorn, and its family by the pond, which waits with <see cref="Player.AIFamilyScript"/>
+/// (the only finish: the foal's "Level6" volume reaching the family). Child 3 is the reunion. That volume
+/// only switches on beside the family, so the companion walking with the foal sets nothing off on the way.
 /// </summary>
 public static class Level06
 {
@@ -30,10 +31,25 @@ public static class Level06
         Flowers(p.opening, "Meadow", new Vector3(4, 0, -7), 6, 16, seed: 61);
 
         var play = p.closing;
-        Horse(play, "LostFoal", new Vector3(4, 0, -7), 230, M.CoatBrown, M.ManeDark, 0.55f);
+        var foal = Horse(play, "LostFoal", new Vector3(4, 0, -7), 230, M.CoatBrown, M.ManeDark, 0.55f);
+        var trot = Steered(foal, kit.player.transform, runSpeed: 8f);
+        trot.aiStopDistance = 3.5f;
+        var steer = foal.AddComponent<Combat.AiSteering>();
+        steer.follower = trot;
+        steer.target = kit.player.transform;
         Horse(play, "Mother", Family + new Vector3(-3, 0, -1), 140, M.CoatBrown, M.ManeDark);
         Horse(play, "Father", Family + new Vector3(-6, 0, 3), 120, M.CoatChestnut, M.ManeDark, 1.1f);
-        Goal(play, "Complete", "Complete", Family + new Vector3(3, 0, -3), size: 6);
+        var family = Trigger(play, "Family", "Untagged", Family + new Vector3(1, 0, -2), new Vector3(12, 4, 12));
+        var homing = Node(foal, "Level6Volume", new Vector3(0, 0.9f, 0));
+        homing.tag = "Level6";
+        homing.AddComponent<BoxCollider>().size = new Vector3(0.8f, 1.2f, 1.4f);
+        var sense = homing.AddComponent<Player.ProximityVolume>();
+        sense.target = family.transform;
+        sense.radius = 10f;
+        family.AddComponent<Player.AIFamilyScript>();
+        // the family itself is where to ride: the foal, trotting a few metres behind, then reaches them too
+        Marker(Node(family, "FamilyMark"), "goal");
+        Prim(family, "Halo", PrimitiveKind.Torus, new Vector3(0, 0.05f, 0), new Vector3(7, 0.08f, 7), Palette.GoalGlow);
         Flowers(play, "Pond meadow", Family, 10, 30, seed: 62);
         Fence(play, "Paddock rail", Family + new Vector3(-10, 0, 8), Family + new Vector3(6, 0, 10));
 

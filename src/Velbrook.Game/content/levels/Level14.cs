@@ -19,6 +19,29 @@ public static class Level14
     static readonly Vector3 Hideout = new(-28, 0, 18);
     static readonly Vector3 Home = new(-25, 0, 108);
 
+    /// <summary>
+    /// The lost horse (off until the "Follow" volume): child 0 holds its AI object (child 0 of child 0), which
+    /// points its steering at the unicorn; child 1 is its figure. It stands while the unicorn is within 10 m
+    /// and trots after it from 15 m, and its AI restarts while it is 8 m or more behind.
+    /// </summary>
+    static void Escort(GameObject finder, GameObject player, Vector3 at)
+    {
+        var pos = finder.AddComponent<Player.GetPlayerPos>();
+        var follower = Node(finder, "AIGameobject", at);
+        follower.transform.localRotation = Yaw(150);
+        var ai = Node(follower, "AI");
+        var steering = Node(ai, "Steering").AddComponent<Combat.AiSteering>();
+        Horse(follower, "Figure", Vector3.Zero, 0, M.CoatGrey, M.ManeDark);
+        var loco = Steered(follower, player.transform, runSpeed: 8.5f);
+        loco.aiStopDistance = 4f;
+        steering.follower = loco;
+        steering.target = player.transform;
+        follower.AddComponent<Combat.DistanaceFollow>().player = player;
+        follower.AddComponent<Combat.ResetAIWhenFarFromTarget>().player = player;
+        follower.SetActive(false);
+        pos.AIGameobject = follower;
+    }
+
     public static LevelParts Build(LevelKit kit)
     {
         var p = kit.Begin(14);
@@ -33,9 +56,7 @@ public static class Level14
 
         var follow = Goal(p.play, "Follow", "Follow", Hideout, size: 5, glow: Palette.Crystal, icon: "pickup");
         var finder = Node(p.play, "GetPlayerPos");
-        var follower = Horse(finder, "AIGameobject", Hideout + new Vector3(0, 0, 2), 150, M.CoatGrey, M.ManeDark);
-        Steered(follower, kit.player.transform, runSpeed: 8.5f).aiStopDistance = 4f;
-        follower.SetActive(false);
+        Escort(finder, kit.player, Hideout + new Vector3(0, 0, 2));
         Rock(p.play, "HideRock", Hideout + new Vector3(2, 0, 0), 2.5f);
         Cliff(p.play, "CanyonWest", new Vector3(-44, 0, 30), new Vector3(-40, 0, 100), 9, 8);
         Cliff(p.play, "CanyonEast", new Vector3(-12, 0, 30), new Vector3(-10, 0, 100), 9, 8);

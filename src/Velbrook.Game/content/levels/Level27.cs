@@ -35,13 +35,18 @@ public static class Level27
         Goal(p.play, "Follow", "Follow", Herd, size: 6, glow: Palette.Crystal, icon: "pickup");
         var finder = Node(p.play, "GetPlayerPos");
         var follower = Node(finder, "AIGameobject", Herd, active: false);
+        finder.AddComponent<Player.GetPlayerPos>().AIGameobject = follower;
         var leader = Critter(follower, "LeadDeer", CritterKind.Deer, Vector3.Zero, 200);
-        Steered(leader, kit.player.transform, runSpeed: 8.5f).aiStopDistance = 4f;
+        var lead = Steered(leader, kit.player.transform, runSpeed: 8.5f);
+        lead.aiStopDistance = 4f;
+        Follows(leader, lead, kit.player.transform);
         for (var i = 0; i < 2; i++)
         {
             var fawn = Critter(follower, $"Fawn{i}", CritterKind.Deer, new Vector3(-2 + i * 4, 0, 2), 200);
             fawn.transform.localScale = new Vector3(0.6f);
-            Steered(fawn, leader.transform, runSpeed: 8.5f).aiStopDistance = 2.5f;
+            var walk = Steered(fawn, leader.transform, runSpeed: 8.5f);
+            walk.aiStopDistance = 2.5f;
+            Follows(fawn, walk, leader.transform);
         }
         Huddle(p.play, "Herd");
         LevelNature.Weather(p.play, "StormWind", wind: 2.6f, cloudColour: new Vector4(0.55f, 0.57f, 0.63f, 1), cloudSpeed: 0.6f);
@@ -75,5 +80,13 @@ public static class Level27
         var sky = Node(parent, name);
         for (var i = 0; i < 7; i++)
             Cloud(sky, $"StormCloud{i}", new Vector3(-40 + i * 14, 20 + (i % 3) * 2, 30 + (i % 2) * 30), 2.2f, M.StormCloud);
+    }
+
+    /// <summary>The animal's steering comes on behind <paramref name="target"/> when the herd appears.</summary>
+    static void Follows(GameObject animal, AnimalController loco, Transform target)
+    {
+        var ai = animal.AddComponent<Combat.AiSteering>();
+        ai.follower = loco;
+        ai.target = target;
     }
 }

@@ -142,6 +142,11 @@ public static class Level31
         Arch(race, "FinishArch", start + new Vector3(-10, 0, 105), 0, M.Banner, 12);
         for (var i = 0; i < 2; i++)
             Rider(race, $"Racer{i}", start + new Vector3(i == 0 ? -5 : 5, 0, 0), 0, i == 0 ? M.CoatChestnut : M.CoatBlack, i == 0 ? M.ShirtRed : M.ShirtBlue);
+        // each race rides a fresh course: the used one is swapped for a copy of this untouched one
+        var course = race.AddComponent<FreeRide.FreeRaceCourse>();
+        var template = kit.scene.Instantiate(race);
+        template.name = "RaceLevelTemplate";
+        course.template = template;
         return race;
     }
 }

@@ -16,14 +16,21 @@ public static class WorldNature
 
     public static NatureManager Dress(GameObject world)
     {
-        var nature = Build.Node(world, "Nature").AddComponent<NatureManager>();
         Waterfall.Create(world, WorldBuilder.PondCentre + new Vector3(-4, 0, WorldBuilder.PondRadius + 1.5f), 12);
         Windmill.Create(world, new Vector3(-47, 0, -33), 55);
-        Ripples(world);
-        NatureDressing.Plants(world);
+        var nature = Meadow(world);
         if (world.transform.Find("Backdrop") is { } backdrop)
             foreach (var child in backdrop.children)
                 if (child.gameObject.name == "Cloud") NatureDressing.Cloud(child.gameObject);
+        return nature;
+    }
+
+    /// <summary>Any meadow: the nature settings, plants that bend in the wind and rippling water.</summary>
+    public static NatureManager Meadow(GameObject world)
+    {
+        var nature = Build.Node(world, "Nature").AddComponent<NatureManager>();
+        Ripples(world);
+        NatureDressing.Plants(world);
         return nature;
     }
 
