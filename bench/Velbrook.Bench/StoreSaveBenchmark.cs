@@ -3,7 +3,10 @@ using Velbrook.Platform;
 
 namespace Velbrook.Bench;
 
-/// <summary>Cost of writing a typical save (about a hundred keys) durably.</summary>
+/// <summary>
+/// Cost of a typical save (about a hundred keys): written durably and waited for (a save point), and
+/// the frame's share when the writer thread does the disk work (a copy of the values, handed over).
+/// </summary>
 public class StoreSaveBenchmark
 {
     private string _dir = "";
@@ -24,6 +27,13 @@ public class StoreSaveBenchmark
     {
         _store.SetInt("CurrentLevel", ++_n);
         _store.Save();
+    }
+
+    [Benchmark]
+    public long SnapshotOnTheFrame()
+    {
+        _store.SetInt("CurrentLevel", ++_n);
+        return _store.SaveInBackground();
     }
 
     [GlobalCleanup]

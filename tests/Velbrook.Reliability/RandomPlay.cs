@@ -33,7 +33,8 @@ internal static class RandomPlay
         game.engine.SceneLoaded += _ => watch.SceneLoaded();
         var targets = new List<(string? scene, int? level)> { ("Loading", null), (SceneCatalog.MainMenu, null), (SceneCatalog.HorseScene, null) };
         for (var l = 1; l <= 31; l++) targets.Add((null, l));
-        var perTarget = Math.Max(200, frames / targets.Count);
+        // ten seconds a visit, round and round, so a long run comes back to every level many times
+        var perTarget = Math.Clamp(frames / targets.Count, 60, 600);
         var clock = Stopwatch.StartNew();
         var held = new Dictionary<Key, int>();
         var pointerUpAt = -1;

@@ -92,7 +92,7 @@ public class DailyQuestTests
         Assert.Equal(1, f.store.GetFloat("TotalCompleteQuest", 0));
         Assert.Equal("collect", f.RowState(2));
         Assert.Equal("2000 / 2000", f.RowLabel(2));
-        Assert.True(f.Active("ReadyMark") || q.ReadyMark!.activeSelf);
+        Assert.True(f.Active("QuestReadyMark"));
         Assert.Contains("Ride 2000 m", f.main.Notice!.shownText);
         // the finished task stops counting, the other one goes on
         var d2 = f.store.GetFloat("Distance2", 0);
@@ -116,6 +116,7 @@ public class DailyQuestTests
         f.Tap(Key.D);
         Assert.Equal("collect", f.RowState(2));
         Assert.Equal("progress", f.RowState(1));
+        Assert.True(f.Obj("QuestReadyMark").activeSelf);
 
         f.Tap(Key.D2);
         Assert.Equal(125, f.store.GetInt("Cash", 0));
@@ -124,6 +125,7 @@ public class DailyQuestTests
         Assert.Equal(" 20", q.DiamondText!.text);
         Assert.Equal("done", f.RowState(2));
         Assert.False(q.rewardWaiting);
+        Assert.False(f.Obj("QuestReadyMark").activeSelf);
 
         // a key repeat, a click on the hidden button, a call for a task not done: nothing
         f.Tap(Key.D2);

@@ -18,7 +18,7 @@ public static class QuestTrackerHud
         var canvas = Canvas(scene, "QuestNoticeCanvas", 12);
         var notice = Node(canvas, "QuestNotice").AddComponent<MenuNotice>();
         notice.seconds = 4f;
-        var box = Panel(canvas, "QuestNoticeBox", new Vector2(0.5f, 0), new Vector2(0, 196), new Vector2(660, 50), new Rgba(60, 40, 110, 235), active: false);
+        var box = Panel(canvas, "QuestNoticeBox", new Vector2(0.5f, 0), new Vector2(0, 252), new Vector2(660, 50), new Rgba(60, 40, 110, 235), active: false);
         box.GetComponent<UiRect>()!.pivot = new Vector2(0.5f, 0);
         box.GetComponent<Image>()!.cornerRadius = 25;
         box.GetComponent<Image>()!.raycastTarget = false;

@@ -39,7 +39,7 @@ public static class ChestBuilder
         open.OnClick(chest.DailyRewrdClick);
         RewardArt.Chest(tile, new Vector2(0.5f, 0), new Vector2(0, 10), 70, new Vector2(0.5f, 0));
         Text(tile, "Caption", $"Chest [{KeyName(OpenKey)}]", new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(150, 32), 22, MenuKit.Text);
-        chest.ReadyMark = QuestPanelBuilder.ReadyMark(tile);
+        chest.ReadyMark = QuestPanelBuilder.ReadyMark(tile, "ChestReadyMark");
         var pill = Panel(tile, "ChestTimerPill", new Vector2(0.5f, 1), new Vector2(0, 48), new Vector2(150, 42), MenuKit.Card);
         pill.GetComponent<Image>()!.cornerRadius = 21;
         pill.GetComponent<Image>()!.raycastTarget = false;

@@ -36,7 +36,7 @@ public static class QuestPanelBuilder
         open.OnClick(quests.OpenPanel);
         RewardArt.Scroll(tile, new Vector2(0.5f, 0), new Vector2(0, 10), 70, new Vector2(0.5f, 0));
         Text(tile, "Caption", $"Quests [{KeyName(OpenKey)}]", new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(150, 32), 22, MenuKit.Text);
-        quests.ReadyMark = ReadyMark(tile);
+        quests.ReadyMark = ReadyMark(tile, "QuestReadyMark");
         var pill = Panel(tile, "QuestTimerPill", new Vector2(0.5f, 1), new Vector2(0, 48), new Vector2(150, 42), MenuKit.Card);
         pill.GetComponent<Image>()!.cornerRadius = 21;
         pill.GetComponent<Image>()!.raycastTarget = false;
@@ -148,9 +148,9 @@ public static class QuestPanelBuilder
     }
 
     /// <summary>The "!" in a button's top-right corner.</summary>
-    public static GameObject ReadyMark(GameObject tile)
+    public static GameObject ReadyMark(GameObject tile, string name)
     {
-        var mark = Panel(tile, "ReadyMark", new Vector2(1, 0), new Vector2(12, -12), new Vector2(40, 40), MenuKit.Gold, active: false);
+        var mark = Panel(tile, name, new Vector2(1, 0), new Vector2(12, -12), new Vector2(40, 40), MenuKit.Gold, active: false);
         mark.GetComponent<Image>()!.cornerRadius = 20;
         mark.GetComponent<Image>()!.raycastTarget = false;
         MenuKit.Fill(mark, "Bang", "!", 28, new Rgba(120, 40, 80));
