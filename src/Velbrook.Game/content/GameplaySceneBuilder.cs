@@ -109,6 +109,7 @@ public static class GameplaySceneBuilder
         CharacterButtonsHud.Build(scene, c, widgets);
         CombatHud.Build(scene, handler);
         GuidanceHud.Build(scene, c, minimap);
+        Node(scene, "RideStats").AddComponent<RideStats>().controller = c;
         HorseNaming(scene, c, dialogs);
         PhotoModeHud.Build(scene, widgets, c.GameplayButtons, Vector2.Zero, new Vector2(336, 180), minimap.gameObject).pauseDialog = c.PauseDialog;
         HudActions.Bind(scene);

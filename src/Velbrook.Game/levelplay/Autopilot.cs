@@ -139,6 +139,8 @@ public sealed class Autopilot
         {
             var world = Vector3.Transform(box.center + new Vector3(0, dy, dz), drag.transform.localToWorld);
             if (ScreenPoint.FromActiveView(_scene!, world, view) is not { } p || !p.OnScreen(view)) continue;
+            // a point under a button or panel would press that instead
+            if (_engine.ui.TopmostAt(p.position) != null) continue;
             input.PointerMove(p.position);
             if (drag.IsPointerOnHorse()) return p.position;
         }

@@ -196,7 +196,7 @@ public partial class DailyQuestScript
     private int Kills(QuestTask task)
     {
         var key = task.counterKey!;
-        return Math.Max(0, Store.GetInt(key, 0) - Store.GetInt(RewardKeys.DayStart(key), 0));
+        return (int)Math.Max(0L, (long)Store.GetInt(key, 0) - Store.GetInt(RewardKeys.DayStart(key), 0));
     }
 
     private void LoadTargets(int day)

@@ -26,6 +26,8 @@ public sealed class AnimalController : Behaviour
     public bool movementLocked { get; set; }
     public bool inputLocked { get; set; }
     public bool sprint { get; set; }
+    /// <summary>False while the animal is out of breath: run requests walk instead.</summary>
+    public bool canRun { get; set; } = true;
     public bool canFly { get; set; }
     public bool isFlying { get; private set; }
     /// <summary>-1 descend, 0 hold, 1 climb while flying (set by the fly up/down controls).</summary>
@@ -107,6 +109,7 @@ public sealed class AnimalController : Behaviour
             if (aiControlled && aiTarget != null) desired = AiSteer(out wantRun);
             else if (playerControlled && !inputLocked) desired = PlayerSteer(ref wantRun);
         }
+        if (!canRun) wantRun = false;
         var targetSpeed = desired == Vector3.Zero ? 0 : (isFlying ? flySpeed : wantRun ? runSpeed : walkSpeed) * Math.Min(1, desired.Length());
         // a movement lock stops the animal where it stands
         speed = movementLocked ? 0 : MoveTowards(speed, targetSpeed, (targetSpeed > speed ? 20f : 30f) * dt);
