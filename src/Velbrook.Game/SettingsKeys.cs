@@ -6,6 +6,8 @@ public static class SettingsKeys
     /// <summary>1 switches the promotional cards off.</summary>
     public const string AdsOff = "AdsOff";
     public const string Fullscreen = "Fullscreen";
+    /// <summary>Graphics quality 1 low, 2 medium, 3 high (multisampled edges).</summary>
+    public const string Quality = "Quality";
     /// <summary>Volumes 0..100 (default 100): all sound, the background tunes, every other sound.</summary>
     public const string MasterVolume = "MasterVolume";
     public const string MusicVolume = "MusicVolume";

@@ -5,8 +5,10 @@ namespace Velbrook.Desktop;
 
 /// <summary>
 /// The world's shader: one directional light with a soft wrap, ambient, emissive glow, distance fog
-/// and a few procedural surface patterns. Uses raylib's attribute and matrix names so DrawMesh
-/// fills them in; the rest are set here.
+/// and a few procedural surface patterns. Shapes are drawn instanced: the model and normal
+/// matrices, colour and surface of each shape come as instance attributes
+/// (<see cref="ShapeInstance"/>), the view, light and fog are frame-wide uniforms set once a frame
+/// (<see cref="SetFrame"/>, and <see cref="SetGlobal(string, float)"/> for further scene-wide values).
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
@@ -14,18 +16,25 @@ public sealed unsafe class LitShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
+        in mat4 instanceModel;
+        in mat3 instanceNormal;
+        in vec4 instanceColour;
+        in vec4 instanceSurface;
+        uniform mat4 viewProjection;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec3 localPosition;
+        flat out vec4 fragColour;
+        flat out vec4 fragSurface;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragNormal = normalize(instanceNormal * vertexNormal);
             localPosition = vertexPosition;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragColour = instanceColour;
+            fragSurface = instanceSurface;
+            gl_Position = viewProjection * world;
         }
         """;
 
@@ -34,16 +43,14 @@ public sealed unsafe class LitShader : IDisposable
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec3 localPosition;
-        uniform vec4 colDiffuse;
+        flat in vec4 fragColour;
+        flat in vec4 fragSurface;
         uniform vec3 lightDir;
         uniform vec3 lightColour;
         uniform vec3 ambientColour;
         uniform vec3 fogColour;
         uniform vec2 fogRange;
         uniform vec3 viewPos;
-        uniform float emissive;
-        uniform int pattern;
-        uniform vec2 patternOffset;
         uniform float time;
         out vec4 finalColor;
 
@@ -57,7 +64,10 @@ public sealed unsafe class LitShader : IDisposable
             float facing = dot(n, -lightDir);
             float wrap = max((facing + 0.35) / 1.35, 0.0);
             float sky = 0.5 + 0.5 * n.y;                   // a little more ambient on faces that look up
-            vec3 base = colDiffuse.rgb;
+            vec3 base = fragColour.rgb;
+            float emissive = fragSurface.x;
+            int pattern = int(fragSurface.y + 0.5);
+            vec2 patternOffset = fragSurface.zw;
             if (pattern == 1) {
                 float s = step(0.5, fract((localPosition.y + patternOffset.y) * 4.0));
                 base *= mix(0.82, 1.0, s);
@@ -75,54 +85,78 @@ public sealed unsafe class LitShader : IDisposable
             float dist = length(toView);
             float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             col = mix(col, fogColour, fog);
-            finalColor = vec4(col, colDiffuse.a);
+            finalColor = vec4(col, fragColour.a);
         }
         """;
 
-    private readonly int _lightDir, _lightColour, _ambient, _fogColour, _fogRange, _viewPos, _emissive, _pattern, _patternOffset, _time;
-    private float _lastEmissive = float.NaN;
-    private int _lastPattern = -1;
-    private Vector2 _lastOffset = new(float.NaN);
+    private readonly int _viewProjection, _lightDir, _lightColour, _ambient, _fogColour, _fogRange, _viewPos, _time;
+    private readonly Dictionary<string, int> _globals = new(StringComparer.Ordinal);
+    private readonly (int location, int components, int offset)[] _slots;
 
     public LitShader()
     {
         shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("the lit shader did not compile");
-        _lightDir = Raylib.GetShaderLocation(shader, "lightDir");
-        _lightColour = Raylib.GetShaderLocation(shader, "lightColour");
-        _ambient = Raylib.GetShaderLocation(shader, "ambientColour");
-        _fogColour = Raylib.GetShaderLocation(shader, "fogColour");
-        _fogRange = Raylib.GetShaderLocation(shader, "fogRange");
-        _viewPos = Raylib.GetShaderLocation(shader, "viewPos");
-        _emissive = Raylib.GetShaderLocation(shader, "emissive");
-        _pattern = Raylib.GetShaderLocation(shader, "pattern");
-        _patternOffset = Raylib.GetShaderLocation(shader, "patternOffset");
-        _time = Raylib.GetShaderLocation(shader, "time");
+        _viewProjection = Location("viewProjection");
+        _lightDir = Location("lightDir");
+        _lightColour = Location("lightColour");
+        _ambient = Location("ambientColour");
+        _fogColour = Location("fogColour");
+        _fogRange = Location("fogRange");
+        _viewPos = Location("viewPos");
+        _time = Location("time");
+        positionLocation = Raylib.GetShaderLocationAttrib(shader, "vertexPosition");
+        normalLocation = Raylib.GetShaderLocationAttrib(shader, "vertexNormal");
+        var slots = new List<(int, int, int)>();
+        foreach (var a in ShapeInstance.Attributes)
+        {
+            var loc = Raylib.GetShaderLocationAttrib(shader, a.name);
+            if (loc < 0) continue; // optimised away: nothing to feed
+            for (var s = 0; s < a.slots; s++) slots.Add((loc + s, a.components, a.offset + s * a.components * sizeof(float)));
+        }
+        _slots = slots.ToArray();
     }
 
     public Shader shader { get; }
+    public int positionLocation { get; }
+    public int normalLocation { get; }
 
-    public void SetFrame(Vector3 lightDirection, Vector3 lightColour, Vector3 ambient, Vector3 fogColour, float fogStart, float fogEnd, Vector3 viewPos, float time)
+    /// <summary>Attribute locations of the instance data: one per vec4 or vec3 slot, with its floats and byte offset in <see cref="ShapeInstance"/>.</summary>
+    public ReadOnlySpan<(int location, int components, int offset)> InstanceSlots() => _slots;
+
+    /// <summary>The frame-wide values: view, light, fog and the clock of the patterns.</summary>
+    public void SetFrame(in Matrix4x4 viewProjection, Vector3 lightDirection, Vector3 lightColour, Vector3 ambient, Vector3 fogColour, float fogStart, float fogEnd, Vector3 viewPos, float time)
     {
-        Raylib.SetShaderValue(shader, _lightDir, lightDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _lightColour, lightColour, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _ambient, ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _fogColour, fogColour, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _fogRange, new Vector2(fogStart, fogEnd), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, _viewPos, viewPos, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _time, time, ShaderUniformDataType.Float);
-        _lastEmissive = float.NaN;
-        _lastPattern = -1;
-        _lastOffset = new Vector2(float.NaN);
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniformMatrix(_viewProjection, RaylibMatrix.FromNumerics(viewProjection));
+        Set(_lightDir, lightDirection);
+        Set(_lightColour, lightColour);
+        Set(_ambient, ambient);
+        Set(_fogColour, fogColour);
+        Set(_fogRange, new Vector2(fogStart, fogEnd));
+        Set(_viewPos, viewPos);
+        Set(_time, time);
     }
 
-    /// <summary>Per-shape surface values; unchanged values are not sent again.</summary>
-    public void SetSurface(float emissive, int pattern, Vector2 offset)
+    /// <summary>Location of a uniform by name (looked up once), -1 when the shader has none of that name.</summary>
+    public int Location(string name)
     {
-        if (emissive != _lastEmissive) { Raylib.SetShaderValue(shader, _emissive, emissive, ShaderUniformDataType.Float); _lastEmissive = emissive; }
-        if (pattern != _lastPattern) { Raylib.SetShaderValue(shader, _pattern, pattern, ShaderUniformDataType.Int); _lastPattern = pattern; }
-        if (pattern != 0 && offset != _lastOffset) { Raylib.SetShaderValue(shader, _patternOffset, offset, ShaderUniformDataType.Vec2); _lastOffset = offset; }
+        if (_globals.TryGetValue(name, out var loc)) return loc;
+        loc = Raylib.GetShaderLocation(shader, name);
+        _globals[name] = loc;
+        return loc;
     }
+
+    /// <summary>Sets a scene-wide uniform by name; the shader must be in use (after <see cref="SetFrame"/>).</summary>
+    public void SetGlobal(string name, float value) => Set(Location(name), value);
+    public void SetGlobal(string name, Vector2 value) => Set(Location(name), value);
+    public void SetGlobal(string name, Vector3 value) => Set(Location(name), value);
+    public void SetGlobal(string name, Vector4 value) => Set(Location(name), value);
+
+    private static void Set(int loc, float v) { if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Float, 1); }
+    private static void Set(int loc, Vector2 v) { if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec2, 1); }
+    private static void Set(int loc, Vector3 v) { if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1); }
+    private static void Set(int loc, Vector4 v) { if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec4, 1); }
 
     public static int PatternId(string? name) => name switch
     {

@@ -5,23 +5,47 @@ namespace Velbrook.Desktop;
 
 /// <summary>
 /// The unit primitives (each fits the box -0.5..0.5 on every axis, centred on the origin, round
-/// shapes about the Y axis) the renderer scales by each object's transform.
+/// shapes about the Y axis) the renderer scales by each object's transform. Round shapes come in
+/// <see cref="Details"/> levels: the finest for shapes near and large on screen, coarser ones for
+/// small or far shapes, where the missing segments cannot be seen.
 /// </summary>
 public static class PrimitiveMeshes
 {
+    /// <summary>Segments around the axis at the finest detail.</summary>
     public const int Segments = 20;
+    /// <summary>Number of detail levels: 0 finest .. Details - 1 coarsest.</summary>
+    public const int Details = 3;
 
-    public static MeshData Build(PrimitiveKind kind) => kind switch
+    private static readonly int[] AroundByDetail = { Segments, 12, 8 };
+    private static readonly int[] RingsByDetail = { 12, 8, 6 };
+    // steps round a torus's ring: multiples of 4 keep it touching the box on every side
+    private static readonly int[] TorusStepsByDetail = { 24, 16, 12 };
+
+    /// <summary>Segments around the axis of round shapes at a detail level.</summary>
+    public static int SegmentsAt(int detail) => AroundByDetail[Math.Clamp(detail, 0, Details - 1)];
+
+    public static MeshData Build(PrimitiveKind kind) => Build(kind, 0);
+
+    public static MeshData Build(PrimitiveKind kind, int detail)
     {
-        PrimitiveKind.Cube => Cube(),
-        PrimitiveKind.Sphere => Lathe(SphereProfile(0.5f, 0.5f, 0f, 12)),
-        PrimitiveKind.Cylinder => Cylinder(),
-        PrimitiveKind.Cone => Cone(),
-        PrimitiveKind.Plane => Plane(),
-        PrimitiveKind.Capsule => Lathe(CapsuleProfile()),
-        PrimitiveKind.Torus => Torus(0.35f, 0.15f, 24, 12),
-        _ => Cube(),
-    };
+        detail = Math.Clamp(detail, 0, Details - 1);
+        var around = AroundByDetail[detail];
+        var rings = RingsByDetail[detail];
+        return kind switch
+        {
+            PrimitiveKind.Cube => Cube(),
+            PrimitiveKind.Sphere => Lathe(SphereProfile(0.5f, 0.5f, 0f, rings), around),
+            PrimitiveKind.Cylinder => Cylinder(around),
+            PrimitiveKind.Cone => Cone(around),
+            PrimitiveKind.Plane => Plane(),
+            PrimitiveKind.Capsule => Lathe(CapsuleProfile(rings / 2), around),
+            PrimitiveKind.Torus => Torus(0.35f, 0.15f, TorusStepsByDetail[detail], rings),
+            _ => Cube(),
+        };
+    }
+
+    /// <summary>Whether a kind has coarser meshes at higher detail numbers (flat-faced kinds do not).</summary>
+    public static bool HasDetails(PrimitiveKind kind) => kind is not (PrimitiveKind.Cube or PrimitiveKind.Plane);
 
     private static MeshData Cube()
     {
@@ -55,29 +79,29 @@ public static class PrimitiveMeshes
         return m;
     }
 
-    private static MeshData Cylinder()
+    private static MeshData Cylinder(int around)
     {
         var profile = new List<(float r, float y, Vector2 n)> { (0.5f, -0.5f, new Vector2(1, 0)), (0.5f, 0.5f, new Vector2(1, 0)) };
-        var m = Lathe(profile);
-        Cap(m, -0.5f, 0.5f, -1);
-        Cap(m, 0.5f, 0.5f, 1);
+        var m = Lathe(profile, around);
+        Cap(m, -0.5f, 0.5f, -1, around);
+        Cap(m, 0.5f, 0.5f, 1, around);
         return m;
     }
 
-    private static MeshData Cone()
+    private static MeshData Cone(int around)
     {
         // slope normal of a cone of radius 0.5 and height 1: (height, radius) in the (r, y) plane
         var n = Vector2.Normalize(new Vector2(1f, 0.5f));
-        var m = Lathe(new List<(float, float, Vector2)> { (0.5f, -0.5f, n), (0f, 0.5f, n) });
-        Cap(m, -0.5f, 0.5f, -1);
+        var m = Lathe(new List<(float, float, Vector2)> { (0.5f, -0.5f, n), (0f, 0.5f, n) }, around);
+        Cap(m, -0.5f, 0.5f, -1, around);
         return m;
     }
 
     /// <summary>A rounded cylinder: straight middle half, elliptic caps of a quarter height at each end.</summary>
-    private static List<(float r, float y, Vector2 n)> CapsuleProfile()
+    private static List<(float r, float y, Vector2 n)> CapsuleProfile(int capSteps)
     {
-        var bottom = SphereProfile(0.5f, 0.25f, -0.25f, 6, from: -MathF.PI / 2, to: 0);
-        var top = SphereProfile(0.5f, 0.25f, 0.25f, 6, from: 0, to: MathF.PI / 2);
+        var bottom = SphereProfile(0.5f, 0.25f, -0.25f, capSteps, from: -MathF.PI / 2, to: 0);
+        var top = SphereProfile(0.5f, 0.25f, 0.25f, capSteps, from: 0, to: MathF.PI / 2);
         bottom.AddRange(top);
         return bottom;
     }
@@ -98,22 +122,22 @@ public static class PrimitiveMeshes
     }
 
     /// <summary>Turns a profile (radius, height, normal in the radius-height plane), listed bottom to top, about the Y axis.</summary>
-    private static MeshData Lathe(List<(float r, float y, Vector2 n)> profile)
+    private static MeshData Lathe(List<(float r, float y, Vector2 n)> profile, int around)
     {
         var m = new MeshData();
-        var rings = new ushort[profile.Count, Segments + 1];
+        var rings = new ushort[profile.Count, around + 1];
         for (var j = 0; j < profile.Count; j++)
         {
             var (r, y, n) = profile[j];
-            for (var k = 0; k <= Segments; k++)
+            for (var k = 0; k <= around; k++)
             {
-                var (s, c) = MathF.SinCos(2 * MathF.PI * k / Segments);
+                var (s, c) = MathF.SinCos(2 * MathF.PI * k / around);
                 rings[j, k] = m.Add(new Vector3(r * c, y, r * s), new Vector3(n.X * c, n.Y, n.X * s));
             }
         }
         for (var j = 0; j + 1 < profile.Count; j++)
         {
-            for (var k = 0; k < Segments; k++)
+            for (var k = 0; k < around; k++)
             {
                 var a = rings[j, k]; var b = rings[j, k + 1];
                 var c = rings[j + 1, k + 1]; var d = rings[j + 1, k];
@@ -125,17 +149,17 @@ public static class PrimitiveMeshes
         return m;
     }
 
-    private static void Cap(MeshData m, float y, float r, int side)
+    private static void Cap(MeshData m, float y, float r, int side, int around)
     {
         var n = new Vector3(0, side, 0);
         var centre = m.Add(new Vector3(0, y, 0), n);
-        var ring = new ushort[Segments + 1];
-        for (var k = 0; k <= Segments; k++)
+        var ring = new ushort[around + 1];
+        for (var k = 0; k <= around; k++)
         {
-            var (s, c) = MathF.SinCos(2 * MathF.PI * k / Segments);
+            var (s, c) = MathF.SinCos(2 * MathF.PI * k / around);
             ring[k] = m.Add(new Vector3(r * c, y, r * s), n);
         }
-        for (var k = 0; k < Segments; k++) m.Triangle(centre, ring[k], ring[k + 1], n);
+        for (var k = 0; k < around; k++) m.Triangle(centre, ring[k], ring[k + 1], n);
     }
 
     private static MeshData Torus(float ringRadius, float tubeRadius, int ringSteps, int tubeSteps)

@@ -1,51 +1,86 @@
 using Raylib_cs;
 using Velbrook.Platform;
-using Material = Raylib_cs.Material;
 
 namespace Velbrook.Desktop;
 
-/// <summary>One GPU model per primitive kind, each drawn with the lit shader. Main thread only.</summary>
+/// <summary>
+/// One GPU mesh per primitive kind and detail level, each a vertex array whose per-vertex
+/// attributes are fixed and whose per-instance attributes the renderer points at its instance
+/// buffer before each batch. Main thread only.
+/// </summary>
 public sealed unsafe class PrimitiveModels : IDisposable
 {
-    private readonly Dictionary<PrimitiveKind, Model> _models = new();
+    private const int GlFloat = 0x1406;
+    private static readonly int Kinds = Enum.GetValues<PrimitiveKind>().Length;
+    private readonly GpuMesh[] _meshes;
+    private readonly LitShader _lit;
 
-    public PrimitiveModels(Shader lit)
+    public PrimitiveModels(LitShader lit)
     {
+        _lit = lit;
+        _meshes = new GpuMesh[Kinds * PrimitiveMeshes.Details];
         foreach (var kind in Enum.GetValues<PrimitiveKind>())
-        {
-            var mesh = Upload(PrimitiveMeshes.Build(kind));
-            var model = Raylib.LoadModelFromMesh(mesh);
-            model.Materials[0].Shader = lit;
-            _models[kind] = model;
-        }
+            for (var d = 0; d < PrimitiveMeshes.Details; d++)
+            {
+                // flat-faced kinds share their one mesh across the levels
+                _meshes[Index(kind, d)] = d > 0 && !PrimitiveMeshes.HasDetails(kind)
+                    ? _meshes[Index(kind, 0)]
+                    : Upload(PrimitiveMeshes.Build(kind, d));
+            }
     }
 
-    public Mesh Mesh(PrimitiveKind kind) => _models[kind].Meshes[0];
-    public Material Material(PrimitiveKind kind) => _models[kind].Materials[0];
+    private static int Index(PrimitiveKind kind, int detail) => (int)kind * PrimitiveMeshes.Details + Math.Clamp(detail, 0, PrimitiveMeshes.Details - 1);
 
-    private static Mesh Upload(MeshData data)
+    public GpuMesh Mesh(PrimitiveKind kind, int detail) => _meshes[Index(kind, detail)];
+
+    private GpuMesh Upload(MeshData data)
     {
-        var mesh = new Mesh { VertexCount = data.positions.Count, TriangleCount = data.triangleCount };
-        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(data.positions.Count * 3 * sizeof(float)));
-        mesh.Normals = (float*)Raylib.MemAlloc((uint)(data.positions.Count * 3 * sizeof(float)));
-        mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(data.positions.Count * 2 * sizeof(float)));
-        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(data.indices.Count * sizeof(ushort)));
-        for (var i = 0; i < data.positions.Count; i++)
+        var n = data.positions.Count;
+        var positions = new float[n * 3];
+        var normals = new float[n * 3];
+        for (var i = 0; i < n; i++)
         {
             var p = data.positions[i];
-            var n = data.normals[i];
-            mesh.Vertices[i * 3] = p.X; mesh.Vertices[i * 3 + 1] = p.Y; mesh.Vertices[i * 3 + 2] = p.Z;
-            mesh.Normals[i * 3] = n.X; mesh.Normals[i * 3 + 1] = n.Y; mesh.Normals[i * 3 + 2] = n.Z;
-            mesh.TexCoords[i * 2] = p.X + 0.5f; mesh.TexCoords[i * 2 + 1] = p.Z + 0.5f;
+            var q = data.normals[i];
+            positions[i * 3] = p.X; positions[i * 3 + 1] = p.Y; positions[i * 3 + 2] = p.Z;
+            normals[i * 3] = q.X; normals[i * 3 + 1] = q.Y; normals[i * 3 + 2] = q.Z;
         }
-        for (var i = 0; i < data.indices.Count; i++) mesh.Indices[i] = data.indices[i];
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
+        var indices = data.indices.ToArray();
+
+        var vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(vao);
+        uint pos, nor, idx;
+        fixed (float* pp = positions) pos = Rlgl.LoadVertexBuffer(pp, positions.Length * sizeof(float), false);
+        Rlgl.SetVertexAttribute((uint)_lit.positionLocation, 3, GlFloat, false, 0, 0);
+        Rlgl.EnableVertexAttribute((uint)_lit.positionLocation);
+        fixed (float* np = normals) nor = Rlgl.LoadVertexBuffer(np, normals.Length * sizeof(float), false);
+        if (_lit.normalLocation >= 0)
+        {
+            Rlgl.SetVertexAttribute((uint)_lit.normalLocation, 3, GlFloat, false, 0, 0);
+            Rlgl.EnableVertexAttribute((uint)_lit.normalLocation);
+        }
+        fixed (ushort* ip = indices) idx = Rlgl.LoadVertexBufferElement(ip, indices.Length * sizeof(ushort), false);
+        foreach (var (loc, _, _) in _lit.InstanceSlots())
+        {
+            Rlgl.EnableVertexAttribute((uint)loc);
+            Rlgl.SetVertexAttributeDivisor((uint)loc, 1);
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableVertexBufferElement();
+        return new GpuMesh(vao, pos, nor, idx, indices.Length);
     }
 
     public void Dispose()
     {
-        foreach (var m in _models.Values) Raylib.UnloadModel(m);
-        _models.Clear();
+        var freed = new HashSet<uint>();
+        foreach (var m in _meshes)
+        {
+            if (m.vao == 0 || !freed.Add(m.vao)) continue;
+            Rlgl.UnloadVertexArray(m.vao);
+            Rlgl.UnloadVertexBuffer(m.positions);
+            Rlgl.UnloadVertexBuffer(m.normals);
+            Rlgl.UnloadVertexBuffer(m.indices);
+        }
     }
 }

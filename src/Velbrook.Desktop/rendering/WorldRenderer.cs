@@ -6,40 +6,53 @@ using Transform = Velbrook.Platform.Transform;
 namespace Velbrook.Desktop;
 
 /// <summary>
-/// Draws the 3D world of a scene: sky gradient, ground, every shape on an active object (opaque
-/// front to back, then see-through ones back to front), and particles. Main thread only.
+/// Draws the 3D world of a scene: sky gradient, ground, every shape on an active object, and
+/// particles. Shapes are drawn by batches, one instanced draw per run of the same primitive,
+/// detail level and face culling: opaque ones sorted by batch and front to back inside it, then
+/// see-through ones back to front (a run of neighbours with the same mesh shares a draw). All
+/// instance data of a frame goes to the GPU in one upload. Main thread only.
 /// </summary>
 public sealed unsafe class WorldRenderer : IDisposable
 {
-    private const int CullFront = 0, CullBack = 1;
+    private const int CullFront = 0, CullBack = 1, CullNone = 2;
+    private const int GlFloat = 0x1406;
+    private static readonly Comparison<DrawItem> FrontToBack = (a, b) => a.key != b.key ? a.key.CompareTo(b.key) : a.distance.CompareTo(b.distance);
+    private static readonly Comparison<DrawItem> BackToFront = (a, b) => b.distance.CompareTo(a.distance);
 
     private readonly LitShader _lit;
     private readonly PrimitiveModels _models;
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _clear = new();
     private readonly List<(ParticleEmitter emitter, Matrix4x4 world)> _emitters = new();
+    private ShapeInstance[] _staged = new ShapeInstance[256];
+    private ShapeInstance[] _upload = new ShapeInstance[256];
+    private int _stagedCount;
+    private readonly uint[] _instanceBuffers = new uint[2];
+    private readonly int[] _instanceCapacity = new int[2];
+    private int _frameBuffer;
     private int _cullState = -1;
 
+    /// <summary>A shape to draw: its batch (kind, detail, culling), distance from the eye, and its instance data in the staging array.</summary>
     private struct DrawItem
     {
-        public PrimitiveKind kind;
-        public Matrix4x4 world;
-        public Rgba colour;
-        public float emissive;
-        public int pattern;
-        public Vector2 offset;
+        public int key;
         public float distance;
+        public int staged;
     }
 
     public WorldRenderer()
     {
         _lit = new LitShader();
-        _models = new PrimitiveModels(_lit.shader);
+        _models = new PrimitiveModels(_lit);
     }
 
+    /// <summary>The world shader, for scene-wide values set each frame after <see cref="Draw"/> has begun.</summary>
+    public LitShader lit => _lit;
     /// <summary>Shapes drawn in the last frame, for the log and tests of the window.</summary>
     public int lastDrawn { get; private set; }
     public int lastCulled { get; private set; }
+    /// <summary>Instanced draws the shapes of the last frame took.</summary>
+    public int lastBatches { get; private set; }
 
     public FrameView Draw(Scene? scene, Vector2 size, int quality, float time)
     {
@@ -55,28 +68,46 @@ public sealed unsafe class WorldRenderer : IDisposable
         DrawSky(render, size);
         if (scene == null) return frame;
 
-        Collect(scene, setup, factor, far, aspect);
+        Collect(scene, setup, factor, far, aspect, size.Y);
 
         Raylib.BeginMode3D(new Camera3D(setup.position, setup.position + setup.forward, setup.up, setup.fieldOfView, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(RaylibMatrix.FromNumerics(projection));
         Rlgl.SetMatrixModelView(RaylibMatrix.FromNumerics(view));
 
         var light = SceneLight.Of(scene);
-        _lit.SetFrame(light.direction, light.colour, light.ambient, SceneLight.ToVector(render.fogColour),
+        _lit.SetFrame(view * projection, light.direction, light.colour, light.ambient, SceneLight.ToVector(render.fogColour),
             render.fogStart, render.fogEnd, setup.position, time);
         _cullState = -1;
+        lastBatches = 0;
 
-        if (_opaque.Count > 0 || _clear.Count > 0) DrawGround(render, setup.position, far);
-        _opaque.Sort((a, b) => a.distance.CompareTo(b.distance));
-        foreach (var item in _opaque) DrawShape(item);
-
-        if (_clear.Count > 0)
+        var hasShapes = _opaque.Count > 0 || _clear.Count > 0;
+        if (hasShapes)
         {
-            _clear.Sort((a, b) => b.distance.CompareTo(a.distance));
-            Rlgl.DisableDepthMask();
-            foreach (var item in _clear) DrawShape(item);
-            Rlgl.EnableDepthMask();
+            _opaque.Sort(FrontToBack);
+            _clear.Sort(BackToFront);
+            // the ground goes after the opaque shapes (what they cover is not shaded twice), before the see-through ones
+            var groundAt = Stage(Ground(render, setup.position, far));
+            var count = Gather(groundAt);
+            Upload(count);
+            // opaque shapes replace what is behind them: blending would only read the colour buffer for nothing
+            Rlgl.DisableColorBlend();
+            DrawRuns(_opaque, 0);
+            DrawBatch(Key(PrimitiveKind.Plane, 0, CullNone), _opaque.Count, 1);
+            Rlgl.EnableColorBlend();
+            if (_clear.Count > 0)
+            {
+                // see-through shapes are mostly overlays (shadows, glows) lying on a surface: they win its depth ties
+                Rlgl.DisableDepthMask();
+                GlDirect.Enable(GlDirect.PolygonOffsetFill);
+                GlDirect.PolygonOffset(-1f, -4f);
+                DrawRuns(_clear, _opaque.Count + 1);
+                GlDirect.Disable(GlDirect.PolygonOffsetFill);
+                Rlgl.EnableDepthMask();
+            }
+            Rlgl.DisableVertexArray();
+            Rlgl.DisableVertexBuffer();
         }
+        Rlgl.DisableShader();
 
         DrawParticles(setup);
 
@@ -92,30 +123,46 @@ public sealed unsafe class WorldRenderer : IDisposable
         var flash = Math.Clamp(r.flash, 0f, 1f) * 0.7f;
         var top = Rgba.Lerp(r.skyTop, Rgba.White, flash);
         var horizon = Rgba.Lerp(r.skyHorizon, Rgba.White, flash);
+        // the sky is the first thing drawn and covers the screen: no blending with the cleared colour
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawRectangleGradientV(0, 0, (int)size.X, (int)size.Y, Colours.Of(top), Colours.Of(horizon));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
-    private void Collect(Scene scene, ViewSetup setup, float factor, float far, float aspect)
+    private void Collect(Scene scene, ViewSetup setup, float factor, float far, float aspect, float heightPixels)
     {
         _opaque.Clear();
         _clear.Clear();
         _emitters.Clear();
+        _stagedCount = 0;
         lastCulled = 0;
         var tanY = MathF.Tan(setup.fieldOfView * MathF.PI / 360f);
-        var ctx = new CullContext(setup.position, setup.right, setup.up, setup.forward, tanY, tanY * aspect, setup.near, far, factor, setup);
-        foreach (var root in scene.rootObjects.ToArray()) Walk(root.transform, Matrix4x4.Identity, in ctx);
+        var pixelsPerUnit = ViewMath.PixelsPerUnit(setup.fieldOfView, heightPixels, 1f);
+        var ctx = new CullContext(setup.position, setup.right, setup.up, setup.forward, tanY, tanY * aspect, setup.near, far, factor, pixelsPerUnit, setup);
+        var all = scene.allObjects;
+        // objects created by a script during the walk wait for the next frame
+        var n = all.Count;
+        for (var i = 0; i < n && i < all.Count; i++)
+        {
+            var go = all[i];
+            if (go.transform.parent == null && !go.isDestroyed) Walk(go.transform, Matrix4x4.Identity, in ctx);
+        }
     }
 
     private readonly record struct CullContext(Vector3 camPos, Vector3 right, Vector3 up, Vector3 forward,
-        float tanY, float tanX, float near, float far, float factor, ViewSetup setup);
+        float tanY, float tanX, float near, float far, float factor, float pixelsPerUnit, ViewSetup setup);
 
     private void Walk(Transform t, Matrix4x4 parentWorld, in CullContext ctx)
     {
         var go = t.gameObject;
         if (!go.activeSelf || go.isDestroyed) return;
         var world = t.localMatrix * parentWorld;
-        foreach (var c in go.components)
+        var components = go.components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.isDestroyed) continue;
             if (c is Shape { visible: true } shape) Consider(shape, go, world, in ctx);
             else if (c is ParticleEmitter pe && pe.particles.Count > 0) _emitters.Add((pe, world));
@@ -126,7 +173,8 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     private void Consider(Shape shape, GameObject go, Matrix4x4 world, in CullContext ctx)
     {
-        var colour = shape.material.colour;
+        var material = shape.material;
+        var colour = material.colour;
         if (colour.a == 0) return;
         var centre = world.Translation;
         var sx = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
@@ -141,48 +189,105 @@ public sealed unsafe class WorldRenderer : IDisposable
             lastCulled++;
             return;
         }
+        // The view mirrors the game's left-handed world into OpenGL, which turns every front face
+        // clockwise on screen; a mirrored object (negative scale) turns it back. Planes show both sides.
+        var cull = shape.kind == PrimitiveKind.Plane ? CullNone : world.GetDeterminant() >= 0 ? CullFront : CullBack;
+        var detail = PrimitiveMeshes.HasDetails(shape.kind) ? ShapeDetail.For(radius, distance, ctx.pixelsPerUnit) : 0;
+        var surface = new Vector4(material.emissive, LitShader.PatternId(material.pattern), material.textureOffsetX, material.textureOffsetY);
         var item = new DrawItem
         {
-            kind = shape.kind,
-            world = world,
-            colour = colour,
-            emissive = shape.material.emissive,
-            pattern = LitShader.PatternId(shape.material.pattern),
-            offset = new Vector2(shape.material.textureOffsetX, shape.material.textureOffsetY),
+            key = Key(shape.kind, detail, cull),
             distance = distance,
+            staged = Stage(ShapeInstance.Of(world, ColourOf(colour), surface)),
         };
         (colour.a < 255 ? _clear : _opaque).Add(item);
     }
 
-    private void DrawShape(in DrawItem item)
+    private static Vector4 ColourOf(Rgba c) => new(c.r / 255f, c.g / 255f, c.b / 255f, c.a / 255f);
+
+    private static int Key(PrimitiveKind kind, int detail, int cull) => ((int)kind * PrimitiveMeshes.Details + detail) * 3 + cull;
+
+    private int Stage(in ShapeInstance instance)
     {
-        // The view mirrors the game's left-handed world into OpenGL, which turns every front face
-        // clockwise on screen; a mirrored object (negative scale) turns it back. Planes show both sides.
-        if (item.kind == PrimitiveKind.Plane) SetCull(-1);
-        else SetCull(item.world.GetDeterminant() >= 0 ? CullFront : CullBack);
-        var material = _models.Material(item.kind);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = Colours.Of(item.colour);
-        _lit.SetSurface(item.emissive, item.pattern, item.offset);
-        Raylib.DrawMesh(_models.Mesh(item.kind), material, RaylibMatrix.FromNumerics(item.world));
+        if (_stagedCount == _staged.Length) Array.Resize(ref _staged, _staged.Length * 2);
+        _staged[_stagedCount] = instance;
+        return _stagedCount++;
+    }
+
+    private ShapeInstance Ground(RenderSettings r, Vector3 camPos, float far)
+    {
+        var size = far * 8f; // wider than the view: the far plane, not the plane's edge, makes the horizon
+        var world = Matrix4x4.CreateScale(size, 1, size) * Matrix4x4.CreateTranslation(camPos.X, -0.15f, camPos.Z);
+        return ShapeInstance.Of(world, ColourOf(r.groundColour with { a = 255 }), Vector4.Zero);
+    }
+
+    /// <summary>Instance data in draw order: the opaque shapes, the ground, the see-through shapes.</summary>
+    private int Gather(int groundAt)
+    {
+        var count = _opaque.Count + 1 + _clear.Count;
+        if (_upload.Length < count) _upload = new ShapeInstance[Math.Max(count, _upload.Length * 2)];
+        var k = 0;
+        for (var i = 0; i < _opaque.Count; i++) _upload[k++] = _staged[_opaque[i].staged];
+        _upload[k++] = _staged[groundAt];
+        for (var i = 0; i < _clear.Count; i++) _upload[k++] = _staged[_clear[i].staged];
+        return count;
+    }
+
+    /// <summary>Sends this frame's instances in one go, into the buffer the previous frame did not use.</summary>
+    private void Upload(int count)
+    {
+        _frameBuffer ^= 1;
+        var bytes = count * ShapeInstance.Stride;
+        if (_instanceCapacity[_frameBuffer] < bytes)
+        {
+            if (_instanceBuffers[_frameBuffer] != 0) Rlgl.UnloadVertexBuffer(_instanceBuffers[_frameBuffer]);
+            var capacity = Math.Max(bytes, _instanceCapacity[_frameBuffer] * 2);
+            capacity = Math.Max(capacity, 64 * ShapeInstance.Stride);
+            _instanceBuffers[_frameBuffer] = Rlgl.LoadVertexBuffer(null, capacity, true);
+            _instanceCapacity[_frameBuffer] = capacity;
+        }
+        fixed (ShapeInstance* p = _upload) Rlgl.UpdateVertexBuffer(_instanceBuffers[_frameBuffer], p, bytes, 0);
+    }
+
+    /// <summary>Draws a sorted list as runs of neighbours that share a batch; <paramref name="first"/> is the list's first instance.</summary>
+    private void DrawRuns(List<DrawItem> items, int first)
+    {
+        var i = 0;
+        while (i < items.Count)
+        {
+            var key = items[i].key;
+            var j = i + 1;
+            while (j < items.Count && items[j].key == key) j++;
+            DrawBatch(key, first + i, j - i);
+            i = j;
+        }
+    }
+
+    private void DrawBatch(int key, int firstInstance, int count)
+    {
+        var cull = key % 3;
+        var mesh = key / 3;
+        var gpu = _models.Mesh((PrimitiveKind)(mesh / PrimitiveMeshes.Details), mesh % PrimitiveMeshes.Details);
+        SetCull(cull);
+        Rlgl.EnableVertexArray(gpu.vao);
+        Rlgl.EnableVertexBuffer(_instanceBuffers[_frameBuffer]);
+        var start = firstInstance * ShapeInstance.Stride;
+        foreach (var (loc, components, offset) in _lit.InstanceSlots())
+            Rlgl.SetVertexAttribute((uint)loc, components, GlFloat, false, ShapeInstance.Stride, start + offset);
+        Rlgl.DrawVertexArrayElementsInstanced(0, gpu.indexCount, null, count);
+        lastBatches++;
     }
 
     private void SetCull(int state)
     {
         if (state == _cullState) return;
-        if (state < 0) Rlgl.DisableBackfaceCulling();
+        if (state == CullNone) Rlgl.DisableBackfaceCulling();
         else
         {
-            if (_cullState < 0) Rlgl.EnableBackfaceCulling();
+            if (_cullState == CullNone || _cullState < 0) Rlgl.EnableBackfaceCulling();
             Rlgl.SetCullFace(state);
         }
         _cullState = state;
-    }
-
-    private void DrawGround(RenderSettings r, Vector3 camPos, float far)
-    {
-        var size = far * 8f; // wider than the view: the far plane, not the plane's edge, makes the horizon
-        var world = Matrix4x4.CreateScale(size, 1, size) * Matrix4x4.CreateTranslation(camPos.X, -0.15f, camPos.Z);
-        DrawShape(new DrawItem { kind = PrimitiveKind.Plane, world = world, colour = r.groundColour with { a = 255 } });
     }
 
     private void DrawParticles(ViewSetup setup)
@@ -238,6 +343,7 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var b in _instanceBuffers) if (b != 0) Rlgl.UnloadVertexBuffer(b);
         _models.Dispose();
         _lit.Dispose();
     }

@@ -32,9 +32,11 @@ public sealed class DesktopApp : IDisposable
     private readonly System.Diagnostics.Stopwatch _drawClock = new();
     private readonly System.Diagnostics.Stopwatch _runClock = new();
     private bool _sceneChanged;
+    private readonly QualityNotice _qualityNotice;
 
-    private DesktopApp(LaunchOptions options, Engine engine, DesktopShell shell, RaylibAudio? audio)
+    private DesktopApp(LaunchOptions options, Engine engine, DesktopShell shell, RaylibAudio? audio, bool multisampled)
     {
+        _qualityNotice = new QualityNotice(multisampled, shell.quality);
         _options = options;
         _engine = engine;
         _shell = shell;
@@ -78,7 +80,10 @@ public sealed class DesktopApp : IDisposable
             return 2;
         }
 
-        if (!OpenWindow(o, engine.store.GetInt(SettingsKeys.Fullscreen, 0) == 1, WindowMemory.Load(engine.store)))
+        // the stored quality applies from the first frame, not only once the menu has been opened
+        shell.quality = Math.Clamp(engine.store.GetInt(SettingsKeys.Quality, 1), 1, 3);
+        var multisampled = Multisampling.WantedFor(shell.quality);
+        if (!OpenWindow(o, engine.store.GetInt(SettingsKeys.Fullscreen, 0) == 1, WindowMemory.Load(engine.store), ref multisampled))
         {
             Console.Error.WriteLine("velbrook: the window could not be opened (no OpenGL 3.3 display?)");
             engine.store.Dispose();
@@ -87,24 +92,29 @@ public sealed class DesktopApp : IDisposable
         }
 
         MouseButtonLatch.Install();
-        using var app = new DesktopApp(o, engine, shell, audio);
+        using var app = new DesktopApp(o, engine, shell, audio, multisampled);
         return app.Loop();
     }
 
-    private static bool OpenWindow(LaunchOptions o, bool storedFull, WindowGeometry? stored)
+    /// <summary>
+    /// Opens the window; multisampled (4x) only when the quality asks for it, since it costs a
+    /// third of the frame in software and 27 MiB. <paramref name="multisampled"/> says what was got.
+    /// </summary>
+    private static bool OpenWindow(LaunchOptions o, bool storedFull, WindowGeometry? stored, ref bool multisampled)
     {
         // the screens are known only once a window is open: open at the wanted size, then fit and place it
         var wanted = WindowPlacement.Choose(o, stored, Array.Empty<ScreenArea>());
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(multisampled ? flags | ConfigFlags.Msaa4xHint : flags);
         Raylib.InitWindow(wanted.width, wanted.height, Title);
-        if (!Raylib.IsWindowReady())
+        if (!Raylib.IsWindowReady() && multisampled)
         {
             // some displays offer no multisampled visual: try once more without it
+            multisampled = false;
             Raylib.SetConfigFlags(flags);
             Raylib.InitWindow(wanted.width, wanted.height, Title);
-            if (!Raylib.IsWindowReady()) return false;
         }
+        if (!Raylib.IsWindowReady()) return false;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
         Place(WindowPlacement.Choose(o, stored, Screens()), wanted);
@@ -288,6 +298,7 @@ public sealed class DesktopApp : IDisposable
         if (scene != null) MinimapRenderer.Draw(scene, ui, PromoOverlay.TopInset(_engine.services.ads), HudRects());
         _widgets.DrawScreen(_engine.ui, ui, _engine.time.unscaledTime);
         _promo.Draw(_engine.services.ads, ui, _engine.time.unscaledTime);
+        _qualityNotice.Draw(_shell.quality, Raylib.GetTime(), ui, _text);
     }
 
     /// <summary>Rectangles of the visible screen widgets, which the corner map keeps clear of.</summary>

@@ -23,7 +23,7 @@ public static class KillCounters
 
     public static void Count(PlayerStore store, EnemyKind kind)
     {
-        store.SetInt(AnimalsKilled, store.GetInt(AnimalsKilled, 0) + 1);
-        if (KeyOf(kind) is { } key) store.SetInt(key, store.GetInt(key, 0) + 1);
+        store.AddInt(AnimalsKilled, 1);
+        if (KeyOf(kind) is { } key) store.AddInt(key, 1);
     }
 }

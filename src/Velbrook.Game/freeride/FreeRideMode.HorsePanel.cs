@@ -79,12 +79,12 @@ public partial class FreeRideMode
             return;
         }
         Store.SetInt(StatusKey(currentBus), 1);
-        var cash = Store.GetInt("Cash", 0) - Price(currentBus);
+        var cash = Saturating.Subtract(Store.GetInt("Cash", 0), Price(currentBus));
         Store.SetInt("Cash", cash);
         if (cashText != null) cashText.text = " " + cash;
         BusStatus(currentBus);
         Store.SetInt("SelectedBus", currentBus);
-        Store.Save();
+        Store.SaveInBackground(); // on its way to the disk now, without holding up the frame
     }
 
     public void NoButtonClickedBuyDialog() => BuyDialog?.SetActive(false);

@@ -54,7 +54,7 @@ public class MainMenuScript : Behaviour
 
     protected override void Start()
     {
-        SelectQuality(Store.GetInt("Quality", 1));
+        SelectQuality(Store.GetInt(SettingsKeys.Quality, 1));
         SelectSound(Store.GetInt("Sound", 0));
         ShowPromoChoice(Store.GetInt(SettingsKeys.AdsOff, 0) != 0);
         Cash = Store.GetInt("Cash", 0);
@@ -99,7 +99,7 @@ public class MainMenuScript : Behaviour
             HighQ?.SetActive(val == 3);
         }
         Services.shell.quality = val;
-        Store.SetInt("Quality", val);
+        Store.SetInt(SettingsKeys.Quality, val);
     }
 
     public void SelectSound(int val)

@@ -20,7 +20,15 @@ public class SettingsPanel : Behaviour
     public readonly Dictionary<string, Button> KeyButtons = new(StringComparer.Ordinal);
     public string? waitingFor { get; private set; }
 
-    protected override void OnEnable() => Refresh();
+    private BannerType? _bannerBefore;
+
+    protected override void OnEnable()
+    {
+        // the promo banner would cover the panel's top: put it away while the panel is open
+        _bannerBefore = (Services.ads as PromoAds)?.banner;
+        Services.ads.HideBanner();
+        Refresh();
+    }
 
     protected override void Start()
     {
@@ -44,6 +52,8 @@ public class SettingsPanel : Behaviour
     protected override void OnDisable()
     {
         if (waitingFor != null) CancelChoice();
+        if (_bannerBefore is { } banner) Services.ads.ShowBanner(banner);
+        _bannerBefore = null;
     }
 
     /// <summary>Shows the stored values: slider positions, the mute choice, every key.</summary>

@@ -118,8 +118,8 @@ public partial class DailyQuestScript
         }
         else
         {
-            Store.SetInt(RewardKeys.Cash, Store.GetInt(RewardKeys.Cash, 0) + coins);
-            Store.SetInt(RewardKeys.Diamond, Store.GetInt(RewardKeys.Diamond, 0) + diamonds);
+            Store.AddInt(RewardKeys.Cash, coins);
+            Store.AddInt(RewardKeys.Diamond, diamonds);
         }
         Cash = Store.GetInt(RewardKeys.Cash, 0);
         Diamond = Store.GetInt(RewardKeys.Diamond, 0);
@@ -196,7 +196,7 @@ public partial class DailyQuestScript
     private int Kills(QuestTask task)
     {
         var key = task.counterKey!;
-        return Math.Max(0, Store.GetInt(key, 0) - Store.GetInt(RewardKeys.DayStart(key), 0));
+        return (int)Math.Max(0L, (long)Store.GetInt(key, 0) - Store.GetInt(RewardKeys.DayStart(key), 0));
     }
 
     private void LoadTargets(int day)

@@ -147,8 +147,8 @@ public partial class DailyQuestScript : Behaviour
         for (var n = 1; n <= QuestDayTable.TaskCount; n++)
         {
             if (Completed(n) != 1 || TaskCollected[n - 1] == 1) continue;
-            coins += QuestDayTable.Task(day, n).cash;
-            diamonds += QuestDayTable.Task(day, n).diamonds;
+            coins = Saturating.Add(coins, QuestDayTable.Task(day, n).cash);
+            diamonds = Saturating.Add(diamonds, QuestDayTable.Task(day, n).diamonds);
             TaskCollected[n - 1] = 1;
             Store.SetInt(RewardKeys.TaskCollected(n), 1);
         }

@@ -8,11 +8,10 @@ public partial class RealTimeScript
     /// <summary>A cash slot: adds the win to the chest's tally and to the player's Cash; <paramref name="note"/> replaces the notice's "+N Cash".</summary>
     public void AddCash(int cashWin, string? note = null)
     {
-        var tally = Store.GetInt(RewardKeys.UserCash, 0) + cashWin;
-        Store.SetInt(RewardKeys.UserCash, tally);
+        var tally = Store.AddInt(RewardKeys.UserCash, cashWin);
         if (UserCash != null) UserCash.text = " " + tally;
         if (Menu != null) Menu.AddCash(cashWin);
-        else Store.SetInt(RewardKeys.Cash, Store.GetInt(RewardKeys.Cash, 0) + cashWin);
+        else Store.AddInt(RewardKeys.Cash, cashWin);
         if (CollectedText != null) CollectedText.text = note ?? "+" + cashWin + " Cash";
         RewardSound?.Play();
         unlockedAllCars?.SetActive(false);

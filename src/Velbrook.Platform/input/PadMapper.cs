@@ -14,10 +14,24 @@ public sealed class PadMapper
     public static readonly IReadOnlyList<(PadButton button, string action)> Actions = new[]
     {
         (PadButton.A, InputActions.Confirm), (PadButton.B, InputActions.Back), (PadButton.Start, InputActions.Pause),
-        (PadButton.LeftShoulder, InputActions.Run), (PadButton.RightShoulder, InputActions.Jump),
+        (PadButton.LeftShoulder, InputActions.Run), (PadButton.LeftShoulder, InputActions.Boost), (PadButton.RightShoulder, InputActions.Jump),
         (PadButton.X, InputActions.Attack), (PadButton.Y, InputActions.Fly),
         (PadButton.LeftTrigger, InputActions.FlyDown), (PadButton.RightTrigger, InputActions.FlyUp),
         (PadButton.Select, InputActions.Camera),
+    };
+
+    /// <summary>
+    /// What a pad button presses when its own action's button is not on screen: A takes the one
+    /// context button shown (open, rescue, heal, an emote, skip), X the magic the level gives.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, string[]> Fallbacks = new Dictionary<string, string[]>(StringComparer.Ordinal)
+    {
+        [InputActions.Confirm] = new[]
+        {
+            InputActions.Open, InputActions.Rescue, InputActions.Heal, InputActions.EatCandy, InputActions.Whistle,
+            InputActions.Bow, InputActions.TurnAround, InputActions.Rear, InputActions.ShakeHead, InputActions.Greet1, InputActions.Skip,
+        },
+        [InputActions.Attack] = new[] { InputActions.Fire, InputActions.Water },
     };
 
     private static readonly (PadButton button, Key key)[] Arrows =
@@ -35,6 +49,8 @@ public sealed class PadMapper
     public static PadButton? ButtonOf(string action)
     {
         foreach (var (b, a) in Actions) if (a == action) return b;
+        foreach (var (primary, others) in Fallbacks)
+            if (Array.IndexOf(others, action) >= 0) return ButtonOf(primary);
         return null;
     }
 

@@ -158,14 +158,13 @@ public sealed class NavAgent : Behaviour
     {
         if (Clear(here, wanted, probe)) return wanted;
         detouring = true;
-        for (var k = 1; k <= 8; k++)
+        // keep to the side that worked last: swapping sides each frame would leave the agent dithering at the wall
+        for (var s = 0; s < 2; s++)
         {
-            var angle = k * MathF.PI / 8;
-            for (var s = 0; s < 2; s++)
+            var side = s == 0 ? _side : -_side;
+            for (var k = 1; k <= 8; k++)
             {
-                var side = s == 0 ? _side : -_side;
-                var a = angle * side;
-                var (sin, cos) = MathF.SinCos(a);
+                var (sin, cos) = MathF.SinCos(k * MathF.PI / 8 * side);
                 var d = new Vector2(wanted.X * cos - wanted.Y * sin, wanted.X * sin + wanted.Y * cos);
                 if (!Clear(here, d, MathF.Max(probe, radius * 2))) continue;
                 _side = side;

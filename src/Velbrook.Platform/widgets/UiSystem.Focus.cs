@@ -187,6 +187,9 @@ public sealed partial class UiSystem
                     ? LastWithAction(InputActions.Back, true) ?? LastWithAction(InputActions.Pause, true)
                     : LastWithAction(InputActions.Back, false);
             else target = LastWithAction(action, false);
+            if (target == null && _candidates.Count == 0 && PadMapper.Fallbacks.TryGetValue(action, out var others))
+                foreach (var other in others)
+                    if ((target = LastWithAction(other, false)) != null) break;
             if (target != null) Activate(target);
         }
     }

@@ -66,6 +66,22 @@ public class FightRouteTests
         Assert.Equal(3, KickUntilDown(game, c, Enemies(c)[0]));
     }
 
+    [Fact]
+    public void Level_31_a_kicked_rabbit_counts_for_the_quests_comes_back_and_the_free_ride_goes_on()
+    {
+        var (game, c) = Start(31);
+        PressObjectiveOk(game, c);
+        var rabbit = Enemies(c).First(e => e.kind == EnemyKind.Rabbit);
+        Assert.Equal(1, KickUntilDown(game, c, rabbit));
+        Assert.Equal(1, game.store.GetInt("RabbitsKilled", 0));
+        Assert.Equal(1, game.store.GetInt(KillCounters.AnimalsKilled, 0));
+        game.RunSeconds(30);
+        Assert.False(rabbit.isDead, "the rabbit did not come back");
+        Assert.False(c.CompleteDialog!.activeSelf);
+        Assert.Equal(31, game.store.GetInt("CurrentLevel", 0));
+        Assert.Empty(game.engine.errors);
+    }
+
     internal static EnemyScript[] Enemies(GameplayHandlerScript c)
         => c.currentActiveLevel!.GetComponentsInChildren<EnemyScript>().ToArray();
 

@@ -28,6 +28,7 @@ public class EnemyContentTests
         { 11, 3, true, 3 },
         { 29, 2, false, 0 },
         { 30, 2, false, 0 },
+        { 31, 9, false, 0 },
     };
 
     [Theory]
@@ -53,7 +54,8 @@ public class EnemyContentTests
             Assert.Same(e, e.attackCollider.GetComponent<AnimalAttackTrigger>()!.enemyScript);
             Assert.True(e.wayPoints!.transform.childCount >= 3, what);
             Assert.NotSame(e.transform, e.wayPoints.transform.parent);
-            Assert.False(e.isRevive, $"{what}: story animals stay down");
+            // the free ride's animals come back; the story's stay down
+            Assert.Equal(level == 31, e.isRevive);
         }
         var counter = root.GetComponent<LevelHandler>();
         Assert.Equal(completes, counter is { HasEnemy: true });

@@ -6,13 +6,16 @@ namespace Velbrook.Tests.Desktop;
 
 public class PrimitiveMeshesTests
 {
-    public static IEnumerable<object[]> Kinds() => Enum.GetValues<PrimitiveKind>().Select(k => new object[] { k });
+    public static IEnumerable<object[]> Kinds() =>
+        from k in Enum.GetValues<PrimitiveKind>()
+        from d in Enumerable.Range(0, PrimitiveMeshes.Details)
+        select new object[] { k, d };
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void Every_primitive_fits_the_unit_box_centred_on_its_origin(PrimitiveKind kind)
+    public void Every_primitive_fits_the_unit_box_centred_on_its_origin(PrimitiveKind kind, int detail)
     {
-        var m = PrimitiveMeshes.Build(kind);
+        var m = PrimitiveMeshes.Build(kind, detail);
         Assert.True(m.triangleCount > 0);
         var min = m.positions.Aggregate(Vector3.Min);
         var max = m.positions.Aggregate(Vector3.Max);
@@ -26,9 +29,9 @@ public class PrimitiveMeshesTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void Faces_wind_counter_clockwise_seen_from_outside_and_agree_with_their_normals(PrimitiveKind kind)
+    public void Faces_wind_counter_clockwise_seen_from_outside_and_agree_with_their_normals(PrimitiveKind kind, int detail)
     {
-        var m = PrimitiveMeshes.Build(kind);
+        var m = PrimitiveMeshes.Build(kind, detail);
         Assert.All(m.normals, n => Assert.Equal(1f, n.Length(), 3));
         for (var t = 0; t < m.indices.Count; t += 3)
         {
@@ -41,6 +44,36 @@ public class PrimitiveMeshesTests
             var inside = kind == PrimitiveKind.Torus ? TubeCentre(centroid) : Vector3.Zero;
             if (kind != PrimitiveKind.Plane) Assert.True(Vector3.Dot(face, centroid - inside) > 0, $"{kind}: triangle {t / 3} faces inwards");
         }
+    }
+
+    [Fact]
+    public void Coarser_details_of_round_shapes_have_fewer_triangles_and_flat_shapes_keep_theirs()
+    {
+        foreach (var kind in Enum.GetValues<PrimitiveKind>())
+        {
+            var counts = Enumerable.Range(0, PrimitiveMeshes.Details).Select(d => PrimitiveMeshes.Build(kind, d).triangleCount).ToArray();
+            if (PrimitiveMeshes.HasDetails(kind))
+                for (var d = 1; d < counts.Length; d++) Assert.True(counts[d] < counts[d - 1], $"{kind}: detail {d} has {counts[d]} triangles, detail {d - 1} {counts[d - 1]}");
+            else Assert.All(counts, c => Assert.Equal(counts[0], c));
+        }
+    }
+
+    [Theory]
+    [InlineData(200f, 0)]
+    [InlineData(ShapeDetail.FinePixels, 0)]
+    [InlineData(30f, 1)]
+    [InlineData(ShapeDetail.MediumPixels, 1)]
+    [InlineData(5f, 2)]
+    public void Small_shapes_on_screen_get_coarser_meshes(float pixels, int detail)
+        => Assert.Equal(detail, ShapeDetail.ForScreenRadius(pixels));
+
+    [Fact]
+    public void A_shape_gets_coarser_as_it_moves_away()
+    {
+        var ppu = 623f; // 720 pixels high, 60 degrees
+        Assert.Equal(0, ShapeDetail.For(1f, 5f, ppu));
+        Assert.Equal(1, ShapeDetail.For(1f, 20f, ppu));
+        Assert.Equal(2, ShapeDetail.For(1f, 60f, ppu));
     }
 
     private static Vector3 TubeCentre(Vector3 p)

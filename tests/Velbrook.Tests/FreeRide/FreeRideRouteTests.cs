@@ -8,9 +8,9 @@ using static Velbrook.Tests.Routes.LevelRoute;
 namespace Velbrook.Tests.FreeRide;
 
 /// <summary>
-/// Level 31 in the real gameplay scene: the quests (ride to a starter, accept with the dialog's
-/// button, ride the chain point by point, paid once, controls back with Collect) and the race entry
-/// (race button, the course, the finish, back in the open world).
+/// Level 31 in the real gameplay scene: the quests (ride to a starter by the movement keys, accept
+/// with the dialog's button, ride the chain point by point, paid once, controls back with Collect) and the race entry
+/// (race button, the course ridden ring by ring, the finish, back in the open world).
 /// </summary>
 public class FreeRideRouteTests
 {
@@ -53,11 +53,12 @@ public class FreeRideRouteTests
         PressObjectiveOk(game, c);
         var hud = c.cashText[0];
         var expected = StartCash;
+        var ridden = c.Player!.GetComponent<AnimalController>()!.distanceTravelled;
         foreach (var tag in new[] { "CollectFromCaveChallenge", "CrossHurdlesQuest" })
         {
             var starter = LiveVolume(c, tag)!.gameObject;
-            RideInto(game, c, tag);
             var player = PlayerHandlerScript.instance!;
+            RideByKeys(game, c, starter, () => player.QuestDialogue!.activeInHierarchy);
             Assert.True(player.QuestDialogue!.activeInHierarchy, $"{tag}: no quest offer");
             PressWhenShown(game, "AcceptBtn");
             Assert.False(player.QuestDialogue.activeInHierarchy);
@@ -73,11 +74,13 @@ public class FreeRideRouteTests
                 Assert.True(points[i].gameObject.activeInHierarchy, $"{tag}: point {i} is not open");
                 Assert.All(points.Skip(i + 1), p => Assert.False(p.gameObject.activeSelf, $"{tag}: a later point opened early"));
                 Assert.Equal(expected, game.store.GetInt("Cash", 0));
-                c.Player!.GetComponent<AnimalController>()!.Place(points[i].transform.position, c.Player.transform.rotation);
-                game.RunSeconds(1);
-                Assert.False(points[i].gameObject.activeSelf, $"{tag}: point {i} was not passed");
+                var point = points[i].gameObject;
+                RideByKeys(game, c, point, () => !point.activeSelf);
+                Assert.False(point.activeSelf, $"{tag}: point {i} was not passed");
             }
             expected += FreeModeCheckPoints.Reward;
+            Assert.True(c.Player!.GetComponent<AnimalController>()!.distanceTravelled > ridden + 30, $"{tag}: the horse was not ridden through the chain");
+            ridden = c.Player.GetComponent<AnimalController>()!.distanceTravelled;
             Assert.Equal(expected, game.store.GetInt("Cash", 0));
             Assert.Equal(expected.ToString(), hud.text);
             Assert.True(c.TaskCompleteDialogue!.activeInHierarchy, $"{tag}: no task-complete dialog");
@@ -118,7 +121,6 @@ public class FreeRideRouteTests
     /// <summary>From the race gate: the race button, every ring of the course in order, the finish, and the way back.</summary>
     private static void RaceOnce(HeadlessGame game, GameplayHandlerScript c)
     {
-        var horse = c.Player!.GetComponent<AnimalController>()!;
         RideInto(game, c, "RaceLevel");
         Assert.True(game.Click(PlayerHandlerScript.instance!.RaceBtn!), "the race button is not on screen at the race gate");
         game.RunSeconds(1);
@@ -133,15 +135,13 @@ public class FreeRideRouteTests
         Assert.Equal(3, rings.Length);
         foreach (var ring in rings)
         {
-            Assert.True(ring.gameObject.activeInHierarchy && ring.GetComponent<BoxCollider>()!.enabled, "a race ring is not open");
-            horse.Place(ring.transform.position, c.Player!.transform.rotation);
-            game.RunSeconds(1.1f);
-            Assert.False(ring.GetComponent<BoxCollider>()!.enabled, "a race ring was not passed");
+            var box = ring.GetComponent<BoxCollider>()!;
+            Assert.True(ring.gameObject.activeInHierarchy && box.enabled, "a race ring is not open");
+            RideByKeys(game, c, ring.gameObject, () => !box.enabled);
+            game.RunSeconds(0.6f); // the next ring opens half a second after a pass
         }
         var finish = course.GetComponentsInChildren<BoxCollider>().Single(b => b.gameObject.tag == "Complete");
-        horse.Place(finish.transform.position, c.Player!.transform.rotation);
-        game.RunSeconds(0.5f);
-        Assert.True(c.RaceLevelLoading.activeInHierarchy, "the finish did not start the way back");
+        RideByKeys(game, c, finish.gameObject, () => c.RaceLevelLoading.activeInHierarchy);
         game.RunSeconds(4);
 
         Assert.False(c.IsFreeMode);
@@ -150,7 +150,7 @@ public class FreeRideRouteTests
         Assert.NotSame(course, c.RaceLevel);
         Assert.False(c.RaceLevel!.activeSelf);
         Assert.True(c.FreeModeLevel.activeInHierarchy);
-        Assert.True(System.Numerics.Vector3.Distance(c.PlayerPos[30].position, c.Player.transform.position) < 3, "the horse is not at the free ride's start");
+        Assert.True(System.Numerics.Vector3.Distance(c.PlayerPos[30].position, c.Player!.transform.position) < 3, "the horse is not at the free ride's start");
         Assert.Equal(31, game.store.GetInt("CurrentLevel", 0));
         Assert.Equal(31, PlayerHandlerScript.instance!.curentLevel);
     }

@@ -169,9 +169,13 @@ public class SettingsPanelTests
         var pause = game.Find("PauseDialog")!;
         Assert.True(pause.activeInHierarchy);
         Assert.True(game.Find(SettingsPanel.ObjectName)!.activeInHierarchy);
+        // the pause dialog's banner would cover the panel's top: away while it is open, back after
+        var ads = Assert.IsType<PromoAds>(game.engine.services.ads);
+        Assert.Null(ads.banner);
         game.Tap(Key.Escape);
         Assert.False(game.Find(SettingsPanel.ObjectName)!.activeInHierarchy);
         Assert.True(pause.activeInHierarchy);
+        Assert.NotNull(ads.banner);
         Assert.Empty(game.engine.errors);
     }
 }

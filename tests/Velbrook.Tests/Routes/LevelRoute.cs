@@ -49,6 +49,48 @@ internal static class LevelRoute
         game.RunSeconds(2);
     }
 
+    /// <summary>
+    /// Rides the horse towards <paramref name="volume"/> with the movement keys (relative to the camera,
+    /// as the player sees it; Shift while far) until <paramref name="arrived"/> holds; fails after
+    /// <paramref name="maxSeconds"/>.
+    /// </summary>
+    public static void RideByKeys(HeadlessGame game, GameplayHandlerScript c, GameObject volume, Func<bool> arrived, float maxSeconds = 40)
+    {
+        var keys = new[] { Key.W, Key.A, Key.S, Key.D, Key.LeftShift };
+        var horse = c.Player!.transform;
+        var target = volume.transform.position;
+        try
+        {
+            for (var t = 0f; t < maxSeconds; t += HeadlessGame.FrameSeconds)
+            {
+                if (arrived()) return;
+                var to = target - horse.position;
+                to.Y = 0;
+                var view = c.MainCamera!.transform.forward;
+                var angle = MathF.Atan2(to.X, to.Z) - MathF.Atan2(view.X, view.Z);
+                angle = MathF.Atan2(MathF.Sin(angle), MathF.Cos(angle)) * 180 / MathF.PI;
+                var want = new HashSet<Key>();
+                if (MathF.Abs(angle) < 67.5f) want.Add(Key.W);
+                if (MathF.Abs(angle) > 112.5f) want.Add(Key.S);
+                if (angle > 22.5f && angle < 157.5f) want.Add(Key.D);
+                if (angle < -22.5f && angle > -157.5f) want.Add(Key.A);
+                if (to.Length() > 10) want.Add(Key.LeftShift);
+                foreach (var k in keys)
+                {
+                    if (want.Contains(k) && !game.input.GetKey(k)) game.input.KeyDown(k);
+                    else if (!want.Contains(k) && game.input.GetKey(k)) game.input.KeyUp(k);
+                }
+                game.Frame();
+            }
+        }
+        finally
+        {
+            foreach (var k in keys) if (game.input.GetKey(k)) game.input.KeyUp(k);
+            game.Frame();
+        }
+        Assert.Fail($"the horse did not reach {volume.name} in {maxSeconds} s (it is {Vector3.Distance(horse.position, target):0.0} m away)");
+    }
+
     /// <summary>Waits up to 12 s for the named button to be on screen, then clicks it and lets a second pass.</summary>
     public static void PressWhenShown(HeadlessGame game, string name)
     {

@@ -40,8 +40,7 @@ public static class Level31
         Raced(points, finish);
         Beam(finish, "TrailEnd", Vector3.Zero, 14, Palette.Gold);
         Marker(finish, "goal");
-        for (var i = 0; i < 4; i++)
-            Critter(p.play, $"Roamer{i}", i % 2 == 0 ? CritterKind.Deer : CritterKind.Rabbit, new Vector3(-40 + i * 25, 0, 80 - i * 6), i * 70);
+        Level31Wildlife.Build(p.play);
 
         p.closing.name = "NoFinish";
         var quests = p.Extra("Quests");

@@ -183,6 +183,10 @@ public static class LevelScenery
         var mid = (from + to) / 2;
         Box(f, "RailTop", mid + new Vector3(0, 1.0f, 0), new Vector3(0.1f, 0.12f, len), Palette.Wood, rot);
         Box(f, "RailLow", mid + new Vector3(0, 0.55f, 0), new Vector3(0.1f, 0.12f, len), Palette.Wood, rot);
+        // animals walk round the rail, not through it
+        var rail = Node(f, "Footprint", mid);
+        rail.transform.localRotation = rot;
+        rail.AddComponent<NavObstacle>().size = new Vector3(0.4f, 1, len + 0.4f);
         return Layered(f, PropLayer);
     }
 

@@ -21,6 +21,9 @@ public static class FenceModel
             Box(fence, "Post", new Vector3(0, 0.6f, length * i / posts), new Vector3(0.18f, 1.2f, 0.18f), Palette.DarkWood);
         Box(fence, "RailTop", new Vector3(0, 1.0f, length / 2), new Vector3(0.08f, 0.14f, length), Palette.Wood);
         Box(fence, "RailLow", new Vector3(0, 0.55f, length / 2), new Vector3(0.08f, 0.14f, length), Palette.Wood);
+        var footprint = fence.AddComponent<NavObstacle>();
+        footprint.center = new Vector3(0, 0, length / 2);
+        footprint.size = new Vector3(0.4f, 1, length + 0.4f);
         return OnLayer(fence, WorldLayers.Houses);
     }
 

@@ -44,6 +44,7 @@ public static class HouseModel
         Box(house, "FlowerBox", new Vector3(-w * 0.3f, 1.5f, front + 0.2f), new Vector3(1.3f, 0.3f, 0.35f), Palette.Wood);
         for (var i = 0; i < 3; i++)
             Ball(house, "BoxFlower", new Vector3(-w * 0.3f - 0.4f + i * 0.4f, 1.75f, front + 0.2f), 0.28f, i % 2 == 0 ? Palette.PetalRed : Palette.Flower);
+        house.AddComponent<NavObstacle>().size = new Vector3(w + 0.4f, 1, d + 0.4f);
         return OnLayer(house, WorldLayers.Houses);
     }
 

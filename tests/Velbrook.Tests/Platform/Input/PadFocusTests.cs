@@ -192,6 +192,41 @@ public class PadFocusTests
         Assert.Equal(Vector2.Zero, input.stick);
     }
 
+    [Fact]
+    public void In_play_A_presses_the_context_button_shown_and_X_the_magic_when_there_is_no_kick()
+    {
+        var clicks = new List<string>();
+        var f = new EngineFixture((s, fx) =>
+        {
+            var canvas = s.CreateObject("Hud");
+            canvas.AddComponent<Canvas>();
+            canvas.AddComponent<UiRect>().Stretch();
+            foreach (var (name, action, x) in new[] { ("Heal", InputActions.Heal, 100f), ("Fire", InputActions.Fire, 400f) })
+            {
+                var go = s.CreateObject(name, canvas.transform);
+                go.AddComponent<UiRect>().Place(Vector2.Zero, new Vector2(x, 500), new Vector2(120, 60), Vector2.Zero);
+                var b = go.AddComponent<Button>();
+                b.action = action;
+                b.OnClick(() => clicks.Add(name));
+            }
+        });
+        f.Step();
+        var pad = new PadState { connected = true };
+        var mapper = new PadMapper();
+        foreach (var button in new[] { PadButton.A, PadButton.X })
+        {
+            pad.held.Add(button);
+            mapper.Apply(pad, f.input);
+            f.Step();
+            pad.held.Clear();
+            mapper.Apply(pad, f.input);
+            f.Step();
+        }
+        Assert.Equal(new[] { "Heal", "Fire" }, clicks);
+        Assert.Equal(PadButton.A, PadMapper.ButtonOf(InputActions.Heal));
+        Assert.Equal(PadButton.X, PadMapper.ButtonOf(InputActions.Water));
+    }
+
     [Theory]
     [InlineData(PadButton.A, InputActions.Confirm)]
     [InlineData(PadButton.B, InputActions.Back)]

@@ -66,4 +66,23 @@ public class SaturatingCounterTests
         Assert.Equal(int.MaxValue, f.store.GetInt("UpgradeHealthCash"));
         Assert.Equal(int.MaxValue, f.store.GetInt("HealthAttribute"));
     }
+
+    [Fact]
+    public void Chest_winnings_and_kill_counters_from_an_extreme_save_never_wrap()
+    {
+        using var f = new MenuFixture(s =>
+        {
+            s.SetInt("Cash", int.MaxValue - 1);
+            s.SetInt("UserCash", int.MaxValue - 1);
+            s.SetInt("AnimalsKilled", int.MaxValue);
+            s.SetInt("FoxKilled", int.MaxValue);
+        });
+        f.Script<Velbrook.Game.Rewards.RealTimeScript>().AddCash(500);
+        Assert.Equal(int.MaxValue, f.store.GetInt("Cash"));
+        Assert.Equal(int.MaxValue, f.store.GetInt("UserCash"));
+
+        Velbrook.Game.Combat.KillCounters.Count(f.store, Velbrook.Game.Combat.EnemyKind.Fox);
+        Assert.Equal(int.MaxValue, f.store.GetInt("AnimalsKilled"));
+        Assert.Equal(int.MaxValue, f.store.GetInt("FoxKilled"));
+    }
 }

@@ -1,0 +1,40 @@
+using System.Runtime.InteropServices;
+
+namespace Velbrook.Desktop;
+
+/// <summary>
+/// The few OpenGL calls raylib does not wrap, taken from the system OpenGL library. Where it cannot
+/// be found they do nothing (the picture then lacks only what they add).
+/// </summary>
+public static unsafe class GlDirect
+{
+    public const uint PolygonOffsetFill = 0x8037;
+    private static delegate* unmanaged<uint, void> _enable;
+    private static delegate* unmanaged<uint, void> _disable;
+    private static delegate* unmanaged<float, float, void> _polygonOffset;
+    private static bool _looked;
+
+    public static void Enable(uint cap) { Find(); if (_enable != null) _enable(cap); }
+    public static void Disable(uint cap) { Find(); if (_disable != null) _disable(cap); }
+
+    /// <summary>Pulls the depth of the next filled polygons towards the eye, so overlays lying on a surface win over it.</summary>
+    public static void PolygonOffset(float factor, float units) { Find(); if (_polygonOffset != null) _polygonOffset(factor, units); }
+
+    private static void Find()
+    {
+        if (_looked) return;
+        _looked = true;
+        var names = OperatingSystem.IsWindows() ? new[] { "opengl32.dll" }
+            : OperatingSystem.IsMacOS() ? new[] { "/System/Library/Frameworks/OpenGL.framework/OpenGL" }
+            : new[] { "libGL.so.1", "libGL.so" };
+        foreach (var name in names)
+        {
+            if (!NativeLibrary.TryLoad(name, out var lib)) continue;
+            if (!NativeLibrary.TryGetExport(lib, "glEnable", out var en) || !NativeLibrary.TryGetExport(lib, "glDisable", out var dis)) continue;
+            _enable = (delegate* unmanaged<uint, void>)en;
+            _disable = (delegate* unmanaged<uint, void>)dis;
+            if (NativeLibrary.TryGetExport(lib, "glPolygonOffset", out var po)) _polygonOffset = (delegate* unmanaged<float, float, void>)po;
+            return;
+        }
+    }
+}

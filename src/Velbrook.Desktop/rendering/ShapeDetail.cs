@@ -1,0 +1,16 @@
+namespace Velbrook.Desktop;
+
+/// <summary>Which mesh detail a round shape is drawn with, from how large it looks on screen.</summary>
+public static class ShapeDetail
+{
+    /// <summary>Screen radius in pixels from which the finest mesh is used.</summary>
+    public const float FinePixels = 60f;
+    /// <summary>Screen radius in pixels from which the middle mesh is used; smaller shapes get the coarsest.</summary>
+    public const float MediumPixels = 16f;
+
+    public static int ForScreenRadius(float pixels) => pixels >= FinePixels ? 0 : pixels >= MediumPixels ? 1 : 2;
+
+    /// <summary>Detail of a shape of bounding <paramref name="radius"/> at <paramref name="distance"/> from the eye.</summary>
+    public static int For(float radius, float distance, float pixelsPerUnitAtOne)
+        => ForScreenRadius(radius * pixelsPerUnitAtOne / MathF.Max(distance, 1e-3f));
+}
