@@ -46,6 +46,7 @@ public static class StatusHud
         fold.controller = c;
         fold.panel = objective;
         var tab = Btn(hud, "ObjectiveTab", "Objective", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(200, 40), fold.Unfold, Key.F1, HudStyle.PanelBack, false, HudStyle.Small + 2);
+        tab.clickSound = SoundBank.Click();
         fold.tab = tab.gameObject;
 
         c.Lvl9Text = WidgetKit.Card(hud, "Lvl9Text", new Vector2(0.5f, 0), new Vector2(0, 138), new Vector2(190, 46), new Rgba(200, 70, 60, 220), active: false, radius: 23);
