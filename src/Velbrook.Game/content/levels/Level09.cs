@@ -57,6 +57,8 @@ public static class Level09
         var thanks = p.Extra("FairyThanks");
         Fairy(thanks, "ThankfulFairy", House + new Vector3(3, 2.5f, -5));
         Hearts(thanks, "Hearts", House + new Vector3(3, 2.5f, -5));
+        // the water magic's per-frame notice, for whatever listens to the water
+        Node(p.play, "WaterHandler").AddComponent<Player.WaterHandlerScript>();
         return p;
     }
 

@@ -41,7 +41,13 @@ public static class Level16
         Shot(emotes, "EmoteShot", Thicket + new Vector3(6, 2.5f, -6), Thicket + new Vector3(0, 1.2f, 1.5f));
         var standIn = Horse(emotes, "StandInUnicorn", Thicket + new Vector3(-1.5f, 0, 0), 30, Unicorn.Coat, Unicorn.Mane, horn: true, wings: true);
         standIn.AddComponent<Animator>();
-        Horse(emotes, "Foal", Thicket + new Vector3(1.5f, 0, 3), 210, M.CoatPink, M.ManeBlue, 0.55f).AddComponent<Animator>();
+        var shyFoal = Horse(emotes, "Foal", Thicket + new Vector3(1.5f, 0, 3), 210, M.CoatPink, M.ManeBlue, 0.55f);
+        shyFoal.AddComponent<Animator>();
+        // hearts rise around the foal while it plays with the unicorn; each lasts a second
+        var heart = CareHorse.Template(emotes, "HeartTemplate", M.Heart,
+            (new Vector3(-0.09f, 0.06f, 0), 0.2f), (new Vector3(0.09f, 0.06f, 0), 0.2f), (new Vector3(0, -0.08f, 0), 0.16f));
+        heart.AddComponent<Dressing.DestroyScript>();
+        shyFoal.AddComponent<Player.HeartParticlesScript>().Hearts = heart;
         Hearts(emotes, "Hearts", Thicket + new Vector3(1.5f, 2, 3), 3);
         Linked(Chain(p.play, "Checkpoints", Route, mat: Palette.Blossom));
         Goal(p.play, "FoalPoint", "FoalPoint", Thicket, size: 5, glow: Palette.Blossom);

@@ -34,6 +34,15 @@ public static class Level21
         Prim(bitten, "Core", PrimitiveKind.Sphere, Vector3.Zero, new Vector3(0.45f, 0.45f, 0.25f), Palette.Apple);
         var particle = Node(scene, "Particle", active: false);
         Sparkles(particle, "Poison", new Vector3(0, 1.5f, 0), M.Poison.colour, new Vector3(1, 1, 1), 12);
+        // two seconds into the intro the foal bites the poisoned apple
+        var poison = scene.AddComponent<Player.Poisen>();
+        poison.Horse = scene.transform.Find("Horse")!.gameObject;
+        poison.Apple = scene.transform.Find("Apple")!.gameObject;
+        poison.AppleBitten = bitten;
+        poison.Particle = particle;
+        var intro = scene.AddComponent<Animator>();
+        intro.Play("Bite");
+        intro.AddEvent("Bite", 2f, nameof(Player.Poisen.activate));
         Tree(p.opening, "AppleTree", Foal + new Vector3(-4, 0, 4), 1.2f);
 
         var foal = Trigger(p.play, "SickFoal", "Foal", Foal, new Vector3(4, 3, 4));
