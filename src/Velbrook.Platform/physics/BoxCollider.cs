@@ -5,7 +5,9 @@ namespace Velbrook.Platform;
 /// <summary>A box volume; its size is in local units and follows the object's scale and rotation (as bounds).</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 size { get; set; } = Vector3.One;
+    private Vector3 _size = Vector3.One;
+
+    public Vector3 size { get => _size; set { if (_size == value) return; _size = value; Changed(); } }
 
     public override (Vector3 min, Vector3 max) WorldBounds()
     {

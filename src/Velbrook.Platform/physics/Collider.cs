@@ -5,13 +5,44 @@ namespace Velbrook.Platform;
 /// <summary>A collision or trigger volume.</summary>
 public abstract class Collider : Component
 {
-    public bool enabled { get; set; } = true;
-    public bool isTrigger { get; set; }
+    private bool _enabled = true;
+    private bool _isTrigger;
+    private Vector3 _center;
+
+    public bool enabled { get => _enabled; set { if (_enabled == value) return; _enabled = value; Changed(); } }
+    public bool isTrigger { get => _isTrigger; set { if (_isTrigger == value) return; _isTrigger = value; Changed(); } }
     /// <summary>Centre in the object's local space.</summary>
-    public Vector3 center { get; set; }
+    public Vector3 center { get => _center; set { if (_center == value) return; _center = value; Changed(); } }
 
     /// <summary>The rigid body on this object or the nearest ancestor.</summary>
     public Rigidbody? attachedRigidbody => gameObject.GetComponentInParent<Rigidbody>();
+
+    /// <summary>Its shape or switches changed: the physics world looks at it again before the next contact search.</summary>
+    protected void Changed()
+    {
+        if (!destroyed && _attached) gameObject.scene.physics.OnChanged(this);
+    }
+
+    // ---- kept by the physics world ---------------------------------------------------------
+    internal bool _attached;
+    /// <summary>Waiting in the world's list of colliders to look at again.</summary>
+    internal bool pending;
+    /// <summary>In the world's list of colliders that belong to a body.</summary>
+    internal bool inBodyList;
+    /// <summary>Where it sits in the grid of still colliders: the cell range, or in the list of very large ones.</summary>
+    internal bool inGrid, inHuge;
+    internal int cellX0, cellZ0, cellX1, cellZ1;
+    internal Rigidbody? body;
+    internal Vector3 boundsMin, boundsMax;
+    /// <summary>The contact search that last looked at it (each collider is tested once per body).</summary>
+    internal int seenStamp;
+
+    internal void ResetPhysicsState()
+    {
+        pending = inBodyList = inGrid = inHuge = false;
+        body = null;
+        seenStamp = 0;
+    }
 
     internal bool live => enabled && !destroyed && gameObject.activeInHierarchy;
 

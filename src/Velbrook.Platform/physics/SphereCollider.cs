@@ -5,7 +5,9 @@ namespace Velbrook.Platform;
 /// <summary>A sphere volume; the radius follows the object's largest scale.</summary>
 public sealed class SphereCollider : Collider
 {
-    public float radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
+
+    public float radius { get => _radius; set { if (_radius == value) return; _radius = value; Changed(); } }
 
     public Vector3 worldCenter => Vector3.Transform(center, transform.localToWorld);
 

@@ -102,8 +102,8 @@ public sealed class Engine
         time.deltaTime = capped * time.timeScale;
         time.timeAsDouble += time.deltaTime;
         // sound and promotional cards see this frame's unscaled time before any script asks them
-        TickService("audio", () => services.audio.Tick(time.unscaledTime));
-        TickService("ads", () => services.ads.Tick(time.unscaledTime));
+        TickService("audio", static e => e.services.audio.Tick(e.time.unscaledTime));
+        TickService("ads", static e => e.services.ads.Tick(e.time.unscaledTime));
 
         var scene = activeScene;
         if (scene == null) { input.EndFrame(); return; }
@@ -121,20 +121,20 @@ public sealed class Engine
             {
                 _physicsAccumulator -= GameTime.fixedDeltaTime;
                 steps++;
-                scene.RunHook("FixedUpdate", b => HookTable.Overrides(b, "FixedUpdate"), b => b.RunFixedUpdate());
+                scene.RunHook("FixedUpdate", static b => HookTable.Overrides(b, "FixedUpdate"), static b => b.RunFixedUpdate());
                 scene.physics.Step(GameTime.fixedDeltaTime);
             }
             if (steps == 5 && _physicsAccumulator > GameTime.fixedDeltaTime) _physicsAccumulator = 0;
         }
         // 4. updates
-        scene.RunHook("Update", b => HookTable.Overrides(b, "Update"), b => b.RunUpdate());
+        scene.RunHook("Update", static b => HookTable.Overrides(b, "Update"), static b => b.RunUpdate());
         // 5. scheduled calls, 6. sequences, 7. delays
         scheduler.RunDue();
         sequences.ResumeDue();
         delays.RunDue();
         _syncContext.RunPosted();
         // 8. late updates, destroys, scene load
-        scene.RunHook("LateUpdate", b => HookTable.Overrides(b, "LateUpdate"), b => b.RunLateUpdate());
+        scene.RunHook("LateUpdate", static b => HookTable.Overrides(b, "LateUpdate"), static b => b.RunLateUpdate());
         scene.RunDestroys();
         ui.Layout(scene);
         input.EndFrame();
@@ -143,9 +143,9 @@ public sealed class Engine
     }
 
     /// <summary>A service's frame tick (it may run game callbacks): a failure is logged and the frame goes on.</summary>
-    private void TickService(string what, Action tick)
+    private void TickService(string what, Action<Engine> tick)
     {
-        try { tick(); }
+        try { tick(this); }
         catch (Exception ex) { log.Error($"{what} service failed: {ex}"); }
     }
 

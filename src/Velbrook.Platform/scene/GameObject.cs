@@ -30,13 +30,24 @@ public sealed class GameObject
     public bool isDestroyed { get; internal set; }
     public IReadOnlyList<Component> components => _components;
 
+    /// <summary>Colliders on this object (kept by the physics world), so moving it tells them.</summary>
+    internal List<Collider>? colliders;
+    private int _activeVersion = -1;
+    private bool _activeCached;
+
     public bool activeInHierarchy
     {
         get
         {
-            for (var t = transform; t != null; t = t.parent)
-                if (!t.gameObject._activeSelf) return false;
-            return !isDestroyed;
+            // worked out again only after an activation or parent change anywhere in the scene
+            var v = scene.activationVersion;
+            if (_activeVersion == v) return _activeCached;
+            var active = !isDestroyed;
+            for (var t = transform; t != null && active; t = t.parent)
+                if (!t.gameObject._activeSelf) active = false;
+            _activeCached = active;
+            _activeVersion = v;
+            return active;
         }
     }
 
@@ -98,10 +109,15 @@ public sealed class GameObject
         if (_activeSelf == value || isDestroyed) return;
         var was = activeInHierarchy;
         _activeSelf = value;
+        scene.activationVersion++;
         scene.OnActivationChanged(this, was);
     }
 
-    internal void OnHierarchyChanged(bool wasActive) => scene.OnActivationChanged(this, wasActive);
+    internal void OnHierarchyChanged(bool wasActive)
+    {
+        scene.activationVersion++;
+        scene.OnActivationChanged(this, wasActive);
+    }
 
     /// <summary>Creates a child object under this one.</summary>
     public GameObject CreateChild(string childName, Vector3? localPos = null)

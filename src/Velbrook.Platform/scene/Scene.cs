@@ -23,6 +23,8 @@ public sealed class Scene
     }
 
     public Engine engine { get; }
+    /// <summary>Goes up with every activation, parent change or destruction, so objects cache whether they are active.</summary>
+    internal int activationVersion;
     public string name { get; }
     public int buildIndex { get; }
     public PhysicsWorld physics { get; }
@@ -49,8 +51,39 @@ public sealed class Scene
     /// <summary>The live instance of T on an active object, or null.</summary>
     public T? FindObjectOfType<T>() where T : class
     {
-        foreach (var c in FindObjectsOfType<T>()) return c;
+        if (typeof(T).IsInterface || typeof(T) == typeof(Component) || typeof(T) == typeof(object))
+        {
+            foreach (var c in FindObjectsOfType<T>()) return c;
+            return null;
+        }
+        // the type index directly: a search every frame allocates nothing
+        if (!_byType.TryGetValue(typeof(T), out var list)) return null;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.destroyed || c.gameObject.isDestroyed || !c.gameObject.activeInHierarchy) continue;
+            return (T)(object)c;
+        }
         return null;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="into"/> (cleared first) with every T on active objects (or all objects), in
+    /// the order the components were added: the allocation-free form of <see cref="FindObjectsOfType{T}"/>
+    /// for searches made every frame.
+    /// </summary>
+    public List<T> FindObjectsOfType<T>(List<T> into, bool includeInactive = false) where T : Component
+    {
+        into.Clear();
+        if (!_byType.TryGetValue(typeof(T), out var list)) return into;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.destroyed || c.gameObject.isDestroyed) continue;
+            if (!includeInactive && !c.gameObject.activeInHierarchy) continue;
+            into.Add((T)c);
+        }
+        return into;
     }
 
     /// <summary>Every T on active objects (or on all objects), in the order the components were added.</summary>
@@ -122,6 +155,7 @@ public sealed class Scene
             foreach (var c in o.components) c.destroyed = true;
             o.isDestroyed = true;
         }
+        activationVersion++;
         _pendingDestroys.Clear();
         _pendingComponentDestroys.Clear();
         isUnloaded = true;
@@ -171,7 +205,7 @@ public sealed class Scene
     {
         var now = root.activeInHierarchy;
         if (now == wasActive) return;
-        physics.OnActivationChanged();
+        physics.OnActivationChanged(root);
         if (!isLoaded) return;
         foreach (var b in SubtreeBehaviours(root))
         {
@@ -224,7 +258,7 @@ public sealed class Scene
             // a script gets no per-frame hook before its Start (it may have been added mid-frame)
             if (b.destroyed || b.faulted || !b.started || !b.enabled || !b.enabledHookFired) continue;
             if (!b.gameObject.activeInHierarchy) continue;
-            SafeCall(b, hook, () => call(b));
+            SafeCall(b, hook, call);
         }
     }
 
@@ -246,14 +280,32 @@ public sealed class Scene
     {
         if (b.faulted) return;
         try { a(); }
-        catch (Exception ex)
-        {
-            b.faulted = true;
-            engine.ReportScriptError(b, hook, ex);
-            engine.sequences.StopAll(b);
-            engine.scheduler.Cancel(b, null);
-            engine.delays.Drop(b);
-        }
+        catch (Exception ex) { Fault(b, hook, ex); }
+    }
+
+    /// <summary>As <see cref="SafeCall(Behaviour, string, Action)"/>, for a hook given as a static call on the script (nothing captured, nothing allocated).</summary>
+    internal void SafeCall(Behaviour b, string hook, Action<Behaviour> call)
+    {
+        if (b.faulted) return;
+        try { call(b); }
+        catch (Exception ex) { Fault(b, hook, ex); }
+    }
+
+    /// <summary>As <see cref="SafeCall(Behaviour, string, Action)"/>, for a hook with one argument (a contact's other collider).</summary>
+    internal void SafeCall<TArg>(Behaviour b, string hook, Action<Behaviour, TArg> call, TArg arg)
+    {
+        if (b.faulted) return;
+        try { call(b, arg); }
+        catch (Exception ex) { Fault(b, hook, ex); }
+    }
+
+    private void Fault(Behaviour b, string hook, Exception ex)
+    {
+        b.faulted = true;
+        engine.ReportScriptError(b, hook, ex);
+        engine.sequences.StopAll(b);
+        engine.scheduler.Cancel(b, null);
+        engine.delays.Drop(b);
     }
 
     // ---- copies and destruction ------------------------------------------------------------
@@ -377,6 +429,7 @@ public sealed class Scene
         foreach (var child in obj.transform.children.ToArray()) DestroyNow(child.gameObject);
         foreach (var c in obj.components.ToArray()) ReleaseComponent(c);
         obj.isDestroyed = true;
+        activationVersion++;
         obj.transform.parent?.RemoveChildInternal(obj.transform);
         _objects.Remove(obj);
         _listDirty = true;

@@ -10,9 +10,58 @@ public sealed class Transform
     internal Transform(GameObject owner) { gameObject = owner; }
 
     public GameObject gameObject { get; }
-    public Vector3 localPosition { get; set; } = Vector3.Zero;
-    public Quaternion localRotation { get; set; } = Quaternion.Identity;
-    public Vector3 localScale { get; set; } = Vector3.One;
+
+    private Vector3 _localPosition = Vector3.Zero;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _world = Matrix4x4.Identity;
+    private bool _worldDirty = true;
+
+    public Vector3 localPosition
+    {
+        get => _localPosition;
+        set { if (_localPosition == value) return; _localPosition = value; Changed(); }
+    }
+
+    public Quaternion localRotation
+    {
+        get => _localRotation;
+        set { if (_localRotation == value) return; _localRotation = value; Changed(); }
+    }
+
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set { if (_localScale == value) return; _localScale = value; Changed(); }
+    }
+
+    /// <summary>Goes up by one (at least) whenever this transform's place in the world may have changed.</summary>
+    public int worldVersion { get; private set; }
+
+    /// <summary>
+    /// The world matrix of this transform and every one below it must be worked out again; their
+    /// colliders are told. A dirty transform's subtree is dirty already, so marking stops there.
+    /// </summary>
+    private void Changed()
+    {
+        if (_worldDirty) { worldVersion++; return; }
+        MarkDirty(this);
+    }
+
+    private static void MarkDirty(Transform t)
+    {
+        t._worldDirty = true;
+        t.worldVersion++;
+        if (t.gameObject.colliders is { Count: > 0 } list) t.gameObject.scene.physics.OnMoved(list);
+        var children = t._children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (c._worldDirty) { c.worldVersion++; continue; }
+            MarkDirty(c);
+        }
+    }
+
     public Transform? parent { get; private set; }
     public int childCount => _children.Count;
     public IReadOnlyList<Transform> children => _children;
@@ -35,9 +84,21 @@ public sealed class Transform
     public int GetSiblingIndex() => parent?._children.IndexOf(this) ?? 0;
 
     public Matrix4x4 localMatrix =>
-        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
-    public Matrix4x4 localToWorld => parent == null ? localMatrix : localMatrix * parent.localToWorld;
+    /// <summary>Local to world, worked out again only after this transform or one above it changed.</summary>
+    public Matrix4x4 localToWorld
+    {
+        get
+        {
+            if (_worldDirty)
+            {
+                _world = parent == null ? localMatrix : localMatrix * parent.localToWorld;
+                _worldDirty = false;
+            }
+            return _world;
+        }
+    }
 
     public Vector3 position
     {
@@ -78,6 +139,7 @@ public sealed class Transform
         parent?._children.Remove(this);
         parent = newParent;
         newParent?._children.Add(this);
+        Reparented();
         if (worldPositionStays) { position = worldPos; rotation = worldRot; }
         gameObject.OnHierarchyChanged(wasActive);
     }
@@ -120,4 +182,12 @@ public sealed class Transform
     public string path => parent == null ? gameObject.name : parent.path + "/" + gameObject.name;
 
     internal void RemoveChildInternal(Transform child) => _children.Remove(child);
+
+    /// <summary>A new parent: the world matrix below changes, and so may the body colliders belong to.</summary>
+    private void Reparented()
+    {
+        _worldDirty = false; // so that the marking walks the whole subtree
+        MarkDirty(this);
+        gameObject.scene.physics.OnSubtreeChanged(gameObject);
+    }
 }
