@@ -6,11 +6,11 @@ using static Velbrook.Game.Content.Build;
 
 namespace Velbrook.Game.Content.Hud;
 
-/// <summary>The hold button of the levels' traps ("Hold to unlock", held with the pointer or the O key), shown by each trap's spot.</summary>
+/// <summary>The hold button of the levels' traps ("Hold to unlock", held with the pointer or the X key (the fire key, which level 13 does not use)), shown by each trap's spot.</summary>
 public static class TrapHud
 {
     public const string ButtonName = "TrapBtn";
-    public const Key HoldKey = Key.O;
+    public const Key HoldKey = Key.X;
 
     public static void Build(Scene scene, GameplayHandlerScript c, WidgetKit kit)
     {
