@@ -112,6 +112,9 @@ public sealed partial class PlayerStore
             }
             throw new IOException($"cannot take {_lockPath}: {lockError}");
         }
+        // a folder that turned up where a store file goes would fail this save and every later one
+        foreach (var path in (ReadOnlySpan<string>)[_savePath, _bakPath, _tmpPath])
+            if (fs.DirectoryExists(path) && !_toSetAside.Contains((path, "corrupt"))) _toSetAside.Add((path, "corrupt"));
         SetAsidePending();
 
         var bytes = StoreFormat.Encode(_generation + 1, values);

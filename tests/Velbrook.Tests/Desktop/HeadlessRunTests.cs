@@ -34,6 +34,16 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Main Menu", false)]
+    [InlineData("Loading", true)]
+    public void Settings_opens_the_panel_or_says_the_scene_has_none(string scene, bool refused)
+    {
+        var code = HeadlessRun.Run(new LaunchOptions { headless = true, frames = 3, scene = scene, settings = true }, _dir, _out, _err);
+        Assert.Equal(0, code);
+        Assert.Equal(refused, _err.ToString().Contains("has no settings panel"));
+    }
+
+    [Theory]
     [InlineData("[warn] store is read-only", true)]
     [InlineData("[error] Player [X.Update]: boom", true)]
     [InlineData("[info] scene loaded", false)]

@@ -101,9 +101,10 @@ public class SaveNoticeTests
         Open(game, "level");
         Assert.Null(Board(game).shownText);
 
-        // something takes the temporary file's place: every save fails until it is gone
+        // the data folder is swapped for a file (a sync tool, a user tidying up): every save fails until it is back
         game.store.WaitForWriter(); // not while a save of the level start is using it
-        Directory.CreateDirectory(dir.File("player.store.tmp"));
+        Directory.Delete(dir.path, true);
+        File.WriteAllText(dir.path, "in the way");
         game.store.SetInt("Cash", 5);
         game.RunSeconds(1.1f);
         game.store.WaitForWriter();
@@ -113,7 +114,7 @@ public class SaveNoticeTests
         Assert.StartsWith(SaveNotices.CannotSaveStart, trouble);
         Assert.Contains(dir.path, trouble);
 
-        Directory.Delete(dir.File("player.store.tmp"));
+        File.Delete(dir.path);
         game.RunSeconds(1.1f);
         game.store.WaitForWriter();
         game.Frame();

@@ -178,4 +178,15 @@ public class SettingsPanelTests
         Assert.NotNull(ads.banner);
         Assert.Empty(game.engine.errors);
     }
+
+    [Fact]
+    public void The_riding_hint_names_the_chosen_keys_and_the_pads_sticks()
+    {
+        var input = new InputState();
+        Assert.Equal("W A S D: ride  |  Shift: run  |  Right mouse: look", Velbrook.Game.Dressing.ControlsHintLabel.Text(input, "run"));
+        Assert.True(input.bindings.TryBind(InputActions.MoveForward, Key.H).ok);
+        Assert.StartsWith("H A S D: ride", Velbrook.Game.Dressing.ControlsHintLabel.Text(input, "run"));
+        input.lastDevice = InputDevice.Gamepad;
+        Assert.StartsWith("Left stick: ride  |  LB: run", Velbrook.Game.Dressing.ControlsHintLabel.Text(input, "run"));
+    }
 }

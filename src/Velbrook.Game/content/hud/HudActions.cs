@@ -50,5 +50,11 @@ public static class HudActions
     {
         foreach (var b in scene.FindObjectsOfType<Button>(includeInactive: true))
             if (ByButton.TryGetValue(b.name, out var action)) b.action = action;
+        // the riding hints name the movement keys: they follow the bindings too
+        foreach (var l in scene.FindObjectsOfType<Label>(includeInactive: true))
+        {
+            if (l.name != "RideHint" || !l.text.StartsWith("W A S D", StringComparison.Ordinal)) continue;
+            l.gameObject.AddComponent<Dressing.ControlsHintLabel>().runWord = l.text.Contains("on / off") ? "run on / off" : "run";
+        }
     }
 }

@@ -126,4 +126,22 @@ public class PlayerStoreInTheWayTests
         using var reopened = PlayerStore.Open(dir.path);
         Assert.Equal(22, reopened.GetInt("coins"));
     }
+
+    [Fact]
+    public void A_folder_that_turns_up_mid_session_is_moved_aside_at_the_next_save()
+    {
+        using var dir = new TempDirectory();
+        using var store = PlayerStore.Open(dir.path);
+        store.log = new EngineLog();
+        store.SetInt("coins", 1);
+        store.Save();
+        Directory.CreateDirectory(dir.File("player.store.tmp"));
+
+        store.SetInt("coins", 2);
+        store.Save();
+
+        Assert.False(store.isDirty);
+        Assert.Empty(store.log.playerWarnings);
+        Assert.True(Directory.Exists(Assert.Single(Aside(dir, "corrupt"))));
+    }
 }
