@@ -12,7 +12,7 @@ namespace Velbrook.Desktop;
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
-    public const string VertexSource = """
+    public const string VertexSource = $$"""
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -26,9 +26,11 @@ public sealed unsafe class LitShader : IDisposable
         out vec3 localPosition;
         flat out vec4 fragColour;
         flat out vec4 fragSurface;
+        {{NatureShading.VertexPart}}
         void main()
         {
             vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+            world.xyz = natureDisplace(world.xyz, instanceModel[3].xyz, (int(instanceSurface.y + 0.5) / 8) % 4);
             fragPosition = world.xyz;
             fragNormal = normalize(instanceNormal * vertexNormal);
             localPosition = vertexPosition;
@@ -38,7 +40,7 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    public const string FragmentSource = """
+    public const string FragmentSource = $$"""
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
@@ -53,6 +55,7 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec3 viewPos;
         uniform float time;
         out vec4 finalColor;
+        {{NatureShading.FragmentPart}}
 
         float hash(vec3 p) { return fract(sin(dot(p, vec3(12.9898, 78.233, 37.719))) * 43758.5453); }
 
@@ -66,8 +69,16 @@ public sealed unsafe class LitShader : IDisposable
             float sky = 0.5 + 0.5 * n.y;                   // a little more ambient on faces that look up
             vec3 base = fragColour.rgb;
             float emissive = fragSurface.x;
-            int pattern = int(fragSurface.y + 0.5);
+            // the surface code: pattern, shader kind (lit, foliage, cloud) and a flip-book's columns and rows
+            int code = int(fragSurface.y + 0.5);
+            int pattern = code % 8;
+            int kind = (code / 8) % 4;
+            vec2 cells = vec2(float((code / 32) % 8 + 1), float((code / 256) % 8 + 1));
             vec2 patternOffset = fragSurface.zw;
+            float alpha = fragColour.a;
+            float dist = length(toView);
+            if (kind == 1 && foliageDithered(fragPosition, dist)) discard;
+            if (kind == 2) base *= CloudColor.rgb;
             if (pattern == 1) {
                 float s = step(0.5, fract((localPosition.y + patternOffset.y) * 4.0));
                 base *= mix(0.82, 1.0, s);
@@ -78,14 +89,20 @@ public sealed unsafe class LitShader : IDisposable
                 vec3 cell = floor(localPosition * 14.0);
                 float tw = step(0.93, hash(cell + floor(time * 3.0)));
                 base = mix(base, vec3(1.0), tw * 0.8);
+            } else if (pattern == 4) {
+                base = waterSurface(base, localPosition, patternOffset);
+            } else if (pattern == 5) {
+                float star = sheetCell(localPosition, patternOffset, cells);
+                if (star < 0.04) discard;
+                alpha *= star;
             }
             float fill = max(dot(n, normalize(toView)), 0.0);  // a soft fill from the viewer keeps shaded sides readable
             vec3 lit = base * (ambientColour * (0.7 + 0.35 * sky + 0.3 * fill) + lightColour * wrap * 0.6);
+            if (kind == 1) lit += lightColour * FoliageSmoothness * 0.5 * pow(max(dot(reflect(lightDir, n), normalize(toView)), 0.0), 4.0 + 60.0 * FoliageSmoothness);
             vec3 col = mix(lit, base * 1.1, clamp(emissive, 0.0, 1.0));
-            float dist = length(toView);
             float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             col = mix(col, fogColour, fog);
-            finalColor = vec4(col, fragColour.a);
+            finalColor = vec4(col, alpha);
         }
         """;
 
@@ -163,6 +180,8 @@ public sealed unsafe class LitShader : IDisposable
         "stripes" => 1,
         "checker" => 2,
         "sparkle" => 3,
+        "water" => NatureShading.WaterPattern,
+        "sheet" => NatureShading.SheetPattern,
         _ => 0,
     };
 

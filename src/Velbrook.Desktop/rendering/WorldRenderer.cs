@@ -77,6 +77,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         var light = SceneLight.Of(scene);
         _lit.SetFrame(view * projection, light.direction, light.colour, light.ambient, SceneLight.ToVector(render.fogColour),
             render.fogStart, render.fogEnd, setup.position, time);
+        NatureShading.Apply(_lit, scene.engine.shaderGlobals, scene.engine.time.time);
         _cullState = -1;
         lastBatches = 0;
 
@@ -183,8 +184,10 @@ public sealed unsafe class WorldRenderer : IDisposable
         var radius = 0.5f * MathF.Sqrt(sx + sy + sz);
         var distance = Vector3.Distance(centre, ctx.camPos);
         var limit = ctx.setup.CullDistance(go.layer) * ctx.factor;
+        var kind = NatureShading.KindOf(material);
+        // a cloud is drawn where its drift has taken it, not where it stands: only its distance culls it
         if (distance - radius > limit ||
-            !ViewMath.SphereInView(centre, radius, ctx.camPos, ctx.right, ctx.up, ctx.forward, ctx.tanY, ctx.tanX, ctx.near, ctx.far))
+            (kind != NatureShading.CloudKind && !ViewMath.SphereInView(centre, radius, ctx.camPos, ctx.right, ctx.up, ctx.forward, ctx.tanY, ctx.tanX, ctx.near, ctx.far)))
         {
             lastCulled++;
             return;
@@ -193,7 +196,9 @@ public sealed unsafe class WorldRenderer : IDisposable
         // clockwise on screen; a mirrored object (negative scale) turns it back. Planes show both sides.
         var cull = shape.kind == PrimitiveKind.Plane ? CullNone : world.GetDeterminant() >= 0 ? CullFront : CullBack;
         var detail = PrimitiveMeshes.HasDetails(shape.kind) ? ShapeDetail.For(radius, distance, ctx.pixelsPerUnit) : 0;
-        var surface = new Vector4(material.emissive, LitShader.PatternId(material.pattern), material.textureOffsetX, material.textureOffsetY);
+        var offset = NatureShading.OffsetOf(material);
+        var code = NatureShading.SurfaceCode(LitShader.PatternId(material.pattern), kind, NatureShading.CellsOf(material));
+        var surface = new Vector4(material.emissive, code, offset.X, offset.Y);
         var item = new DrawItem
         {
             key = Key(shape.kind, detail, cull),

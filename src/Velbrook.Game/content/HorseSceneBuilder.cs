@@ -116,7 +116,7 @@ public static class HorseSceneBuilder
         {
             var (a, b) = (Loop[i], Loop[i + 1]);
             var side = Vector3.Normalize(new Vector3(b.Z - a.Z, 0, a.X - b.X)) * 3.5f;
-            FenceModel.Run(fences, $"Fence{i}", a + side, b + side);
+            Solid(FenceModel.Run(fences, $"Fence{i}", a + side, b + side));
         }
         PondModel.Create(world, PondCentre, 8);
 
@@ -141,6 +141,16 @@ public static class HorseSceneBuilder
             Levels.LevelScenery.Hurdle(world, $"Hurdle{i}", new Vector3(-44 + (i % 2) * 2, 0, -14 + i * 8), 90, 5);
     }
 
+    /// <summary>A box along a fence run, so that the inspection ray meets the fence (and closes the horse cards) rather than nothing.</summary>
+    private static void Solid(GameObject run)
+    {
+        var length = run.transform.children.Where(t => t.gameObject.name == "Post").Max(t => t.localPosition.Z);
+        var box = run.AddComponent<BoxCollider>();
+        // as tall as a horse's head, which is where the ray looks from
+        box.size = new Vector3(0.3f, 3f, length);
+        box.center = new Vector3(0, 1.5f, length / 2);
+    }
+
     private static bool InPaddock(Vector3 p, float margin)
         => p.X > Paddock.minX - margin && p.X < Paddock.maxX + margin && p.Z > Paddock.minZ - margin && p.Z < Paddock.maxZ + margin;
 
@@ -156,7 +166,7 @@ public static class HorseSceneBuilder
     private static GameObject[] PaddockWithHorses(GameObject world, out Dictionary<string, int> coats)
     {
         var (minX, minZ, maxX, maxZ) = Paddock;
-        FenceModel.Paddock(world, "Paddock", minX, minZ, maxX, maxZ, gate: 6);
+        foreach (var run in FenceModel.Paddock(world, "Paddock", minX, minZ, maxX, maxZ, gate: 6).transform.children) Solid(run.gameObject);
         Box(world, "HayBale", new Vector3(maxX - 3, 0.5f, minZ + 2), new Vector3(2.2f, 1, 1.2f), Palette.Sand);
         var herd = Node(world, "PaddockHorses", active: false);
         coats = new Dictionary<string, int>();

@@ -220,6 +220,40 @@ public class FreeRideModeTests
     }
 
     [Fact]
+    public void Riding_up_to_a_paddock_horse_opens_its_card_on_the_horse_panel_and_turning_to_the_fence_closes_it()
+    {
+        var (game, mode) = Open(s => s.SetInt("Cash", 5000));
+        Click(game, mode.ObjectiveDialog, "OkBtn");
+        var ray = mode.Rider!.GetComponentInChildren<RayCastScript>()!;
+        var brown = game.Find("BrownHorse")!;
+        var loco = mode.Rider.GetComponent<AnimalController>()!;
+        // stand 1.5 m in front of its flank, looking at it
+        var flank = brown.transform.position + brown.transform.right * 2.1f;
+        var face = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-brown.transform.right.X, -brown.transform.right.Z));
+        loco.Place(flank - Vector3.Transform(new Vector3(0, 0, 1.25f), face), face);
+        game.RunFrames(3);
+        var card = ray.Info[Array.IndexOf(RayCastScript.CoatTags, "Brown")];
+        Assert.True(card.activeInHierarchy, $"the card did not open (ray hit {ray.lastHit?.collider.gameObject.name} at {ray.lastHit?.distance})");
+        Assert.Equal(4, mode.currentBus);
+        Assert.Equal("Chestnut", mode.HorseNameText!.text);
+        Assert.True(mode.BuyButton!.activeInHierarchy);
+        Assert.Equal("5000", mode.VehiclePriceText!.text);
+
+        // buying the looked-at horse with exactly its price
+        Assert.True(game.Click(mode.BuyButton));
+        Click(game, mode.BuyDialog, "YesBtn");
+        Assert.Equal(0, game.store.GetInt("Cash", -1));
+        Assert.Equal(1, game.store.GetInt("Bus4Status", 0));
+        Assert.True(mode.SelectBTN!.activeInHierarchy);
+
+        // facing the paddock's south fence from inside closes the card
+        loco.Place(new Vector3(20, 0, 4), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
+        game.RunFrames(3);
+        Assert.False(card.activeInHierarchy, $"the card stayed open (ray hit {ray.lastHit?.collider.gameObject.name})");
+        Assert.Empty(game.engine.errors);
+    }
+
+    [Fact]
     public void The_ride_starts_at_the_gate_with_the_camera_behind_the_horse()
     {
         var (game, mode) = Open();

@@ -19,10 +19,31 @@ public static class WorldNature
         Waterfall.Create(world, WorldBuilder.PondCentre + new Vector3(-4, 0, WorldBuilder.PondRadius + 1.5f), 12);
         Windmill.Create(world, new Vector3(-47, 0, -33), 55);
         var nature = Meadow(world);
+        LowClouds(world);
         if (world.transform.Find("Backdrop") is { } backdrop)
             foreach (var child in backdrop.children)
                 if (child.gameObject.name == "Cloud") NatureDressing.Cloud(child.gameObject);
         return nature;
+    }
+
+    /// <summary>A ring of lower clouds that the riding camera sees above the horizon as they drift by.</summary>
+    private static void LowClouds(GameObject world)
+    {
+        var sky = Build.Node(world, "LowClouds");
+        var rng = new Scatter(61);
+        for (var i = 0; i < 10; i++)
+        {
+            var a = i / 10f * MathF.Tau + rng.Range(-0.2f, 0.2f);
+            var r = rng.Range(110, 190);
+            var c = Build.Node(sky, "Cloud", new Vector3(MathF.Cos(a) * r, rng.Range(26, 40), MathF.Sin(a) * r));
+            var s = rng.Range(8, 13);
+            Build.Blob(c, "Puff", Vector3.Zero, new Vector3(s * 1.7f, s * 0.45f, s), Palette.Cloud);
+            Build.Blob(c, "PuffL", new Vector3(-s * 0.75f, -s * 0.05f, s * 0.15f), new Vector3(s, s * 0.38f, s * 0.7f), Palette.Cloud);
+            Build.Blob(c, "PuffTop", new Vector3(s * 0.2f, s * 0.18f, 0), new Vector3(s * 0.9f, s * 0.4f, s * 0.7f), Palette.Cloud);
+            foreach (var t in c.GetComponentsInChildren<Shape>()) t.castsShadow = false;
+            NatureDressing.Cloud(c);
+        }
+        Build.OnLayer(sky, WorldLayers.Houses);
     }
 
     /// <summary>Any meadow: the nature settings, plants that bend in the wind and rippling water.</summary>
