@@ -108,6 +108,7 @@ public static class GameplaySceneBuilder
         ActionButtonsHud.Build(scene, c, widgets, handler);
         CharacterButtonsHud.Build(scene, c, widgets);
         CombatHud.Build(scene, handler);
+        TrapHud.Build(scene, c, widgets);
         GuidanceHud.Build(scene, c, minimap);
         Node(scene, "RideStats").AddComponent<RideStats>().controller = c;
         var tidy = Node(scene, "EndDialogTidy").AddComponent<EndDialogTidy>();
