@@ -26,29 +26,43 @@ public static class ActiveGoal
         var from = horse.transform.position;
         GameObject? best = null;
         var bestDistance = float.MaxValue;
-        foreach (var m in level.GetComponentsInChildren<MinimapMarker>())
+        // asked every frame: the searches walk the level themselves rather than build lists
+        Markers(level, from, wanted, enemies: false, ref best, ref bestDistance);
+        if (best != null) return best;
+        Volumes(level, from, wanted, ref best, ref bestDistance);
+        if (best != null) return best;
+        // nowhere left to go: the animals still to be driven off are the goal
+        Markers(level, from, wanted, enemies: true, ref best, ref bestDistance);
+        return best;
+    }
+
+    /// <summary>The shown map markers on active objects at and below <paramref name="o"/>: places, or the animals.</summary>
+    private static void Markers(GameObject o, Vector3 from, Func<GameObject, bool>? wanted, bool enemies, ref GameObject? best, ref float bestDistance)
+    {
+        if (!o.activeInHierarchy) return;
+        foreach (var m in o.GetComponents<MinimapMarker>())
         {
-            if (!m.isShown || m.icon is "player" or "enemy") continue;
+            if (!m.isShown) continue;
+            if (enemies ? m.icon != "enemy" : m.icon is "player" or "enemy") continue;
             // a goal whose volume has been switched off is done, even if its marker was left on
-            if (m.gameObject.GetComponent<BoxCollider>() is { enabled: false }) continue;
+            if (!enemies && m.gameObject.GetComponent<BoxCollider>() is { enabled: false }) continue;
             if (wanted != null && !wanted(m.gameObject)) continue;
             Consider(m.gameObject, from, ref best, ref bestDistance);
         }
-        if (best != null) return best;
-        foreach (var b in level.GetComponentsInChildren<BoxCollider>())
+        foreach (var child in o.transform.children) Markers(child.gameObject, from, wanted, enemies, ref best, ref bestDistance);
+    }
+
+    /// <summary>The live trigger volumes at and below <paramref name="o"/> whose tags a level's scripts answer.</summary>
+    private static void Volumes(GameObject o, Vector3 from, Func<GameObject, bool>? wanted, ref GameObject? best, ref float bestDistance)
+    {
+        if (!o.activeInHierarchy) return;
+        foreach (var b in o.GetComponents<BoxCollider>())
         {
-            if (!b.enabled || !b.isTrigger || !b.gameObject.activeInHierarchy || NotGoals.Contains(b.gameObject.tag)) continue;
+            if (!b.enabled || !b.isTrigger || NotGoals.Contains(b.gameObject.tag)) continue;
             if (wanted != null && !wanted(b.gameObject)) continue;
             Consider(b.gameObject, from, ref best, ref bestDistance);
         }
-        if (best != null) return best;
-        // nowhere left to go: the animals still to be driven off are the goal
-        foreach (var m in level.GetComponentsInChildren<MinimapMarker>())
-        {
-            if (!m.isShown || m.icon != "enemy" || (wanted != null && !wanted(m.gameObject))) continue;
-            Consider(m.gameObject, from, ref best, ref bestDistance);
-        }
-        return best;
+        foreach (var child in o.transform.children) Volumes(child.gameObject, from, wanted, ref best, ref bestDistance);
     }
 
     /// <summary>Whether the goal is an animal to drive off rather than a place.</summary>

@@ -82,6 +82,8 @@ public class GoalGuide : Behaviour
         var half = centre - new Vector2(EdgeMargin, EdgeMargin);
         var scale = MathF.Min(half.X / MathF.Max(MathF.Abs(dir.X), 1e-3f), half.Y / MathF.Max(MathF.Abs(dir.Y), 1e-3f));
         var edge = centre + dir * scale;
+        // keep off the corner panels (stats, map, the ride buttons): ride a band across the middle
+        edge = new Vector2(Math.Clamp(edge.X, 150f, view.X - 150f), Math.Clamp(edge.Y, 250f, MathF.Max(250f, view.Y - 260f)));
         var rect = edgeArrow.GetComponent<UiRect>();
         if (rect != null) rect.offset = edge;
         if (edgeText != null && controller?.Player != null)

@@ -10,7 +10,7 @@ public static class ActiveView
     public static CameraPose? NewestPose(Scene scene)
     {
         CameraPose? pose = null;
-        foreach (var p in scene.FindObjectsOfType<CameraPose>())
+        foreach (var p in scene.FindObjectsOfType(scene.posesScratch))
             if (pose == null || p.creationOrder > pose.creationOrder) pose = p;
         return pose;
     }
@@ -18,7 +18,7 @@ public static class ActiveView
     public static Camera? BestCamera(Scene scene)
     {
         Camera? best = null;
-        foreach (var c in scene.FindObjectsOfType<Camera>())
+        foreach (var c in scene.FindObjectsOfType(scene.camerasScratch))
             if (c.enabled && (best == null || c.depth > best.depth)) best = c;
         return best;
     }

@@ -28,7 +28,7 @@ public sealed class GameObject
     public Transform transform { get; }
     public bool activeSelf => _activeSelf;
     public bool isDestroyed { get; internal set; }
-    public IReadOnlyList<Component> components => _components;
+    public ComponentList components => new(_components);
 
     /// <summary>Colliders on this object (kept by the physics world), so moving it tells them.</summary>
     internal List<Collider>? colliders;
@@ -73,15 +73,31 @@ public sealed class GameObject
         return null;
     }
 
-    public IEnumerable<T> GetComponents<T>() where T : class
-    {
-        foreach (var c in _components) if (c is T t && !c.destroyed) yield return t;
-    }
+    public ComponentsOf<T> GetComponents<T>() where T : class => new(_components);
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         foreach (var c in GetComponentsInChildren<T>(includeInactive)) return c;
         return null;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="into"/> (cleared first) with the T on this object and below, depth first:
+    /// the allocation-free form of <see cref="GetComponentsInChildren{T}(bool)"/> for searches made every frame.
+    /// </summary>
+    public List<T> GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        AddInChildren(into, includeInactive);
+        return into;
+    }
+
+    private void AddInChildren<T>(List<T> into, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return;
+        foreach (var c in _components) if (c is T t && !c.destroyed) into.Add(t);
+        var children = transform.children;
+        for (var i = 0; i < children.Count; i++) children[i].gameObject.AddInChildren(into, includeInactive);
     }
 
     public IEnumerable<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class

@@ -23,6 +23,11 @@ public sealed class Scene
     }
 
     public Engine engine { get; }
+    // lists the per-frame searches of the engine fill (the view chosen each frame, the canvases)
+    internal readonly List<CameraPose> posesScratch = new();
+    internal readonly List<Camera> camerasScratch = new();
+    internal readonly List<Canvas> canvasesScratch = new();
+    internal readonly List<WorldCanvas> worldCanvasesScratch = new();
     /// <summary>Goes up with every activation, parent change or destruction, so objects cache whether they are active.</summary>
     internal int activationVersion;
     public string name { get; }

@@ -64,7 +64,7 @@ public sealed class Transform
 
     public Transform? parent { get; private set; }
     public int childCount => _children.Count;
-    public IReadOnlyList<Transform> children => _children;
+    public ChildList children => new(_children);
 
     public Transform root
     {

@@ -25,6 +25,9 @@ public sealed class DelayQueue
     {
         if (_pending.Count == 0) return;
         var now = _engine.time.unscaledTime + 1e-6;
+        var any = false;
+        for (var i = 0; i < _pending.Count && !any; i++) any = _pending[i].due <= now;
+        if (!any) return;
         var due = _pending.Where(d => d.due <= now).OrderBy(d => d.due).ToList();
         foreach (var d in due)
         {

@@ -34,8 +34,11 @@ public sealed class Scheduler
     {
         if (_pending.Count == 0) return;
         var now = _engine.time.timeAsDouble + 1e-6;
+        // most frames nothing falls due: look before building anything
+        var any = false;
+        for (var i = 0; i < _pending.Count && !any; i++) any = _pending[i].Due <= now;
+        if (!any) return;
         var due = _pending.Where(e => e.Due <= now).OrderBy(e => e.Due).ThenBy(e => e.Seq).ToList();
-        if (due.Count == 0) return;
         foreach (var e in due) _pending.Remove(e);
         foreach (var e in due)
         {

@@ -48,13 +48,20 @@ public sealed class SequenceRunner
         if (_running.Count == 0) return;
         var now = _engine.time.timeAsDouble + 1e-6;
         var frame = _engine.time.frameCount;
-        foreach (var h in _running.ToArray())
+        // sequences started or stopped by a step take effect on the next pass: work from a copy (reused)
+        _pass.Clear();
+        _pass.AddRange(_running);
+        for (var i = 0; i < _pass.Count; i++)
         {
+            var h = _pass[i];
             if (!h.isRunning) continue;
             if (h.waitsForFrame ? frame <= h.resumeFrame : h.resumeAt > now) continue;
             Advance(h);
         }
+        _pass.Clear();
     }
+
+    private readonly List<SequenceHandle> _pass = new();
 
     private void Advance(SequenceHandle h)
     {

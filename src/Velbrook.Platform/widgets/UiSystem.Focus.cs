@@ -15,6 +15,7 @@ public sealed partial class UiSystem
     private readonly List<Button> _candidates = new();
     private readonly List<Rect> _candidateRects = new();
     private readonly HashSet<Key> _consumed = new();
+    private readonly List<string> _padBuffer = new();
 
     /// <summary>The focused button, or null (no menu or dialog is open).</summary>
     public Button? focused { get; private set; }
@@ -92,7 +93,7 @@ public sealed partial class UiSystem
         if (focused == null) return;
 
         var slider = focused.gameObject.GetComponent<Slider>();
-        foreach (var key in input.keysDown)
+        foreach (var key in input.keysDownSet)
         {
             var dir = key switch
             {
@@ -178,7 +179,12 @@ public sealed partial class UiSystem
     /// <summary>The pad's buttons: A presses the focus (else the confirm button), B the back button, the rest their action's button.</summary>
     private void PressPadActions(InputState input)
     {
-        foreach (var action in input.padActionsDown)
+        var down = input.padActionsDownSet;
+        if (down.Count == 0) return;
+        // a handler may change the input: walk a copy
+        _padBuffer.Clear();
+        foreach (var a in down) _padBuffer.Add(a);
+        foreach (var action in _padBuffer)
         {
             Button? target = null;
             if (action == InputActions.Confirm && focused != null && Usable(focused)) target = focused;

@@ -26,7 +26,8 @@ public sealed partial class UiSystem
     {
         _draw.Clear();
         _world.Clear();
-        var canvases = scene.FindObjectsOfType<Canvas>().OrderBy(c => c.sortOrder).ThenBy(c => c.creationOrder).ToList();
+        var canvases = scene.FindObjectsOfType(scene.canvasesScratch);
+        canvases.Sort(CanvasOrder);
         var screen = new Rect(Vector2.Zero, viewSize);
         foreach (var c in canvases)
         {
@@ -35,9 +36,16 @@ public sealed partial class UiSystem
             if (c.transform.parent?.gameObject.GetComponentInParent<Canvas>() != null) continue;
             LayoutTree(c.gameObject, screen, null, null, _draw);
         }
-        foreach (var w in scene.FindObjectsOfType<WorldCanvas>())
+        foreach (var w in scene.FindObjectsOfType(scene.worldCanvasesScratch))
             LayoutTree(w.gameObject, new Rect(Vector2.Zero, w.size), null, w, _world);
     }
+
+    /// <summary>Canvases draw by sort order, ties in the order they were made (a full order, so the sort is stable).</summary>
+    private static readonly Comparison<Canvas> CanvasOrder = static (a, b) =>
+    {
+        var k = a.sortOrder.CompareTo(b.sortOrder);
+        return k != 0 ? k : a.creationOrder.CompareTo(b.creationOrder);
+    };
 
     private static void LayoutTree(GameObject obj, Rect parentRect, Rect? clip, WorldCanvas? world, List<UiElement> into)
     {
@@ -55,7 +63,8 @@ public sealed partial class UiSystem
             var shift = (1 - scroll.verticalNormalizedPosition) * overflow;
             rect = new Rect(rect.x, rect.y - shift, rect.width, Math.Max(rect.height, scroll.contentHeight));
         }
-        foreach (var child in obj.transform.children) LayoutTree(child.gameObject, rect, childClip, world, into);
+        var children = obj.transform.children;
+        for (var i = 0; i < children.Count; i++) LayoutTree(children[i].gameObject, rect, childClip, world, into);
     }
 
     /// <summary>A new scene: forget the old scene's widgets, the held button and the focused field.</summary>
@@ -114,7 +123,7 @@ public sealed partial class UiSystem
         if (_capture != null)
         {
             // a key being chosen for an action: it goes to the chooser, not to any shortcut
-            foreach (var key in input.keysDown)
+            foreach (var key in input.keysDownSet)
             {
                 var take = _capture;
                 _capture = null;

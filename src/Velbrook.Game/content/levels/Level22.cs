@@ -29,8 +29,12 @@ public static class Level22
         p.catStart = new Vector3(2, 0, -45);
 
         Shot(p.opening, "Shot0", new Vector3(0, 3, -28), new Vector3(0, 1.5f, -40));
-        LevelCreatures.Horse(p.opening, "WildBlack", new Vector3(-4, 0, -40), 0, M.CoatBlack, M.ManeDark, 1.1f);
-        LevelCreatures.Horse(p.opening, "WildDapple", new Vector3(4, 0, -40), 0, M.CoatGrey, M.ManeDark, 1.1f);
+        // the intro shows the very horses that race: the same model and coats as the rivals in play
+        foreach (var (name, x, coat) in new[] { ("WildBlack", -4f, M.CoatBlack), ("WildDapple", 4f, M.CoatGrey) })
+        {
+            var wild = WildHorse(kit, p.opening, name, new Vector3(x, 0, -40), coat);
+            wild.GetComponent<BoxCollider>()!.enabled = false;
+        }
         Arch(p.opening, "StartLine", new Vector3(0, 0, -36), 0, M.Ribbon, 14);
 
         var routes = Node(p.play, "RaceRoutes");
@@ -81,19 +85,26 @@ public static class Level22
         }
     }
 
-    /// <summary>A wild horse: the unicorn's model without horn and wings, in its own coat, tagged as a racer.</summary>
-    static void Rival(LevelKit kit, GameObject play, string name, SplineContainer route, Material coat)
+    /// <summary>A wild horse: the unicorn's model without horn and wings, in its own coat, standing still until a script moves it.</summary>
+    static GameObject WildHorse(LevelKit kit, GameObject parent, string name, Vector3 pos, Material coat)
     {
-        var rival = HorseModel.Create(kit.scene, play.transform, route.knots[0], 0, Characters.HorseLook.All[0], name);
-        rival.tag = "Enemy";
-        rival.transform.GetChild(3).gameObject.SetActive(false);
-        rival.transform.GetChild(5).gameObject.SetActive(false);
+        var wild = HorseModel.Create(kit.scene, parent.transform, pos, 0, Characters.HorseLook.All[0], name);
+        wild.transform.GetChild(HorseModel.WingsChild).gameObject.SetActive(false);
+        wild.transform.GetChild(HorseModel.HornChild).gameObject.SetActive(false);
         // the first look's coat is what gets repainted, whatever horse the player chose
-        foreach (var shape in rival.GetComponentsInChildren<Shape>(true))
+        foreach (var shape in wild.GetComponentsInChildren<Shape>(true))
             if (shape.material == HorseModel.Coat) shape.material = coat;
-        var loco = rival.GetComponent<AnimalController>()!;
+        var loco = wild.GetComponent<AnimalController>()!;
         loco.playerControlled = false;
         loco.enabled = false;
+        return wild;
+    }
+
+    /// <summary>A rival racer: a wild horse tagged as a racer, moved along its lane by a spline mover.</summary>
+    static void Rival(LevelKit kit, GameObject play, string name, SplineContainer route, Material coat)
+    {
+        var rival = WildHorse(kit, play, name, route.knots[0], coat);
+        rival.tag = "Enemy";
         var mover = rival.AddComponent<SplinePathMover>();
         mover.spline = route;
         mover.speed = 7.5f;

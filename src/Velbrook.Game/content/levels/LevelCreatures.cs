@@ -17,12 +17,16 @@ public static class LevelCreatures
         h.transform.localScale = new Vector3(scale);
         var drop = lying ? -0.75f : 0f;
         var body = Node(h, "Body", new Vector3(0, drop, 0));
-        Prim(body, "Torso", PrimitiveKind.Capsule, new Vector3(0, 1.2f, 0), new Vector3(0.8f, 0.8f, 1.8f), coat, Euler(90, 0, 0));
+        // a horizontal barrel: the capsule's length (its Y) lies along the horse, nose to tail
+        Prim(body, "Torso", PrimitiveKind.Capsule, new Vector3(0, 1.2f, 0), new Vector3(0.8f, 1.9f, 0.85f), coat, Euler(90, 0, 0));
+        Prim(body, "Chest", PrimitiveKind.Sphere, new Vector3(0, 1.25f, 0.62f), new Vector3(0.8f, 0.85f, 0.75f), coat);
+        Prim(body, "Rump", PrimitiveKind.Sphere, new Vector3(0, 1.28f, -0.6f), new Vector3(0.84f, 0.85f, 0.8f), coat);
         foreach (var (leg, x, z) in new[] { ("LegFL", -0.25f, 0.6f), ("LegFR", 0.25f, 0.6f), ("LegBL", -0.25f, -0.6f), ("LegBR", 0.25f, -0.6f) })
         {
             var hip = Node(body, leg, new Vector3(x, 1.0f, z));
             if (lying) hip.transform.localRotation = Euler(z > 0 ? -80 : 80, 0, 0);
-            Prim(hip, "Shin", PrimitiveKind.Cylinder, new Vector3(0, -0.5f, 0), new Vector3(0.18f, 1.0f, 0.18f), coat);
+            Prim(hip, "Thigh", PrimitiveKind.Capsule, new Vector3(0, -0.15f, 0), new Vector3(0.26f, 0.45f, 0.3f), coat);
+            Prim(hip, "Shin", PrimitiveKind.Cylinder, new Vector3(0, -0.55f, 0), new Vector3(0.17f, 0.8f, 0.17f), coat);
             Prim(hip, "Hoof", PrimitiveKind.Cylinder, new Vector3(0, -0.95f, 0), new Vector3(0.22f, 0.12f, 0.22f), LevelMaterials.ManeDark);
         }
         var neck = Node(body, "Neck", new Vector3(0, 1.45f, 0.8f));
@@ -50,9 +54,13 @@ public static class LevelCreatures
     {
         var h = Horse(parent, name, pos, yaw, coat, LevelMaterials.ManeDark);
         var rider = Node(h, "RiderFigure", new Vector3(0, 1.75f, -0.1f));
-        Prim(rider, "Torso", PrimitiveKind.Capsule, new Vector3(0, 0.45f, 0), new Vector3(0.45f, 0.45f, 0.35f), shirt);
-        Ball(rider, "Head", new Vector3(0, 1.05f, 0), 0.38f, LevelMaterials.Skin);
-        Prim(rider, "Cap", PrimitiveKind.Sphere, new Vector3(0, 1.18f, 0), new Vector3(0.42f, 0.25f, 0.42f), LevelMaterials.Helmet);
+        // the body reaches the shoulders (0.1 .. 0.85) and the head sits on them
+        Prim(rider, "Torso", PrimitiveKind.Capsule, new Vector3(0, 0.47f, 0), new Vector3(0.46f, 0.78f, 0.34f), shirt);
+        Prim(rider, "Neck", PrimitiveKind.Cylinder, new Vector3(0, 0.86f, 0), new Vector3(0.14f, 0.12f, 0.14f), LevelMaterials.Skin);
+        Ball(rider, "Head", new Vector3(0, 1.06f, 0), 0.36f, LevelMaterials.Skin);
+        Prim(rider, "Cap", PrimitiveKind.Sphere, new Vector3(0, 1.16f, 0), new Vector3(0.4f, 0.24f, 0.4f), LevelMaterials.Helmet);
+        Prim(rider, "ArmL", PrimitiveKind.Capsule, new Vector3(-0.3f, 0.55f, 0.12f), new Vector3(0.12f, 0.5f, 0.12f), shirt, Euler(-40, 0, 10));
+        Prim(rider, "ArmR", PrimitiveKind.Capsule, new Vector3(0.3f, 0.55f, 0.12f), new Vector3(0.12f, 0.5f, 0.12f), shirt, Euler(-40, 0, -10));
         Prim(rider, "LegL", PrimitiveKind.Cylinder, new Vector3(-0.42f, 0.0f, 0.1f), new Vector3(0.14f, 0.7f, 0.14f), LevelMaterials.Helmet, Euler(20, 0, 15));
         Prim(rider, "LegR", PrimitiveKind.Cylinder, new Vector3(0.42f, 0.0f, 0.1f), new Vector3(0.14f, 0.7f, 0.14f), LevelMaterials.Helmet, Euler(20, 0, -15));
         return h;
