@@ -21,6 +21,10 @@ public sealed partial class InputState
     /// <summary>Actions whose pad button went down this frame.</summary>
     public IEnumerable<string> padActionsDown => _padDown;
 
+    // the widget system walks these every frame: the sets themselves, so no enumerator is boxed
+    internal HashSet<Key> keysDownSet => _down;
+    internal HashSet<string> padActionsDownSet => _padDown;
+
     /// <summary>Whether the action's key (or, for run, either Shift) or its pad button is held.</summary>
     public bool GetAction(string action)
     {

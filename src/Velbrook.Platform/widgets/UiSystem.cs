@@ -123,7 +123,7 @@ public sealed partial class UiSystem
         if (_capture != null)
         {
             // a key being chosen for an action: it goes to the chooser, not to any shortcut
-            foreach (var key in input.keysDown)
+            foreach (var key in input.keysDownSet)
             {
                 var take = _capture;
                 _capture = null;

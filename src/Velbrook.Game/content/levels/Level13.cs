@@ -33,6 +33,7 @@ public static class Level13
         Horse(p.play, "TrappedFoal", Trap, 160, M.CoatCream, M.ManeBlond, 0.55f, lying: true);
         var cage = Cage(p.play, "Cage");
         kit.controller.trapAnimator = cage.GetComponent<Animator>();
+        CageLock(p.play, cage);
         Goal(p.play, "Complete", "Complete", Trap + new Vector3(4, 0, -5), size: 4);
         for (var i = 0; i < 8; i++)
             Prim(p.play, $"Reed{i}", PrimitiveKind.Cylinder, Trap + new Vector3(-6 + (i % 4) * 1.2f, 1, 4 + i / 4 * 1.5f), new Vector3(0.15f, 2, 0.15f), M.Moss);
@@ -42,6 +43,20 @@ public static class Level13
         Horse(p.closing, "Mother", Trap + new Vector3(-2, 0, 1), 170, M.CoatCream, M.ManeBlond);
         Hearts(p.closing, "Hearts", Trap + new Vector3(0, 2.5f, 0));
         return p;
+
+        // the cage's lock behind it: standing there, holding the unlock button fills the bar and the lid lifts
+        static void CageLock(GameObject play, GameObject cage)
+        {
+            var spot = Trigger(play, "CageLock", "Untagged", Trap + new Vector3(-4, 0, -4), new Vector3(4, 3, 4));
+            var gauge = CareHorse.Gauge(spot, "LockGauge", new Vector3(0, 3.2f, 0), "Unlock the cage", new Rgba(255, 200, 80));
+            gauge.hand.SetActive(false);
+            var trap = spot.AddComponent<Player.TrapScript>();
+            trap.fillBar = gauge.bar;
+            trap.trapAnimator = cage.GetComponent<Animator>();
+            trap.fillSpeed = 0.5f;
+            trap.targetFillAmount = 1f;
+            spot.AddComponent<Player.TrapSpot>().trap = trap;
+        }
 
         GameObject Cage(GameObject parent, string name)
         {
