@@ -85,9 +85,9 @@ public static class NatureShading
         {
             float u = local.x + offset.x;
             float cross = local.y + local.z;
-            float w = sin((u * 6.0 + sin(cross * 9.0) * 0.25) * 6.2832);
-            float glint = smoothstep(0.55, 1.0, w);
-            return base * (0.9 + 0.1 * w) + vec3(glint * 0.3);
+            float w = sin((u * 10.0 + sin(cross * 12.0) * 0.35) * 6.2832);
+            float glint = smoothstep(0.8, 1.0, w);
+            return base * (0.94 + 0.06 * w) + vec3(glint * 0.18);
         }
 
         // a flip-book card: the cell of the sheet named by its offset, a twinkling four-pointed star

@@ -111,6 +111,11 @@ public static class GameplaySceneBuilder
         TrapHud.Build(scene, c, widgets);
         GuidanceHud.Build(scene, c, minimap);
         Node(scene, "RideStats").AddComponent<RideStats>().controller = c;
+        var tidy = Node(scene, "EndDialogTidy").AddComponent<EndDialogTidy>();
+        tidy.controller = c;
+        foreach (var g in new[] { c.btns, c.LandindText?.gameObject, c.Level18Text?.gameObject, c.FlyingTutorialPanel,
+                     dialogs.transform.Find(DialogsHud.Level2CaptionName)?.gameObject })
+            if (g != null) tidy.hide.Add(g);
         HorseNaming(scene, c, dialogs);
         PhotoModeHud.Build(scene, widgets, c.GameplayButtons, Vector2.Zero, new Vector2(336, 180), minimap.gameObject).pauseDialog = c.PauseDialog;
         HudActions.Bind(scene);

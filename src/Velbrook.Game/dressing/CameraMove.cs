@@ -7,11 +7,13 @@ namespace Velbrook.Game.Dressing;
 /// A free-flying camera: the mouse turns it (<see cref="rSpeed"/> degrees per unit of the "Mouse X"
 /// and "Mouse Y" axes, yaw then pitch) and the movement keys fly it along its view and sideways,
 /// <see cref="mSpeed"/> units a second. It flies on real time, so it keeps moving while the game
-/// time stands still (photo mode).
+/// time stands still (photo mode). It never goes below the ground.
 /// </summary>
 public class CameraMove : Behaviour
 {
     public const float MaxPitch = 89f;
+    /// <summary>Lowest height above the ground it flies at.</summary>
+    public const float MinHeight = 0.3f;
 
     public float rSpeed = 3f;
     public float mSpeed = 20f;
@@ -27,6 +29,10 @@ public class CameraMove : Behaviour
         var dt = Time.unscaledDeltaTime;
         transform.position += transform.forward * (mSpeed * Input.GetAxis("Vertical") * dt);
         transform.position += transform.right * (mSpeed * Input.GetAxis("Horizontal") * dt);
+        // it flies through everything but the ground: underneath there is nothing to take a picture of
+        var p = transform.position;
+        var floor = Physics.groundHeight(p.X, p.Z) + MinHeight;
+        if (p.Y < floor) transform.position = p with { Y = floor };
     }
 
     /// <summary>Starts from a view: its position, and its heading and pitch as yaw and pitch.</summary>

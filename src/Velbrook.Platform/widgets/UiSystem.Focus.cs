@@ -95,30 +95,58 @@ public sealed partial class UiSystem
         var slider = focused.gameObject.GetComponent<Slider>();
         foreach (var key in input.keysDownSet)
         {
-            var dir = key switch
+            if (!Navigate(key, input, slider)) continue;
+            // held, the key repeats after a moment, as a text cursor does
+            _repeatKey = key;
+            _repeatHeld = 0;
+            _repeatNext = RepeatDelay;
+        }
+        if (_repeatKey != Key.None)
+        {
+            if (!input.GetKey(_repeatKey)) _repeatKey = Key.None;
+            else if (!input.keysDownSet.Contains(_repeatKey))
             {
-                Key.Up => new Vector2(0, -1),
-                Key.Down => new Vector2(0, 1),
-                Key.Left => new Vector2(-1, 0),
-                Key.Right => new Vector2(1, 0),
-                _ => Vector2.Zero,
-            };
-            if (dir != Vector2.Zero)
-            {
-                if (slider != null && dir.Y == 0) { slider.Nudge(dir.X > 0 ? 1 : -1); _consumed.Add(key); focusShown = true; continue; }
-                if (IsShortcutHere(key)) continue;
-                _consumed.Add(key);
-                focusShown = true;
-                Move(dir);
-            }
-            else if (key == Key.Tab && !IsShortcutHere(key))
-            {
-                _consumed.Add(key);
-                focusShown = true;
-                Step(input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1);
+                _repeatHeld += _engine.time.unscaledDeltaTime;
+                if (_repeatHeld >= _repeatNext)
+                {
+                    _repeatNext += RepeatEvery;
+                    Navigate(_repeatKey, input, slider);
+                }
             }
         }
         if (input.lastDevice == InputDevice.Gamepad) focusShown = true;
+    }
+
+    /// <summary>Seconds a navigation key is held before it repeats, and between repeats.</summary>
+    public const float RepeatDelay = 0.4f, RepeatEvery = 0.1f;
+    private Key _repeatKey;
+    private float _repeatHeld, _repeatNext;
+
+    /// <summary>One press of a navigation key: moves the focus or the focused slider. False when the key is not for the focus here.</summary>
+    private bool Navigate(Key key, InputState input, Slider? slider)
+    {
+        var dir = key switch
+        {
+            Key.Up => new Vector2(0, -1),
+            Key.Down => new Vector2(0, 1),
+            Key.Left => new Vector2(-1, 0),
+            Key.Right => new Vector2(1, 0),
+            _ => Vector2.Zero,
+        };
+        if (dir != Vector2.Zero)
+        {
+            _consumed.Add(key);
+            focusShown = true;
+            if (slider != null && dir.Y == 0) slider.Nudge(dir.X > 0 ? 1 : -1);
+            else if (IsShortcutHere(key)) { _consumed.Remove(key); return false; }
+            else Move(dir);
+            return true;
+        }
+        if (key != Key.Tab || IsShortcutHere(key)) return false;
+        _consumed.Add(key);
+        focusShown = true;
+        Step(input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1);
+        return true;
     }
 
     private bool IsShortcutHere(Key key)

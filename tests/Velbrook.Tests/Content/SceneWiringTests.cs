@@ -165,10 +165,11 @@ public class SceneWiringTests
         var story = Named(c.ObjectiveDialog!, "StoryText").GetComponent<Label>()!;
         var objective = Named(c.ObjectiveDialog!, "ObjectiveDialogText").GetComponent<Label>()!;
         game.RunSeconds(0.2f);
-        Assert.StartsWith(story.text, DialogsHud.StoryLine);
-        Assert.True(story.text.Length < DialogsHud.StoryLine.Length);
-        game.RunSeconds(DialogsHud.StoryLine.Length * 0.02f + 0.2f);
-        Assert.Equal(DialogsHud.StoryLine, story.text);
+        var line = LevelStories.For(3);
+        Assert.StartsWith(story.text, line);
+        Assert.True(story.text.Length < line.Length);
+        game.RunSeconds(line.Length * 0.05f + 0.2f);
+        Assert.Equal(line, story.text);
         Assert.Equal(c.Objectives[2], objective.text);
         Assert.True(Named(c.ObjectiveDialog!, "OkBtn").activeInHierarchy);
     }
@@ -226,5 +227,21 @@ public class SceneWiringTests
         var (_, c) = Start(22, s => s.SetInt("SelectedBus", chosen));
         var torso = Named(c.LevelChild(1)!, "RivalA").transform.Find("Body/Frame/Torso")!.gameObject.GetComponent<Shape>()!;
         Assert.Same(LevelMaterials.CoatBlack, torso.material);
+    }
+
+    [Fact]
+    public void Each_level_has_its_own_story_line_over_its_objective_and_the_end_dialog_stands_alone()
+    {
+        Assert.Equal(31, Enumerable.Range(1, 31).Select(LevelStories.For).Distinct().Count());
+        var (game, c) = Start(2);
+        var story = Named(c.ObjectiveDialog!, "StoryText").GetComponent<Label>()!;
+        game.RunSeconds(12);
+        Assert.Equal(LevelStories.For(2), story.text);
+
+        c.btns!.SetActive(true);
+        c.CompleteDialog!.SetActive(true);
+        game.Frame();
+        Assert.False(c.btns.activeSelf, "the race panel stays beside the complete dialog");
+        Assert.False(game.Find(DialogsHud.Level2CaptionName)!.activeSelf);
     }
 }

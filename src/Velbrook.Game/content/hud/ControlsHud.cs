@@ -42,7 +42,7 @@ public static class ControlsHud
         // bound by the player actions: the kick, fireball and water ball operations take over these presses;
         // until then each plays the horse's matching move
         c.AttackButton = kit.Key(buttons, "AttackButton", "Kick", br, new Vector2(-24, -300), new Vector2(104, 104), () => { anim.Play("Attack1"); c.attackBtnClicked(); }, Platform.Key.Q, HudStyle.Danger, active: false, round: true).gameObject;
-        c.FreeModeAttackBtn = kit.Key(buttons, "FreeModeAttackBtn", "Attack", br, new Vector2(-24, -300), new Vector2(104, 104), () => anim.Play("Attack1"), Platform.Key.Q, HudStyle.Danger, active: false, round: true).gameObject;
+        c.FreeModeAttackBtn = kit.Key(buttons, "FreeModeAttackBtn", "Attack", br, new Vector2(-24, -300), new Vector2(104, 104), () => anim.Play("Attack1"), Platform.Key.Q, HudStyle.Danger, active: false, round: true, fontSize: HudStyle.Small).gameObject;
         c.FireButton = kit.Key(buttons, "FireButton", "Fire", br, new Vector2(-136, -300), new Vector2(104, 104), () => anim.Play("Magic"), Platform.Key.X, new Rgba(240, 90, 40), active: false, round: true).gameObject;
         c.WaterButton = kit.Key(buttons, "WaterButton", "Water", br, new Vector2(-248, -300), new Vector2(104, 104), () => anim.Play("Magic"), Platform.Key.Z, HudStyle.Water, active: false, round: true).gameObject;
 

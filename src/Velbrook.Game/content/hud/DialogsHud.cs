@@ -48,14 +48,15 @@ public static class DialogsHud
     private static Vector2 Top => new(0.5f, 0);
 
     public const string Level2CaptionName = "Level2CutsceneText";
-    public const string StoryLine = "A new day begins in Velbrook...";
 
     private static void Objective(GameplayHandlerScript c, WidgetKit kit, GameObject canvas)
     {
         var card = WidgetKit.Dialog(canvas, "ObjectiveDialog", "Objective", new Vector2(640, 340), HudStyle.DialogHeader);
         c.ObjectiveDialog = card.transform.parent!.gameObject;
         // the story line types itself out; the objective below is copied from the HUD's objective label
-        var story = WidgetKit.DialogText(card, "StoryText", StoryLine, 92, 580, 40, HudStyle.Small + 2);
+        // each level tells its own bit of the story above its objective
+        var level = canvas.scene.engine.store.GetInt("CurrentLevel", 1);
+        var story = WidgetKit.DialogText(card, "StoryText", LevelStories.For(level), 92, 580, 40, HudStyle.Small + 2);
         var typer = story.gameObject.AddComponent<TextTyper>();
         typer.letterPause = 0.02f;
         var text = WidgetKit.DialogText(card, "ObjectiveDialogText", "", 175, 580, 120, HudStyle.Body);

@@ -52,7 +52,8 @@ public static class StatusHud
         c.Lvl9Text = WidgetKit.Card(hud, "Lvl9Text", new Vector2(0.5f, 0), new Vector2(0, 138), new Vector2(190, 46), new Rgba(200, 70, 60, 220), active: false, radius: 23);
         c.FairyHouseFireLeftText = Text(c.Lvl9Text, "FairyHouseFireLeftText", "3 Left", new Vector2(0.5f), Vector2.Zero, new Vector2(180, 40), 28);
 
-        c.LandindText = Text(hud, "LandindText", "", new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(760, 44), 30, Rgba.White);
+        // a little right of the centre: the riding lesson's panel stands at the left edge at this height
+        c.LandindText = Text(hud, "LandindText", "", new Vector2(0.5f, 0.3f), new Vector2(110, 0), new Vector2(760, 44), 30, Rgba.White);
         c.Level18Text = Text(hud, "Level18Text", "", new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(760, 44), 30, HudStyle.Gold);
         return hud;
     }

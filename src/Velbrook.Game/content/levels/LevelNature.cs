@@ -47,7 +47,8 @@ public static class LevelNature
     /// <summary>A flip-book twinkle: a small glowing card that always faces the view.</summary>
     public static GameObject Twinkle(GameObject parent, string name, Vector3 pos, float size, Rgba colour, float speed = 12f)
     {
-        var mat = new Material("Twinkle", colour, 1f) { pattern = "sheet" };
+        // see-through, so the star's soft edge blends over what is behind it
+        var mat = new Material("Twinkle", colour.WithAlpha(240), 1f) { pattern = "sheet" };
         var t = Box(parent, name, pos, new Vector3(size, size, 0.01f), mat);
         t.GetComponent<Shape>()!.castsShadow = false;
         t.AddComponent<TileAnimation>().speed = speed;

@@ -43,6 +43,7 @@ public static class LevelProps
         Ball(look, "Orb", new Vector3(0, 2.6f, 0), 0.9f, mat);
         Prim(look, "Beam", PrimitiveKind.Cylinder, new Vector3(0, 8f, 0), new Vector3(0.3f, 16f, 0.3f), mat);
         Prim(look, "Halo", PrimitiveKind.Torus, new Vector3(0, 0.05f, 0), new Vector3(size * 0.8f, 0.08f, size * 0.8f), mat);
+        LevelNature.Twinkle(look, "Twinkle", new Vector3(0, 2.6f, 0), 2.2f, Rgba.Lerp(mat.colour, Rgba.White, 0.6f));
         Marker(goal, icon, markerOn);
         return goal;
     }
@@ -186,6 +187,7 @@ public static class LevelProps
         Prim(arch, "Ring", PrimitiveKind.Torus, Vector3.Zero, new Vector3(radius * 2, 0.6f, radius * 2), m, Euler(90, 0, 0));
         Prim(arch, "Veil", PrimitiveKind.Cylinder, Vector3.Zero, new Vector3(radius * 1.8f, 0.05f, radius * 1.8f), Palette.Magic, Euler(90, 0, 0));
         LevelEffects.Sparkles(arch, "Swirl", Vector3.Zero, m.colour, new Vector3(radius * 1.6f, radius * 1.6f, 0.4f), 20);
+        LevelNature.Twinkle(arch, "Twinkle", Vector3.Zero, radius * 0.9f, Rgba.Lerp(m.colour, Rgba.White, 0.5f), 10f);
         Box(portal, "Base", new Vector3(0, 0.15f, 0), new Vector3(radius * 2.2f, 0.3f, 1.2f), Palette.Stone);
         if (tag != null) Marker(portal, "portal");
         return portal;

@@ -136,6 +136,26 @@ public class PadFocusTests
     }
 
     [Fact]
+    public void A_held_key_repeats_after_a_moment()
+    {
+        var m = new Menu();
+        m.Tap(Key.Down);
+        m.Tap(Key.Down);
+        Assert.Equal("Volume", m.focus);
+        m.f.input.KeyDown(Key.Right);
+        m.f.Step();
+        Assert.Equal(55, m.slider.value);
+        m.f.RunSeconds(UiSystem.RepeatDelay - 0.05f);
+        Assert.Equal(55, m.slider.value); // not yet
+        m.f.RunSeconds(0.05f + 3 * UiSystem.RepeatEvery + 0.01f);
+        m.f.input.KeyUp(Key.Right);
+        m.f.Step();
+        Assert.Equal(55 + 4 * 5, m.slider.value);
+        m.f.RunSeconds(1);
+        Assert.Equal(75, m.slider.value); // let go: no more
+    }
+
+    [Fact]
     public void An_open_dialog_keeps_the_focus_among_its_own_buttons_and_B_presses_its_back_button()
     {
         var m = new Menu();
