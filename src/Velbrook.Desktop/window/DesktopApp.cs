@@ -32,11 +32,14 @@ public sealed class DesktopApp : IDisposable
     private readonly System.Diagnostics.Stopwatch _drawClock = new();
     private readonly System.Diagnostics.Stopwatch _runClock = new();
     private bool _sceneChanged;
+    private FrameTimes? _times;
+    private long _lastFrameEnd;
     private readonly QualityNotice _qualityNotice;
 
     private DesktopApp(LaunchOptions options, Engine engine, DesktopShell shell, RaylibAudio? audio, bool multisampled)
     {
         _qualityNotice = new QualityNotice(multisampled, shell.quality);
+        if (options.frames is int n) _times = new FrameTimes(n);
         _options = options;
         _engine = engine;
         _shell = shell;
@@ -216,6 +219,7 @@ public sealed class DesktopApp : IDisposable
                 _promoPointer.Take(_engine.services.ads, ui.viewSize, at, pressed, released));
             _autopilot?.BeforeFrame();
 
+            var stepStart = System.Diagnostics.Stopwatch.GetTimestamp();
             try
             {
                 _stepClock.Start();
@@ -234,9 +238,13 @@ public sealed class DesktopApp : IDisposable
             var lastFrame = _options.frames is int last && frame == last && _options.screenshot != null;
             if (lastFrame) captures.Add(Path.GetFullPath(_options.screenshot!));
             var horse = lastFrame && _options.checkHorse ? HorseCheck.Find(_engine.activeScene, UiScale.For(size)) : null;
+            var stepTicks = System.Diagnostics.Stopwatch.GetTimestamp() - stepStart;
             _drawClock.Start();
             if (!DrawFrame(size, captures)) exit = 1;
             _drawClock.Stop();
+            var now = System.Diagnostics.Stopwatch.GetTimestamp();
+            if (_lastFrameEnd != 0) _times?.Add(stepTicks, now - _lastFrameEnd);
+            _lastFrameEnd = now;
             if (lastFrame && _options.checkHorse)
             {
                 if (horse == null) { Console.WriteLine("velbrook: horse check: no horse in play"); exit = 1; }
@@ -322,6 +330,12 @@ public sealed class DesktopApp : IDisposable
         Console.WriteLine($"velbrook: ran {frames} frames in the window; scene \"{_engine.activeScene?.name ?? "none"}\"; " +
             $"{_world.lastDrawn} shapes drawn in the last frame; {_engine.errors.Count} script error(s)");
         Console.WriteLine($"velbrook: per frame {Ms(_runClock):F1} ms: game step {Ms(_stepClock):F1} ms, drawing {Ms(_drawClock):F1} ms");
+        if (_times != null)
+        {
+            var (step, frame) = _times.SteadyMedians();
+            Console.WriteLine($"velbrook: steady (median of the second half): frame {frame:F2} ms ({(frame > 0 ? 1000 / frame : 0):F0} fps), game step {step * 1000:F0} us; " +
+                $"{_world.lastBatches} batches; {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} collections (gen 0/1/2)");
+        }
         foreach (var e in _engine.errors)
             Console.Error.WriteLine($"  {e.ObjectPath} [{e.Script}.{e.Hook}]: {e.Exception.GetType().Name}: {e.Exception.Message}");
     }

@@ -37,15 +37,15 @@ public partial class EnemyScript
         var orders = ChooseOrders(d, maxHealth, isAnimal_A_Attacker, isPatrolling, points, chasePlayerDistance, distanceForAttacking);
         lastOrders = orders;
 
-        if (orders.HasFlag(EnemyOrders.Inert))
+        if ((orders & EnemyOrders.Inert) != 0)
         {
             _animator?.SetBool("Move", false);
             _animator?.SetBool("Attack", false);
             isLookAtPlayer = false;
         }
-        if (orders.HasFlag(EnemyOrders.Patrol)) Patrol(here, points);
-        if (orders.HasFlag(EnemyOrders.Chase)) Chase(player);
-        if (orders.HasFlag(EnemyOrders.Attack)) Attack();
+        if ((orders & EnemyOrders.Patrol) != 0) Patrol(here, points);
+        if ((orders & EnemyOrders.Chase) != 0) Chase(player);
+        if ((orders & EnemyOrders.Attack) != 0) Attack();
         if (isLookAtPlayer) LookAt(player);
     }
 

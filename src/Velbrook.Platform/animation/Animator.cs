@@ -45,8 +45,11 @@ public sealed class Animator : Behaviour
     public void SetBool(string name, bool v)
     {
         _bools[name] = v;
-        foreach (var (parameter, value, state, layer) in _boolStates.ToArray())
+        for (var i = 0; i < _boolStates.Count; i++)
+        {
+            var (parameter, value, state, layer) = _boolStates[i];
             if (parameter == name && value == v) PlayIfNot(state, layer);
+        }
     }
 
     public bool GetBool(string name) => _bools.TryGetValue(name, out var v) && v;
@@ -54,8 +57,11 @@ public sealed class Animator : Behaviour
     public void SetInteger(string name, int v)
     {
         _ints[name] = v;
-        foreach (var (parameter, value, state, layer) in _intStates.ToArray())
+        for (var i = 0; i < _intStates.Count; i++)
+        {
+            var (parameter, value, state, layer) = _intStates[i];
             if (parameter == name && value == v) PlayIfNot(state, layer);
+        }
     }
 
     public int GetInteger(string name) => _ints.TryGetValue(name, out var v) ? v : 0;
@@ -68,8 +74,11 @@ public sealed class Animator : Behaviour
         _triggers.Add(name);
         history.Add("trigger:" + name);
         var used = false;
-        foreach (var (trigger, state, layer) in _triggerStates.ToArray())
+        for (var i = 0; i < _triggerStates.Count; i++)
+        {
+            var (trigger, state, layer) = _triggerStates[i];
             if (trigger == name) { Play(state, layer); used = true; }
+        }
         if (used) _triggers.Remove(name);
     }
 
@@ -132,10 +141,16 @@ public sealed class Animator : Behaviour
     public void AddEvent(string state, float atSeconds, string operation, int layer = 0)
         => _events.Add(new AnimationEvent(state, Math.Max(0, atSeconds), operation, layer));
 
+    private readonly List<int> _layerKeys = new();
+
     protected override void Update()
     {
-        foreach (var (layer, l) in _layers.ToArray())
+        // events may play states: go by a copy of the layer numbers (reused), each looked up as it comes
+        _layerKeys.Clear();
+        foreach (var key in _layers.Keys) _layerKeys.Add(key);
+        foreach (var layer in _layerKeys)
         {
+            if (!_layers.TryGetValue(layer, out var l)) continue;
             var info = _states.TryGetValue((layer, l.state), out var i) ? i : (StateInfo?)null;
             var elapsed = Now - l.since + 1e-6;
             var play = l.play;

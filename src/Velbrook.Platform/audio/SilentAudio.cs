@@ -37,6 +37,10 @@ public sealed class SilentAudio : IAudioOutput
     public void Tick(double unscaledNow)
     {
         _now = unscaledNow;
-        foreach (var k in _voices.Where(p => p.Value.end <= _now).Select(p => p.Key).ToList()) Stop(k);
+        _ended.Clear();
+        foreach (var (id, v) in _voices) if (v.end <= _now) _ended.Add(id);
+        foreach (var id in _ended) Stop(id);
     }
+
+    private readonly List<int> _ended = new();
 }

@@ -422,10 +422,18 @@ public sealed class Scene
         }
         if (_pendingDestroys.Count == 0) return;
         var now = engine.time.timeAsDouble;
+        var any = false;
+        for (var i = 0; i < _pendingDestroys.Count && !any; i++) any = _pendingDestroys[i].at <= now + 1e-9;
+        if (!any) return;
+        foreach (var (obj, _) in TakeDueDestroys(now)) DestroyNow(obj);
+    }
+
+    // kept apart from RunDestroys: a lambda there would cost its closure on every frame, due or not
+    private List<(GameObject obj, double at)> TakeDueDestroys(double now)
+    {
         var due = _pendingDestroys.Where(p => p.at <= now + 1e-9).ToList();
-        if (due.Count == 0) return;
         _pendingDestroys.RemoveAll(p => p.at <= now + 1e-9);
-        foreach (var (obj, _) in due) DestroyNow(obj);
+        return due;
     }
 
     private void DestroyNow(GameObject obj)

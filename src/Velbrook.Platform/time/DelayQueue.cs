@@ -21,6 +21,9 @@ public sealed class DelayQueue
 
     internal void Clear() => _pending.Clear();
 
+    // kept apart from RunDue: a lambda there would cost its closure on every frame, due or not
+    private List<DelayAwaitable> Due(double now) => _pending.Where(d => d.due <= now).OrderBy(d => d.due).ToList();
+
     internal void RunDue()
     {
         if (_pending.Count == 0) return;
@@ -28,7 +31,7 @@ public sealed class DelayQueue
         var any = false;
         for (var i = 0; i < _pending.Count && !any; i++) any = _pending[i].due <= now;
         if (!any) return;
-        var due = _pending.Where(d => d.due <= now).OrderBy(d => d.due).ToList();
+        var due = Due(now);
         foreach (var d in due)
         {
             _pending.Remove(d);

@@ -38,8 +38,7 @@ public sealed class Scheduler
         var any = false;
         for (var i = 0; i < _pending.Count && !any; i++) any = _pending[i].Due <= now;
         if (!any) return;
-        var due = _pending.Where(e => e.Due <= now).OrderBy(e => e.Due).ThenBy(e => e.Seq).ToList();
-        foreach (var e in due) _pending.Remove(e);
+        var due = TakeDue(now);
         foreach (var e in due)
         {
             if (e.Target.destroyed) continue;
@@ -52,6 +51,15 @@ public sealed class Scheduler
             }
             e.Target.gameObject.scene.SafeCall(e.Target, e.Operation, () => m.Invoke(e.Target, BindingFlags.DoNotWrapExceptions, null, null, null));
         }
+    }
+
+    /// <summary>Removes and returns the calls due by <paramref name="now"/>, in the order they fall due (ties: the order they were made).</summary>
+    private List<Entry> TakeDue(double now)
+    {
+        // kept apart from RunDue: a lambda there would cost its closure on every frame, due or not
+        var due = _pending.Where(e => e.Due <= now).OrderBy(e => e.Due).ThenBy(e => e.Seq).ToList();
+        foreach (var e in due) _pending.Remove(e);
+        return due;
     }
 
     /// <summary>Runs the named parameterless operation on <paramref name="target"/> now; false when it has none.</summary>
