@@ -12,7 +12,7 @@ namespace Velbrook.Game.Dressing;
 public class PhotoMode : Behaviour
 {
     public const string Label = "Photo mode";
-    public const Key DefaultKey = Key.F12;
+    public const Key DefaultKey = Key.F10;
 
     /// <summary>The rebindable action that turns photo mode on and off.</summary>
     public string action = InputActions.PhotoMode;

@@ -54,7 +54,7 @@ public static class InputActions
         (Boost, Key.B), (Whistle, Key.D1), (Bow, Key.D5), (TurnAround, Key.D6), (Rear, Key.D7), (ShakeHead, Key.D8),
         (Greet1, Key.D3), (Greet2, Key.D4), (Greet3, Key.D9), (Greet4, Key.D0),
         (Open, Key.O), (Rescue, Key.U), (Heal, Key.L), (EatCandy, Key.I),
-        (Camera, Key.T), (Photo, Key.F9), (PhotoMode, Key.F12), (Pause, Key.Escape), (Confirm, Key.Enter), (Back, Key.Escape), (Skip, Key.Tab),
+        (Camera, Key.T), (Photo, Key.F9), (PhotoMode, Key.F10), (Pause, Key.Escape), (Confirm, Key.Enter), (Back, Key.Escape), (Skip, Key.Tab),
     };
 
     /// <summary>

@@ -28,7 +28,7 @@ public class PhotoModeTests
         Assert.True(photo.isOn);
         Assert.Equal(0f, game.engine.time.timeScale);
         Assert.True(photo.hint!.activeInHierarchy);
-        Assert.Contains("F12", photo.hintText!.text);
+        Assert.Contains("F10", photo.hintText!.text);
         Assert.All(hud.Where(c => c != photo.hint.GetComponentInParent<Canvas>()), c => Assert.False(c.enabled));
         var fly = photo.freeCamera!;
         Assert.Same(fly.transform, ActiveView.NewestPose(game.scene)!.transform);
