@@ -47,9 +47,8 @@ public static class MinimapRenderer
         {
             // the active goal: a gold star, on the rim when it is farther than the map reaches
             var g = ToScreen(centre, radius, map.MapPosition(goal), icon * 1.4f);
-            Raylib.DrawPoly(g, 5, icon * 1.9f, -90, new Color(20, 20, 30, 220));
-            Raylib.DrawPoly(g, 5, icon * 1.5f, -90, new Color(255, 214, 64, 255));
-            Raylib.DrawPoly(g, 5, icon * 1.5f, -54, new Color(255, 214, 64, 255));
+            IconPainter.DrawStar(g, icon * 2.1f, new Color(20, 20, 30, 220));
+            IconPainter.DrawStar(g, icon * 1.7f, new Color(255, 214, 64, 255));
         }
         DrawArrow(centre, 9 * scale, map.playerHeadingOnMap);
     }

@@ -14,12 +14,13 @@ public sealed unsafe class LitShader : IDisposable
 {
     public const string VertexSource = $$"""
         #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in mat4 instanceModel;
-        in mat3 instanceNormal;
-        in vec4 instanceColour;
-        in vec4 instanceSurface;
+        #define VARIANT
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 4) in mat4 instanceModel;
+        layout(location = 8) in mat3 instanceNormal;
+        layout(location = 11) in vec4 instanceColour;
+        layout(location = 12) in vec4 instanceSurface;
         uniform mat4 viewProjection;
         out vec3 fragPosition;
         out vec3 fragNormal;
@@ -31,9 +32,13 @@ public sealed unsafe class LitShader : IDisposable
         void main()
         {
             vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+        #ifndef PLAIN
             int code = int(instanceSurface.y + 0.5);
             world.xyz = natureDisplace(world.xyz, instanceModel[3].xyz, (code / 8) % 4);
             fragStar = code % 8 == 5 ? sheetStar(instanceSurface.zw, vec2(float((code / 32) % 8 + 1), float((code / 256) % 8 + 1))) : vec3(1.0, 1.0, 0.0);
+        #else
+            fragStar = vec3(1.0, 1.0, 0.0);
+        #endif
             fragPosition = world.xyz;
             fragNormal = normalize(instanceNormal * vertexNormal);
             localPosition = vertexPosition;
@@ -45,6 +50,7 @@ public sealed unsafe class LitShader : IDisposable
 
     public const string FragmentSource = $$"""
         #version 330
+        #define VARIANT
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec3 localPosition;
@@ -73,13 +79,16 @@ public sealed unsafe class LitShader : IDisposable
             float sky = 0.5 + 0.5 * n.y;                   // a little more ambient on faces that look up
             vec3 base = fragColour.rgb;
             float emissive = fragSurface.x;
+            float alpha = fragColour.a;
+            float dist = length(toView);
+        #ifdef PLAIN
+            const int kind = 0;
+        #else
             // the surface code: pattern, shader kind (lit, foliage, cloud) and a flip-book's columns and rows
             int code = int(fragSurface.y + 0.5);
             int pattern = code % 8;
             int kind = (code / 8) % 4;
             vec2 patternOffset = fragSurface.zw;
-            float alpha = fragColour.a;
-            float dist = length(toView);
             if (kind == 2) base *= CloudColor.rgb;
             if (pattern == 1) {
                 float s = step(0.5, fract((localPosition.y + patternOffset.y) * 4.0));
@@ -97,6 +106,7 @@ public sealed unsafe class LitShader : IDisposable
                 // drawn with the see-through shapes: outside the star it blends away
                 alpha *= sheetCell(localPosition, fragStar);
             }
+        #endif
             float fill = max(dot(n, normalize(toView)), 0.0);  // a soft fill from the viewer keeps shaded sides readable
             vec3 lit = base * (ambientColour * (0.7 + 0.35 * sky + 0.3 * fill) + lightColour * wrap * 0.6);
             if (kind == 1) {
@@ -108,74 +118,131 @@ public sealed unsafe class LitShader : IDisposable
             }
             vec3 col = mix(lit, base * 1.1, clamp(emissive, 0.0, 1.0));
             float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            col = mix(col, fogColour, kind == 1 ? max(fog, foliageDither(fragPosition, dist)) : fog);
+        #ifndef PLAIN
+            if (kind == 1) fog = max(fog, foliageDither(fragPosition, dist));
+        #endif
+            col = mix(col, fogColour, fog);
             finalColor = vec4(col, alpha);
         }
         """;
 
-    private readonly int _viewProjection, _lightDir, _lightColour, _ambient, _fogColour, _fogRange, _viewPos, _time;
-    private readonly Dictionary<string, int> _globals = new(StringComparer.Ordinal);
+    /// <summary>
+    /// The two builds of the shader. Plain surfaces (lit, no pattern: most shapes) leave out the
+    /// pattern and nature code, and with it the discards that would stop the rasteriser from testing
+    /// depth before shading; the full build draws everything else. Both read the same attributes.
+    /// </summary>
+    public const int Plain = 0, Full = 1;
+
+    private readonly Program[] _programs;
     private readonly (int location, int components, int offset)[] _slots;
+
+    private sealed class Program
+    {
+        public readonly Shader shader;
+        public readonly int viewProjection, lightDir, lightColour, ambient, fogColour, fogRange, viewPos, time;
+        private readonly Dictionary<string, int> _globals = new(StringComparer.Ordinal);
+
+        public Program(bool plain)
+        {
+            var define = plain ? "#define PLAIN" : "";
+            shader = Raylib.LoadShaderFromMemory(VertexSource.Replace("#define VARIANT", define), FragmentSource.Replace("#define VARIANT", define));
+            if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("the lit shader did not compile");
+            viewProjection = Location("viewProjection");
+            lightDir = Location("lightDir");
+            lightColour = Location("lightColour");
+            ambient = Location("ambientColour");
+            fogColour = Location("fogColour");
+            fogRange = Location("fogRange");
+            viewPos = Location("viewPos");
+            time = Location("time");
+        }
+
+        public int Location(string name)
+        {
+            if (_globals.TryGetValue(name, out var loc)) return loc;
+            loc = Raylib.GetShaderLocation(shader, name);
+            _globals[name] = loc;
+            return loc;
+        }
+    }
 
     public LitShader()
     {
-        shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("the lit shader did not compile");
-        _viewProjection = Location("viewProjection");
-        _lightDir = Location("lightDir");
-        _lightColour = Location("lightColour");
-        _ambient = Location("ambientColour");
-        _fogColour = Location("fogColour");
-        _fogRange = Location("fogRange");
-        _viewPos = Location("viewPos");
-        _time = Location("time");
-        positionLocation = Raylib.GetShaderLocationAttrib(shader, "vertexPosition");
-        normalLocation = Raylib.GetShaderLocationAttrib(shader, "vertexNormal");
+        _programs = new[] { new Program(plain: true), new Program(plain: false) };
+        var full = _programs[Full].shader;
+        positionLocation = Raylib.GetShaderLocationAttrib(full, "vertexPosition");
+        normalLocation = Raylib.GetShaderLocationAttrib(full, "vertexNormal");
         var slots = new List<(int, int, int)>();
         foreach (var a in ShapeInstance.Attributes)
         {
-            var loc = Raylib.GetShaderLocationAttrib(shader, a.name);
+            var loc = Raylib.GetShaderLocationAttrib(full, a.name);
             if (loc < 0) continue; // optimised away: nothing to feed
             for (var s = 0; s < a.slots; s++) slots.Add((loc + s, a.components, a.offset + s * a.components * sizeof(float)));
         }
         _slots = slots.ToArray();
     }
 
-    public Shader shader { get; }
+    /// <summary>The full build (the one with every uniform).</summary>
+    public Shader shader => _programs[Full].shader;
     public int positionLocation { get; }
     public int normalLocation { get; }
+    /// <summary>The build in use, <see cref="Plain"/> or <see cref="Full"/>; -1 before a frame.</summary>
+    public int current { get; private set; } = -1;
+
+    /// <summary>Which build draws a surface: plain for a lit shape without a pattern.</summary>
+    public static int VariantFor(int pattern, int kind) => pattern == 0 && kind == NatureShading.LitKind ? Plain : Full;
 
     /// <summary>Attribute locations of the instance data: one per vec4 or vec3 slot, with its floats and byte offset in <see cref="ShapeInstance"/>.</summary>
     public ReadOnlySpan<(int location, int components, int offset)> InstanceSlots() => _slots;
 
-    /// <summary>The frame-wide values: view, light, fog and the clock of the patterns.</summary>
-    public void SetFrame(in Matrix4x4 viewProjection, Vector3 lightDirection, Vector3 lightColour, Vector3 ambient, Vector3 fogColour, float fogStart, float fogEnd, Vector3 viewPos, float time)
+    /// <summary>Puts a build in use (after <see cref="SetFrame"/> has given both their values).</summary>
+    public void Use(int variant)
     {
-        Rlgl.EnableShader(shader.Id);
-        Rlgl.SetUniformMatrix(_viewProjection, RaylibMatrix.FromNumerics(viewProjection));
-        Set(_lightDir, lightDirection);
-        Set(_lightColour, lightColour);
-        Set(_ambient, ambient);
-        Set(_fogColour, fogColour);
-        Set(_fogRange, new Vector2(fogStart, fogEnd));
-        Set(_viewPos, viewPos);
-        Set(_time, time);
+        if (variant == current) return;
+        current = variant;
+        Rlgl.EnableShader(_programs[variant].shader.Id);
     }
 
-    /// <summary>Location of a uniform by name (looked up once), -1 when the shader has none of that name.</summary>
-    public int Location(string name)
+    /// <summary>The frame-wide values of both builds: view, light, fog and the clock of the patterns. Leaves the full build in use.</summary>
+    public void SetFrame(in Matrix4x4 viewProjection, Vector3 lightDirection, Vector3 lightColour, Vector3 ambient, Vector3 fogColour, float fogStart, float fogEnd, Vector3 viewPos, float time)
     {
-        if (_globals.TryGetValue(name, out var loc)) return loc;
-        loc = Raylib.GetShaderLocation(shader, name);
-        _globals[name] = loc;
+        foreach (var p in _programs)
+        {
+            Rlgl.EnableShader(p.shader.Id);
+            Rlgl.SetUniformMatrix(p.viewProjection, RaylibMatrix.FromNumerics(viewProjection));
+            Set(p.lightDir, lightDirection);
+            Set(p.lightColour, lightColour);
+            Set(p.ambient, ambient);
+            Set(p.fogColour, fogColour);
+            Set(p.fogRange, new Vector2(fogStart, fogEnd));
+            Set(p.viewPos, viewPos);
+            Set(p.time, time);
+        }
+        current = Full;
+    }
+
+    /// <summary>Location of a uniform of the full build by name (looked up once), -1 when it has none of that name.</summary>
+    public int Location(string name) => _programs[Full].Location(name);
+
+    /// <summary>Sets a scene-wide uniform by name in every build that has it (after <see cref="SetFrame"/>); leaves the full build in use.</summary>
+    public void SetGlobal(string name, float value) { foreach (var p in _programs) if (Bind(p, name) is var l and >= 0) Set(l, value); Rebind(); }
+    public void SetGlobal(string name, Vector2 value) { foreach (var p in _programs) if (Bind(p, name) is var l and >= 0) Set(l, value); Rebind(); }
+    public void SetGlobal(string name, Vector3 value) { foreach (var p in _programs) if (Bind(p, name) is var l and >= 0) Set(l, value); Rebind(); }
+    public void SetGlobal(string name, Vector4 value) { foreach (var p in _programs) if (Bind(p, name) is var l and >= 0) Set(l, value); Rebind(); }
+
+    /// <summary>The build's location of a uniform, with the build put in use when it has one.</summary>
+    private static int Bind(Program p, string name)
+    {
+        var loc = p.Location(name);
+        if (loc >= 0) Rlgl.EnableShader(p.shader.Id);
         return loc;
     }
 
-    /// <summary>Sets a scene-wide uniform by name; the shader must be in use (after <see cref="SetFrame"/>).</summary>
-    public void SetGlobal(string name, float value) => Set(Location(name), value);
-    public void SetGlobal(string name, Vector2 value) => Set(Location(name), value);
-    public void SetGlobal(string name, Vector3 value) => Set(Location(name), value);
-    public void SetGlobal(string name, Vector4 value) => Set(Location(name), value);
+    private void Rebind()
+    {
+        current = Full;
+        Rlgl.EnableShader(_programs[Full].shader.Id);
+    }
 
     private static void Set(int loc, float v) { if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Float, 1); }
     private static void Set(int loc, Vector2 v) { if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec2, 1); }
@@ -192,5 +259,8 @@ public sealed unsafe class LitShader : IDisposable
         _ => 0,
     };
 
-    public void Dispose() => Raylib.UnloadShader(shader);
+    public void Dispose()
+    {
+        foreach (var p in _programs) Raylib.UnloadShader(p.shader);
+    }
 }

@@ -95,7 +95,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             // opaque shapes replace what is behind them: blending would only read the colour buffer for nothing
             Rlgl.DisableColorBlend();
             DrawRuns(_opaque, 0);
-            DrawBatch(Key(PrimitiveKind.Plane, 0, CullNone), _opaque.Count, 1);
+            DrawBatch(Key(PrimitiveKind.Plane, 0, CullNone, LitShader.Plain), _opaque.Count, 1);
             Rlgl.EnableColorBlend();
             if (_clear.Count > 0)
             {
@@ -200,11 +200,12 @@ public sealed unsafe class WorldRenderer : IDisposable
         var cull = shape.kind == PrimitiveKind.Plane ? CullNone : world.GetDeterminant() >= 0 ? CullFront : CullBack;
         var detail = PrimitiveMeshes.HasDetails(shape.kind) ? ShapeDetail.For(radius, distance, ctx.pixelsPerUnit) : 0;
         var offset = NatureShading.OffsetOf(material);
-        var code = NatureShading.SurfaceCode(LitShader.PatternId(material.pattern), kind, NatureShading.CellsOf(material));
+        var pattern = LitShader.PatternId(material.pattern);
+        var code = NatureShading.SurfaceCode(pattern, kind, NatureShading.CellsOf(material));
         var surface = new Vector4(material.emissive, code, offset.X, offset.Y);
         var item = new DrawItem
         {
-            key = Key(shape.kind, detail, cull),
+            key = Key(shape.kind, detail, cull, LitShader.VariantFor(pattern, kind)),
             distance = distance,
             staged = Stage(ShapeInstance.Of(world, ColourOf(colour), surface)),
         };
@@ -213,7 +214,11 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     private static Vector4 ColourOf(Rgba c) => new(c.r / 255f, c.g / 255f, c.b / 255f, c.a / 255f);
 
-    private static int Key(PrimitiveKind kind, int detail, int cull) => ((int)kind * PrimitiveMeshes.Details + detail) * 3 + cull;
+    private static readonly int Meshes = Enum.GetValues<PrimitiveKind>().Length * PrimitiveMeshes.Details;
+
+    /// <summary>A batch: shader build, then mesh (kind and detail), then face culling; plain-surface batches sort first.</summary>
+    private static int Key(PrimitiveKind kind, int detail, int cull, int variant)
+        => ((variant * Meshes) + (int)kind * PrimitiveMeshes.Details + detail) * 3 + cull;
 
     private int Stage(in ShapeInstance instance)
     {
@@ -274,8 +279,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     private void DrawBatch(int key, int firstInstance, int count)
     {
         var cull = key % 3;
-        var mesh = key / 3;
+        var mesh = key / 3 % Meshes;
         var gpu = _models.Mesh((PrimitiveKind)(mesh / PrimitiveMeshes.Details), mesh % PrimitiveMeshes.Details);
+        _lit.Use(key / 3 / Meshes);
         SetCull(cull);
         Rlgl.EnableVertexArray(gpu.vao);
         Rlgl.EnableVertexBuffer(_instanceBuffers[_frameBuffer]);

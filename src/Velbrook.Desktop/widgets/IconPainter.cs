@@ -54,8 +54,7 @@ public static class IconPainter
                     centre + new System.Numerics.Vector2(r * 0.76f, -r * 0.05f), c);
                 return true;
             case "star":
-                Raylib.DrawPoly(centre, 5, r, -90, c);
-                Raylib.DrawPoly(centre, 5, r, -54, c);
+                DrawStar(centre, r, c);
                 return true;
             case "lock":
                 Raylib.DrawRing(centre + new System.Numerics.Vector2(0, -r * 0.25f), r * 0.3f, r * 0.45f, 180, 360, 16, c);
@@ -63,6 +62,26 @@ public static class IconPainter
                 return true;
         }
         return false;
+    }
+
+    /// <summary>A five-pointed star (points out to <paramref name="r"/>, notches at 0.45 of it), one point up.</summary>
+    public static void DrawStar(System.Numerics.Vector2 centre, float r, Color c)
+    {
+        for (var i = 0; i < 10; i++)
+        {
+            var a = StarPoint(centre, r, i);
+            var b = StarPoint(centre, r, i + 1);
+            // both windings: whichever way the triangle faces, it is drawn
+            Raylib.DrawTriangle(centre, a, b, c);
+            Raylib.DrawTriangle(centre, b, a, c);
+        }
+    }
+
+    private static System.Numerics.Vector2 StarPoint(System.Numerics.Vector2 centre, float r, int i)
+    {
+        var angle = -MathF.PI / 2 + i * MathF.PI / 5;
+        var reach = i % 2 == 0 ? r : r * 0.45f;
+        return centre + new System.Numerics.Vector2(MathF.Cos(angle), MathF.Sin(angle)) * reach;
     }
 
     public static int FlagIndex(string name)

@@ -8,7 +8,8 @@ namespace Velbrook.Game.Combat;
 /// ("Walk" or "Run" while "Move" is set, by "moveIndex"; "Stand" snarling while "Attack" is set;
 /// one "Attack" lunge on each "AttackWait" pulse, whose event bites; "Dead" on the trigger) and
 /// poses the body: legs swing with the distance covered, the head snaps forward in the lunge, the
-/// tail sways, and a dead animal rolls onto its side. Limbs are found under the child "Body".
+/// tail sways, and a dead animal cries out, rolls onto its side and its name label fades. Limbs are
+/// found under the child "Body"; the label is child 1 of the child "HealthBar".
 /// </summary>
 public class EnemyPoser : Behaviour
 {
@@ -25,7 +26,13 @@ public class EnemyPoser : Behaviour
         public readonly Vector3 restPos;
     }
 
+    /// <summary>Played once as the animal goes down.</summary>
+    public AudioClip? deathCry;
+
     private Animator? _anim;
+    private AudioSource? _voice;
+    private Label? _label;
+    private string _lastState = "";
     private Bone? _body, _head, _tail;
     private readonly List<(Bone bone, float phase)> _legs = new();
     private Vector3 _last;
@@ -46,6 +53,8 @@ public class EnemyPoser : Behaviour
     protected override void Awake()
     {
         _anim = GetComponent<Animator>();
+        _voice = GetComponent<AudioSource>();
+        _label = transform.Find("HealthBar")?.ChildOrNull(1)?.gameObject.GetComponent<Label>();
         var body = transform.Find("Body");
         if (body == null) return;
         _body = new Bone(body);
@@ -64,7 +73,13 @@ public class EnemyPoser : Behaviour
         var here = transform.position;
         var moved = new Vector2(here.X - _last.X, here.Z - _last.Z).Length();
         _last = here;
-        Pose(_anim.CurrentState(), _anim.StateTime(), moved, dt);
+        var state = _anim.CurrentState();
+        if (state == DeadState && _lastState != DeadState && deathCry != null) _voice?.PlayOneShot(deathCry);
+        _lastState = state;
+        Pose(state, _anim.StateTime(), moved, dt);
+        // the name fades as the animal goes down; a revive brings it back in full
+        if (state == DeadState && _label != null && _label.colour.a > 0)
+            _label.colour = _label.colour with { a = (byte)Math.Max(0, _label.colour.a - Math.Max(1, (int)(dt * 300))) };
     }
 
     private static void ChooseState(Animator a)

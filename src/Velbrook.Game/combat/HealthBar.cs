@@ -11,6 +11,9 @@ namespace Velbrook.Game.Combat;
 /// </summary>
 public class HealthBar : Behaviour
 {
+    /// <summary>Beyond this distance from the camera the name label is left out, so far-off animals do not clutter the view.</summary>
+    public const float NameRange = 40;
+
     public WorldCanvas? canvas;
     public Image? healthBar_BG_Image;
     public Image? healthBarFill_Image;
@@ -35,6 +38,9 @@ public class HealthBar : Behaviour
         {
             var to = cameraTarget.transform.position - transform.position;
             if (to.LengthSquared() > 1e-6f) transform.rotation = Transform.LookRotation(to);
+            var name = transform.ChildOrNull(1)?.gameObject;
+            var near = to.LengthSquared() <= NameRange * NameRange;
+            if (name != null && name.activeSelf != near) name.SetActive(near);
         }
         var fill = healthBarFill_Image;
         if (fill != null && fill.fillAmount > amount)

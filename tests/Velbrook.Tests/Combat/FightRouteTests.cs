@@ -32,6 +32,10 @@ public class FightRouteTests
         }
         game.RunFrames(2);
         Assert.True(c.CompleteDialog!.activeSelf, "the last kill did not complete the level");
+        // a landed kick thuds, a wolf going down yelps and its name fades
+        Assert.Contains("KickThud", game.audio.played);
+        Assert.Contains("Yelp", game.audio.played);
+        Assert.Equal(0, enemies[0].healthBar!.transform.GetChild(1).gameObject.GetComponent<Label>()!.colour.a);
         game.RunSeconds(20);
         Assert.Equal(StartCash + 1000, game.store.GetInt("Cash", 0));
         Assert.Equal(level + 1, game.store.GetInt("CurrentLevel", 0));

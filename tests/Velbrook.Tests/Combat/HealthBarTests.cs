@@ -37,5 +37,10 @@ public class HealthBarTests
         a.f.Step();
         var to = Vector3.Normalize(cam.transform.position - bar.transform.position);
         Assert.True(Vector3.Dot(bar.transform.forward, to) > 0.999f);
+        var name = bar.transform.GetChild(1).gameObject;
+        Assert.True(name.activeSelf);
+        cam.transform.position = bar.transform.position + new Vector3(0, 0, HealthBar.NameRange + 5);
+        a.f.Step();
+        Assert.False(name.activeSelf, "a far-off animal's name still shows");
     }
 }

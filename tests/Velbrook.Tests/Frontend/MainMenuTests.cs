@@ -161,10 +161,11 @@ public class MainMenuTests
     [Theory]
     [InlineData(2, "LevelSelection")]
     [InlineData(3, "CharacterSelection")]
-    public void The_levels_button_skips_the_shops_only_after_level_2(int totalLevels, string opens)
+    public void The_menus_quick_path_skips_the_shops_only_after_level_2(int totalLevels, string opens)
     {
         using var f = new MenuFixture(s => s.SetInt("totalLevels", totalLevels));
-        f.Click("LevelsBtn");
+        f.Script<MenuScript>().play();
+        f.game.Frame();
         Assert.True(f.Active(opens));
         Assert.False(f.Active("MainMenu"));
         Assert.Contains(f.events, e => e.Status == ProgressionStatus.Start && e.Text == "Screen 1 Start");

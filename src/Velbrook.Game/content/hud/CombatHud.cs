@@ -47,6 +47,10 @@ public static class CombatHud
         sparks.velocityJitter = new Vector3(2, 2, 2);
         sparks.colour = new Rgba(255, 240, 160);
         sparks.maxParticles = 60;
+        // the thud of a kick that lands
+        var thud = burst.AddComponent<AudioSource>();
+        thud.clip = SoundSynth.Tones("KickThud", new[] { (140f, 0.05f), (90f, 0.1f) }, 0.6f, 0.8f);
+        thud.playOnAwake = true;
         damager.effectsToEnable.Add(burst);
         attack.legAttackTrigger = volume;
         horse.GetComponent<Animator>()?.AddEvent("Attack1", KickEventAt, nameof(PlayerAttackHandler.LegAttackTrigger_Enable));

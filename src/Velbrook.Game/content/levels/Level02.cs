@@ -39,15 +39,36 @@ public static class Level02
         Box(gate, "Ribbon", new Vector3(0, 1.4f, 0), new Vector3(8.6f, 0.25f, 0.1f), M.Ribbon);
         Marker(gate);
         var post = Node(trail, "FinishPost", new Vector3(0, 0, 56));
+        var holders = new Velbrook.Platform.GameObject[2];
         for (var i = 0; i < 2; i++)
         {
-            var holder = Node(trail, $"level2Aihorses{i}");
+            // the first holder stands at the finish post: the second playmate is sent after it
+            var holder = Node(trail, $"level2Aihorses{i}", i == 0 ? post.transform.localPosition : null);
+            holders[i] = holder;
             var playmate = Node(holder, "Playmate");
             var at = new Vector3(i == 0 ? -4 : 4, 0, i == 0 ? -22 : -8);
-            var runner = Horse(playmate, "Runner", at, 0, i == 0 ? M.CoatChestnut : M.CoatGrey, i == 0 ? M.ManeDark : M.ManeBlond, 0.7f);
-            Steered(runner, post.transform, runSpeed: 7f);
+            var runner = Horse(playmate, "Runner", at - holder.transform.localPosition, 0, i == 0 ? M.CoatChestnut : M.CoatGrey, i == 0 ? M.ManeDark : M.ManeBlond, 0.7f);
+            var gallop = Steered(runner, post.transform, runSpeed: 7f);
+            var steer = runner.AddComponent<Velbrook.Game.Combat.AiSteering>();
+            steer.follower = gallop;
+            steer.target = post.transform;
+            // each lantern on the playmate's lane lights as it gallops past
+            runner.AddComponent<Velbrook.Game.Player.AIHorse>();
+            for (var k = 0; k < 3; k++)
+            {
+                // on the playmate's straight line to the finish post
+                var z = 5 + k * 18f;
+                var x = at.X * (56 - z) / (56 - at.Z);
+                var wayPoint = Trigger(trail, $"WayPoint{i}{k}", "WayPoint", new Vector3(x, 0, z), new Vector3(4, 3, 2));
+                var lit = Node(wayPoint, "Lit", active: false);
+                var side = at.X < 0 ? -2.4f : 2.4f;
+                Sparkles(lit, "Glow", new Vector3(side, 2.6f, 0), new Velbrook.Platform.Rgba(255, 230, 140), new Vector3(0.6f, 0.6f, 0.6f), 10);
+                Lantern(wayPoint, "Lantern", new Vector3(side, 0, 0));
+            }
             runner.SetActive(false);
         }
+        // the "One" and "Two" volumes release these two
+        if (kit.player.GetComponent<Velbrook.Game.Player.PlayerHandlerScript>() is { } rider) rider.level2Aihorses = holders;
         Trigger(trail, "One", "One", new Vector3(0, 0, -26), new Vector3(10, 3, 2));
         Trigger(trail, "Two", "Two", new Vector3(0, 0, -12), new Vector3(10, 3, 2));
         var naming = Node(trail, NamingScene, active: false);

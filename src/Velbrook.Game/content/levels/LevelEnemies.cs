@@ -97,7 +97,7 @@ public static class LevelEnemies
         e.isRevive = revive;
         e.reviveTime = reviveTime;
         bite.AddComponent<AnimalAttackTrigger>().enemyScript = e;
-        root.AddComponent<EnemyPoser>();
+        root.AddComponent<EnemyPoser>().deathCry = Cry(kind);
         return e;
     }
 
@@ -130,6 +130,14 @@ public static class LevelEnemies
         EnemyKind.Pig => SoundSynth.Tones("Grunt", new[] { (140f, 0.08f), (110f, 0.14f) }, 0.5f, 0.7f),
         EnemyKind.Bear => SoundSynth.Tones("Roar", new[] { (95f, 0.1f), (80f, 0.3f) }, 0.55f, 0.8f),
         _ => SoundSynth.Tones("Snarl", new[] { (220f, 0.05f), (170f, 0.12f) }, 0.45f, 0.75f),
+    };
+
+    private static AudioClip Cry(EnemyKind kind) => kind switch
+    {
+        EnemyKind.Rabbit => SoundSynth.Tones("Squeak", new[] { (1400f, 0.05f), (1000f, 0.08f) }, 0.35f),
+        EnemyKind.Pig => SoundSynth.Tones("Squeal", new[] { (700f, 0.08f), (500f, 0.2f) }, 0.4f, 0.6f),
+        EnemyKind.Bear or EnemyKind.Ibex => SoundSynth.Tones("Groan", new[] { (160f, 0.12f), (110f, 0.35f) }, 0.5f, 0.7f),
+        _ => SoundSynth.Tones("Yelp", new[] { (900f, 0.06f), (650f, 0.12f), (420f, 0.2f) }, 0.4f, 0.5f),
     };
 
     /// <summary>A ring of <paramref name="count"/> patrol points around <paramref name="centre"/>.</summary>

@@ -32,7 +32,8 @@ public static class MainPanelBuilder
 
         // title
         Text(panel, "Title", "Velbrook", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(700, 100), 84, MenuKit.Text);
-        Text(panel, "Tagline", "Raise your unicorn, from foal to legend", new Vector2(0.5f, 0), new Vector2(0, 196), new Vector2(560, 40), 22, MenuKit.Soft);
+        // short enough to stay clear of the upgrades panel beside the title, down to 800 x 600
+        Text(panel, "Tagline", "From foal to legend", new Vector2(0.5f, 0), new Vector2(0, 196), new Vector2(300, 40), 24, MenuKit.Soft);
 
         UpgradeCardBuilder.Build(m, panel);
         GiftBuilder.Build(m, panel);
@@ -45,10 +46,12 @@ public static class MainPanelBuilder
             m.cats.ResetCamPosToCats();
             mm.PlayBtnCliciked();
         }, Key.Enter, MenuKit.Green, 40);
+        // "Levels" opens the level selection itself (Play is the way through the cat and horse choice)
         MenuKit.Btn(panel, "LevelsBtn", "Levels", new Vector2(0.5f, 1), new Vector2(-112, -30), new Vector2(210, 58), () =>
         {
             m.horses.CamHorse?.SetActive(true);
-            m.menu.play();
+            m.menu.levelSelection?.SetActive(true);
+            m.menu.MainMenu?.SetActive(false);
         }, Key.L, MenuKit.Blue, 24);
         var freeRide = MenuKit.Btn(panel, "FreeRideBtn", "Free Ride", new Vector2(0.5f, 1), new Vector2(112, -30), new Vector2(210, 58),
             mm.FreeRideBtnClicked, Key.H, new Rgba(150, 90, 210), 24);

@@ -14,7 +14,7 @@ public static class RatingPanelBuilder
         var rate = dialog.AddComponent<RateUsScript>();
         rate.Thanks = thanks;
         var w = dialog.transform.GetChild(0).gameObject;
-        Text(w, "Hint", "Tap the stars to rate the game", new Vector2(0.5f, 0), new Vector2(0, 74), new Vector2(560, 32), 22, MenuKit.Soft);
+        Text(w, "Hint", "Click a star (or press 1 to 5) to rate the game", new Vector2(0.5f, 0), new Vector2(0, 74), new Vector2(560, 32), 22, MenuKit.Soft);
         var stars = new GameObject[5];
         for (var i = 0; i < 5; i++)
         {
