@@ -58,6 +58,8 @@ public sealed class WidgetRenderer
     {
         var img = obj.GetComponent<Image>();
         var button = obj.GetComponent<Button>();
+        // the parts of a button that cannot be pressed (its lock, its icon) grey out with it
+        button ??= DisabledButtonAbove(obj);
         if (img != null)
         {
             var colour = button != null ? ImagePainter.ButtonTint(img.colour, button) : img.colour;
@@ -80,6 +82,13 @@ public sealed class WidgetRenderer
             if (button is { interactable: false }) colour = colour with { a = (byte)(colour.a * 0.6f) };
             _text.Draw(label.text, colour, px, label.fontSize * scale, label.align, label.wrap, label.outline);
         }
+    }
+
+    private static Button? DisabledButtonAbove(GameObject obj)
+    {
+        for (var t = obj.transform.parent; t != null; t = t.parent)
+            if (t.gameObject.GetComponent<Button>() is { } b) return b.interactable ? null : b;
+        return null;
     }
 
     private void DrawField(InputField field, Rect px, float scale, double now, bool box)

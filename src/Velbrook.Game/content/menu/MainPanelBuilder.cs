@@ -32,7 +32,8 @@ public static class MainPanelBuilder
 
         // title
         Text(panel, "Title", "Velbrook", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(700, 100), 84, MenuKit.Text);
-        Text(panel, "Tagline", "Raise your unicorn, from foal to legend", new Vector2(0.5f, 0), new Vector2(0, 196), new Vector2(560, 40), 22, MenuKit.Soft);
+        // short enough to stay clear of the upgrades panel beside the title, down to 800 x 600
+        Text(panel, "Tagline", "From foal to legend", new Vector2(0.5f, 0), new Vector2(0, 196), new Vector2(300, 40), 24, MenuKit.Soft);
 
         UpgradeCardBuilder.Build(m, panel);
         GiftBuilder.Build(m, panel);
