@@ -22,18 +22,18 @@ public static class AllocationProbe
         if (which.Count == 0) which = Enumerable.Range(1, 31).Select(i => i.ToString()).Append("Main Menu").Append("Horse Scene").ToList();
         using var ticks = new AllocationTicks();
         var worst = 0.0;
-        Console.WriteLine($"{"scene",-14} {"B/frame",10} {"gen0",5} {"gen1",5} {"gen2",5}  most allocated (sampled)");
+        Console.WriteLine($"{"scene",-14} {"B/frame",10} {"gen0",5} {"gen1",5} {"gen2",5} {"us/frame",9}  most allocated (sampled)");
         foreach (var name in which)
         {
             var r = Measure(name, frames, ticks);
             worst = Math.Max(worst, r.bytesPerFrame);
-            Console.WriteLine($"{name,-14} {r.bytesPerFrame,10:F1} {r.gen0,5} {r.gen1,5} {r.gen2,5}  {r.top}");
+            Console.WriteLine($"{name,-14} {r.bytesPerFrame,10:F1} {r.gen0,5} {r.gen1,5} {r.gen2,5} {r.microsPerFrame,9:F1}  {r.top}");
         }
         Console.WriteLine($"worst {worst:F1} B/frame over {frames} frames after {WarmUpFrames} of warm-up");
         return worst > 0 ? 1 : 0;
     }
 
-    public readonly record struct Result(double bytesPerFrame, int gen0, int gen1, int gen2, string top);
+    public readonly record struct Result(double bytesPerFrame, int gen0, int gen1, int gen2, double microsPerFrame, string top);
 
     public static Result Measure(string name, int frames, AllocationTicks? ticks = null)
     {
@@ -49,12 +49,14 @@ public static class AllocationProbe
             var g0 = GC.CollectionCount(0); var g1 = GC.CollectionCount(1); var g2 = GC.CollectionCount(2);
             ticks?.Reset();
             var before = GC.GetAllocatedBytesForCurrentThread();
+            var clock = System.Diagnostics.Stopwatch.StartNew();
             Ride(game, frames, acceptObjective: false);
+            var micros = clock.Elapsed.TotalMilliseconds * 1000 / frames;
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             var top = ticks?.Top(4) ?? "";
             game.engine.Flush();
             game.store.Dispose();
-            return new Result((double)bytes / frames, GC.CollectionCount(0) - g0, GC.CollectionCount(1) - g1, GC.CollectionCount(2) - g2, top);
+            return new Result((double)bytes / frames, GC.CollectionCount(0) - g0, GC.CollectionCount(1) - g1, GC.CollectionCount(2) - g2, micros, top);
         }
         finally
         {

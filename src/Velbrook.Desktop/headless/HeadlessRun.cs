@@ -53,12 +53,16 @@ public static class HeadlessRun
             }
 
             var frames = o.frames ?? 0;
+            var times = new FrameTimes(frames);
             for (var i = 0; i < frames; i++)
             {
                 clock.Advance(TimeSpan.FromSeconds(HeadlessGame.FrameSeconds));
                 try
                 {
+                    var start = System.Diagnostics.Stopwatch.GetTimestamp();
                     engine.Step(HeadlessGame.FrameSeconds);
+                    var took = System.Diagnostics.Stopwatch.GetTimestamp() - start;
+                    times.Add(took, took);
                 }
                 catch (Exception ex)
                 {
@@ -69,6 +73,7 @@ public static class HeadlessRun
             }
 
             engine.Flush();
+            if (frames >= 2) stdout.WriteLine($"velbrook: steady (median of the second half): game step {times.SteadyMedians().stepMs * 1000:F0} us");
             var scene = engine.activeScene?.name ?? "none";
             stdout.WriteLine($"velbrook: ran {engine.time.frameCount} frames headless; scene \"{scene}\"; {engine.errors.Count} script error(s)");
             if (engine.errors.Count > 0)

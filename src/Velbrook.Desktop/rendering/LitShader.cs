@@ -90,6 +90,7 @@ public sealed unsafe class LitShader : IDisposable
             int kind = (code / 8) % 4;
             vec2 patternOffset = fragSurface.zw;
             if (kind == 2) base *= CloudColor.rgb;
+        #ifndef NATURE
             if (pattern == 1) {
                 float s = step(0.5, fract((localPosition.y + patternOffset.y) * 4.0));
                 base *= mix(0.82, 1.0, s);
@@ -106,6 +107,7 @@ public sealed unsafe class LitShader : IDisposable
                 // drawn with the see-through shapes: outside the star it blends away
                 alpha *= sheetCell(localPosition, fragStar);
             }
+        #endif
         #endif
             float fill = max(dot(n, normalize(toView)), 0.0);  // a soft fill from the viewer keeps shaded sides readable
             vec3 lit = base * (ambientColour * (0.7 + 0.35 * sky + 0.3 * fill) + lightColour * wrap * 0.6);
@@ -127,11 +129,13 @@ public sealed unsafe class LitShader : IDisposable
         """;
 
     /// <summary>
-    /// The two builds of the shader. Plain surfaces (lit, no pattern: most shapes) leave out the
+    /// The three builds of the shader. Plain surfaces (lit, no pattern: most shapes) leave out the
     /// pattern and nature code, and with it the discards that would stop the rasteriser from testing
-    /// depth before shading; the full build draws everything else. Both read the same attributes.
+    /// depth before shading; nature surfaces without a pattern (swaying plants while foliage is not
+    /// dithered, clouds) keep the nature code but no discard; the full build draws everything else.
+    /// All read the same attributes.
     /// </summary>
-    public const int Plain = 0, Full = 1;
+    public const int Plain = 0, Nature = 1, Full = 2;
 
     private readonly Program[] _programs;
     private readonly (int location, int components, int offset)[] _slots;
@@ -142,9 +146,9 @@ public sealed unsafe class LitShader : IDisposable
         public readonly int viewProjection, lightDir, lightColour, ambient, fogColour, fogRange, viewPos, time;
         private readonly Dictionary<string, int> _globals = new(StringComparer.Ordinal);
 
-        public Program(bool plain)
+        public Program(int variant)
         {
-            var define = plain ? "#define PLAIN" : "";
+            var define = variant switch { Plain => "#define PLAIN", Nature => "#define NATURE", _ => "" };
             shader = Raylib.LoadShaderFromMemory(VertexSource.Replace("#define VARIANT", define), FragmentSource.Replace("#define VARIANT", define));
             if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("the lit shader did not compile");
             viewProjection = Location("viewProjection");
@@ -168,7 +172,7 @@ public sealed unsafe class LitShader : IDisposable
 
     public LitShader()
     {
-        _programs = new[] { new Program(plain: true), new Program(plain: false) };
+        _programs = new[] { new Program(Plain), new Program(Nature), new Program(Full) };
         var full = _programs[Full].shader;
         positionLocation = Raylib.GetShaderLocationAttrib(full, "vertexPosition");
         normalLocation = Raylib.GetShaderLocationAttrib(full, "vertexNormal");
@@ -189,8 +193,14 @@ public sealed unsafe class LitShader : IDisposable
     /// <summary>The build in use, <see cref="Plain"/> or <see cref="Full"/>; -1 before a frame.</summary>
     public int current { get; private set; } = -1;
 
-    /// <summary>Which build draws a surface: plain for a lit shape without a pattern.</summary>
-    public static int VariantFor(int pattern, int kind) => pattern == 0 && kind == NatureShading.LitKind ? Plain : Full;
+    /// <summary>Which build draws a surface: plain for a lit shape without a pattern, nature for a plant (undithered) or a cloud without one.</summary>
+    public static int VariantFor(int pattern, int kind, bool foliageDithered)
+    {
+        if (pattern != 0) return Full;
+        if (kind == NatureShading.LitKind) return Plain;
+        if (kind == NatureShading.FoliageKind && foliageDithered) return Full;
+        return Nature;
+    }
 
     /// <summary>Attribute locations of the instance data: one per vec4 or vec3 slot, with its floats and byte offset in <see cref="ShapeInstance"/>.</summary>
     public ReadOnlySpan<(int location, int components, int offset)> InstanceSlots() => _slots;

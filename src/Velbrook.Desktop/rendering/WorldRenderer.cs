@@ -143,7 +143,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         lastCulled = 0;
         var tanY = MathF.Tan(setup.fieldOfView * MathF.PI / 360f);
         var pixelsPerUnit = ViewMath.PixelsPerUnit(setup.fieldOfView, heightPixels, 1f);
-        var ctx = new CullContext(setup.position, setup.right, setup.up, setup.forward, tanY, tanY * aspect, setup.near, far, factor, pixelsPerUnit, setup);
+        var dithering = scene.engine.shaderGlobals.IsKeywordEnabled(NatureShading.DitheringKeyword);
+        var ctx = new CullContext(setup.position, setup.right, setup.up, setup.forward, tanY, tanY * aspect, setup.near, far, factor, pixelsPerUnit, setup, dithering);
         var all = scene.allObjects;
         // objects created by a script during the walk wait for the next frame
         var n = all.Count;
@@ -155,7 +156,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     }
 
     private readonly record struct CullContext(Vector3 camPos, Vector3 right, Vector3 up, Vector3 forward,
-        float tanY, float tanX, float near, float far, float factor, float pixelsPerUnit, ViewSetup setup);
+        float tanY, float tanX, float near, float far, float factor, float pixelsPerUnit, ViewSetup setup, bool dithering);
 
     private void Walk(Transform t, Matrix4x4 parentWorld, in CullContext ctx)
     {
@@ -205,7 +206,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         var surface = new Vector4(material.emissive, code, offset.X, offset.Y);
         var item = new DrawItem
         {
-            key = Key(shape.kind, detail, cull, LitShader.VariantFor(pattern, kind)),
+            key = Key(shape.kind, detail, cull, LitShader.VariantFor(pattern, kind, ctx.dithering)),
             distance = distance,
             staged = Stage(ShapeInstance.Of(world, ColourOf(colour), surface)),
         };
