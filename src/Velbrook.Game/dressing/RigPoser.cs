@@ -319,8 +319,8 @@ public class RigPoser : Behaviour
             _frame.transform.localPosition = _frame.restPos + Vector3.Transform(tipped, spin) + new Vector3(0, p.frameLift, 0);
         }
         var counter = _quadruped ? -p.framePitch : 0f;
-        float[] legs = { p.l0, p.l1, p.l2, p.l3 };
-        float[] knees = { p.k0, p.k1, p.k2, p.k3 };
+        Span<float> legs = stackalloc float[] { p.l0, p.l1, p.l2, p.l3 };
+        Span<float> knees = stackalloc float[] { p.k0, p.k1, p.k2, p.k3 };
         for (var i = 0; i < _legs.Length; i++)
         {
             // hind legs lean against the body's tip so the hooves stay on the ground

@@ -25,7 +25,11 @@ public class GoalGuide : Behaviour
     public Label? edgeText;
 
     private readonly HashSet<GameObject> _reached = new();
+    private readonly Func<GameObject, bool> _notReached;
     private GameObject? _level;
+    private int _shownOctant = -1, _shownMetres = -1;
+
+    public GoalGuide() => _notReached = g => !_reached.Contains(g);
 
     /// <summary>The goal being shown, or null.</summary>
     public GameObject? goal { get; private set; }
@@ -44,7 +48,7 @@ public class GoalGuide : Behaviour
         if (controller == null) return;
         var horse = controller.Player;
         if (goal != null && horse != null && Inside(goal, horse) && Lingers(goal)) _reached.Add(goal);
-        goal = controller.isGameStart || controller.isGameComplete ? ActiveGoal.Find(controller, g => !_reached.Contains(g)) : null;
+        goal = controller.isGameStart || controller.isGameComplete ? ActiveGoal.Find(controller, _notReached) : null;
     }
 
     private void Show()
@@ -90,8 +94,12 @@ public class GoalGuide : Behaviour
         {
             var angle = MathF.Atan2(dir.X, -dir.Y) * 180f / MathF.PI;
             var octant = ((int)MathF.Round(angle / 45f) % 8 + 8) % 8;
-            var metres = Vector3.Distance(controller.Player.transform.position with { Y = 0 }, at with { Y = 0 });
-            edgeText.text = Arrows[octant] + " " + ((int)metres).ToString(CultureInfo.InvariantCulture) + " m";
+            var metres = (int)Vector3.Distance(controller.Player.transform.position with { Y = 0 }, at with { Y = 0 });
+            // the text is made again only when the arrow turns or the whole metres change
+            if (octant == _shownOctant && metres == _shownMetres && edgeText.text.Length > 0) return;
+            _shownOctant = octant;
+            _shownMetres = metres;
+            edgeText.text = Arrows[octant] + " " + metres.ToString(CultureInfo.InvariantCulture) + " m";
         }
     }
 

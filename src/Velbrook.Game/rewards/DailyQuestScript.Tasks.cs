@@ -56,6 +56,7 @@ public partial class DailyQuestScript
         for (var n = 1; n <= QuestDayTable.TaskCount; n++)
         {
             if (Progress(n) < Target(n) || Completed(n) == 1) continue;
+            SaveDistance();
             CompleteQuestNo = n;
             Store.SetInt(RewardKeys.CompleteQuestNo, n);
             TotalCompleteQuest += 1;
@@ -186,9 +187,11 @@ public partial class DailyQuestScript
     private void LoadProgress(int day)
     {
         CurrentTask1 = Kills(QuestDayTable.Task(day, 1));
-        CurrentTask2 = Store.GetFloat(RewardKeys.Distance2, 0);
         CurrentTask3 = Kills(QuestDayTable.Task(day, 3));
         CurrentTask4 = Kills(QuestDayTable.Task(day, 4));
+        // distances ridden since the last write are ahead of the store's
+        if (_distanceUnsaved) return;
+        CurrentTask2 = Store.GetFloat(RewardKeys.Distance2, 0);
         CurrentTask5 = Store.GetFloat(RewardKeys.Distance5, 0);
     }
 

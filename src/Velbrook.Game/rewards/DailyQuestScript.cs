@@ -54,12 +54,22 @@ public partial class DailyQuestScript : Behaviour
     public GameObject? Panel;
     /// <summary>Seconds between checks of the kill counters while the horse stands still.</summary>
     public float checkEvery = 1f;
+    /// <summary>
+    /// Seconds of riding between writes of the distances to the store. They are counted in memory
+    /// every frame, and written too at every save (scene change, focus loss, quit, any other save)
+    /// and when a task finishes.
+    /// </summary>
+    public float distanceSaveEvery = 30f;
 
     private readonly Dressing.ClassicProgressBar?[] _bars = new Dressing.ClassicProgressBar?[QuestDayTable.TaskCount];
     private readonly long[] _shownProgress = new long[QuestDayTable.TaskCount];
     private readonly long[] _shownTarget = new long[QuestDayTable.TaskCount];
     private long _shownSeconds = -1;
     private double _nextCheck;
+    private double _nextDistanceSave;
+    /// <summary>True while the distances in memory are ahead of the store's.</summary>
+    private bool _distanceUnsaved;
+    private PlayerStore? _savingStore;
 
     /// <summary>Seconds left of the current quest day, as the last check found them.</summary>
     public double secondsLeft { get; private set; }
@@ -70,6 +80,28 @@ public partial class DailyQuestScript : Behaviour
         lastChestOpen = RealTimeWait.ParseStamp(Store.GetString(RewardKeys.QuestDayStamp, "0"));
         HideAllDays();
         _nextCheck = Time.unscaledTime + checkEvery;
+        _savingStore = Store;
+        _savingStore.Saving += WriteDistance;
+    }
+
+    protected override void OnDisable() => SaveDistance();
+
+    protected override void OnDestroy()
+    {
+        SaveDistance();
+        if (_savingStore != null) _savingStore.Saving -= WriteDistance;
+        _savingStore = null;
+    }
+
+    private void WriteDistance(PlayerStore _) => SaveDistance();
+
+    /// <summary>Writes the distances counted in memory to the store, when they are ahead of it.</summary>
+    public void SaveDistance()
+    {
+        if (!_distanceUnsaved || _savingStore == null) return;
+        _distanceUnsaved = false;
+        _savingStore.SetFloat(RewardKeys.Distance2, CurrentTask2);
+        _savingStore.SetFloat(RewardKeys.Distance5, CurrentTask5);
     }
 
     protected override void Update()
@@ -79,10 +111,15 @@ public partial class DailyQuestScript : Behaviour
             var step = QuestDayTable.DistancePerSecond * Time.deltaTime;
             if (Task2Completed != 1) CurrentTask2 += step;
             if (Task5Completed != 1) CurrentTask5 += step;
+            if (step != 0 && (Task2Completed != 1 || Task5Completed != 1)) _distanceUnsaved = true;
             ShowProgress(2);
             ShowProgress(5);
-            Store.SetFloat(RewardKeys.Distance2, CurrentTask2);
-            Store.SetFloat(RewardKeys.Distance5, CurrentTask5);
+            // the store is not dirtied every frame: it would be written to the disk every second
+            if (Time.unscaledTime >= _nextDistanceSave)
+            {
+                _nextDistanceSave = Time.unscaledTime + distanceSaveEvery;
+                SaveDistance();
+            }
             UpdateTaskWithKills();
         }
         else if (Time.unscaledTime >= _nextCheck)
@@ -131,6 +168,7 @@ public partial class DailyQuestScript : Behaviour
         }
         Store.SetInt(RewardKeys.CompleteQuestNo, 0);
         Store.SetFloat(RewardKeys.TotalCompleteQuest, 0);
+        _distanceUnsaved = false;
         Store.SetFloat(RewardKeys.Distance2, 0);
         Store.SetFloat(RewardKeys.Distance5, 0);
         foreach (var counter in QuestDayTable.KillCounters)

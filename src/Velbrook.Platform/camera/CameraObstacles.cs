@@ -13,6 +13,7 @@ public sealed class CameraObstacles
     /// <summary>Shapes smaller than this (flowers, pebbles) never block the view.</summary>
     private const float MinSize = 0.6f;
     private readonly List<(Vector3 min, Vector3 max)> _boxes = new();
+    private readonly List<Shape> _shapes = new();
     private long _builtAt = long.MinValue;
     private Scene? _scene;
 
@@ -27,7 +28,7 @@ public sealed class CameraObstacles
         _boxes.Clear();
         if (layerMask == 0) return;
         var ignoreRoot = ignore?.root;
-        foreach (var s in scene.FindObjectsOfType<Shape>())
+        foreach (var s in scene.FindObjectsOfType(_shapes))
         {
             if (!s.visible) continue;
             var go = s.gameObject;
@@ -38,6 +39,7 @@ public sealed class CameraObstacles
             if (MathF.Max(size.X, MathF.Max(size.Y, size.Z)) < MinSize) continue;
             _boxes.Add(box);
         }
+        _shapes.Clear();
     }
 
     /// <summary>The box of the unit shape (1 x 1 x 1 about its origin) under a transform.</summary>

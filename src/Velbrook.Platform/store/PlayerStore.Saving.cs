@@ -28,8 +28,9 @@ public sealed partial class PlayerStore
     /// </summary>
     public void Save()
     {
+        RaiseSaving();
         if (_fs == null) { isDirty = false; return; }
-        if (!_disposed && !isReadOnly && isDirty) SaveInBackground();
+        if (!_disposed && !isReadOnly && isDirty) Submit();
         if (_writer != null && !_writer.WaitIdle(SaveWait))
             Warn($"store: the disk has not finished the save after {SaveWait.TotalSeconds:0} s; it goes on in the background", false);
         DrainOutcomes();
@@ -42,6 +43,26 @@ public sealed partial class PlayerStore
     /// this store does not write.
     /// </summary>
     public long SaveInBackground()
+    {
+        RaiseSaving();
+        return Submit();
+    }
+
+    /// <summary>
+    /// Raised on the owner's thread before every save copies the values: whoever keeps a value in
+    /// memory between saves (a distance counted every frame, say) writes it in here, so it is saved
+    /// with everything else at every save point without dirtying the store every frame.
+    /// </summary>
+    public event Action<PlayerStore>? Saving;
+
+    private void RaiseSaving()
+    {
+        if (_disposed || Saving == null) return;
+        try { Saving(this); }
+        catch (Exception ex) { Warn($"store: a value could not be written in before the save: {ex.Message}", false); }
+    }
+
+    private long Submit()
     {
         _lastWrite = _lastTick;
         if (_fs == null) { isDirty = false; return ++_lastTicket; }

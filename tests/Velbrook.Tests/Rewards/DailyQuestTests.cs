@@ -76,6 +76,9 @@ public class DailyQuestTests
         {
             MovementStick.IsDis = true;
             f.Run(10);
+            // counted in memory, written at a save
+            Assert.Equal(5, f.store.GetFloat("Distance2", 0), 0.5);
+            f.store.Save();
             Assert.Equal(50, f.store.GetFloat("Distance2", 0), 0.5);
             Assert.Equal(50, f.store.GetFloat("Distance5", 0), 0.5);
             Assert.Equal("50 / 2000", f.RowLabel(2));
@@ -95,14 +98,41 @@ public class DailyQuestTests
         Assert.True(f.Active("QuestReadyMark"));
         Assert.Contains("Ride 2000 m", f.main.Notice!.shownText);
         // the finished task stops counting, the other one goes on
+        f.store.Save();
         var d2 = f.store.GetFloat("Distance2", 0);
         var d5 = f.store.GetFloat("Distance5", 0);
         MovementStick.IsDis = true;
         try { f.Run(2); }
         finally { MovementStick.IsDis = false; }
+        f.store.Save();
         Assert.Equal(d2, f.store.GetFloat("Distance2", 0));
         Assert.InRange(f.store.GetFloat("Distance5", 0) - d5, 9.9f, 10.2f);
         Assert.Equal("progress", f.RowState(5));
+    }
+
+    [Fact]
+    public void Riding_counts_the_distance_in_memory_without_dirtying_the_store_every_frame_and_every_save_writes_it()
+    {
+        using var f = Open(seed: s => s.SetInt("DayNo", 4));
+        try
+        {
+            MovementStick.IsDis = true;
+            f.Run(1);
+            f.store.Save();
+            var saved = f.store.GetFloat("Distance2", 0);
+            f.Run(5);
+            Assert.False(f.store.isDirty, "riding dirtied the store: it would be written every second");
+            Assert.Equal(saved, f.store.GetFloat("Distance2", 0));
+            // the dialog shows what was ridden, saved or not
+            Assert.Equal("30 / 2000", f.RowLabel(2));
+            f.store.Save();
+            Assert.InRange(f.store.GetFloat("Distance2", 0), 29.9f, 30.2f);
+            Assert.InRange(f.store.GetFloat("Distance5", 0), 29.9f, 30.2f);
+            // a long ride is written now and then without a save point (30 s after the first write)
+            f.Run(31);
+            Assert.InRange(f.store.GetFloat("Distance2", 0), 145f, 155f);
+        }
+        finally { MovementStick.IsDis = false; }
     }
 
     [Fact]

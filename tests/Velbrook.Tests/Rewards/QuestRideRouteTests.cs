@@ -51,13 +51,12 @@ public class QuestRideRouteTests
         game.RunSeconds(1);
         Assert.True((horse.position - from).Length() > 20, $"the horse did not ride: {from} to {horse.position}");
 
-        // 12 s of riding: 60 units on task 5; task 2 stopped at its target
-        Assert.InRange(game.store.GetFloat("Distance5", 0), 59.5f, 60.5f);
-        Assert.InRange(game.store.GetFloat("Distance2", 0), 3000, 3000.2f);
-
         // quit, and come back to the menu a minute later
         Assert.Empty(game.engine.errors);
         game.engine.LoadSceneNow("Main Menu");
+        // 12 s of riding: 60 units on task 5; task 2 stopped at its target; both saved with the scene change
+        Assert.InRange(game.store.GetFloat("Distance5", 0), 59.5f, 60.5f);
+        Assert.InRange(game.store.GetFloat("Distance2", 0), 3000, 3000.2f);
         game.store.Dispose();
         var clock = new TestClock(game.clock.NowTicks + TimeSpan.TicksPerMinute);
         game = new HeadlessGame(dir, clock);

@@ -34,6 +34,32 @@ public class PlayerStoreBackgroundTests
     }
 
     [Fact]
+    public void A_value_kept_in_memory_is_written_in_at_every_save_and_a_failing_holder_does_not_stop_it()
+    {
+        using var dir = new TempDirectory();
+        var ridden = 0f;
+        using (var store = PlayerStore.Open(dir.path))
+        {
+            store.Saving += s => s.SetFloat("Distance2", ridden);
+            store.Saving += _ => throw new InvalidOperationException("broken holder");
+            ridden = 12.5f;
+            store.Tick(5);
+            Assert.False(store.isDirty); // nothing else changed: no save, so nothing written in
+            store.Save();
+            Assert.Equal(12.5f, store.GetFloat("Distance2"));
+            // a save made for another value takes the newest one along; so does closing
+            store.SetInt("Cash", 3);
+            ridden = 20f;
+            store.Tick(7);
+            Assert.Equal(20f, store.GetFloat("Distance2"));
+            ridden = 31f;
+        }
+        using var reopened = PlayerStore.Open(dir.path);
+        Assert.Equal(31f, reopened.GetFloat("Distance2"));
+        Assert.Equal(3, reopened.GetInt("Cash"));
+    }
+
+    [Fact]
     public void A_ticket_becomes_durable_only_once_its_values_are_on_the_disk()
     {
         using var dir = new TempDirectory();
