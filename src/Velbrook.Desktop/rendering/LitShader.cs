@@ -27,12 +27,17 @@ public sealed unsafe class LitShader : IDisposable
         out vec3 localPosition;
         flat out vec4 fragColour;
         flat out vec4 fragSurface;
+        flat out vec3 fragStar;
         {{NatureShading.VertexPart}}
         void main()
         {
             vec4 world = instanceModel * vec4(vertexPosition, 1.0);
         #ifndef PLAIN
-            world.xyz = natureDisplace(world.xyz, instanceModel[3].xyz, (int(instanceSurface.y + 0.5) / 8) % 4);
+            int code = int(instanceSurface.y + 0.5);
+            world.xyz = natureDisplace(world.xyz, instanceModel[3].xyz, (code / 8) % 4);
+            fragStar = code % 8 == 5 ? sheetStar(instanceSurface.zw, vec2(float((code / 32) % 8 + 1), float((code / 256) % 8 + 1))) : vec3(1.0, 1.0, 0.0);
+        #else
+            fragStar = vec3(1.0, 1.0, 0.0);
         #endif
             fragPosition = world.xyz;
             fragNormal = normalize(instanceNormal * vertexNormal);
@@ -51,6 +56,7 @@ public sealed unsafe class LitShader : IDisposable
         in vec3 localPosition;
         flat in vec4 fragColour;
         flat in vec4 fragSurface;
+        flat in vec3 fragStar;
         uniform vec3 lightDir;
         uniform vec3 lightColour;
         uniform vec3 ambientColour;
@@ -82,11 +88,7 @@ public sealed unsafe class LitShader : IDisposable
             int code = int(fragSurface.y + 0.5);
             int pattern = code % 8;
             int kind = (code / 8) % 4;
-            vec2 cells = vec2(float((code / 32) % 8 + 1), float((code / 256) % 8 + 1));
             vec2 patternOffset = fragSurface.zw;
-        #ifndef NATURE
-            if (kind == 1 && foliageDithered(fragPosition, dist)) discard;
-        #endif
             if (kind == 2) base *= CloudColor.rgb;
         #ifndef NATURE
             if (pattern == 1) {
@@ -102,17 +104,25 @@ public sealed unsafe class LitShader : IDisposable
             } else if (pattern == 4) {
                 base = waterSurface(base, localPosition, patternOffset);
             } else if (pattern == 5) {
-                float star = sheetCell(localPosition, patternOffset, cells);
-                if (star < 0.04) discard;
-                alpha *= star;
+                // drawn with the see-through shapes: outside the star it blends away
+                alpha *= sheetCell(localPosition, fragStar);
             }
         #endif
         #endif
             float fill = max(dot(n, normalize(toView)), 0.0);  // a soft fill from the viewer keeps shaded sides readable
             vec3 lit = base * (ambientColour * (0.7 + 0.35 * sky + 0.3 * fill) + lightColour * wrap * 0.6);
-            if (kind == 1) lit += lightColour * FoliageSmoothness * 0.5 * pow(max(dot(reflect(lightDir, n), normalize(toView)), 0.0), 4.0 + 60.0 * FoliageSmoothness);
+            if (kind == 1) {
+                // a soft sheen on leaves and petals, tighter the smoother they are (s^8 or s^32 without pow)
+                float s = max(dot(reflect(lightDir, n), toView / dist), 0.0);
+                s *= s; s *= s; s *= s;
+                if (FoliageSmoothness > 0.3) { s *= s; s *= s; }
+                lit += lightColour * FoliageSmoothness * 0.5 * s;
+            }
             vec3 col = mix(lit, base * 1.1, clamp(emissive, 0.0, 1.0));
             float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+        #ifndef PLAIN
+            if (kind == 1) fog = max(fog, foliageDither(fragPosition, dist));
+        #endif
             col = mix(col, fogColour, fog);
             finalColor = vec4(col, alpha);
         }

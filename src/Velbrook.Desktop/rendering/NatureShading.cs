@@ -6,7 +6,7 @@ namespace Velbrook.Desktop;
 /// <summary>
 /// The nature part of the world shader: plants bend in the wind by their height, clouds drift with
 /// the cloud speed (wrapping round the sky), water ripples and flows with its texture offset, flip-book
-/// cards draw the cell of their sheet, and far or close foliage can be dithered away. The shader
+/// cards draw the cell of their sheet, and far or close foliage can dissolve in a dither. The shader
 /// globals that the game's nature settings write (<see cref="ShaderGlobals"/>) become uniforms of the
 /// same names once a frame.
 /// </summary>
@@ -29,6 +29,16 @@ public static class NatureShading
         uniform float WindNoiseLargeMultiply;
         const float cloudDrift = 12.0;
         const float cloudWrap = 480.0;
+
+        // a flip-book card's star for the cell its offset names: size, cosine and sine of its turn
+        vec3 sheetStar(vec2 offset, vec2 cells)
+        {
+            float col = floor(offset.x * cells.x + 0.5);
+            float row = cells.y - 1.0 - floor(offset.y * cells.y + 0.5);
+            float t = (col + row * cells.x + 0.5) / (cells.x * cells.y);
+            float turn = t * 1.6;
+            return vec3(max(0.15 + 0.85 * sin(t * 3.14159), 0.05), cos(turn), sin(turn));
+        }
 
         // plants bend along the wind by their height above the ground; clouds drift and wrap as a whole
         vec3 natureDisplace(vec3 world, vec3 origin, int kind)
@@ -61,23 +71,23 @@ public static class NatureShading
         uniform float FoliageDitherMax;
         uniform float FoliageSmoothness;
 
-        float bayer4(vec2 p)
+        // a screen-space dither threshold 0..1 (interleaved gradient noise: no tables, cheap per pixel)
+        float ditherAt(vec2 p)
         {
-            ivec2 q = ivec2(mod(p, 4.0));
-            int i = q.x + q.y * 4;
-            int m[16] = int[16](0, 8, 2, 10, 12, 4, 14, 6, 3, 11, 1, 9, 15, 7, 13, 5);
-            return (float(m[i]) + 0.5) / 16.0;
+            return fract(52.9829189 * fract(dot(p, vec2(0.06711056, 0.00583715))));
         }
 
-        // with dithering on, foliage thins out past its render distance and where it stands close to the view
-        bool foliageDithered(vec3 world, float dist)
+        // with dithering on, foliage dissolves (pixel by pixel, into the fog colour) past its render distance
+        // and where it stands close to the view above its bottom level. No pixel is discarded: a shader that
+        // can discard loses the early depth test every opaque shape relies on.
+        float foliageDither(vec3 world, float dist)
         {
-            if (DitheringOn < 0.5) return false;
+            if (DitheringOn < 0.5) return 0.0;
             float far = clamp((dist - FoliageRenderDistance) / max(DitherFade, 0.01), 0.0, 1.0);
             float near = world.y > DitherBottomLevel
                 ? 1.0 - clamp((dist - FoliageDitherMin) / max(FoliageDitherMax - FoliageDitherMin, 0.01), 0.0, 1.0)
                 : 0.0;
-            return bayer4(gl_FragCoord.xy) < max(far, near);
+            return step(ditherAt(gl_FragCoord.xy), max(far, near));
         }
 
         // flowing water: bands along the shape's own x axis, moved by the texture offset
@@ -85,28 +95,21 @@ public static class NatureShading
         {
             float u = local.x + offset.x;
             float cross = local.y + local.z;
-            float w = sin((u * 10.0 + sin(cross * 12.0) * 0.35) * 6.2832);
+            float w = sin((u * 10.0 + cross * 2.0) * 6.2832);
             float glint = smoothstep(0.8, 1.0, w);
             return base * (0.94 + 0.06 * w) + vec3(glint * 0.18);
         }
 
         // a flip-book card: the cell of the sheet named by its offset, a twinkling four-pointed star
-        float sheetCell(vec3 local, vec2 offset, vec2 cells)
+        // star: its size, and the cosine and sine of its turn, worked out once per card by the vertex stage
+        float sheetCell(vec3 local, vec3 star)
         {
-            vec2 uv = local.xy + 0.5;
-            float col = floor(offset.x * cells.x + 0.5);
-            float row = cells.y - 1.0 - floor(offset.y * cells.y + 0.5);
-            float k = col + row * cells.x;
-            float n = cells.x * cells.y;
-            float t = (k + 0.5) / n;
-            float size = 0.15 + 0.85 * sin(t * 3.14159);
-            float turn = t * 1.6;
-            vec2 p = (uv - 0.5) * 2.0;
-            p = mat2(cos(turn), -sin(turn), sin(turn), cos(turn)) * p;
-            float r = length(p) / max(size, 0.05);
-            float rays = abs(p.x * p.y) * 12.0 / max(size * size, 0.01);
-            float star = clamp(1.0 - r * 1.2, 0.0, 1.0) * (1.0 / (1.0 + rays)) + clamp(1.0 - r * 3.0, 0.0, 1.0);
-            return clamp(star, 0.0, 1.0);
+            vec2 p = local.xy * 2.0;
+            p = vec2(star.y * p.x - star.z * p.y, star.z * p.x + star.y * p.y) / star.x;
+            float r2 = dot(p, p);
+            float rays = abs(p.x * p.y) * 12.0;
+            float glow = max(1.0 - r2 * 1.4, 0.0) / (1.0 + rays) + max(1.0 - r2 * 9.0, 0.0);
+            return min(glow, 1.0);
         }
         """;
 
@@ -157,6 +160,22 @@ public static class NatureShading
         lit.SetGlobal("CloudColor", g.GetGlobalVector("CloudColor", Vector4.One));
         lit.SetGlobal("DitheringOn", g.IsKeywordEnabled(DitheringKeyword) ? 1f : 0f);
         foreach (var (name, fallback) in Floats) lit.SetGlobal(name, g.GetGlobalFloat(name, fallback));
+    }
+
+    /// <summary>How far the clouds have drifted by <paramref name="gameTime"/> (before wrapping), as the shader reckons it.</summary>
+    public static Vector2 CloudDriftOf(ShaderGlobals g, float gameTime)
+    {
+        var speed = g.GetGlobalVector("CloudSpeed", new Vector4(0.2f, 0.2f, 0, 0));
+        return new Vector2(speed.X, speed.Y) * gameTime * CloudDrift;
+    }
+
+    /// <summary>Where the shader moves a cloud shape standing at <paramref name="origin"/>, as an offset over the ground.</summary>
+    public static Vector3 CloudShift(Vector3 origin, Vector2 drift)
+    {
+        static float Wrap(float v) => v - CloudWrap * MathF.Floor((v + CloudWrap * 0.5f) / CloudWrap);
+        var x = Wrap(origin.X + drift.X);
+        var z = Wrap(origin.Z + drift.Y);
+        return new Vector3(x - origin.X, 0, z - origin.Z);
     }
 
     /// <summary>The global keyword that switches foliage dithering on.</summary>

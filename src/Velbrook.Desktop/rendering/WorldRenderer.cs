@@ -31,6 +31,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly int[] _instanceCapacity = new int[2];
     private int _frameBuffer;
     private int _cullState = -1;
+    private Vector2 _cloudDrift;
 
     /// <summary>A shape to draw: its batch (kind, detail, culling), distance from the eye, and its instance data in the staging array.</summary>
     private struct DrawItem
@@ -68,6 +69,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         DrawSky(render, size);
         if (scene == null) return frame;
 
+        _cloudDrift = NatureShading.CloudDriftOf(scene.engine.shaderGlobals, scene.engine.time.time);
         Collect(scene, setup, factor, far, aspect, size.Y);
 
         Raylib.BeginMode3D(new Camera3D(setup.position, setup.position + setup.forward, setup.up, setup.fieldOfView, CameraProjection.Perspective));
@@ -186,9 +188,10 @@ public sealed unsafe class WorldRenderer : IDisposable
         var distance = Vector3.Distance(centre, ctx.camPos);
         var limit = ctx.setup.CullDistance(go.layer) * ctx.factor;
         var kind = NatureShading.KindOf(material);
-        // a cloud is drawn where its drift has taken it, not where it stands: only its distance culls it
+        // a cloud is drawn where its drift has taken it, not where it stands
+        var seen = kind == NatureShading.CloudKind ? centre + NatureShading.CloudShift(centre, _cloudDrift) : centre;
         if (distance - radius > limit ||
-            (kind != NatureShading.CloudKind && !ViewMath.SphereInView(centre, radius, ctx.camPos, ctx.right, ctx.up, ctx.forward, ctx.tanY, ctx.tanX, ctx.near, ctx.far)))
+            !ViewMath.SphereInView(seen, radius, ctx.camPos, ctx.right, ctx.up, ctx.forward, ctx.tanY, ctx.tanX, ctx.near, ctx.far))
         {
             lastCulled++;
             return;

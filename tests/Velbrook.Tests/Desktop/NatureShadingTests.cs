@@ -46,4 +46,19 @@ public class NatureShadingTests
         Assert.Contains("uniform vec4 CloudColor;", source);
         Assert.Equal(NatureManager.DitheringKeyword, NatureShading.DitheringKeyword);
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(100f, 50f, 30f)]
+    [InlineData(230f, 20f, 20f)]
+    [InlineData(-200f, -700f, 5f)]
+    public void Clouds_are_culled_where_the_shader_draws_them(float x, float driftX, float driftZ)
+    {
+        var shift = NatureShading.CloudShift(new Vector3(x, 60, 0), new Vector2(driftX, driftZ));
+        var drawnX = x + shift.X;
+        Assert.InRange(drawnX, -NatureShading.CloudWrap / 2, NatureShading.CloudWrap / 2);
+        Assert.Equal(0f, ((x + driftX - drawnX) % NatureShading.CloudWrap + NatureShading.CloudWrap) % NatureShading.CloudWrap, 3);
+        Assert.Equal(driftZ, shift.Z, 3);
+        Assert.Equal(0f, shift.Y);
+    }
 }
