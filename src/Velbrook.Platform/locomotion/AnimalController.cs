@@ -9,7 +9,7 @@ namespace Velbrook.Platform;
 /// makes a winged animal fly to it; a ground target brings it down. The animal stays on the
 /// ground (or at its flying height above it) and inside the physics world's bounds.
 /// </summary>
-public sealed class AnimalController : Behaviour
+public sealed partial class AnimalController : Behaviour
 {
     public float walkSpeed { get; set; } = 4f;
     public float runSpeed { get; set; } = 9f;
@@ -123,6 +123,8 @@ public sealed class AnimalController : Behaviour
         }
         var pos = transform.position + transform.forward with { Y = 0 } * speed * dt;
         pos = Physics.ClampToWorld(pos);
+        if (blockedByObstacles && !isFlying && !aiControlled) pos = KeepOutOfObstacles(transform.position, pos, dt);
+        else againstObstacle = false;
         var moved = new Vector2(pos.X - transform.position.X, pos.Z - transform.position.Z).Length();
         distanceTravelled += moved;
 

@@ -50,6 +50,33 @@ public sealed class NavObstacle : Component
     /// <summary>Whether a point over the ground lies within <paramref name="radius"/> of the footprint.</summary>
     public bool Contains(Vector3 point, float radius) => Blocks(point, point, radius);
 
+    /// <summary>
+    /// Keeps a body of <paramref name="radius"/> moving from <paramref name="from"/> to <paramref name="to"/>
+    /// out of the footprint: when <paramref name="to"/> lies within reach it is put back just outside,
+    /// on the side <paramref name="from"/> came from, keeping the part of the move along the wall (so a
+    /// body pushed against it slides). Returns whether <paramref name="to"/> was changed.
+    /// </summary>
+    public bool PushOut(Vector3 from, ref Vector3 to, float radius)
+    {
+        var (origin, axisX, axisZ, half) = Frame();
+        half += new Vector2(radius, radius);
+        var a = Local(from - origin, axisX, axisZ);
+        var b = Local(to - origin, axisX, axisZ);
+        var inX = half.X - MathF.Abs(b.X);
+        var inZ = half.Y - MathF.Abs(b.Y);
+        if (inX <= 0 || inZ <= 0) return false;
+        // which face the body came through: the one it was outside of, else the nearest
+        var outX = MathF.Abs(a.X) >= half.X;
+        var outZ = MathF.Abs(a.Y) >= half.Y;
+        var pushX = outX && !outZ || (outX == outZ && inX < inZ);
+        const float skin = 1e-3f;
+        if (pushX) b.X = MathF.CopySign(half.X + skin, outX ? a.X : b.X);
+        else b.Y = MathF.CopySign(half.Y + skin, outZ ? a.Y : b.Y);
+        var flat = axisX * b.X + axisZ * b.Y;
+        to = new Vector3(origin.X + flat.X, to.Y, origin.Z + flat.Y);
+        return true;
+    }
+
     private (Vector3 origin, Vector2 axisX, Vector2 axisZ, Vector2 half) Frame()
     {
         var m = transform.localToWorld;

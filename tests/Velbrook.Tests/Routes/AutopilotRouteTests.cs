@@ -1,3 +1,4 @@
+using Velbrook.Platform;
 using Velbrook.Game.LevelPlay;
 using Xunit.Abstractions;
 
@@ -21,13 +22,15 @@ public class AutopilotRouteTests(ITestOutputHelper output)
     {
         var (game, c) = LevelRoute.Start(level);
         var pilot = new Autopilot(game.engine);
+        var against = 0;
         while (pilot.frames < BudgetFrames && !pilot.completed && !pilot.failed)
         {
             pilot.BeforeFrame();
             game.Frame();
+            if (c.Player?.GetComponent<AnimalController>()?.againstObstacle == true) against++;
         }
         var done = pilot.completed;
-        output.WriteLine($"level {level}: {(done ? "complete" : pilot.failed ? "failed" : "not finished")} in {pilot.frames} frames");
+        output.WriteLine($"level {level}: {(done ? "complete" : pilot.failed ? "failed" : "not finished")} in {pilot.frames} frames, {against} of them against a fence or wall");
         Assert.True(done, pilot.Describe());
 
         game.RunSeconds(12);

@@ -87,14 +87,14 @@ public static class ControlsHud
         c.HorseBtns = horseBtns;
         RideButtons(horseBtns, c, kit, loco);
 
-        // ---- the second control group: race bar (child 0's child 3 is the start banner) ----
+        // ---- the second control group: the boost bar of races and fights (child 0's child 3 is the start banner) ----
         var second = Node(canvas, "btns", active: false);
         second.AddComponent<UiRect>().Stretch();
         c.btns = second;
         var race = WidgetKit.Card(second, "RacePanel", new Vector2(0, 0.5f), new Vector2(16, 40), new Vector2(240, 200), HudStyle.PanelBack);
-        Text(race, "RaceTitle", "Race", new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(220, 34), 28, HudStyle.Gold);
+        Text(race, "RaceTitle", "Gallop", new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(220, 34), 28, HudStyle.Gold);
         kit.HoldKey(race, "BoostBtn", "Boost", new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(200, 56), c.Run, c.noRun, Platform.Key.B, HudStyle.Action);
-        Text(race, "RaceTip", "Follow the markers to the finish", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(220, 48), HudStyle.Small);
+        Text(race, "RaceTip", "Hold for a burst of speed", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(220, 48), HudStyle.Small);
         var go = WidgetKit.Card(race, "GoBanner", new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(200, 34), HudStyle.Ok, active: false, radius: 17);
         Text(go, "Go", "GO!", new Vector2(0.5f), Vector2.Zero, new Vector2(190, 32), 26);
     }

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Velbrook.Platform;
+
+namespace Velbrook.Tests.Platform;
+
+/// <summary>Fences and walls (navigation footprints) stop the horse on the ground; it slides along them.</summary>
+public class AnimalControllerObstacleTests
+{
+    private const float FenceWidth = 0.4f;
+
+    private sealed class Paddock
+    {
+        public readonly EngineFixture f;
+        public AnimalController horse = null!;
+        public GameObject fence = null!;
+        /// <summary>A point on the fence's line, its direction, and the normal pointing away from the horse's start.</summary>
+        public readonly Vector3 on, along, away;
+
+        /// <param name="yaw">The fence's heading: 90 runs it along +x, 5 m ahead of the horse.</param>
+        public Paddock(float yaw, bool canFly = false, Vector3? horseAt = null)
+        {
+            var rad = yaw * MathF.PI / 180f;
+            along = new Vector3(MathF.Sin(rad), 0, MathF.Cos(rad));
+            on = new Vector3(0, 0, 5);
+            away = new Vector3(-along.Z, 0, along.X);
+            if (Vector3.Dot(away, -on) > 0) away = -away;
+            var (start, a) = (on - along * 20, along);
+            f = new EngineFixture((s, fx) =>
+            {
+                s.physics.groundHeight = (x, z) => 0f;
+                s.physics.bounds = (-50, -50, 50, 50);
+                fence = s.CreateObject("Fence");
+                fence.transform.SetPositionAndRotation(start, Quaternion.CreateFromAxisAngle(Vector3.UnitY, rad));
+                var footprint = fence.AddComponent<NavObstacle>();
+                footprint.center = new Vector3(0, 0, 20);
+                footprint.size = new Vector3(FenceWidth, 1, 40);
+                var o = s.CreateObject("Horse");
+                if (horseAt is { } p) o.transform.position = p;
+                horse = o.AddComponent<AnimalController>();
+                horse.canFly = canFly;
+                horse.cameraTransform = s.CreateObject("Camera").transform;
+            });
+            f.Step();
+        }
+
+        public Vector3 pos => horse.transform.position;
+        /// <summary>Signed distance of the horse's centre from the fence's line (negative on the start side).</summary>
+        public float side => Vector3.Dot(pos - on, away);
+        public float alongFence => Vector3.Dot(pos - on, along);
+    }
+
+    [Theory]
+    [InlineData(90f)]
+    [InlineData(60f)]
+    [InlineData(120f)]
+    public void Pushed_against_a_fence_the_horse_stays_on_its_side_and_slides_along_it(float yaw)
+    {
+        var p = new Paddock(yaw);
+        // forward and right with the camera looking along +z: heading north-east into the fence
+        p.f.input.KeyDown(Key.W);
+        p.f.input.KeyDown(Key.D);
+        var keepOff = FenceWidth / 2 + p.horse.bodyRadius - 0.01f;
+        float? touched = null;
+        for (var i = 0; i < 6 * 60; i++)
+        {
+            p.f.Step();
+            Assert.True(p.side < -keepOff, $"frame {i}: the horse is {p.side:0.00} m from the fence's line");
+            if (p.horse.againstObstacle) touched ??= p.alongFence;
+        }
+        Assert.True(touched.HasValue, "the horse never reached the fence");
+        Assert.True(p.horse.againstObstacle);
+        Assert.True(p.side > -keepOff - 0.1f, "the horse should be pressed against the fence");
+        // still moving: it slid along the fence instead of sticking to it
+        Assert.True(p.alongFence - touched!.Value > 1.5f, $"slid only {p.alongFence - touched.Value:0.00} m");
+        Assert.True(p.horse.distanceTravelled > 8);
+    }
+
+    [Fact]
+    public void Flying_passes_over_and_a_horse_standing_in_a_footprint_walks_out()
+    {
+        var flyer = new Paddock(90f, canFly: true);
+        flyer.horse.SetFlying(true);
+        flyer.f.input.KeyDown(Key.W);
+        flyer.f.RunSeconds(3);
+        Assert.True(flyer.side > 1, "a flying horse crosses the fence");
+
+        // placed on the fence's line (an old save, a script): it may leave it, both ways
+        var stuck = new Paddock(90f, horseAt: new Vector3(0, 0, 5));
+        stuck.f.input.KeyDown(Key.W);
+        stuck.f.RunSeconds(2);
+        Assert.True(stuck.side > 2, "the horse walks out of the footprint it stood in");
+
+        // and a fence that is switched off does not block
+        var off = new Paddock(90f);
+        off.fence.SetActive(false);
+        off.f.input.KeyDown(Key.W);
+        off.f.RunSeconds(3);
+        Assert.True(off.side > 1);
+    }
+}
