@@ -39,6 +39,7 @@ public sealed class NavAgent : Behaviour
 
     private readonly List<(NavObstacle obstacle, Vector2 centre, float reach)> _obstacles = new();
     private readonly List<NavObstacle> _near = new();
+    private readonly List<NavObstacle> _found = new();
     private float _obstaclesAge = float.MaxValue;
     private float _side = 1;
 
@@ -131,7 +132,7 @@ public sealed class NavAgent : Behaviour
         {
             _obstaclesAge = 0;
             _obstacles.Clear();
-            foreach (var o in scene.FindObjectsOfType<NavObstacle>())
+            foreach (var o in scene.FindObjectsOfType(_found))
             {
                 var m = o.transform.localToWorld;
                 var c = Vector3.Transform(o.center, m);
@@ -139,6 +140,7 @@ public sealed class NavAgent : Behaviour
                 var reach = new Vector2(o.size.X * scale.X, o.size.Z * scale.Z).Length() / 2;
                 _obstacles.Add((o, new Vector2(c.X, c.Z), reach));
             }
+            _found.Clear();
         }
         _near.Clear();
         var range = MathF.Min(lookAhead, dist) + radius + speed * dt;

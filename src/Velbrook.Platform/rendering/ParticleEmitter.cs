@@ -56,6 +56,9 @@ public sealed class ParticleEmitter : Behaviour
             _particles[i] = p;
         }
         if (!isPlaying) return;
+        // room for the steady crowd at once, rather than the list growing again and again while it fills
+        var crowd = (int)Math.Min(maxParticles, rate * lifetime * 1.25f + 1);
+        if (_particles.Capacity < crowd) _particles.Capacity = crowd;
         _spawnDebt += rate * dt;
         while (_spawnDebt >= 1 && _particles.Count < maxParticles) { _spawnDebt -= 1; Spawn(); }
         if (_particles.Count >= maxParticles) _spawnDebt = 0;
