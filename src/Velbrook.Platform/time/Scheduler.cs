@@ -5,9 +5,12 @@ namespace Velbrook.Platform;
 /// <summary>Scheduled calls by operation name, in game time. Deactivation keeps them; destroy and scene change drop them.</summary>
 public sealed class Scheduler
 {
-    private sealed record Entry(Behaviour Target, string Operation, double Due, long Seq);
+    private readonly record struct Entry(Behaviour Target, string Operation, double Due, long Seq);
 
     private readonly List<Entry> _pending = new();
+    /// <summary>The calls falling due this frame (reused: a repeating call makes nothing new).</summary>
+    private readonly List<Entry> _due = new();
+    private static readonly Comparison<Entry> ByDue = static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Seq.CompareTo(b.Seq);
     private readonly Engine _engine;
     private readonly HashSet<(Type, string)> _missingLogged = new();
     private static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = new();
@@ -39,8 +42,9 @@ public sealed class Scheduler
         for (var i = 0; i < _pending.Count && !any; i++) any = _pending[i].Due <= now;
         if (!any) return;
         var due = TakeDue(now);
-        foreach (var e in due)
+        for (var i = 0; i < due.Count; i++)
         {
+            var e = due[i];
             if (e.Target.destroyed) continue;
             var m = Resolve(e.Target.GetType(), e.Operation);
             if (m == null)
@@ -49,17 +53,25 @@ public sealed class Scheduler
                     _engine.log.Debug($"{e.Target.transform.path}: no operation named '{e.Operation}' to invoke");
                 continue;
             }
-            e.Target.gameObject.scene.SafeCall(e.Target, e.Operation, () => m.Invoke(e.Target, BindingFlags.DoNotWrapExceptions, null, null, null));
+            e.Target.gameObject.scene.SafeCall(e.Target, e.Operation, static (b, op) => op.Invoke(b, BindingFlags.DoNotWrapExceptions, null, null, null), m);
         }
+        _due.Clear();
     }
 
     /// <summary>Removes and returns the calls due by <paramref name="now"/>, in the order they fall due (ties: the order they were made).</summary>
     private List<Entry> TakeDue(double now)
     {
-        // kept apart from RunDue: a lambda there would cost its closure on every frame, due or not
-        var due = _pending.Where(e => e.Due <= now).OrderBy(e => e.Due).ThenBy(e => e.Seq).ToList();
-        foreach (var e in due) _pending.Remove(e);
-        return due;
+        _due.Clear();
+        var kept = 0;
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var e = _pending[i];
+            if (e.Due <= now) _due.Add(e);
+            else _pending[kept++] = e;
+        }
+        _pending.RemoveRange(kept, _pending.Count - kept);
+        _due.Sort(ByDue);
+        return _due;
     }
 
     /// <summary>Runs the named parameterless operation on <paramref name="target"/> now; false when it has none.</summary>
