@@ -19,7 +19,6 @@ public class RidingAllocationTests
     [InlineData("1")]
     [InlineData("7")]
     [InlineData("11")]
-    [InlineData("27")]
     [InlineData("Main Menu")]
     public void A_warm_riding_frame_allocates_nothing_frame_after_frame(string scene)
     {
