@@ -61,9 +61,7 @@ public class CharacterRouteTests
         for (var i = 0; i < 20 * 60 && !c.CompleteDialog!.activeSelf; i++) game.Frame();
         Assert.True(c.CompleteDialog!.activeSelf);
         game.RunSeconds(20);
-        Assert.Equal(StartCash + 1000, game.store.GetInt("Cash", 0));
-        Assert.Equal(level + 1, game.store.GetInt("CurrentLevel", 0));
-        Assert.Empty(game.engine.errors);
+        AssertPaidOnceAndAdvanced(game, level);
     }
 
     /// <summary>Places the horse in the named goal and runs until the following companion has taken it.</summary>

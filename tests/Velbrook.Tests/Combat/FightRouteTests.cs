@@ -37,9 +37,7 @@ public class FightRouteTests
         Assert.Contains("Yelp", game.audio.played);
         Assert.Equal(0, enemies[0].healthBar!.transform.GetChild(1).gameObject.GetComponent<Label>()!.colour.a);
         game.RunSeconds(20);
-        Assert.Equal(StartCash + 1000, game.store.GetInt("Cash", 0));
-        Assert.Equal(level + 1, game.store.GetInt("CurrentLevel", 0));
-        Assert.Empty(game.engine.errors);
+        AssertPaidOnceAndAdvanced(game, level);
     }
 
     [Fact]

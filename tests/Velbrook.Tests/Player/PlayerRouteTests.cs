@@ -43,9 +43,7 @@ public class PlayerRouteTests
         for (var i = 0; i < 40 * 60 && !c.CompleteDialog!.activeSelf; i++) game.Frame();
         Assert.True(c.CompleteDialog!.activeSelf);
         game.RunSeconds(30);
-        Assert.Equal(StartCash + 1000, game.store.GetInt("Cash", 0));
-        Assert.Equal(level + 1, game.store.GetInt("CurrentLevel", 0));
-        Assert.Empty(game.engine.errors);
+        AssertPaidOnceAndAdvanced(game, level);
     }
 
     [Fact]

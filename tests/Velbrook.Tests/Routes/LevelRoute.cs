@@ -22,6 +22,14 @@ internal static class LevelRoute
         return (game, game.FindObjectOfType<GameplayHandlerScript>()!);
     }
 
+    /// <summary>The level paid its 1000 Cash exactly once, stored the next level, and no script failed.</summary>
+    public static void AssertPaidOnceAndAdvanced(HeadlessGame game, int level)
+    {
+        Assert.Equal(StartCash + 1000, game.store.GetInt("Cash", 0));
+        Assert.Equal(level + 1, game.store.GetInt("CurrentLevel", 0));
+        Assert.Empty(game.engine.errors);
+    }
+
     /// <summary>Waits for the objective dialog and presses its OK as a player would.</summary>
     public static void PressObjectiveOk(HeadlessGame game, GameplayHandlerScript c)
     {
