@@ -14,6 +14,9 @@ public static unsafe class GlDirect
     private static delegate* unmanaged<float, float, void> _polygonOffset;
     private static bool _looked;
 
+    /// <summary>Whether glEnable and glDisable were found.</summary>
+    public static bool Available { get { Find(); return _enable != null && _disable != null; } }
+
     public static void Enable(uint cap) { Find(); if (_enable != null) _enable(cap); }
     public static void Disable(uint cap) { Find(); if (_disable != null) _disable(cap); }
 
