@@ -19,6 +19,9 @@ public sealed class TextPainter
 
     public TextPainter(FontLibrary fonts) { _fonts = fonts; }
 
+    /// <summary>The font atlas's build: glyphs drawn with an older one may look different.</summary>
+    public int fontVersion => _fonts.version;
+
     public float Measure(string text, float px, bool bold = true)
         => Raylib.MeasureTextEx(bold ? _fonts.bold : _fonts.regular, text, px, 0).X;
 
@@ -58,6 +61,35 @@ public sealed class TextPainter
             }
             y += lineHeight;
         }
+    }
+
+    /// <summary>
+    /// The box <see cref="Draw"/> may touch for the same arguments: its lines as laid out (a text
+    /// may overflow its rectangle), the outline round them and a margin for the glyphs' padding.
+    /// </summary>
+    public Rect Extent(string text, Rgba colour, Rect px, float size, TextAlign align, bool wrap, bool outline, bool bold = true)
+    {
+        if (string.IsNullOrEmpty(text) || size < 2 || colour.a == 0) return new Rect(px.x, px.y, 0, 0);
+        var (lines, fitted) = Layout(text, colour, px, size, wrap, bold);
+        var lineHeight = fitted * LineSpacing;
+        var blockHeight = lines.Count * lineHeight - (lineHeight - fitted);
+        var y = px.y + (px.height - blockHeight) / 2;
+        float x0 = px.x, x1 = px.x + px.width;
+        foreach (var line in lines)
+        {
+            var x = align switch
+            {
+                TextAlign.Left => px.x,
+                TextAlign.Right => px.x + px.width - line.width,
+                _ => px.x + (px.width - line.width) / 2,
+            };
+            x0 = MathF.Min(x0, x);
+            x1 = MathF.Max(x1, x + line.width);
+        }
+        var margin = fitted * 0.25f + 2 + (outline ? 2 * MathF.Max(1f, fitted / 16f) : 0);
+        var top = MathF.Min(px.y, y) - margin;
+        var bottom = MathF.Max(px.y + px.height, y + MathF.Max(blockHeight, fitted)) + margin;
+        return new Rect(x0 - margin, top, x1 - x0 + 2 * margin, bottom - top);
     }
 
     private static readonly Vector2[] Offsets = { new(-1, -1), new(1, -1), new(-1, 1), new(1, 1), new(0, 1.4f) };
