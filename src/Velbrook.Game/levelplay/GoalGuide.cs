@@ -87,10 +87,11 @@ public class GoalGuide : Behaviour
             var octant = ((int)MathF.Round(angle / 45f) % 8 + 8) % 8;
             var metres = (int)Vector3.Distance(controller.Player.transform.position with { Y = 0 }, at with { Y = 0 });
             // the text is made again only when the arrow turns or the whole metres change
-            if (octant == _shownOctant && metres == _shownMetres && edgeText.text.Length > 0) return;
+            if (octant == _shownOctant && metres == _shownMetres && edgeText.chars.Length > 0) return;
             _shownOctant = octant;
             _shownMetres = metres;
-            edgeText.text = Arrows[octant] + " " + metres.ToString(CultureInfo.InvariantCulture) + " m";
+            Span<char> shown = stackalloc char[24];
+            if (shown.TryWrite(CultureInfo.InvariantCulture, $"{Arrows[octant]} {metres} m", out var n)) edgeText.SetText(shown[..n]);
         }
     }
 
