@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velbrook.Game.Rewards;
 using Velbrook.Platform;
 
 namespace Velbrook.Game.Frontend;
@@ -83,9 +84,20 @@ public class MainMenuScript : Behaviour
             if (second != null) second.interactable = ready;
             GifBtn.transform.ChildOrNull(0)?.gameObject.SetActive(ready);
         }
-        SetText(chestTimer, ready ? "Ready" : CountdownText(remaining));
-        var hours = ready ? 0 : (long)Math.Floor(remaining) / 3600;
-        SetText(chestHoursText, hours > 0 ? "and " + hours + (hours == 1 ? " hour" : " hours") : "");
+        // written in place every frame: a string is made only when the shown text changes and is read
+        Span<char> text = stackalloc char[48];
+        var whole = (long)Math.Floor(Math.Max(0, remaining));
+        if (ready) chestTimer?.SetText("Ready");
+        else
+        {
+            RealTimeWait.WriteTwoDigits(whole % 3600 / 60, text);
+            text[2] = ':';
+            RealTimeWait.WriteTwoDigits(whole % 60, text[3..]);
+            chestTimer?.SetText(text[..5]);
+        }
+        var hours = ready ? 0 : whole / 3600;
+        chestHoursText?.SetText(hours <= 0 ? ""
+            : text.TryWrite(CultureInfo.InvariantCulture, $"and {(int)hours}{(hours == 1 ? " hour" : " hours")}", out var n) ? text[..n] : "");
     }
 
     // ---- settings ------------------------------------------------------------------------------

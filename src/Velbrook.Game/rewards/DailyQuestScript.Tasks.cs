@@ -150,7 +150,9 @@ public partial class DailyQuestScript
         _shownProgress[n - 1] = progress;
         _shownTarget[n - 1] = target;
         var label = TargetText(n);
-        if (label != null) label.text = progress + " / " + target;
+        Span<char> shown = stackalloc char[48];
+        // as int: a long written into a span is boxed
+        if (label != null && shown.TryWrite(CultureInfo.InvariantCulture, $"{(int)progress} / {(int)target}", out var written)) label.SetText(shown[..written]);
         var bar = _bars[n - 1];
         if (bar != null) bar.m_FillAmount = target <= 0 ? 1 : Math.Clamp(Progress(n) / Target(n), 0f, 1f);
     }

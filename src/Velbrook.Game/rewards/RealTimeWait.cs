@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velbrook.Platform;
 
 namespace Velbrook.Game.Rewards;
 
@@ -30,11 +31,39 @@ public static class RealTimeWait
     /// <summary>Hours (no leading zeros), minutes and seconds (two digits each): "5:03:09".</summary>
     public static string CountdownText(double secondsLeft)
     {
+        Span<char> text = stackalloc char[CountdownLength];
+        return new string(text[..WriteCountdown(secondsLeft, text)]);
+    }
+
+    /// <summary>Room enough for any countdown <see cref="WriteCountdown"/> writes.</summary>
+    public const int CountdownLength = 32;
+
+    /// <summary>Writes <see cref="CountdownText"/> into <paramref name="into"/> (nothing allocated) and gives its length.</summary>
+    public static int WriteCountdown(double secondsLeft, Span<char> into)
+    {
         var whole = (long)Math.Round(Math.Max(0, secondsLeft), MidpointRounding.AwayFromZero);
         var hours = whole / 3600;
         var rest = whole - hours * 3600;
-        return hours.ToString(CultureInfo.InvariantCulture) + ":" + (rest / 60).ToString("00", CultureInfo.InvariantCulture)
-            + ":" + (rest % 60).ToString("00", CultureInfo.InvariantCulture);
+        if (!hours.TryFormat(into, out var n, default, CultureInfo.InvariantCulture) || into.Length < n + 6) return 0;
+        into[n++] = ':';
+        n += WriteTwoDigits(rest / 60, into[n..]);
+        into[n++] = ':';
+        return n + WriteTwoDigits(rest % 60, into[n..]);
+    }
+
+    /// <summary>Writes 0-99 as two digits ("07"); a custom "00" format would make garbage each time.</summary>
+    public static int WriteTwoDigits(long value, Span<char> into)
+    {
+        into[0] = (char)('0' + value / 10 % 10);
+        into[1] = (char)('0' + value % 10);
+        return 2;
+    }
+
+    /// <summary>Shows the countdown on <paramref name="label"/>, rewriting its text in place.</summary>
+    public static void ShowCountdown(Label label, double secondsLeft)
+    {
+        Span<char> text = stackalloc char[CountdownLength];
+        label.SetText(text[..WriteCountdown(secondsLeft, text)]);
     }
 
     /// <summary>The whole seconds a countdown shows, to redraw its label only when they change.</summary>

@@ -72,7 +72,7 @@ public sealed class Animator : Behaviour
     public void SetTrigger(string name)
     {
         _triggers.Add(name);
-        history.Add("trigger:" + name);
+        history.Add(HistoryEntry("trigger:", 0, name));
         var used = false;
         for (var i = 0; i < _triggerStates.Count; i++)
         {
@@ -112,8 +112,23 @@ public sealed class Animator : Behaviour
         l.since = Now;
         l.play++;
         l.firedCycles.Clear();
-        history.Add($"play:{layer}:{state}");
+        history.Add(HistoryEntry("play:", layer, state));
         if (history.Count > 500) history.RemoveRange(0, 250);
+    }
+
+    /// <summary>The history's entries ("play:0:Walk", "trigger:Dead") are made once for each state or trigger and kept.</summary>
+    private static readonly Dictionary<(string kind, int layer, string name), string> Entries = new();
+
+    private static string HistoryEntry(string kind, int layer, string name)
+    {
+        lock (Entries)
+        {
+            if (Entries.TryGetValue((kind, layer, name), out var kept)) return kept;
+            var made = kind == "play:" ? $"play:{layer}:{name}" : kind + name;
+            // names made up on the fly are not kept for ever
+            if (Entries.Count < 4096) Entries[(kind, layer, name)] = made;
+            return made;
+        }
     }
 
     private void PlayIfNot(string state, int layer)
@@ -175,11 +190,17 @@ public sealed class Animator : Behaviour
         }
     }
 
+    private readonly List<Behaviour> _receivers = new();
+
     private void RunEvent(string operation)
     {
         var ran = false;
-        foreach (var b in gameObject.GetComponents<Behaviour>().ToArray())
-            if (b != this && engine.scheduler.RunNow(b, operation)) ran = true;
+        // the receivers may add or remove components: go by a copy (reused; an event may run inside another's)
+        var from = _receivers.Count;
+        foreach (var b in gameObject.GetComponents<Behaviour>()) _receivers.Add(b);
+        for (var i = from; i < _receivers.Count; i++)
+            if (_receivers[i] != this && engine.scheduler.RunNow(_receivers[i], operation)) ran = true;
+        _receivers.RemoveRange(from, _receivers.Count - from);
         if (!ran && _missingLogged.Add(operation))
             engine.log.Debug($"{transform.path}: animation event '{operation}' has no receiver");
     }

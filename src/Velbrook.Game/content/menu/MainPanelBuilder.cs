@@ -60,8 +60,8 @@ public static class MainPanelBuilder
         var lockIcon = Panel(lockObj, "LockIcon", new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(30, 30), MenuKit.Soft);
         lockIcon.GetComponent<Image>()!.texture = "lock";
         lockIcon.GetComponent<Image>()!.raycastTarget = false;
-        Text(lockObj, "LockText", "Free Ride [H]", new Vector2(0, 0.5f), new Vector2(50, -8), new Vector2(160, 26), 20, MenuKit.Soft, TextAlign.Left);
-        Text(lockObj, "LockHint", "after all 31 levels", new Vector2(0, 0.5f), new Vector2(50, 12), new Vector2(160, 20), 15, MenuKit.Soft, TextAlign.Left);
+        Text(lockObj, "LockText", "Free Ride [H]", new Vector2(0, 0.5f), new Vector2(50, -10), new Vector2(156, 26), 20, MenuKit.Soft, TextAlign.Left);
+        Text(lockObj, "LockHint", "after all 31 levels", new Vector2(0, 0.5f), new Vector2(50, 12), new Vector2(156, 22), 17, MenuKit.Soft, TextAlign.Left);
         mm.FreeModeLock = lockObj;
 
         // small buttons, bottom right
