@@ -66,6 +66,8 @@ public static class GameplaySceneBuilder
         // it swings behind the horse as it rides and stays out of houses, trees, rocks and gates
         rig.recenterSpeed = 100;
         rig.obstacles.layerMask = (1 << World.WorldLayers.SmallProps) | (1 << World.WorldLayers.Houses) | (1 << World.WorldLayers.Trees);
+        // it looks through crowns and thin trunks rather than climb over a forest or sit on the horse's back
+        rig.obstacles.foliageLayerMask = 1 << World.WorldLayers.Trees;
         c.CMCamera = rigObj;
 
         var minimap = Node(scene, "Minimap").AddComponent<Minimap>();
