@@ -182,10 +182,29 @@ public class MainMenuScript : Behaviour
         Analytics.Event(" Screen 2 Cat Selection Start ");
     }
 
+    /// <summary>The screen the level selection was opened from (the menu or the horse choice): its Back returns there.</summary>
+    public GameObject? LevelSelectionFrom { get; private set; }
+    private GameObject? _cameraTurnedOn;
+
+    /// <summary>Opens the level selection in place of <paramref name="from"/>, seen through the horses' camera.</summary>
+    public void ShowLevelSelection(GameObject? from, GameObject? horseCamera)
+    {
+        LevelSelectionFrom = from;
+        _cameraTurnedOn = horseCamera is { activeSelf: false } ? horseCamera : null;
+        horseCamera?.SetActive(true);
+        from?.SetActive(false);
+        LevelSelection?.SetActive(true);
+    }
+
+    /// <summary>Back from the level selection: to the screen it was opened from, with that screen's camera.</summary>
     public void BackForLevelSelection()
     {
-        CharacterSelection?.SetActive(true);
+        var to = LevelSelectionFrom ?? CharacterSelection;
+        if (to != CharacterSelection) _cameraTurnedOn?.SetActive(false);
+        LevelSelectionFrom = null;
+        _cameraTurnedOn = null;
         LevelSelection?.SetActive(false);
+        to?.SetActive(true);
     }
 
     /// <summary>The free-ride entry: open once every story level is unlocked.</summary>
