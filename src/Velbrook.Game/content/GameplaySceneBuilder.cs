@@ -165,7 +165,7 @@ public static class GameplaySceneBuilder
     /// <summary>The open world's horse panel entry: a button (shown only in the free-ride level) to the timed free ride.</summary>
     private static void TimedRideButton(GameplayHandlerScript c, WidgetKit widgets)
     {
-        var entry = widgets.Key(c.GameplayButtons!, "TimedRideBtn", "Timed ride", Vector2.Zero, new Vector2(200, 232), new Vector2(210, 46),
+        var entry = widgets.Key(c.GameplayButtons!, "TimedRideBtn", "Timed ride", Vector2.Zero, new Vector2(224, 232), new Vector2(196, 46),
             () => { }, Key.F4, HudStyle.Magic, fontSize: HudStyle.Small + 2);
         var open = entry.gameObject.AddComponent<FreeRide.FreeRideEntry>();
         entry.OnClick(open.OpenFromGamePlay);

@@ -19,6 +19,8 @@ internal static class LayoutAudit
     public const float MinReadablePixels = 9.5f;
     /// <summary>How far (in window pixels) drawn text may reach past its box before it counts.</summary>
     private const float Slack = 3f;
+    /// <summary>Room (reference units) a button's caption keeps from the button's left and right edges.</summary>
+    public const float CaptionPadding = 4f;
 
     /// <param name="pointers">Widgets that move to point at something (the goal's edge arrow): they may pass over others.</param>
     public static List<string> Check(UiSystem ui, Vector2 window, IEnumerable<Rect>? overlays = null, IEnumerable<GameObject>? pointers = null)
@@ -134,6 +136,14 @@ internal static class LayoutAudit
 
         var ink = Ink(fit, px, label.align);
         if (fit.fits && !Within(ink, px)) faults.Add($"{name} spills out of its box {Show(px)}: drawn over {Show(ink)}");
+        if (IsCaption(e.obj) && ButtonOf(e.obj) is { } button && rects.TryGetValue(button, out var face))
+        {
+            // a caption keeps a little room from its button's edges
+            var pad = CaptionPadding * scale.scale;
+            var f = scale.ToPixels(face);
+            if (ink.x < f.x + pad - 0.5f || ink.x + ink.width > f.x + f.width - pad + 0.5f)
+                faults.Add($"{name} runs to the edges of its button {Show(f)}: drawn over {Show(ink)}");
+        }
         if (Backing(e.obj, rects, ui.viewSize) is { } back && !Within(ink, scale.ToPixels(back.rect)))
             faults.Add($"{name} spills out of {back.obj.transform.path} {Show(scale.ToPixels(back.rect))}: drawn over {Show(ink)}");
         var shown = e.clip is { } clip ? scale.ToPixels(clip) : screen;

@@ -46,13 +46,10 @@ public static class MainPanelBuilder
             m.cats.ResetCamPosToCats();
             mm.PlayBtnCliciked();
         }, Key.Enter, MenuKit.Green, 40);
-        // "Levels" opens the level selection itself (Play is the way through the cat and horse choice)
-        MenuKit.Btn(panel, "LevelsBtn", "Levels", new Vector2(0.5f, 1), new Vector2(-112, -30), new Vector2(210, 58), () =>
-        {
-            m.horses.CamHorse?.SetActive(true);
-            m.menu.levelSelection?.SetActive(true);
-            m.menu.MainMenu?.SetActive(false);
-        }, Key.L, MenuKit.Blue, 24);
+        // "Levels" opens the level selection itself (Play is the way through the cat and horse choice);
+        // its Back comes back here
+        MenuKit.Btn(panel, "LevelsBtn", "Levels", new Vector2(0.5f, 1), new Vector2(-112, -30), new Vector2(210, 58),
+            () => mm.ShowLevelSelection(panel, m.horses.CamHorse), Key.L, MenuKit.Blue, 24);
         var freeRide = MenuKit.Btn(panel, "FreeRideBtn", "Free Ride", new Vector2(0.5f, 1), new Vector2(112, -30), new Vector2(210, 58),
             mm.FreeRideBtnClicked, Key.H, new Rgba(150, 90, 210), 24);
         var lockObj = Panel(freeRide.gameObject, "FreeModeLock", new Vector2(0.5f), Vector2.Zero, Vector2.Zero, new Rgba(45, 38, 66));
