@@ -48,12 +48,15 @@ public static class AllocationProbe
             GC.WaitForPendingFinalizers();
             var g0 = GC.CollectionCount(0); var g1 = GC.CollectionCount(1); var g2 = GC.CollectionCount(2);
             ticks?.Reset();
+            AllocationLedger.Reset();
+            AllocationLedger.enabled = true;
             var before = GC.GetAllocatedBytesForCurrentThread();
             var clock = System.Diagnostics.Stopwatch.StartNew();
             Ride(game, frames, acceptObjective: false);
             var micros = clock.Elapsed.TotalMilliseconds * 1000 / frames;
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            var top = ticks?.Top(4) ?? "";
+            AllocationLedger.enabled = false;
+            var top = string.Join(", ", AllocationLedger.Top(12).Select(p => $"{p.where} {p.bytes}"));
             game.engine.Flush();
             game.store.Dispose();
             return new Result((double)bytes / frames, GC.CollectionCount(0) - g0, GC.CollectionCount(1) - g1, GC.CollectionCount(2) - g2, micros, top);

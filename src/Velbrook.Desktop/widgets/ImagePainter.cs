@@ -1,27 +1,26 @@
 using System.Numerics;
 using Raylib_cs;
 using Velbrook.Platform;
-using Image = Velbrook.Platform.Image;
 
 namespace Velbrook.Desktop;
 
 /// <summary>Draws image widgets: rounded rectangles, horizontal, vertical and radial fills, and the procedural pictures named by textures.</summary>
 public static class ImagePainter
 {
-    public static void Draw(Image img, Rect px, Rgba colour, float scale) => Draw(img, px, colour, scale, 0f, 1f);
-
     /// <summary>
-    /// Draws an image; a radial fill is turned by <paramref name="rotation"/> degrees (counter-clockwise)
-    /// and never shows more than <paramref name="radialLimit"/> of the circle (the fill of a radial
-    /// image it sits in, so a segment's fill stays inside its segment).
+    /// Draws a widget's image; a radial fill is turned by its <see cref="WidgetLook.radialTurn"/>
+    /// degrees (counter-clockwise) and never shows more than its <see cref="WidgetLook.radialLimit"/>
+    /// of the circle (the fill of a radial image it sits in, so a segment's fill stays inside its segment).
     /// </summary>
-    public static void Draw(Image img, Rect px, Rgba colour, float scale, float rotation, float radialLimit)
+    public static void Draw(in WidgetLook look)
     {
+        var colour = look.imageColour;
+        var px = look.px;
         if (colour.a == 0) return;
-        var radius = img.cornerRadius * scale;
-        if (img.texture != null && IconPainter.TryDraw(img.texture, px, colour, radius)) return;
-        var fill = img.fillAmount;
-        switch (img.fillMethod)
+        var radius = look.cornerRadius * look.scale;
+        if (look.texture != null && IconPainter.TryDraw(look.texture, px, colour, radius)) return;
+        var fill = look.fillAmount;
+        switch (look.fillMethod)
         {
             case FillMethod.Horizontal:
                 if (fill <= 0) return;
@@ -32,9 +31,9 @@ public static class ImagePainter
                 Rounded(new Rect(px.x, px.y + px.height * (1 - fill), px.width, px.height * fill), radius, colour);
                 break;
             case FillMethod.Radial:
-                fill = MathF.Min(fill, radialLimit);
+                fill = MathF.Min(fill, look.radialLimit);
                 if (fill <= 0) return;
-                Radial(img, px, colour, fill, rotation);
+                Radial(look, px, colour, fill);
                 break;
             default:
                 Rounded(px, radius, colour);
@@ -42,13 +41,13 @@ public static class ImagePainter
         }
     }
 
-    /// <summary>A pie or ring sector from the image's fill origin, clockwise, turned counter-clockwise by <paramref name="rotation"/>.</summary>
-    private static void Radial(Image img, Rect px, Rgba colour, float fill, float rotation)
+    /// <summary>A pie or ring sector from the image's fill origin, clockwise, turned counter-clockwise by its turn.</summary>
+    private static void Radial(in WidgetLook look, Rect px, Rgba colour, float fill)
     {
         var r = MathF.Min(px.width, px.height) / 2;
-        var hole = Math.Clamp(img.radialHole, 0f, 0.98f) * r;
+        var hole = Math.Clamp(look.radialHole, 0f, 0.98f) * r;
         // raylib's angles: 0 is to the right and they grow clockwise on screen; ours start at the top
-        var start = img.fillOrigin - rotation - 90f;
+        var start = look.fillOrigin - look.radialTurn - 90f;
         var end = start + 360f * fill;
         var segments = Math.Max(8, (int)(64 * fill));
         if (hole > 0) Raylib.DrawRing(px.center, hole, r, start, end, segments, Colours.Of(colour));

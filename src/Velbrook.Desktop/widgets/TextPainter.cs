@@ -11,13 +11,16 @@ namespace Velbrook.Desktop;
 /// </summary>
 public sealed class TextPainter
 {
-    public const float LineSpacing = 1.12f;
-    public const float MinFit = 0.6f;
+    public const float LineSpacing = TextFit.LineSpacing;
+    public const float MinFit = TextFit.MinFit;
     private readonly FontLibrary _fonts;
     private readonly Dictionary<(string, Rgba, int, int, bool, bool), (List<TextLine> lines, float px)> _cache = new();
     private int _fontVersion = -1;
 
     public TextPainter(FontLibrary fonts) { _fonts = fonts; }
+
+    /// <summary>The font atlas's build: glyphs drawn with an older one may look different.</summary>
+    public int fontVersion => _fonts.version;
 
     public float Measure(string text, float px, bool bold = true)
         => Raylib.MeasureTextEx(bold ? _fonts.bold : _fonts.regular, text, px, 0).X;
@@ -60,6 +63,35 @@ public sealed class TextPainter
         }
     }
 
+    /// <summary>
+    /// The box <see cref="Draw"/> may touch for the same arguments: its lines as laid out (a text
+    /// may overflow its rectangle), the outline round them and a margin for the glyphs' padding.
+    /// </summary>
+    public Rect Extent(string text, Rgba colour, Rect px, float size, TextAlign align, bool wrap, bool outline, bool bold = true)
+    {
+        if (string.IsNullOrEmpty(text) || size < 2 || colour.a == 0) return new Rect(px.x, px.y, 0, 0);
+        var (lines, fitted) = Layout(text, colour, px, size, wrap, bold);
+        var lineHeight = fitted * LineSpacing;
+        var blockHeight = lines.Count * lineHeight - (lineHeight - fitted);
+        var y = px.y + (px.height - blockHeight) / 2;
+        float x0 = px.x, x1 = px.x + px.width;
+        foreach (var line in lines)
+        {
+            var x = align switch
+            {
+                TextAlign.Left => px.x,
+                TextAlign.Right => px.x + px.width - line.width,
+                _ => px.x + (px.width - line.width) / 2,
+            };
+            x0 = MathF.Min(x0, x);
+            x1 = MathF.Max(x1, x + line.width);
+        }
+        var margin = fitted * 0.25f + 2 + (outline ? 2 * MathF.Max(1f, fitted / 16f) : 0);
+        var top = MathF.Min(px.y, y) - margin;
+        var bottom = MathF.Max(px.y + px.height, y + MathF.Max(blockHeight, fitted)) + margin;
+        return new Rect(x0 - margin, top, x1 - x0 + 2 * margin, bottom - top);
+    }
+
     private static readonly Vector2[] Offsets = { new(-1, -1), new(1, -1), new(-1, 1), new(1, 1), new(0, 1.4f) };
 
     private (List<TextLine>, float) Layout(string text, Rgba colour, Rect px, float size, bool wrap, bool bold)
@@ -71,19 +103,8 @@ public sealed class TextPainter
         _fonts.Want(RichText.Strip(text)); // a text not laid out before may bring new characters
         var font = bold ? _fonts.bold : _fonts.regular;
         var runs = RichText.Runs(text, colour).Select(r => new TextRun(r.text, r.colour)).ToList();
-        var s = size;
-        List<TextLine> lines;
-        while (true)
-        {
-            var current = s;
-            lines = TextLayout.Lines(runs, px.width, wrap, t => Raylib.MeasureTextEx(font, t, current, 0).X);
-            var height = lines.Count * s * LineSpacing - s * (LineSpacing - 1);
-            var widest = lines.Count == 0 ? 0 : lines.Max(l => l.width);
-            var fits = height <= px.height * 1.05f && (wrap || widest <= px.width * 1.02f);
-            if (fits || s <= size * MinFit) break;
-            s *= 0.92f;
-        }
-        var result = (lines, s);
+        var fitted = TextFit.Fit(runs, px.width, px.height, size, wrap, (t, at) => Raylib.MeasureTextEx(font, t, at, 0).X);
+        var result = (fitted.lines, fitted.size);
         _cache[key] = result;
         return result;
     }

@@ -277,6 +277,8 @@ public sealed class DesktopApp : IDisposable
     {
         _fonts.Refresh(Raylib.GetTime(), _sceneChanged);
         _sceneChanged = false;
+        // a multisampled window keeps drawing its widgets straight, with their smooth edges
+        _widgets.Prepare(_engine.ui, UiScale.For(size), _engine.time.unscaledTime, (int)size.X, (int)size.Y, keep: !Multisampling.WantedFor(_shell.quality));
 
         var ok = true;
         Raylib.BeginDrawing();
@@ -311,7 +313,7 @@ public sealed class DesktopApp : IDisposable
         PassClock.Mark("world widgets");
         if (scene != null) MinimapRenderer.Draw(scene, ui, PromoOverlay.TopInset(_engine.services.ads), HudRects());
         PassClock.Mark("minimap");
-        _widgets.DrawScreen(_engine.ui, ui, _engine.time.unscaledTime);
+        _widgets.DrawScreen();
         PassClock.Mark("screen widgets");
         _promo.Draw(_engine.services.ads, ui, _engine.time.unscaledTime);
         _qualityNotice.Draw(_shell.quality, Raylib.GetTime(), ui, _text);
@@ -344,6 +346,10 @@ public sealed class DesktopApp : IDisposable
             var (step, frame) = _times.SteadyMedians();
             Console.WriteLine($"velbrook: steady (median of the second half): frame {frame:F2} ms ({(frame > 0 ? 1000 / frame : 0):F0} fps), game step {step * 1000:F0} us; " +
                 $"{_world.lastBatches} batches; {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} collections (gen 0/1/2)");
+            var layer = _widgets.layer;
+            var besides = layer.reused + layer.repainted;
+            Console.WriteLine($"velbrook: screen widgets: {layer.reused} frames from the kept picture, {layer.repainted} painted into it " +
+                $"(beside it {(besides > 0 ? (double)layer.straightBesidePicture / besides : 0):F1} widgets drawn straight a frame), {layer.direct} all drawn straight");
         }
         PassClock.Report(Console.Out);
         var (process, main) = _processor.PerFrame(frames);
@@ -355,6 +361,7 @@ public sealed class DesktopApp : IDisposable
     public void Dispose()
     {
         _capture.Dispose();
+        _widgets.Dispose();
         _fonts.Dispose();
         _world.Dispose();
         _engine.store.Dispose();

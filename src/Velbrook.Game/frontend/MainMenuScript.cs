@@ -83,9 +83,12 @@ public class MainMenuScript : Behaviour
             if (second != null) second.interactable = ready;
             GifBtn.transform.ChildOrNull(0)?.gameObject.SetActive(ready);
         }
-        SetText(chestTimer, ready ? "Ready" : CountdownText(remaining));
-        var hours = ready ? 0 : (long)Math.Floor(remaining) / 3600;
-        SetText(chestHoursText, hours > 0 ? "and " + hours + (hours == 1 ? " hour" : " hours") : "");
+        // written in place every frame: a string is made only when the shown text changes and is read
+        Span<char> text = stackalloc char[48];
+        var whole = (long)Math.Floor(Math.Max(0, remaining));
+        chestTimer?.SetText(ready ? "Ready" : new SpanText(text).AddTwoDigits(whole % 3600 / 60).Add(':').AddTwoDigits(whole % 60).written);
+        var hours = ready ? 0 : whole / 3600;
+        chestHoursText?.SetText(hours <= 0 ? "" : new SpanText(text).Add("and ").Add(hours).Add(hours == 1 ? " hour" : " hours").written);
     }
 
     // ---- settings ------------------------------------------------------------------------------
@@ -179,10 +182,29 @@ public class MainMenuScript : Behaviour
         Analytics.Event(" Screen 2 Cat Selection Start ");
     }
 
+    /// <summary>The screen the level selection was opened from (the menu or the horse choice): its Back returns there.</summary>
+    public GameObject? LevelSelectionFrom { get; private set; }
+    private GameObject? _cameraTurnedOn;
+
+    /// <summary>Opens the level selection in place of <paramref name="from"/>, seen through the horses' camera.</summary>
+    public void ShowLevelSelection(GameObject? from, GameObject? horseCamera)
+    {
+        LevelSelectionFrom = from;
+        _cameraTurnedOn = horseCamera is { activeSelf: false } ? horseCamera : null;
+        horseCamera?.SetActive(true);
+        from?.SetActive(false);
+        LevelSelection?.SetActive(true);
+    }
+
+    /// <summary>Back from the level selection: to the screen it was opened from, with that screen's camera.</summary>
     public void BackForLevelSelection()
     {
-        CharacterSelection?.SetActive(true);
+        var to = LevelSelectionFrom ?? CharacterSelection;
+        if (to != CharacterSelection) _cameraTurnedOn?.SetActive(false);
+        LevelSelectionFrom = null;
+        _cameraTurnedOn = null;
         LevelSelection?.SetActive(false);
+        to?.SetActive(true);
     }
 
     /// <summary>The free-ride entry: open once every story level is unlocked.</summary>

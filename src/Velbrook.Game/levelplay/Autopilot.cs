@@ -43,6 +43,17 @@ public sealed class Autopilot
     private float _detour;
     private Vector2? _click;
     private string? _type;
+    private readonly RoutePlanner _planner = new();
+    private bool _planned;
+    private bool _noWay;
+    private bool _atWall;
+    private Vector3 _plannedFor;
+    private float _planAge;
+    private float _slowFor;
+    /// <summary>Metres kept from footprints when planning a way round them (the horse's reach and a little room).</summary>
+    private const float PlanClearance = 0.9f;
+    /// <summary>Metres a straight line must keep from footprints to be ridden as it is.</summary>
+    private const float LineClearance = 0.6f;
 
     public Autopilot(Engine engine) { _engine = engine; }
 
@@ -51,6 +62,8 @@ public sealed class Autopilot
     public string log { get; private set; } = "";
     public bool completed => _c?.CompleteDialog?.activeSelf == true;
     public bool failed => _c?.FailDialog?.activeSelf == true;
+    /// <summary>True while scenery stands on the straight line to the goal and the autopilot rides a way round it.</summary>
+    public bool detouring { get; private set; }
     private InputState input => _engine.input;
 
     public void BeforeFrame()
@@ -185,8 +198,10 @@ public sealed class Autopilot
         _goal = _guide?.goal;
         var horse = _c!.Player!.transform;
         _want.Clear();
+        detouring = false;
         if (_goal == null || !_c.Player.activeInHierarchy) return;
-        var to = ActiveGoal.Point(_goal) - horse.position;
+        var goalPoint = ActiveGoal.Point(_goal);
+        var to = goalPoint - horse.position;
         to.Y = 0;
         var distance = to.Length();
 
@@ -196,7 +211,12 @@ public sealed class Autopilot
         _lastPos = pos;
         var dt = ThinkEvery / 60f;
         _stuckFor = progress < 0.02f && distance > 2 ? _stuckFor + dt : 0;
+        _slowFor = progress < 0.05f && distance > 2 ? _slowFor + dt : 0;
         if (_stuckFor > 2f) { _detour = 1.5f; _stuckFor = 0; }
+
+        // scenery on the straight line: ride the way round it, to the furthest point of it in plain sight
+        var aim = Aim(pos, goalPoint, dt);
+        if (aim is { } a && a != goalPoint) { to = a - pos; to.Y = 0; }
 
         var heading = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
         if (_detour > 0) { _detour -= dt; heading += 70; }
@@ -204,7 +224,11 @@ public sealed class Autopilot
         var relative = AnimalController.DeltaAngle(cameraYaw, heading);
         var sector = (int)MathF.Round(relative / 45f);
         // at an animal to drive off: stand and face it while the kick is pressed
-        var halt = ActiveGoal.IsEnemy(_goal) && distance < 2.2f;
+        // a goal that cannot be reached over the ground (a fire on a roof, the inside of a hill): ride up
+        // to the scenery in front of it and wait there facing it
+        if (aim == null && _loco?.againstObstacle == true) _atWall = true;
+        if (aim != null) _atWall = false;
+        var halt = _atWall || ActiveGoal.IsEnemy(_goal) && distance < 2.2f;
         if (!halt)
         {
             if (sector is >= -1 and <= 1) _want.Add(Key.W);
@@ -214,6 +238,32 @@ public sealed class Autopilot
         }
         if (distance > 8) _want.Add(Key.LeftShift);
         Fly(ActiveGoal.Point(_goal).Y);
+    }
+
+    /// <summary>
+    /// Where to ride to on the way to <paramref name="goal"/>: the goal itself while the line to it is
+    /// clear, or null when there is no way to it over the ground.
+    /// </summary>
+    private Vector3? Aim(Vector3 here, Vector3 goal, float dt)
+    {
+        _planAge += dt;
+        if (_loco == null || _loco.isFlying || !_loco.blockedByObstacles) { _planned = false; return goal; }
+        var line = _planner.Gather(_scene!, here, goal, LineClearance + 1);
+        if (RoutePlanner.Clear(line, here, goal, LineClearance)) { _planned = _noWay = false; return goal; }
+        // plan again for a new goal, now and then as the horse goes, and at once when it is held up
+        var moved = Vector2.Distance(new Vector2(goal.X, goal.Z), new Vector2(_plannedFor.X, _plannedFor.Z)) > 1f;
+        if (_noWay && !moved && _planAge < 1f) return null;
+        if (!_planned || moved || _planAge > 2f || _slowFor > 0.5f)
+        {
+            _planned = _planner.Plan(_scene!, here, goal, PlanClearance);
+            _plannedFor = goal;
+            _planAge = 0;
+            _slowFor = 0;
+            if (!_planned && !_noWay) log += $"[{frames}] no way round to {goal}\n";
+            _noWay = !_planned;
+        }
+        detouring = _planned;
+        return _planned ? _planner.NextPoint(_planner.planned, here, LineClearance) : null;
     }
 
     /// <summary>A goal up in the air: take off with the fly key, then climb or sink to its height.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Velbrook.Platform;
 
@@ -78,16 +77,7 @@ public class GoalGuide : Behaviour
         var show = seen is { } s && !s.OnScreen(view, 10);
         if (edgeArrow.activeSelf != show) edgeArrow.SetActive(show);
         if (!show) return;
-        var p = seen!.Value;
-        var centre = view / 2;
-        var dir = p.position - centre;
-        if (!p.inFront) dir = -dir; // behind the camera the projection flips
-        if (dir.LengthSquared() < 1e-4f) dir = new Vector2(0, 1);
-        var half = centre - new Vector2(EdgeMargin, EdgeMargin);
-        var scale = MathF.Min(half.X / MathF.Max(MathF.Abs(dir.X), 1e-3f), half.Y / MathF.Max(MathF.Abs(dir.Y), 1e-3f));
-        var edge = centre + dir * scale;
-        // keep off the corner panels (stats, map, the ride buttons): ride a band across the middle
-        edge = new Vector2(Math.Clamp(edge.X, 150f, view.X - 150f), Math.Clamp(edge.Y, 250f, MathF.Max(250f, view.Y - 260f)));
+        var edge = EdgePlace(seen!.Value, view, out var dir);
         var rect = edgeArrow.GetComponent<UiRect>();
         if (rect != null) rect.offset = edge;
         if (edgeText != null && controller?.Player != null)
@@ -96,12 +86,38 @@ public class GoalGuide : Behaviour
             var octant = ((int)MathF.Round(angle / 45f) % 8 + 8) % 8;
             var metres = (int)Vector3.Distance(controller.Player.transform.position with { Y = 0 }, at with { Y = 0 });
             // the text is made again only when the arrow turns or the whole metres change
-            if (octant == _shownOctant && metres == _shownMetres && edgeText.text.Length > 0) return;
+            if (octant == _shownOctant && metres == _shownMetres && edgeText.chars.Length > 0) return;
             _shownOctant = octant;
             _shownMetres = metres;
-            edgeText.text = Arrows[octant] + " " + metres.ToString(CultureInfo.InvariantCulture) + " m";
+            Span<char> shown = stackalloc char[24];
+            edgeText.SetText(new SpanText(shown).Add(Arrows[octant]).Add(' ').Add(metres).Add(" m").written);
         }
     }
+
+    /// <summary>
+    /// Where the edge arrow sits for a goal seen at <paramref name="p"/>, and the direction it points
+    /// (y down). The projection keeps left and right for a point behind the camera, so a goal behind
+    /// points down the screen ("turn round") on its own side. The arrow rides a band across the middle,
+    /// clear of the corner panels (stats, lesson, map, the ride buttons).
+    /// </summary>
+    public static Vector2 EdgePlace(ScreenPoint p, Vector2 view, out Vector2 dir)
+    {
+        var centre = view / 2;
+        dir = p.position - centre;
+        if (!p.inFront) dir = new Vector2(dir.X, MathF.Max(MathF.Abs(dir.Y), MathF.Abs(dir.X) * 0.5f) + 1f);
+        if (dir.LengthSquared() < 1e-4f) dir = new Vector2(0, 1);
+        var half = centre - new Vector2(EdgeMargin, EdgeMargin);
+        var scale = MathF.Min(half.X / MathF.Max(MathF.Abs(dir.X), 1e-3f), half.Y / MathF.Max(MathF.Abs(dir.Y), 1e-3f));
+        var edge = centre + dir * scale;
+        var x = Math.Clamp(edge.X, 150f, view.X - 150f);
+        // at the sides keep below the stats panel, the lesson panel under it and the map; in the middle
+        // of the top edge, below the objective and the level's caption
+        var side = x < SidePanelsWidth || x > view.X - SidePanelsWidth;
+        var top = MathF.Min(side ? SideTop : MiddleTop, view.Y / 2);
+        return new Vector2(x, Math.Clamp(edge.Y, top, MathF.Max(top, view.Y - 260f)));
+    }
+
+    private const float SidePanelsWidth = 460f, SideTop = 372f, MiddleTop = 250f;
 
     /// <summary>Goals that stay where they are after the horse arrives (the others switch themselves off).</summary>
     private static bool Lingers(GameObject g) => g.activeInHierarchy && g.GetComponent<BoxCollider>() is { enabled: true };

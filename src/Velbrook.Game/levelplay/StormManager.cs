@@ -49,19 +49,22 @@ public class StormManager : Behaviour
 
     private IEnumerator<Wait> LightEffect()
     {
-        if (thunder_AudioClips.Length > 0 && thunder_AudioSource != null)
+        // one burst after another, for as long as the scene lasts (the same sequence goes round)
+        while (true)
         {
-            thunder_AudioSource.clip = thunder_AudioClips[random.Next(thunder_AudioClips.Length)];
-            thunder_AudioSource.Play();
+            if (thunder_AudioClips.Length > 0 && thunder_AudioSource != null)
+            {
+                thunder_AudioSource.clip = thunder_AudioClips[random.Next(thunder_AudioClips.Length)];
+                thunder_AudioSource.Play();
+            }
+            for (var flash = 1; flash <= 8; flash++)
+            {
+                SetLight(directionalLightFlickeringColor, 1f);
+                yield return Wait.Seconds(U(0.1f, 0.2f));
+                SetLight(directionalLightColor, 0f);
+                yield return Wait.Seconds(flash == 8 ? U(5f, 10f) : U(0.1f, 0.2f));
+            }
         }
-        for (var flash = 1; flash <= 8; flash++)
-        {
-            SetLight(directionalLightFlickeringColor, 1f);
-            yield return Wait.Seconds(U(0.1f, 0.2f));
-            SetLight(directionalLightColor, 0f);
-            yield return Wait.Seconds(flash == 8 ? U(5f, 10f) : U(0.1f, 0.2f));
-        }
-        StartSequence(LightEffect(), nameof(LightEffect));
     }
 
     private void SetLight(Rgba colour, float flash)

@@ -60,6 +60,7 @@ public class FakeJoinManager : Behaviour
             entry.SetPlayerDetails(name, countryImages.Length > 0 ? countryImages[random.Next(0, countryImages.Length)] : null);
             fakePlayersJoinData.Add(entry);
         }
+        MakeReady();
         _ready = true;
         if (isActiveAndEnabled) _feed = StartSequence(AddFakeJoinMessage(), nameof(AddFakeJoinMessage));
     }
@@ -72,56 +73,133 @@ public class FakeJoinManager : Behaviour
 
     private IEnumerator<Wait> AddFakeJoinMessage()
     {
-        AddMessage();
-        var gap = fakeJoinIntervalMin + (float)random.NextDouble() * (fakeJoinIntervalMax - fakeJoinIntervalMin);
-        yield return Wait.Seconds(gap);
-        _feed = StartSequence(AddFakeJoinMessage(), nameof(AddFakeJoinMessage));
+        while (true)
+        {
+            AddMessage();
+            var gap = fakeJoinIntervalMin + (float)random.NextDouble() * (fakeJoinIntervalMax - fakeJoinIntervalMin);
+            yield return Wait.Seconds(gap);
+        }
     }
 
     /// <summary>Adds the bubble of the next entry.</summary>
     public void AddMessage()
     {
         if (chatBubblePrefab == null || chatContent == null || fakePlayersJoinData.Count == 0) return;
-        var bubble = Instantiate(chatBubblePrefab, chatContent.transform);
-        bubble.SetActive(true);
         var entry = fakePlayersJoinData[counter % fakePlayersJoinData.Count];
         var joined = random.Next(0, 11) % 2 == 1;
+        var bubble = _spareBubbles.TryPop(out var spare) ? spare : Instantiate(chatBubblePrefab, chatContent.transform);
+        bubble.transform.SetParent(chatContent.transform);
+        bubble.SetActive(true);
         var label = bubble.GetComponentInChildren<Label>(true);
-        if (label != null) label.text = Message(entry.playerName, joined);
+        if (label != null) label.text = Texts(entry)[joined ? 0 : 1];
         var slot = bubble.transform.ChildOrNull(0)?.ChildOrNull(1);
-        if (slot != null && entry.countryFlag_Sprite != null)
-        {
-            var flag = Instantiate(entry.countryFlag_Sprite, slot);
-            flag.SetActive(true);
-        }
+        if (slot != null && entry.countryFlag_Sprite != null) ShowFlag(bubble, slot, entry.countryFlag_Sprite);
         counter = (counter + 1) % fakePlayersJoinData.Count;
         clones.Add(bubble);
-        if (clones.Count > MaxBubbles && !_purging) Purge();
+        Stack(); // in its row at once, never for a frame over the oldest bubble
+        if (clones.Count > MaxBubbles && !_purging)
+        {
+            _purging = true;
+            PurgeOldest();
+        }
     }
 
     /// <summary>The bubble text: the name in bright green, the rest in white.</summary>
     public static string Message(string name, bool joined)
         => "<color=#06FF00>" + name + "</color> <color=white>" + (joined ? JoinedText : DisconnectedText) + "</color>";
 
-    private async void Purge()
+    // Bubbles and flags taken off the list wait, switched off, to be shown again: once the feed has
+    // made what it can show at once (made ready as it starts), it builds nothing new.
+    private readonly Stack<GameObject> _spareBubbles = new();
+    private readonly Dictionary<GameObject, Stack<GameObject>> _spareFlags = new();
+    private readonly Dictionary<GameObject, (GameObject flag, GameObject template)> _flagOf = new();
+    private readonly Dictionary<FakePlayersJoinData, string[]> _texts = new();
+    private Transform? _spareHolder;
+    private double _nextPurge;
+
+    private Transform spareHolder => _spareHolder ??= scene.CreateObject("Spare bubbles", transform).transform;
+
+    private void ShowFlag(GameObject bubble, Transform slot, GameObject template)
     {
-        _purging = true;
-        try
+        if (_flagOf.TryGetValue(bubble, out var shown))
         {
-            while (clones.Count > 0)
+            if (shown.template == template && !shown.flag.isDestroyed) return;
+            PutAway(shown.flag, shown.template);
+        }
+        var flag = _spareFlags.TryGetValue(template, out var spare) && spare.TryPop(out var kept) && !kept.isDestroyed ? kept : Instantiate(template, slot);
+        flag.transform.SetParent(slot);
+        flag.SetActive(true);
+        _flagOf[bubble] = (flag, template);
+    }
+
+    private void PutAway(GameObject flag, GameObject template)
+    {
+        if (flag.isDestroyed) return;
+        flag.SetActive(false);
+        flag.transform.SetParent(spareHolder);
+        if (!_spareFlags.TryGetValue(template, out var spare)) _spareFlags[template] = spare = new Stack<GameObject>();
+        spare.Push(flag);
+    }
+
+    /// <summary>
+    /// Makes ready, switched off, the bubbles and flags the list can show at once: the list holds
+    /// the next entries in turn, so each flag is needed as often as it comes in any run of entries
+    /// as long as the list.
+    /// </summary>
+    private void MakeReady()
+    {
+        if (chatBubblePrefab == null || chatContent == null || fakePlayersJoinData.Count == 0) return;
+        var run = Math.Min(fakePlayersJoinData.Count, MaxBubbles + 1);
+        for (var i = 0; i < run; i++) PutAwayBubble(Instantiate(chatBubblePrefab, spareHolder));
+        var most = new Dictionary<GameObject, int>();
+        var count = new Dictionary<GameObject, int>();
+        for (var start = 0; start < fakePlayersJoinData.Count; start++)
+        {
+            count.Clear();
+            for (var i = 0; i < run; i++)
             {
-                var oldest = clones[0];
-                clones.RemoveAt(0);
-                if (!oldest.isDestroyed) Destroy(oldest);
-                await Delay(PurgePauseMs);
+                var t = fakePlayersJoinData[(start + i) % fakePlayersJoinData.Count].countryFlag_Sprite;
+                if (t == null) continue;
+                count[t] = count.GetValueOrDefault(t) + 1;
+                most[t] = Math.Max(most.GetValueOrDefault(t), count[t]);
             }
         }
-        finally { _purging = false; }
+        foreach (var (template, n) in most)
+            for (var i = 0; i < n; i++) PutAway(Instantiate(template, spareHolder), template);
+    }
+
+    private void PutAwayBubble(GameObject bubble)
+    {
+        bubble.SetActive(false);
+        bubble.transform.SetParent(spareHolder);
+        _spareBubbles.Push(bubble);
+    }
+
+    private string[] Texts(FakePlayersJoinData entry)
+    {
+        if (!_texts.TryGetValue(entry, out var t)) _texts[entry] = t = new[] { Message(entry.playerName, true), Message(entry.playerName, false) };
+        return t;
+    }
+
+    /// <summary>Takes the oldest bubble off the list; the next goes half a second later, until the list is empty.</summary>
+    private void PurgeOldest()
+    {
+        _nextPurge = Time.unscaledTime + PurgePauseMs / 1000.0;
+        if (clones.Count == 0) { _purging = false; return; }
+        var oldest = clones[0];
+        clones.RemoveAt(0);
+        if (!oldest.isDestroyed) PutAwayBubble(oldest);
     }
 
     protected override void Update()
     {
-        // stack the bubbles, oldest on top, and keep the newest in view at the bottom
+        if (_purging && Time.unscaledTime + 1e-6 >= _nextPurge) PurgeOldest();
+        Stack();
+    }
+
+    /// <summary>Stacks the bubbles, oldest on top, and keeps the newest in view at the bottom.</summary>
+    private void Stack()
+    {
         var y = topGap;
         foreach (var bubble in clones)
         {

@@ -150,7 +150,8 @@ public partial class DailyQuestScript
         _shownProgress[n - 1] = progress;
         _shownTarget[n - 1] = target;
         var label = TargetText(n);
-        if (label != null) label.text = progress + " / " + target;
+        Span<char> shown = stackalloc char[48];
+        label?.SetText(new SpanText(shown).Add(progress).Add(" / ").Add(target).written);
         var bar = _bars[n - 1];
         if (bar != null) bar.m_FillAmount = target <= 0 ? 1 : Math.Clamp(Progress(n) / Target(n), 0f, 1f);
     }

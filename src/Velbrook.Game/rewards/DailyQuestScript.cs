@@ -132,7 +132,7 @@ public partial class DailyQuestScript : Behaviour
         var shown = RealTimeWait.ShownSeconds(secondsLeft);
         if (shown == _shownSeconds || chestTimer == null) return;
         _shownSeconds = shown;
-        chestTimer.text = RealTimeWait.CountdownText(secondsLeft);
+        RealTimeWait.ShowCountdown(chestTimer, secondsLeft);
     }
 
     /// <summary>Opens the quest dialog.</summary>

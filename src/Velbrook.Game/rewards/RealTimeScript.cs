@@ -91,13 +91,13 @@ public partial class RealTimeScript : Behaviour
         }
         if (isChestReady())
         {
-            if (collect >= RewardKeys.SlotCount && chestTimer != null && chestTimer.text != allOpenText) chestTimer.text = allOpenText;
+            if (collect >= RewardKeys.SlotCount && chestTimer != null && !chestTimer.chars.SequenceEqual(allOpenText)) chestTimer.text = allOpenText;
             return;
         }
         var shown = RealTimeWait.ShownSeconds(secondsLeft);
         if (shown == _shownSeconds || chestTimer == null) return;
         _shownSeconds = shown;
-        chestTimer.text = RealTimeWait.CountdownText(secondsLeft);
+        RealTimeWait.ShowCountdown(chestTimer, secondsLeft);
     }
 
     /// <summary>

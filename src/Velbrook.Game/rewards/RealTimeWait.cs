@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velbrook.Platform;
 
 namespace Velbrook.Game.Rewards;
 
@@ -30,11 +31,27 @@ public static class RealTimeWait
     /// <summary>Hours (no leading zeros), minutes and seconds (two digits each): "5:03:09".</summary>
     public static string CountdownText(double secondsLeft)
     {
+        Span<char> text = stackalloc char[CountdownLength];
+        return new string(text[..WriteCountdown(secondsLeft, text)]);
+    }
+
+    /// <summary>Room enough for any countdown <see cref="WriteCountdown"/> writes.</summary>
+    public const int CountdownLength = 32;
+
+    /// <summary>Writes <see cref="CountdownText"/> into <paramref name="into"/> (nothing allocated) and gives its length.</summary>
+    public static int WriteCountdown(double secondsLeft, Span<char> into)
+    {
         var whole = (long)Math.Round(Math.Max(0, secondsLeft), MidpointRounding.AwayFromZero);
         var hours = whole / 3600;
         var rest = whole - hours * 3600;
-        return hours.ToString(CultureInfo.InvariantCulture) + ":" + (rest / 60).ToString("00", CultureInfo.InvariantCulture)
-            + ":" + (rest % 60).ToString("00", CultureInfo.InvariantCulture);
+        return new SpanText(into).Add(hours).Add(':').AddTwoDigits(rest / 60).Add(':').AddTwoDigits(rest % 60).length;
+    }
+
+    /// <summary>Shows the countdown on <paramref name="label"/>, rewriting its text in place.</summary>
+    public static void ShowCountdown(Label label, double secondsLeft)
+    {
+        Span<char> text = stackalloc char[CountdownLength];
+        label.SetText(text[..WriteCountdown(secondsLeft, text)]);
     }
 
     /// <summary>The whole seconds a countdown shows, to redraw its label only when they change.</summary>

@@ -72,7 +72,7 @@ public sealed class Animator : Behaviour
     public void SetTrigger(string name)
     {
         _triggers.Add(name);
-        history.Add("trigger:" + name);
+        Remember(HistoryEntry("trigger:", 0, name));
         var used = false;
         for (var i = 0; i < _triggerStates.Count; i++)
         {
@@ -112,8 +112,36 @@ public sealed class Animator : Behaviour
         l.since = Now;
         l.play++;
         l.firedCycles.Clear();
-        history.Add($"play:{layer}:{state}");
-        if (history.Count > 500) history.RemoveRange(0, 250);
+        Remember(HistoryEntry("play:", layer, state));
+    }
+
+    private const int HistoryKept = 500;
+
+    /// <summary>Adds to the history; past <see cref="HistoryKept"/> entries the older half goes (the list never grows again).</summary>
+    private void Remember(string entry)
+    {
+        if (history.Capacity <= HistoryKept) history.Capacity = HistoryKept + 1;
+        history.Add(entry);
+        if (history.Count > HistoryKept) history.RemoveRange(0, HistoryKept / 2);
+    }
+
+    /// <summary>The history's entries ("play:0:Walk", "trigger:Dead") are made once for each state or trigger and kept.</summary>
+    private static readonly Dictionary<string, string>[] Entries = { new(StringComparer.Ordinal), new(StringComparer.Ordinal), new(StringComparer.Ordinal), new(StringComparer.Ordinal) };
+    private static readonly Dictionary<string, string> TriggerEntries = new(StringComparer.Ordinal);
+
+    private static string HistoryEntry(string kind, int layer, string name)
+    {
+        var trigger = kind == "trigger:";
+        var kept = trigger ? TriggerEntries : (uint)layer < Entries.Length ? Entries[layer] : null;
+        if (kept == null) return $"play:{layer}:{name}";
+        lock (kept)
+        {
+            if (kept.TryGetValue(name, out var entry)) return entry;
+            entry = trigger ? kind + name : $"play:{layer}:{name}";
+            // names made up on the fly are not kept for ever
+            if (kept.Count < 1024) kept[name] = entry;
+            return entry;
+        }
     }
 
     private void PlayIfNot(string state, int layer)
@@ -175,11 +203,17 @@ public sealed class Animator : Behaviour
         }
     }
 
+    private readonly List<Behaviour> _receivers = new();
+
     private void RunEvent(string operation)
     {
         var ran = false;
-        foreach (var b in gameObject.GetComponents<Behaviour>().ToArray())
-            if (b != this && engine.scheduler.RunNow(b, operation)) ran = true;
+        // the receivers may add or remove components: go by a copy (reused; an event may run inside another's)
+        var from = _receivers.Count;
+        foreach (var b in gameObject.GetComponents<Behaviour>()) _receivers.Add(b);
+        for (var i = from; i < _receivers.Count; i++)
+            if (_receivers[i] != this && engine.scheduler.RunNow(_receivers[i], operation)) ran = true;
+        _receivers.RemoveRange(from, _receivers.Count - from);
         if (!ran && _missingLogged.Add(operation))
             engine.log.Debug($"{transform.path}: animation event '{operation}' has no receiver");
     }

@@ -15,7 +15,9 @@ public sealed partial class AnimalController
     /// <summary>True when the last frame's move ran into a fence or wall (and slid along it or stopped).</summary>
     public bool againstObstacle { get; private set; }
 
-    private readonly List<NavObstacle> _footprints = new();
+    private readonly List<NavObstacle> _found = new();
+    /// <summary>The scene's active footprints with their centre and reach, for a quick look past the far ones.</summary>
+    private readonly List<(NavObstacle footprint, Vector2 centre, float reach)> _footprints = new();
     private float _footprintsAge = float.MaxValue;
 
     /// <summary>
@@ -30,16 +32,25 @@ public sealed partial class AnimalController
         if (_footprintsAge > 0.5f)
         {
             _footprintsAge = 0;
-            scene.FindObjectsOfType(_footprints);
+            _footprints.Clear();
+            foreach (var o in scene.FindObjectsOfType(_found))
+            {
+                var (c, reach) = o.Bounds();
+                _footprints.Add((o, c, reach));
+            }
+            _found.Clear();
         }
         againstObstacle = false;
         if (_footprints.Count == 0) return next;
         var start = next;
+        var at = new Vector2(here.X, here.Z);
+        var range = bodyRadius + new Vector2(next.X - here.X, next.Z - here.Z).Length() + 0.1f;
         for (var pass = 0; pass < 2; pass++)
         {
             var pushed = false;
-            foreach (var o in _footprints)
+            foreach (var (o, c, reach) in _footprints)
             {
+                if (Vector2.Distance(at, c) > reach + range) continue;
                 if (o.isDestroyed || !o.gameObject.activeInHierarchy) continue;
                 if (o.Contains(here, bodyRadius * 0.5f)) continue;
                 pushed |= o.PushOut(here, ref next, bodyRadius);
@@ -48,8 +59,9 @@ public sealed partial class AnimalController
             againstObstacle = true;
         }
         // wedged between two footprints, or cut across a corner: stay put
-        foreach (var o in _footprints)
+        foreach (var (o, c, reach) in _footprints)
         {
+            if (Vector2.Distance(at, c) > reach + range) continue;
             if (o.isDestroyed || !o.gameObject.activeInHierarchy || o.Contains(here, bodyRadius * 0.5f)) continue;
             if (o.Contains(next, bodyRadius * 0.99f) || o.Blocks(here, next, bodyRadius * 0.99f)) return here with { Y = start.Y };
         }

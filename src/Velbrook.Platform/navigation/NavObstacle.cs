@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Velbrook.Platform;
 
 /// <summary>
-/// A footprint on the ground that navigation agents walk around (fences, houses, walls): a box in
-/// the object's own frame, turned with the object about the vertical axis. Only active obstacles
-/// block.
+/// A footprint on the ground that navigation agents walk around (fences, houses, walls, trunks, rocks,
+/// deep water): a box in the object's own frame, turned with the object about the vertical axis, or
+/// with <see cref="round"/> a disc of diameter <see cref="size"/>.x. Only active obstacles block.
 /// </summary>
 public sealed class NavObstacle : Component
 {
@@ -13,6 +13,15 @@ public sealed class NavObstacle : Component
     public Vector3 center { get; set; }
     /// <summary>Size of the footprint in local units (x and z; y is not used).</summary>
     public Vector3 size { get; set; } = Vector3.One;
+    /// <summary>A disc (trunks, boulders, round houses, ponds) of diameter size.x instead of a box.</summary>
+    public bool round { get; set; }
+
+    /// <summary>Centre over the ground and how far the footprint reaches from it, in world units.</summary>
+    public (Vector2 centre, float reach) Bounds()
+    {
+        var (origin, _, _, half) = Frame();
+        return (new Vector2(origin.X, origin.Z), round ? half.X : half.Length());
+    }
 
     /// <summary>
     /// Whether the straight line from <paramref name="from"/> to <paramref name="to"/> over the ground
@@ -21,6 +30,7 @@ public sealed class NavObstacle : Component
     public bool Blocks(Vector3 from, Vector3 to, float radius)
     {
         var (origin, axisX, axisZ, half) = Frame();
+        if (round) return SegmentDistance(Flat(from - origin), Flat(to - origin)) < half.X + radius;
         half += new Vector2(radius, radius);
         var a = Local(from - origin, axisX, axisZ);
         var b = Local(to - origin, axisX, axisZ);
@@ -59,6 +69,7 @@ public sealed class NavObstacle : Component
     public bool PushOut(Vector3 from, ref Vector3 to, float radius)
     {
         var (origin, axisX, axisZ, half) = Frame();
+        if (round) return PushOutOfDisc(origin, half.X + radius, ref to);
         half += new Vector2(radius, radius);
         var a = Local(from - origin, axisX, axisZ);
         var b = Local(to - origin, axisX, axisZ);
@@ -76,6 +87,30 @@ public sealed class NavObstacle : Component
         to = new Vector3(origin.X + flat.X, to.Y, origin.Z + flat.Y);
         return true;
     }
+
+    /// <summary>Out of a disc along the line from its centre: what is left of the move runs round its rim.</summary>
+    private static bool PushOutOfDisc(Vector3 origin, float reach, ref Vector3 to)
+    {
+        var d = Flat(to - origin);
+        var dist = d.Length();
+        if (dist >= reach) return false;
+        // dead centre (never reached from outside): any side will do
+        var dir = dist > 1e-6f ? d / dist : Vector2.UnitX;
+        var flat = dir * (reach + 1e-3f);
+        to = new Vector3(origin.X + flat.X, to.Y, origin.Z + flat.Y);
+        return true;
+    }
+
+    /// <summary>Distance from the origin to the segment a..b.</summary>
+    private static float SegmentDistance(Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        var len2 = ab.LengthSquared();
+        var t = len2 > 1e-12f ? Math.Clamp(-Vector2.Dot(a, ab) / len2, 0, 1) : 0;
+        return (a + ab * t).Length();
+    }
+
+    private static Vector2 Flat(Vector3 d) => new(d.X, d.Z);
 
     private (Vector3 origin, Vector2 axisX, Vector2 axisZ, Vector2 half) Frame()
     {

@@ -109,9 +109,12 @@ public sealed class Engine
         if (scene == null) { input.EndFrame(); return; }
 
         // 1. input: widgets take pointer presses and shortcuts first
+        var t = AllocationLedger.Begin();
         ui.ProcessInput(scene);
+        t = AllocationLedger.Next("widget input", t);
         // 2. starts
         scene.RunStarts();
+        t = AllocationLedger.Next("starts", t);
         // 3. physics
         if (time.deltaTime > 0)
         {
@@ -122,23 +125,33 @@ public sealed class Engine
                 _physicsAccumulator -= GameTime.fixedDeltaTime;
                 steps++;
                 scene.RunHook("FixedUpdate", static b => HookTable.Overrides(b, "FixedUpdate"), static b => b.RunFixedUpdate());
+                t = AllocationLedger.Next("fixed updates", t);
                 scene.physics.Step(GameTime.fixedDeltaTime);
+                t = AllocationLedger.Next("physics", t);
             }
             if (steps == 5 && _physicsAccumulator > GameTime.fixedDeltaTime) _physicsAccumulator = 0;
         }
         // 4. updates
         scene.RunHook("Update", static b => HookTable.Overrides(b, "Update"), static b => b.RunUpdate());
         // 5. scheduled calls, 6. sequences, 7. delays
+        t = AllocationLedger.Next("updates", t);
         scheduler.RunDue();
+        t = AllocationLedger.Next("scheduled calls", t);
         sequences.ResumeDue();
+        t = AllocationLedger.Next("sequences", t);
         delays.RunDue();
         _syncContext.RunPosted();
+        t = AllocationLedger.Next("delays", t);
         // 8. late updates, destroys, scene load
         scene.RunHook("LateUpdate", static b => HookTable.Overrides(b, "LateUpdate"), static b => b.RunLateUpdate());
+        t = AllocationLedger.Next("late updates", t);
         scene.RunDestroys();
+        t = AllocationLedger.Next("destroys", t);
         ui.Layout(scene);
+        t = AllocationLedger.Next("widget layout", t);
         input.EndFrame();
         store.Tick(time.unscaledTime);
+        AllocationLedger.Next("store", t);
         if (scenes.pendingIndex is int next) LoadSceneNow(next);
     }
 

@@ -150,8 +150,8 @@ public sealed class Scene
         foreach (var b in _behaviours.ToArray())
         {
             if (b.destroyed) continue;
-            if (b.enabledHookFired) { b.enabledHookFired = false; SafeCall(b, "OnDisable", b.RunOnDisable); }
-            if (b.awoken) SafeCall(b, "OnDestroy", b.RunOnDestroy);
+            if (b.enabledHookFired) { b.enabledHookFired = false; SafeCall(b, "OnDisable", static x => x.RunOnDisable()); }
+            if (b.awoken) SafeCall(b, "OnDestroy", static x => x.RunOnDestroy());
             b.destroyed = true;
         }
         // references kept across the load (class-wide instances) see the old objects as destroyed
@@ -185,13 +185,13 @@ public sealed class Scene
         if (!b.awoken)
         {
             b.awoken = true;
-            SafeCall(b, "Awake", b.RunAwake);
+            SafeCall(b, "Awake", static x => x.RunAwake());
         }
         if (b.faulted) return;
         if (b.enabled && !b.enabledHookFired && !b.destroyed && b.gameObject.activeInHierarchy)
         {
             b.enabledHookFired = true;
-            SafeCall(b, "OnEnable", b.RunOnEnable);
+            SafeCall(b, "OnEnable", static x => x.RunOnEnable());
         }
     }
 
@@ -202,7 +202,7 @@ public sealed class Scene
         if (b.enabledHookFired)
         {
             b.enabledHookFired = false;
-            SafeCall(b, "OnDisable", b.RunOnDisable);
+            SafeCall(b, "OnDisable", static x => x.RunOnDisable());
         }
     }
 
@@ -212,24 +212,41 @@ public sealed class Scene
         if (now == wasActive) return;
         physics.OnActivationChanged(root);
         if (!isLoaded) return;
-        foreach (var b in SubtreeBehaviours(root))
+        WakeOrSleep(root, now);
+    }
+
+    // lists reused by WakeOrSleep, one for each depth that is being walked (a hook may switch objects itself)
+    private readonly Stack<List<Behaviour>> _spareBehaviourLists = new();
+    private readonly Stack<List<Transform>> _spareChildLists = new();
+
+    /// <summary>
+    /// Wakes (or puts to sleep) the behaviours of <paramref name="o"/>, then those of its children:
+    /// each object's behaviours and children are taken as they stand when the walk reaches it.
+    /// </summary>
+    private void WakeOrSleep(GameObject o, bool now)
+    {
+        var behaviours = _spareBehaviourLists.Count > 0 ? _spareBehaviourLists.Pop() : new List<Behaviour>();
+        foreach (var c in o.components) if (c is Behaviour b) behaviours.Add(b);
+        for (var i = 0; i < behaviours.Count; i++)
         {
+            var b = behaviours[i];
+            if (b.destroyed) continue;
             if (now) { if (b.gameObject.activeInHierarchy) Wake(b); }
             else Sleep(b);
         }
+        behaviours.Clear();
+        _spareBehaviourLists.Push(behaviours);
+        var children = _spareChildLists.Count > 0 ? _spareChildLists.Pop() : new List<Transform>();
+        foreach (var child in o.transform.children) children.Add(child);
+        for (var i = 0; i < children.Count; i++) WakeOrSleep(children[i].gameObject, now);
+        children.Clear();
+        _spareChildLists.Push(children);
     }
 
     internal void OnBehaviourEnabledChanged(Behaviour b)
     {
         if (!isLoaded || !b.gameObject.activeInHierarchy) return;
         if (b.enabled) Wake(b); else Sleep(b, stopSequences: false);
-    }
-
-    private static IEnumerable<Behaviour> SubtreeBehaviours(GameObject root)
-    {
-        foreach (var c in root.components.ToArray()) if (c is Behaviour b && !b.destroyed) yield return b;
-        foreach (var child in root.transform.children.ToArray())
-            foreach (var b in SubtreeBehaviours(child.gameObject)) yield return b;
     }
 
     /// <summary>Behaviours in creation order; changes made during a pass show on the next pass.</summary>
@@ -273,7 +290,7 @@ public sealed class Scene
         {
             if (b.started || b.destroyed || b.faulted || !b.enabledHookFired || !b.isActiveAndEnabled) continue;
             b.started = true;
-            SafeCall(b, "Start", b.RunStart);
+            SafeCall(b, "Start", static x => x.RunStart());
         }
     }
 
@@ -292,16 +309,20 @@ public sealed class Scene
     internal void SafeCall(Behaviour b, string hook, Action<Behaviour> call)
     {
         if (b.faulted) return;
+        var start = AllocationLedger.Begin();
         try { call(b); }
         catch (Exception ex) { Fault(b, hook, ex); }
+        AllocationLedger.End(b.GetType(), hook, start);
     }
 
     /// <summary>As <see cref="SafeCall(Behaviour, string, Action)"/>, for a hook with one argument (a contact's other collider).</summary>
     internal void SafeCall<TArg>(Behaviour b, string hook, Action<Behaviour, TArg> call, TArg arg)
     {
         if (b.faulted) return;
+        var start = AllocationLedger.Begin();
         try { call(b, arg); }
         catch (Exception ex) { Fault(b, hook, ex); }
+        AllocationLedger.End(b.GetType(), hook, start);
     }
 
     private void Fault(Behaviour b, string hook, Exception ex)
@@ -401,7 +422,7 @@ public sealed class Scene
         if (c is Behaviour b)
         {
             Sleep(b);
-            if (b.awoken) SafeCall(b, "OnDestroy", b.RunOnDestroy);
+            if (b.awoken) SafeCall(b, "OnDestroy", static x => x.RunOnDestroy());
             engine.scheduler.Cancel(b, null);
             engine.delays.Drop(b);
             engine.sequences.StopAll(b);

@@ -32,7 +32,13 @@ public sealed class SequenceRunner
 
     internal void StopAll(Behaviour owner)
     {
-        foreach (var h in _running.Where(h => h.owner == owner).ToList()) Stop(h);
+        for (var i = _running.Count - 1; i >= 0; i--)
+        {
+            var h = _running[i];
+            if (h.owner != owner) continue;
+            h.isRunning = false;
+            _running.RemoveAt(i);
+        }
     }
 
     internal int CountFor(Behaviour owner) => _running.Count(h => h.owner == owner);
@@ -66,15 +72,17 @@ public sealed class SequenceRunner
     private void Advance(SequenceHandle h)
     {
         bool more;
+        var start = AllocationLedger.Begin();
         try { more = h.steps.MoveNext(); }
         catch (Exception ex)
         {
             _engine.ReportScriptError(h.owner, "sequence " + h.name, ex);
             more = false;
         }
+        AllocationLedger.End(h.owner.GetType(), "sequence", start, h.name);
         if (!h.isRunning) return; // stopped from inside its own step
         if (!more) { Stop(h); return; }
-        var w = h.steps.Current ?? Wait.NextFrame;
+        var w = h.steps.Current;
         h.waitsForFrame = w.seconds <= 0;
         h.resumeFrame = _engine.time.frameCount;
         h.resumeAt = _engine.time.timeAsDouble + w.seconds;

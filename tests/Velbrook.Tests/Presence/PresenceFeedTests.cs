@@ -55,13 +55,19 @@ public class PresenceFeedTests
         public List<(double at, GameObject bubble, string text, string flag)> Watch(float seconds)
         {
             var added = new List<(double, GameObject, string, string)>();
-            var seen = new HashSet<GameObject>();
+            // bubbles taken off the list are shown again later: the newest are the last ones, one for each turn of the counter
+            var turns = feed.counter;
             var end = now + seconds;
             while (now < end - 1e-6)
             {
                 f.Step();
-                foreach (var b in feed.clones)
-                    if (seen.Add(b)) added.Add((now, b, Text(b), b.transform.GetChild(0).GetChild(1).ChildOrNull(0)?.gameObject.name ?? ""));
+                var n = feed.fakePlayersJoinData.Count == 0 ? 0 : (feed.counter - turns + feed.fakePlayersJoinData.Count) % feed.fakePlayersJoinData.Count;
+                turns = feed.counter;
+                for (var i = Math.Max(0, feed.clones.Count - n); i < feed.clones.Count; i++)
+                {
+                    var b = feed.clones[i];
+                    added.Add((now, b, Text(b), b.transform.GetChild(0).GetChild(1).ChildOrNull(0)?.gameObject.name ?? ""));
+                }
             }
             return added;
         }
@@ -128,7 +134,7 @@ public class PresenceFeedTests
         Assert.Equal(20, t.feed.clones.Count);
         Assert.DoesNotContain(first, t.feed.clones);
         t.f.Step();
-        Assert.True(first.isDestroyed);
+        Assert.False(first.activeInHierarchy); // kept aside, switched off, for the same player later
 
         t.Watch(0.45f);
         Assert.Equal(20, t.feed.clones.Count);

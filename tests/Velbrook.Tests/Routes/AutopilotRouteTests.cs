@@ -14,6 +14,9 @@ public class AutopilotRouteTests(ITestOutputHelper output)
     /// <summary>A minute of play at 60 frames a second: the longest level takes about 40 s, intro included.</summary>
     private const int BudgetFrames = 60 * 60;
 
+    /// <summary>Levels whose straight lines to their goals cross solid scenery: their routes must go round it.</summary>
+    private static readonly HashSet<int> PastScenery = new() { 3, 8, 14, 24, 26, 27 };
+
     public static TheoryData<int> PlaceLevels => new(Enumerable.Range(1, 30));
 
     [Theory]
@@ -22,16 +25,19 @@ public class AutopilotRouteTests(ITestOutputHelper output)
     {
         var (game, c) = LevelRoute.Start(level);
         var pilot = new Autopilot(game.engine);
-        var against = 0;
+        int against = 0, round = 0;
         while (pilot.frames < BudgetFrames && !pilot.completed && !pilot.failed)
         {
             pilot.BeforeFrame();
             game.Frame();
             if (c.Player?.GetComponent<AnimalController>()?.againstObstacle == true) against++;
+            if (pilot.detouring) round++;
         }
         var done = pilot.completed;
-        output.WriteLine($"level {level}: {(done ? "complete" : pilot.failed ? "failed" : "not finished")} in {pilot.frames} frames, {against} of them against a fence or wall");
+        output.WriteLine($"level {level}: {(done ? "complete" : pilot.failed ? "failed" : "not finished")} in {pilot.frames} frames, "
+            + $"{round} of them riding round scenery in the way, {against} pushed out of a footprint");
         Assert.True(done, pilot.Describe());
+        if (PastScenery.Contains(level)) Assert.True(round > 0, $"level {level}: nothing stood in the way of the route");
 
         game.RunSeconds(12);
         Assert.Equal(LevelRoute.StartCash + 1000, game.store.GetInt("Cash", 0));

@@ -38,7 +38,7 @@ public static class Level13
         for (var i = 0; i < 8; i++)
             Prim(p.play, $"Reed{i}", PrimitiveKind.Cylinder, Trap + new Vector3(-6 + (i % 4) * 1.2f, 1, 4 + i / 4 * 1.5f), new Vector3(0.15f, 2, 0.15f), M.Moss);
 
-        Shot(p.closing, "ClosingShot", Trap + new Vector3(7, 2.5f, -8), Trap + new Vector3(0, 1, 0));
+        Shot(p.closing, "ClosingShot", Trap + new Vector3(-9, 4.5f, -4), Trap + new Vector3(0.5f, 1, -0.5f)); // from beside the cage, clear of the rescue spot where the horse stands
         Horse(p.closing, "FreeFoal", Trap + new Vector3(1, 0, 0), 200, M.CoatCream, M.ManeBlond, 0.55f);
         Horse(p.closing, "Mother", Trap + new Vector3(-2, 0, 1), 170, M.CoatCream, M.ManeBlond);
         Hearts(p.closing, "Hearts", Trap + new Vector3(0, 2.5f, 0));

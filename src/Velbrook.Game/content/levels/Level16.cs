@@ -29,7 +29,7 @@ public static class Level16
         p.playerYaw = 20;
         p.catStart = new Vector3(3, 0, -22);
 
-        Shot(p.opening, "Shot0", Thicket + new Vector3(-8, 2.5f, -8), Thicket + new Vector3(0, 1, 4));
+        Shot(p.opening, "Shot0", Thicket + new Vector3(-8, 5f, -8), Thicket + new Vector3(0, 1, 4));
         Horse(p.opening, "PeekingFoal", Thicket + new Vector3(0, 0, 5), 200, M.CoatPink, M.ManeBlue, 0.55f);
         Bushes(p.opening, "ThicketView");
 
@@ -38,7 +38,7 @@ public static class Level16
         Horse(coming, "TrottingFoal", new Vector3(0, 0, 5), 200, M.CoatPink, M.ManeBlue, 0.55f);
         Sparkles(coming, "Notes", new Vector3(0, 2.5f, 0), new Rgba(255, 250, 180), new Vector3(2, 1, 2), 8, rise: 1.2f, size: 0.2f);
         var emotes = Node(p.play, "EmoteScene", active: false);
-        Shot(emotes, "EmoteShot", Thicket + new Vector3(6, 2.5f, -6), Thicket + new Vector3(0, 1.2f, 1.5f));
+        Shot(emotes, "EmoteShot", Thicket + new Vector3(6, 5f, -6), Thicket + new Vector3(0, 1.2f, 1.5f));
         var standIn = Horse(emotes, "StandInUnicorn", Thicket + new Vector3(-1.5f, 0, 0), 30, Unicorn.Coat, Unicorn.Mane, horn: true, wings: true);
         standIn.AddComponent<Animator>();
         var shyFoal = Horse(emotes, "Foal", Thicket + new Vector3(1.5f, 0, 3), 210, M.CoatPink, M.ManeBlue, 0.55f);
@@ -53,7 +53,7 @@ public static class Level16
         Goal(p.play, "FoalPoint", "FoalPoint", Thicket, size: 5, glow: Palette.Blossom);
         Bushes(p.play, "Thicket");
 
-        Shot(p.closing, "ClosingShot", Thicket + new Vector3(8, 3, -9), Thicket + new Vector3(0, 2, 2));
+        Shot(p.closing, "ClosingShot", Thicket + new Vector3(8, 5, -9), Thicket + new Vector3(0, 2, 2));
         Horse(p.closing, "Unicorn", Thicket + new Vector3(-1.5f, 0, 1), 40, Unicorn.Coat, Unicorn.Mane, horn: true, wings: true);
         Horse(p.closing, "FriendFoal", Thicket + new Vector3(1.2f, 0, 1.5f), 320, M.CoatPink, M.ManeBlue, 0.55f);
         Hearts(p.closing, "Hearts", Thicket + new Vector3(0, 2.5f, 1));

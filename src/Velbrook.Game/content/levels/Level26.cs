@@ -52,6 +52,8 @@ public static class Level26
     {
         var s = Node(parent, name, Spring);
         Prim(s, "Pool", PrimitiveKind.Cylinder, new Vector3(0, 0.05f, 0), new Vector3(8, 0.1f, 8), Palette.Water);
+        // the spring is deep: the horse drinks at its rim
+        Footprints.Disc(s, Vector3.Zero, 6.5f);
         for (var i = 0; i < 6; i++)
         {
             var a = i * MathF.Tau / 6;

@@ -69,7 +69,10 @@ public static class Level31
         var starter = Trigger(quests, "CollectItemsFromCave", "CollectFromCaveChallenge", CaveQuest, new Vector3(4, 4, 4));
         var facing = Vector3.Transform(Vector3.UnitZ, Yaw(yaw));
         var mouth = Cave + facing * 7;
-        Vector3[] crystals = { mouth + new Vector3(-6, 0, 4), mouth + new Vector3(-10, 0, -6), mouth + new Vector3(4, 0, -10), mouth + new Vector3(10, 0, -2), mouth + new Vector3(2, 0, 8) };
+        // in front of the hill: metres to the mouth's right and out from it
+        var right = new Vector3(facing.Z, 0, -facing.X);
+        Vector3 At(float side, float ahead) => mouth + right * side + facing * ahead;
+        Vector3[] crystals = { At(-6, 4), At(-10, -1), At(4, -1), At(10, -2), At(2, 8) };
         var items = QuestChain(starter, "CaveTaskItems", "CaveTask1stItem", mouth, crystals,
             (point, i) => Crystal(point, "Crystal", Vector3.Zero, 1.8f, M.Diamond));
         var mesh = starter.AddComponent<Shape>();

@@ -19,7 +19,7 @@ public static class Level31Wildlife
     {
         (EnemyKind.Rabbit, new(-40, 0, 78)), (EnemyKind.Rabbit, new(-28, 0, 88)),
         (EnemyKind.Fox, new(12, 0, 80)), (EnemyKind.Fox, new(48, 0, 62)),
-        (EnemyKind.Deer, new(-48, 0, 40)), (EnemyKind.Deer, new(-60, 0, 55)),
+        (EnemyKind.Deer, new(-48, 0, 40)), (EnemyKind.Deer, new(-44, 0, 58)),
         (EnemyKind.Pig, new(52, 0, 18)), (EnemyKind.Pig, new(60, 0, 30)),
         (EnemyKind.Ibex, new(-20, 0, 110)),
     };

@@ -8,6 +8,9 @@ namespace Velbrook.Game.Content.Levels;
 /// <summary>Static scenery of the story levels: trees, rocks, crystals, flowers, stables, caves, clouds.</summary>
 public static class LevelScenery
 {
+    /// <summary>Rocks from this size up are solid; smaller stones are stepped over.</summary>
+    public const float BigRock = 1.2f;
+
     public static GameObject Tree(GameObject parent, string name, Vector3 pos, float scale = 1f, Material? leaves = null)
     {
         var t = Node(parent, name, pos);
@@ -15,6 +18,7 @@ public static class LevelScenery
         Prim(t, "Trunk", PrimitiveKind.Cylinder, new Vector3(0, 1.5f, 0), new Vector3(0.6f, 3f, 0.6f), Palette.Bark);
         Ball(t, "Crown", new Vector3(0, 4f, 0), 3.4f, leaves ?? Palette.Leaves);
         Ball(t, "CrownTop", new Vector3(0.5f, 5.3f, 0.3f), 2.2f, leaves ?? Palette.Leaves);
+        Footprints.Disc(t, Vector3.Zero, 0.6f);
         return Layered(t, TreeLayer);
     }
 
@@ -25,6 +29,7 @@ public static class LevelScenery
         Prim(t, "Trunk", PrimitiveKind.Cylinder, new Vector3(0, 1f, 0), new Vector3(0.5f, 2f, 0.5f), Palette.Bark);
         for (var i = 0; i < 3; i++)
             Prim(t, $"Tier{i}", PrimitiveKind.Cone, new Vector3(0, 2.6f + i * 1.5f, 0), new Vector3(3.2f - i * 0.8f, 2.6f, 3.2f - i * 0.8f), needles ?? LevelMaterials.Pine);
+        Footprints.Disc(t, Vector3.Zero, 0.5f);
         return Layered(t, TreeLayer);
     }
 
@@ -47,6 +52,8 @@ public static class LevelScenery
         var r = Node(parent, name, pos);
         Prim(r, "Stone", PrimitiveKind.Sphere, new Vector3(0, size * 0.3f, 0), new Vector3(size, size * 0.75f, size * 0.9f), mat ?? Palette.Stone);
         Prim(r, "Chip", PrimitiveKind.Sphere, new Vector3(size * 0.4f, size * 0.15f, size * 0.2f), new Vector3(size * 0.5f, size * 0.4f, size * 0.5f), mat ?? Palette.Stone);
+        // a stone the horse could step over stays free
+        if (size >= BigRock) Footprints.Disc(r, new Vector3(size * 0.08f, 0, size * 0.04f), size * 0.95f);
         return Layered(r, PropLayer);
     }
 
@@ -59,6 +66,7 @@ public static class LevelScenery
             var p = Vector3.Lerp(from, to, boulders == 1 ? 0.5f : i / (boulders - 1f));
             var h = height * (0.8f + 0.4f * ((i * 3) % 4) / 3f);
             Prim(c, $"Boulder{i}", PrimitiveKind.Sphere, p + new Vector3(0, h * 0.4f, 0), new Vector3(h * 0.9f, h, h * 0.8f), i % 2 == 0 ? LevelMaterials.RockDark : Palette.Stone);
+            Footprints.Disc(c, p, h * 0.8f);
         }
         return Layered(c, BuildingLayer);
     }
@@ -102,6 +110,7 @@ public static class LevelScenery
         Ball(h, "WindowL", new Vector3(-1.2f, 2.1f, 1.55f), 0.6f, LevelMaterials.Lantern);
         Ball(h, "WindowR", new Vector3(1.2f, 2.1f, 1.55f), 0.6f, LevelMaterials.Lantern);
         Prim(h, "Chimney", PrimitiveKind.Cylinder, new Vector3(1.2f, 5f, 0), new Vector3(0.5f, 1.4f, 0.5f), Palette.Stone);
+        Footprints.Disc(h, Vector3.Zero, 4.2f);
         return Layered(h, BuildingLayer);
     }
 
@@ -116,6 +125,8 @@ public static class LevelScenery
         Ball(t, "CrownL", new Vector3(-3.5f, 8f, 1f), 5.5f, leaves ?? Palette.Leaves);
         Ball(t, "CrownR", new Vector3(3.5f, 8.5f, -0.5f), 6f, leaves ?? Palette.Leaves);
         Prim(t, "Hollow", PrimitiveKind.Sphere, new Vector3(0, 1.6f, 1.1f), new Vector3(1.1f, 1.6f, 0.4f), glow ?? LevelMaterials.Lantern);
+        // the trunk with its roots
+        Footprints.Disc(t, Vector3.Zero, 3.6f);
         return Layered(t, TreeLayer);
     }
 
@@ -130,6 +141,11 @@ public static class LevelScenery
         Box(s, "RoofL", new Vector3(-1.6f, 4.3f, 0), new Vector3(3.6f, 0.25f, 5.8f), Palette.Roof, Euler(0, 0, 28));
         Box(s, "RoofR", new Vector3(1.6f, 4.3f, 0), new Vector3(3.6f, 0.25f, 5.8f), Palette.Roof, Euler(0, 0, -28));
         Box(s, "Hay", new Vector3(-1.8f, 0.4f, -1.6f), new Vector3(1.6f, 0.8f, 1.2f), LevelMaterials.Hay);
+        // three walls and the hay; the gate side is left open (the gate lifts when it opens)
+        Footprints.Solid(s, new Vector3(0, 0, -2.5f), 6.3f, 0.5f);
+        Footprints.Solid(s, new Vector3(-3f, 0, 0), 0.5f, 5.3f);
+        Footprints.Solid(s, new Vector3(3f, 0, 0), 0.5f, 5.3f);
+        Footprints.Solid(s, new Vector3(-1.8f, 0, -1.6f), 1.6f, 1.2f);
         gate = Node(s, gateName, new Vector3(0, 0, 2.5f));
         var anim = gate.AddComponent<Animator>();
         anim.enabled = false;
@@ -154,6 +170,10 @@ public static class LevelScenery
         Prim(c, "Shoulder2", PrimitiveKind.Sphere, new Vector3(5f, 1.2f, -1.5f), new Vector3(6f, 5f, 6f), Palette.Stone);
         Prim(c, "Moss", PrimitiveKind.Sphere, new Vector3(0, 6.8f, -3f), new Vector3(9f, 2.5f, 7f), LevelMaterials.Moss);
         Prim(c, "Mouth", PrimitiveKind.Sphere, new Vector3(0, 1.6f, 2.6f), new Vector3(4.2f, 4f, 1.2f), LevelMaterials.CaveMouth);
+        // the hill and its shoulders; the mouth is the hill's face
+        Footprints.Disc(c, new Vector3(0, 0, -3f), 12f);
+        Footprints.Disc(c, new Vector3(-5f, 0, -1f), 6f);
+        Footprints.Disc(c, new Vector3(5f, 0, -1.5f), 5.5f);
         return Layered(c, BuildingLayer);
     }
 
@@ -167,6 +187,8 @@ public static class LevelScenery
             var st = Prim(c, $"Stone{i}", PrimitiveKind.Cube, new Vector3(MathF.Sin(a) * radius, 1.6f, MathF.Cos(a) * radius),
                 new Vector3(1.2f, 3.2f + (i % 3) * 0.5f, 0.8f), Palette.Stone);
             st.transform.localRotation = Yaw(a * 180f / MathF.PI);
+            // in the stone's own (scaled) frame: its base
+            Footprints.Solid(st, Vector3.Zero, 1f, 1f);
         }
         return Layered(c, BuildingLayer);
     }
@@ -232,6 +254,7 @@ public static class LevelScenery
         Prim(m, "Base", PrimitiveKind.Cone, new Vector3(0, height * 0.5f, 0), new Vector3(height * 1.6f, height, height * 1.4f), LevelMaterials.RockDark);
         Prim(m, "Flank", PrimitiveKind.Cone, new Vector3(height * 0.55f, height * 0.3f, height * 0.1f), new Vector3(height, height * 0.6f, height), Palette.Stone);
         Prim(m, "Cap", PrimitiveKind.Cone, new Vector3(0, height * 0.88f, 0), new Vector3(height * 0.4f, height * 0.25f, height * 0.35f), snow ?? LevelMaterials.Snow);
+        Footprints.Disc(m, Vector3.Zero, height * 1.3f);
         return Layered(m, BuildingLayer);
     }
 

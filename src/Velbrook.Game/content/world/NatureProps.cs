@@ -30,6 +30,7 @@ public static class NatureProps
         var mat = mossy ? Palette.MossRock : Palette.Rock;
         Blob(r, "Stone", new Vector3(0, size * 0.3f, 0), new Vector3(size, size * 0.7f, size * 0.8f), mat, Euler(8, 0, 12));
         Blob(r, "Pebble", new Vector3(size * 0.55f, size * 0.15f, size * 0.3f), new Vector3(size * 0.45f, size * 0.3f, size * 0.4f), Palette.Stone);
+        if (size >= Levels.LevelScenery.BigRock) Footprints.Disc(r, Vector3.Zero, size * 0.85f);
         return OnLayer(r, size > 2.5f ? WorldLayers.Trees : WorldLayers.SmallProps);
     }
 

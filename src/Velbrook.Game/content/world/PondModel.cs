@@ -33,6 +33,8 @@ public static class PondModel
             var a = rng.Range(0, MathF.Tau);
             NatureProps.Rock(pond, new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * (radius + 1.5f), rng.Range(0.6f, 1.3f), rng.Range(0, 360));
         }
+        // deep water: the horse stops at the edge; the outer metre and a half is shallow enough to wade
+        Footprints.Disc(pond, Vector3.Zero, radius * 2 - 3f);
         return OnLayer(pond, WorldLayers.Houses);
     }
 }

@@ -33,6 +33,7 @@ public static class TreeModels
         Ball(t, "Crown", new Vector3(0, 4.3f, 0), 3.6f, Palette.Leaves);
         Ball(t, "CrownL", new Vector3(-1.1f, 3.6f, 0.4f), 2.4f, Palette.LightLeaves);
         Ball(t, "CrownR", new Vector3(1.0f, 3.8f, -0.5f), 2.6f, Palette.Leaves);
+        Footprints.Disc(t, Vector3.Zero, 0.55f);
         return OnLayer(t, WorldLayers.Trees);
     }
 
@@ -44,6 +45,7 @@ public static class TreeModels
         Cone(t, "Low", new Vector3(0, 2.6f, 0), new Vector3(3.4f, 2.8f, 3.4f), Palette.PineNeedles);
         Cone(t, "Mid", new Vector3(0, 4.0f, 0), new Vector3(2.6f, 2.4f, 2.6f), Palette.PineNeedles);
         Cone(t, "Top", new Vector3(0, 5.3f, 0), new Vector3(1.7f, 2.0f, 1.7f), Palette.DarkGrass);
+        Footprints.Disc(t, Vector3.Zero, 0.45f);
         return OnLayer(t, WorldLayers.Trees);
     }
 
@@ -56,6 +58,7 @@ public static class TreeModels
         Ball(t, "Crown", new Vector3(0, 3.6f, 0), 3.0f, Palette.Blossom);
         Ball(t, "CrownL", new Vector3(-0.9f, 3.1f, 0.5f), 1.9f, Palette.BlossomWhite);
         Ball(t, "CrownR", new Vector3(1.1f, 3.3f, -0.3f), 2.1f, Palette.Blossom);
+        Footprints.Disc(t, Vector3.Zero, 0.45f);
         return OnLayer(t, WorldLayers.Trees);
     }
 
@@ -65,6 +68,7 @@ public static class TreeModels
         var t = Root(parent, "BirchTree", pos, scale, yaw);
         Cyl(t, "Trunk", new Vector3(0, 2.2f, 0), new Vector3(0.32f, 4.4f, 0.32f), Palette.Birch);
         Blob(t, "Crown", new Vector3(0, 5.0f, 0), new Vector3(2.2f, 3.4f, 2.2f), Palette.LightLeaves);
+        Footprints.Disc(t, Vector3.Zero, 0.32f);
         return OnLayer(t, WorldLayers.Trees);
     }
 

@@ -27,6 +27,7 @@ public static class Waterfall
             (new(1.7f, height * 0.9f, 2.1f), new(2.2f, 1.4f, 2.4f)),
         })
             Blob(fall, "Ledge", p, s, Palette.MossRock);
+        Footprints.Solid(fall, new Vector3(0, 0, 1.8f), 9.6f, 3.8f);
         // the scroll runs along the shapes' own x axis: turned to point down the fall and along the brook
         var sheet = Box(fall, "Falling", new Vector3(0, height / 2, 0.9f), new Vector3(height, 2f, 0.2f), Falling, Euler(0, 0, -90));
         sheet.AddComponent<textureoffset>().scrollSpeed = 0.9f;

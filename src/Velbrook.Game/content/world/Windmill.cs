@@ -21,6 +21,7 @@ public static class Windmill
         Cone(mill, "Cap", new Vector3(0, 8.2f, 0), new Vector3(3.9f, 2.4f, 3.9f), Palette.Roof);
         Box(mill, "Door", new Vector3(0, 1f, 1.68f), new Vector3(1f, 2f, 0.1f), Palette.Door);
         Box(mill, "Window", new Vector3(0, 4.4f, 1.7f), new Vector3(0.6f, 0.7f, 0.1f), Palette.Window);
+        Footprints.Disc(mill, Vector3.Zero, 3.6f);
         var sails = Node(mill, "Sails", new Vector3(0, 6.6f, 1.95f));
         sails.AddComponent<WindTurbine>().z = SailTurn;
         Cyl(sails, "Hub", Vector3.Zero, new Vector3(0.5f, 0.4f, 0.5f), Palette.DarkWood, Euler(90, 0, 0));

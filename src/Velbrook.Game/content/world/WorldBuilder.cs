@@ -96,6 +96,7 @@ public static class WorldBuilder
         Box(well, "PostL", new Vector3(-0.95f, 1.6f, 0), new Vector3(0.15f, 2.2f, 0.15f), Palette.DarkWood);
         Box(well, "PostR", new Vector3(0.95f, 1.6f, 0), new Vector3(0.15f, 2.2f, 0.15f), Palette.DarkWood);
         Box(well, "Roof", new Vector3(0, 2.8f, 0), new Vector3(1.8f, 1.8f, 2.4f), Palette.Roof, Euler(0, 0, 45));
+        Footprints.Disc(well, Vector3.Zero, 2.2f);
         OnLayer(well, WorldLayers.Houses);
 
         FenceModel.Run(village, "GardenFenceS", new Vector3(62, 0, -22), new Vector3(108, 0, -22));

@@ -97,4 +97,38 @@ public class AnimalControllerObstacleTests
         off.f.RunSeconds(3);
         Assert.True(off.side > 1);
     }
+
+    [Theory]
+    [InlineData(0.3f, 0.6f)]   // a trunk just off the line
+    [InlineData(-1.5f, 4f)]    // a boulder the width of the horse's path
+    public void Ridden_at_a_round_footprint_the_horse_slides_round_it_and_rides_on(float offset, float diameter)
+    {
+        AnimalController horse = null!;
+        NavObstacle trunk = null!;
+        var f = new EngineFixture((s, _) =>
+        {
+            s.physics.groundHeight = (x, z) => 0f;
+            s.physics.bounds = (-50, -50, 50, 50);
+            var t = s.CreateObject("Trunk");
+            t.transform.position = new Vector3(offset, 0, 6);
+            trunk = t.AddComponent<NavObstacle>();
+            trunk.round = true;
+            trunk.size = new Vector3(diameter, 1, diameter);
+            horse = s.CreateObject("Horse").AddComponent<AnimalController>();
+            horse.cameraTransform = s.CreateObject("Camera").transform;
+        });
+        f.Step();
+        f.input.KeyDown(Key.W);
+        var touched = false;
+        for (var i = 0; i < 5 * 60; i++)
+        {
+            f.Step();
+            touched |= horse.againstObstacle;
+            var p = horse.transform.position;
+            var d = new Vector2(p.X - offset, p.Z - 6).Length();
+            Assert.True(d > diameter / 2 + horse.bodyRadius - 0.01f, $"frame {i}: the horse is {d:0.00} m from the centre at {p}");
+        }
+        Assert.True(touched, "the horse never met the footprint");
+        Assert.True(horse.transform.position.Z > 12, $"the horse stuck at {horse.transform.position}");
+    }
 }
