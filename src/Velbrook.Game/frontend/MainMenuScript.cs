@@ -1,5 +1,4 @@
 using System.Globalization;
-using Velbrook.Game.Rewards;
 using Velbrook.Platform;
 
 namespace Velbrook.Game.Frontend;
@@ -89,17 +88,9 @@ public class MainMenuScript : Behaviour
         // written in place every frame: a string is made only when the shown text changes and is read
         Span<char> text = stackalloc char[48];
         var whole = (long)Math.Floor(Math.Max(0, remaining));
-        if (ready) chestTimer?.SetText("Ready");
-        else
-        {
-            RealTimeWait.WriteTwoDigits(whole % 3600 / 60, text);
-            text[2] = ':';
-            RealTimeWait.WriteTwoDigits(whole % 60, text[3..]);
-            chestTimer?.SetText(text[..5]);
-        }
+        chestTimer?.SetText(ready ? "Ready" : new SpanText(text).AddTwoDigits(whole % 3600 / 60).Add(':').AddTwoDigits(whole % 60).written);
         var hours = ready ? 0 : whole / 3600;
-        chestHoursText?.SetText(hours <= 0 ? ""
-            : text.TryWrite(CultureInfo.InvariantCulture, $"and {(int)hours}{(hours == 1 ? " hour" : " hours")}", out var n) ? text[..n] : "");
+        chestHoursText?.SetText(hours <= 0 ? "" : new SpanText(text).Add("and ").Add(hours).Add(hours == 1 ? " hour" : " hours").written);
     }
 
     // ---- settings ------------------------------------------------------------------------------
