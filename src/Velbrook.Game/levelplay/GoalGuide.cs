@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Velbrook.Platform;
 
@@ -91,7 +90,7 @@ public class GoalGuide : Behaviour
             _shownOctant = octant;
             _shownMetres = metres;
             Span<char> shown = stackalloc char[24];
-            if (shown.TryWrite(CultureInfo.InvariantCulture, $"{Arrows[octant]} {metres} m", out var n)) edgeText.SetText(shown[..n]);
+            edgeText.SetText(new SpanText(shown).Add(Arrows[octant]).Add(' ').Add(metres).Add(" m").written);
         }
     }
 
