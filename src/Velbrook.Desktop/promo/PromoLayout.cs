@@ -11,9 +11,17 @@ public static class PromoLayout
     public static readonly Vector2 CardSize = new(560, 320);
     public const float CloseSize = 44f;
 
-    public static Rect Banner(BannerType type, Vector2 view) => type == BannerType.Adaptive
-        ? new Rect(0, 0, view.X, BannerHeight)
-        : new Rect((view.X - StandardBanner.X) / 2, 0, StandardBanner.X, StandardBanner.Y);
+    public static Rect Banner(BannerType type, Vector2 view) => type switch
+    {
+        BannerType.Adaptive => new Rect(0, 0, view.X, BannerHeight),
+        BannerType.Corner => new Rect(view.X - CornerRight - CornerTile.X, CornerTop, CornerTile.X, CornerTile.Y),
+        _ => new Rect((view.X - StandardBanner.X) / 2, 0, StandardBanner.X, StandardBanner.Y),
+    };
+
+    /// <summary>The shrunk banner: a tile at the right, under the folded objective's tab, clear of the minimap's column.</summary>
+    public static readonly Vector2 CornerTile = new(200, 34);
+    public const float CornerRight = 196;
+    public const float CornerTop = 128;
 
     public static readonly Vector2 MediumRectangleSize = new(300, 250);
 

@@ -21,17 +21,27 @@ public sealed class PromoOverlay
     public void Draw(IAdvertising ads, UiScale ui, double now)
     {
         if (ads is not PromoAds promo) return;
-        if (promo.banner is { } type) DrawBanner(PromoLayout.Banner(type, ui.viewSize), ui);
+        if (promo.banner is { } type) DrawBanner(type, PromoLayout.Banner(type, ui.viewSize), ui);
         if (promo.mediumRectangle) DrawMediumRectangle(PromoLayout.MediumRectangle(ui.viewSize), ui);
         if (promo.activeCard is { } card) DrawCard(card, ui, now);
     }
 
-    private void DrawBanner(Rect r, UiScale ui)
+    private void DrawBanner(BannerType type, Rect r, UiScale ui)
     {
         var px = ui.ToPixels(r);
+        if (type == BannerType.Corner)
+        {
+            // the banner shrunk while riding: a small tile naming the key that brings it back
+            ImagePainter.Rounded(px, 12 * ui.scale, new Rgba(120, 70, 200, 190));
+            _text.Draw(TileText, Rgba.White, px, 18 * ui.scale, TextAlign.Center, false, true);
+            return;
+        }
         Raylib.DrawRectangleGradientH((int)px.x, (int)px.y, (int)px.width, (int)px.height, new Color(120, 70, 200, 235), new Color(230, 100, 170, 235));
         _text.Draw(BannerText, Rgba.White, px, 24 * ui.scale, TextAlign.Center, false, true);
     }
+
+    /// <summary>The corner tile's text: F1 (the objective tab's key) brings the banner back with the objective.</summary>
+    public const string TileText = "Velbrook ad [F1]";
 
     private void DrawMediumRectangle(Rect r, UiScale ui)
     {

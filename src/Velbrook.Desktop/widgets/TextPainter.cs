@@ -11,8 +11,8 @@ namespace Velbrook.Desktop;
 /// </summary>
 public sealed class TextPainter
 {
-    public const float LineSpacing = 1.12f;
-    public const float MinFit = 0.6f;
+    public const float LineSpacing = TextFit.LineSpacing;
+    public const float MinFit = TextFit.MinFit;
     private readonly FontLibrary _fonts;
     private readonly Dictionary<(string, Rgba, int, int, bool, bool), (List<TextLine> lines, float px)> _cache = new();
     private int _fontVersion = -1;
@@ -103,19 +103,8 @@ public sealed class TextPainter
         _fonts.Want(RichText.Strip(text)); // a text not laid out before may bring new characters
         var font = bold ? _fonts.bold : _fonts.regular;
         var runs = RichText.Runs(text, colour).Select(r => new TextRun(r.text, r.colour)).ToList();
-        var s = size;
-        List<TextLine> lines;
-        while (true)
-        {
-            var current = s;
-            lines = TextLayout.Lines(runs, px.width, wrap, t => Raylib.MeasureTextEx(font, t, current, 0).X);
-            var height = lines.Count * s * LineSpacing - s * (LineSpacing - 1);
-            var widest = lines.Count == 0 ? 0 : lines.Max(l => l.width);
-            var fits = height <= px.height * 1.05f && (wrap || widest <= px.width * 1.02f);
-            if (fits || s <= size * MinFit) break;
-            s *= 0.92f;
-        }
-        var result = (lines, s);
+        var fitted = TextFit.Fit(runs, px.width, px.height, size, wrap, (t, at) => Raylib.MeasureTextEx(font, t, at, 0).X);
+        var result = (fitted.lines, fitted.size);
         _cache[key] = result;
         return result;
     }

@@ -66,6 +66,8 @@ public static class GameplaySceneBuilder
         // it swings behind the horse as it rides and stays out of houses, trees, rocks and gates
         rig.recenterSpeed = 100;
         rig.obstacles.layerMask = (1 << World.WorldLayers.SmallProps) | (1 << World.WorldLayers.Houses) | (1 << World.WorldLayers.Trees);
+        // it looks through crowns and thin trunks rather than climb over a forest or sit on the horse's back
+        rig.obstacles.foliageLayerMask = 1 << World.WorldLayers.Trees;
         c.CMCamera = rigObj;
 
         var minimap = Node(scene, "Minimap").AddComponent<Minimap>();
@@ -117,7 +119,7 @@ public static class GameplaySceneBuilder
                      dialogs.transform.Find(DialogsHud.Level2CaptionName)?.gameObject })
             if (g != null) tidy.hide.Add(g);
         HorseNaming(scene, c, dialogs);
-        PhotoModeHud.Build(scene, widgets, c.GameplayButtons, Vector2.Zero, new Vector2(336, 180), minimap.gameObject).pauseDialog = c.PauseDialog;
+        PhotoModeHud.Build(scene, widgets, c.GameplayButtons, Vector2.Zero, new Vector2(16, 232), minimap.gameObject).pauseDialog = c.PauseDialog;
         HudActions.Bind(scene);
         QuestTrackerHud.Build(scene);
 
@@ -163,7 +165,7 @@ public static class GameplaySceneBuilder
     /// <summary>The open world's horse panel entry: a button (shown only in the free-ride level) to the timed free ride.</summary>
     private static void TimedRideButton(GameplayHandlerScript c, WidgetKit widgets)
     {
-        var entry = widgets.Key(c.GameplayButtons!, "TimedRideBtn", "Timed ride", Vector2.Zero, new Vector2(16, 232), new Vector2(310, 46),
+        var entry = widgets.Key(c.GameplayButtons!, "TimedRideBtn", "Timed ride", Vector2.Zero, new Vector2(224, 232), new Vector2(196, 46),
             () => { }, Key.F4, HudStyle.Magic, fontSize: HudStyle.Small + 2);
         var open = entry.gameObject.AddComponent<FreeRide.FreeRideEntry>();
         entry.OnClick(open.OpenFromGamePlay);

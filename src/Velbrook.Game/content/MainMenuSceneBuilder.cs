@@ -63,11 +63,7 @@ public static class MainMenuSceneBuilder
             }, out var camHorse, 2);
         horses.CamHorse = camHorse;
 
-        levelPanel = LevelGridBuilder.Build(m, () =>
-        {
-            horses.CamHorse?.SetActive(true);
-            main.BackForLevelSelection();
-        });
+        levelPanel = LevelGridBuilder.Build(m, main.BackForLevelSelection);
 
         main.BimliSelection = catPanel;
         main.CharacterSelection = horsePanel;

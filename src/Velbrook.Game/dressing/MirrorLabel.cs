@@ -13,6 +13,7 @@ public class MirrorLabel : Behaviour
     private void Copy()
     {
         var own = GetComponent<Label>();
-        if (own != null && source != null && own.text != source.text) own.text = source.text;
+        // by characters: a source written in place is not made a string here every time it changes
+        if (own != null && source != null && !own.chars.SequenceEqual(source.chars)) own.SetText(source.chars);
     }
 }

@@ -135,6 +135,10 @@ public partial class FreeRideMode : Behaviour
     public void PauseBtnClicked()
     {
         if (EndDialog?.activeSelf == true) return;
+        // Esc over the horse panel's questions answers them, as "back" does in every dialog, and the
+        // pause never opens underneath them
+        if (BuyDialog?.activeSelf == true) { NoButtonClickedBuyDialog(); return; }
+        if (NotEnoughCashDialog?.activeSelf == true) { NotEnoughCashOkClicked(); return; }
         Time.timeScale = 0;
         PauseDialog?.SetActive(true);
     }

@@ -22,8 +22,7 @@ public class CarSelectionScript : AnimalShop
         if (!IsOwned(currentBus)) return;
         PlayScreenChange();
         Store.SetInt("SelectedBus", currentBus);
-        Menu?.CharacterSelection?.SetActive(false);
-        Menu?.LevelSelection?.SetActive(true);
+        Menu?.ShowLevelSelection(Menu.CharacterSelection, CamHorse);
         Services.analytics.Progression(ProgressionStatus.Start, " Screen 4 Level Selection Start ");
         Services.analytics.Event("Screen 4 Level Selection Start");
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Velbrook.Game.Rewards;
 using Velbrook.Platform;
 
 namespace Velbrook.Game.Frontend;
@@ -62,6 +61,8 @@ public class MainMenuScript : Behaviour
         SetText(CashText, " " + Cash);
         SetText(cashshop, " " + Cash);
         if (Store.GetInt("totalLevels", 0) == 31) FreeModeLock?.SetActive(false);
+        // the lock shows its own caption; the button's own stays out from under it
+        if (FreeModeLock?.transform.parent?.Find("Caption") is { } caption) caption.gameObject.SetActive(!FreeModeLock.activeSelf);
         lastChestOpen = ParseStamp(Store.GetString("LastChestOpen1", "0"));
         flagno = ValidFlag(Store.GetInt("Flag", 0));
         HideFlags();
@@ -87,17 +88,9 @@ public class MainMenuScript : Behaviour
         // written in place every frame: a string is made only when the shown text changes and is read
         Span<char> text = stackalloc char[48];
         var whole = (long)Math.Floor(Math.Max(0, remaining));
-        if (ready) chestTimer?.SetText("Ready");
-        else
-        {
-            RealTimeWait.WriteTwoDigits(whole % 3600 / 60, text);
-            text[2] = ':';
-            RealTimeWait.WriteTwoDigits(whole % 60, text[3..]);
-            chestTimer?.SetText(text[..5]);
-        }
+        chestTimer?.SetText(ready ? "Ready" : new SpanText(text).AddTwoDigits(whole % 3600 / 60).Add(':').AddTwoDigits(whole % 60).written);
         var hours = ready ? 0 : whole / 3600;
-        chestHoursText?.SetText(hours <= 0 ? ""
-            : text.TryWrite(CultureInfo.InvariantCulture, $"and {(int)hours}{(hours == 1 ? " hour" : " hours")}", out var n) ? text[..n] : "");
+        chestHoursText?.SetText(hours <= 0 ? "" : new SpanText(text).Add("and ").Add(hours).Add(hours == 1 ? " hour" : " hours").written);
     }
 
     // ---- settings ------------------------------------------------------------------------------
@@ -191,10 +184,29 @@ public class MainMenuScript : Behaviour
         Analytics.Event(" Screen 2 Cat Selection Start ");
     }
 
+    /// <summary>The screen the level selection was opened from (the menu or the horse choice): its Back returns there.</summary>
+    public GameObject? LevelSelectionFrom { get; private set; }
+    private GameObject? _cameraTurnedOn;
+
+    /// <summary>Opens the level selection in place of <paramref name="from"/>, seen through the horses' camera.</summary>
+    public void ShowLevelSelection(GameObject? from, GameObject? horseCamera)
+    {
+        LevelSelectionFrom = from;
+        _cameraTurnedOn = horseCamera is { activeSelf: false } ? horseCamera : null;
+        horseCamera?.SetActive(true);
+        from?.SetActive(false);
+        LevelSelection?.SetActive(true);
+    }
+
+    /// <summary>Back from the level selection: to the screen it was opened from, with that screen's camera.</summary>
     public void BackForLevelSelection()
     {
-        CharacterSelection?.SetActive(true);
+        var to = LevelSelectionFrom ?? CharacterSelection;
+        if (to != CharacterSelection) _cameraTurnedOn?.SetActive(false);
+        LevelSelectionFrom = null;
+        _cameraTurnedOn = null;
         LevelSelection?.SetActive(false);
+        to?.SetActive(true);
     }
 
     /// <summary>The free-ride entry: open once every story level is unlocked.</summary>

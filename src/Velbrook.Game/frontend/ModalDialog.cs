@@ -9,10 +9,18 @@ namespace Velbrook.Game.Frontend;
 public class ModalDialog : Behaviour
 {
     public GameObject[] blocks = Array.Empty<GameObject>();
+    /// <summary>A dialog tall enough to reach the promotional banner at the top puts it away while open.</summary>
+    public bool clearsBanner;
     private readonly List<Button> _blocked = new();
+    private BannerType? _bannerBefore;
 
     protected override void OnEnable()
     {
+        if (clearsBanner && Services.ads is PromoAds { banner: { } banner })
+        {
+            _bannerBefore = banner;
+            Services.ads.HideBanner();
+        }
         _blocked.Clear();
         foreach (var root in blocks)
         {
@@ -28,6 +36,8 @@ public class ModalDialog : Behaviour
 
     protected override void OnDisable()
     {
+        if (_bannerBefore is { } before && Services.ads is PromoAds { banner: null }) Services.ads.ShowBanner(before);
+        _bannerBefore = null;
         foreach (var b in _blocked) if (!b.isDestroyed) b.interactable = true;
         _blocked.Clear();
     }

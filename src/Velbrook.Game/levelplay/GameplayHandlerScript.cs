@@ -927,14 +927,16 @@ public class GameplayHandlerScript : Behaviour
 
     private IEnumerator<Wait> FreeModeTimeStampCheck()
     {
-        FreeModeTimeStamp += 30;
-        yield return Wait.Seconds(30);
-        if (FreeModeTimeStamp <= MaxTimeStamp)
+        while (true)
         {
-            Analytics.Progression(ProgressionStatus.Start, " Free Mode Time Stamp " + Num(FreeModeTimeStamp));
-            Analytics.Event("Free Mode Time Stamp " + Num(FreeModeTimeStamp));
+            FreeModeTimeStamp += 30;
+            yield return Wait.Seconds(30);
+            if (FreeModeTimeStamp <= MaxTimeStamp)
+            {
+                Analytics.Progression(ProgressionStatus.Start, " Free Mode Time Stamp " + Num(FreeModeTimeStamp));
+                Analytics.Event("Free Mode Time Stamp " + Num(FreeModeTimeStamp));
+            }
         }
-        StartSequence(FreeModeTimeStampCheck(), nameof(FreeModeTimeStampCheck));
     }
 
     protected override void OnDestroy()

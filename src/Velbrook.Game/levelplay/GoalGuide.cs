@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Velbrook.Platform;
 
@@ -91,7 +90,7 @@ public class GoalGuide : Behaviour
             _shownOctant = octant;
             _shownMetres = metres;
             Span<char> shown = stackalloc char[24];
-            if (shown.TryWrite(CultureInfo.InvariantCulture, $"{Arrows[octant]} {metres} m", out var n)) edgeText.SetText(shown[..n]);
+            edgeText.SetText(new SpanText(shown).Add(Arrows[octant]).Add(' ').Add(metres).Add(" m").written);
         }
     }
 
@@ -110,12 +109,15 @@ public class GoalGuide : Behaviour
         var half = centre - new Vector2(EdgeMargin, EdgeMargin);
         var scale = MathF.Min(half.X / MathF.Max(MathF.Abs(dir.X), 1e-3f), half.Y / MathF.Max(MathF.Abs(dir.Y), 1e-3f));
         var edge = centre + dir * scale;
-        var top = MathF.Min(BandTop, view.Y / 2);
-        return new Vector2(Math.Clamp(edge.X, 150f, view.X - 150f), Math.Clamp(edge.Y, top, MathF.Max(top, view.Y - 260f)));
+        var x = Math.Clamp(edge.X, 150f, view.X - 150f);
+        // at the sides keep below the stats panel, the lesson panel under it and the map; in the middle
+        // of the top edge, below the objective and the level's caption
+        var side = x < SidePanelsWidth || x > view.X - SidePanelsWidth;
+        var top = MathF.Min(side ? SideTop : MiddleTop, view.Y / 2);
+        return new Vector2(x, Math.Clamp(edge.Y, top, MathF.Max(top, view.Y - 260f)));
     }
 
-    /// <summary>Below the stats panel and the lesson panel under it.</summary>
-    private const float BandTop = 372f;
+    private const float SidePanelsWidth = 460f, SideTop = 372f, MiddleTop = 250f;
 
     /// <summary>Goals that stay where they are after the horse arrives (the others switch themselves off).</summary>
     private static bool Lingers(GameObject g) => g.activeInHierarchy && g.GetComponent<BoxCollider>() is { enabled: true };

@@ -5,8 +5,9 @@ namespace Velbrook.Game.LevelPlay;
 /// <summary>
 /// Keeps the top of the screen clear while riding: some seconds after play starts (or after the
 /// player last asked for them), the objective panel folds into a small "Objective" tab and the
-/// promotional banner goes away. The tab (and its key, shown on it) brings both back for a while.
-/// Nothing folds while a dialog is up; the dialogs show their own banner.
+/// promotional banner shrinks to a small tile in the corner. The tab (and its key, shown on it and
+/// on the tile) brings both back for a while. Nothing folds while a dialog is up; the dialogs show
+/// their own banner, and once play goes on again a folded banner is the tile again.
 /// </summary>
 public class HudFold : Behaviour
 {
@@ -16,6 +17,7 @@ public class HudFold : Behaviour
     public GameObject? tab;
     private float _shownFor;
     private bool _folded;
+    private bool _wasPlaying;
 
     public bool folded => _folded;
 
@@ -24,12 +26,27 @@ public class HudFold : Behaviour
         if (controller == null || panel == null) return;
         var playing = controller.isGameStart && !controller.isGameComplete && !DialogUp();
         if (tab != null && tab.activeSelf != (_folded && playing)) tab.SetActive(_folded && playing);
-        if (!playing || _folded) return;
+        var resumed = playing && !_wasPlaying;
+        _wasPlaying = playing;
+        if (!playing) return;
+        if (_folded)
+        {
+            if (resumed) Shrink();
+            return;
+        }
         _shownFor += Time.unscaledDeltaTime;
         if (_shownFor < ShowSeconds) return;
         _folded = true;
         panel.SetActive(false);
+        Shrink();
+    }
+
+    /// <summary>The banner the dialogs or the unfolded objective showed becomes the corner tile.</summary>
+    private void Shrink()
+    {
+        if (Services.ads is PromoAds { banner: null or BannerType.Corner }) return; // none showing (or switched off)
         Services.ads.HideBanner();
+        Services.ads.ShowBanner(BannerType.Corner);
     }
 
     /// <summary>The tab: the objective and the banner come back for another few seconds.</summary>

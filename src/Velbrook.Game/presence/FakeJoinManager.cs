@@ -96,6 +96,7 @@ public class FakeJoinManager : Behaviour
         if (slot != null && entry.countryFlag_Sprite != null) ShowFlag(bubble, slot, entry.countryFlag_Sprite);
         counter = (counter + 1) % fakePlayersJoinData.Count;
         clones.Add(bubble);
+        Stack(); // in its row at once, never for a frame over the oldest bubble
         if (clones.Count > MaxBubbles && !_purging)
         {
             _purging = true;
@@ -193,7 +194,12 @@ public class FakeJoinManager : Behaviour
     protected override void Update()
     {
         if (_purging && Time.unscaledTime + 1e-6 >= _nextPurge) PurgeOldest();
-        // stack the bubbles, oldest on top, and keep the newest in view at the bottom
+        Stack();
+    }
+
+    /// <summary>Stacks the bubbles, oldest on top, and keeps the newest in view at the bottom.</summary>
+    private void Stack()
+    {
         var y = topGap;
         foreach (var bubble in clones)
         {

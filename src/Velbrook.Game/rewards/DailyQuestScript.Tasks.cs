@@ -151,8 +151,7 @@ public partial class DailyQuestScript
         _shownTarget[n - 1] = target;
         var label = TargetText(n);
         Span<char> shown = stackalloc char[48];
-        // as int: a long written into a span is boxed
-        if (label != null && shown.TryWrite(CultureInfo.InvariantCulture, $"{(int)progress} / {(int)target}", out var written)) label.SetText(shown[..written]);
+        label?.SetText(new SpanText(shown).Add(progress).Add(" / ").Add(target).written);
         var bar = _bars[n - 1];
         if (bar != null) bar.m_FillAmount = target <= 0 ? 1 : Math.Clamp(Progress(n) / Target(n), 0f, 1f);
     }

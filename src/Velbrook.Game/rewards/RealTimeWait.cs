@@ -44,19 +44,7 @@ public static class RealTimeWait
         var whole = (long)Math.Round(Math.Max(0, secondsLeft), MidpointRounding.AwayFromZero);
         var hours = whole / 3600;
         var rest = whole - hours * 3600;
-        if (!hours.TryFormat(into, out var n, default, CultureInfo.InvariantCulture) || into.Length < n + 6) return 0;
-        into[n++] = ':';
-        n += WriteTwoDigits(rest / 60, into[n..]);
-        into[n++] = ':';
-        return n + WriteTwoDigits(rest % 60, into[n..]);
-    }
-
-    /// <summary>Writes 0-99 as two digits ("07"); a custom "00" format would make garbage each time.</summary>
-    public static int WriteTwoDigits(long value, Span<char> into)
-    {
-        into[0] = (char)('0' + value / 10 % 10);
-        into[1] = (char)('0' + value % 10);
-        return 2;
+        return new SpanText(into).Add(hours).Add(':').AddTwoDigits(rest / 60).Add(':').AddTwoDigits(rest % 60).length;
     }
 
     /// <summary>Shows the countdown on <paramref name="label"/>, rewriting its text in place.</summary>

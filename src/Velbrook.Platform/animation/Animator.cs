@@ -72,7 +72,7 @@ public sealed class Animator : Behaviour
     public void SetTrigger(string name)
     {
         _triggers.Add(name);
-        history.Add(HistoryEntry("trigger:", 0, name));
+        Remember(HistoryEntry("trigger:", 0, name));
         var used = false;
         for (var i = 0; i < _triggerStates.Count; i++)
         {
@@ -112,22 +112,35 @@ public sealed class Animator : Behaviour
         l.since = Now;
         l.play++;
         l.firedCycles.Clear();
-        history.Add(HistoryEntry("play:", layer, state));
-        if (history.Count > 500) history.RemoveRange(0, 250);
+        Remember(HistoryEntry("play:", layer, state));
+    }
+
+    private const int HistoryKept = 500;
+
+    /// <summary>Adds to the history; past <see cref="HistoryKept"/> entries the older half goes (the list never grows again).</summary>
+    private void Remember(string entry)
+    {
+        if (history.Capacity <= HistoryKept) history.Capacity = HistoryKept + 1;
+        history.Add(entry);
+        if (history.Count > HistoryKept) history.RemoveRange(0, HistoryKept / 2);
     }
 
     /// <summary>The history's entries ("play:0:Walk", "trigger:Dead") are made once for each state or trigger and kept.</summary>
-    private static readonly Dictionary<(string kind, int layer, string name), string> Entries = new();
+    private static readonly Dictionary<string, string>[] Entries = { new(StringComparer.Ordinal), new(StringComparer.Ordinal), new(StringComparer.Ordinal), new(StringComparer.Ordinal) };
+    private static readonly Dictionary<string, string> TriggerEntries = new(StringComparer.Ordinal);
 
     private static string HistoryEntry(string kind, int layer, string name)
     {
-        lock (Entries)
+        var trigger = kind == "trigger:";
+        var kept = trigger ? TriggerEntries : (uint)layer < Entries.Length ? Entries[layer] : null;
+        if (kept == null) return $"play:{layer}:{name}";
+        lock (kept)
         {
-            if (Entries.TryGetValue((kind, layer, name), out var kept)) return kept;
-            var made = kind == "play:" ? $"play:{layer}:{name}" : kind + name;
+            if (kept.TryGetValue(name, out var entry)) return entry;
+            entry = trigger ? kind + name : $"play:{layer}:{name}";
             // names made up on the fly are not kept for ever
-            if (Entries.Count < 4096) Entries[(kind, layer, name)] = made;
-            return made;
+            if (kept.Count < 1024) kept[name] = entry;
+            return entry;
         }
     }
 

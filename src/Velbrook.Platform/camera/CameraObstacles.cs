@@ -4,20 +4,29 @@ namespace Velbrook.Platform;
 
 /// <summary>
 /// The solid-looking scenery a camera must not enter: the world boxes of the visible shapes on the
-/// given layers (houses, trees, gates ...), outside one ignored subtree (the followed animal). The
-/// list is gathered again every few frames, since levels switch their content on and off.
+/// given layers (houses, trees, gates ...), outside one ignored subtree (the followed animal). On the
+/// foliage layers only broad trunks standing on the ground are solid: crowns and thin trunks are seen
+/// through and ridden past (a forest would otherwise block every view), and only keep the camera from
+/// ending up inside them. The list is gathered again every few frames, since levels switch their
+/// content on and off.
 /// </summary>
 public sealed class CameraObstacles
 {
     private const int RefreshFrames = 15;
     /// <summary>Shapes smaller than this (flowers, pebbles) never block the view.</summary>
     private const float MinSize = 0.6f;
+    /// <summary>Trunks up to this wide (metres) are foliage, not walls.</summary>
+    private const float ThinTrunk = 1.2f;
     private readonly List<(Vector3 min, Vector3 max)> _boxes = new();
+    /// <summary>Foliage: its world box and the matrix into the shape's own unit frame.</summary>
+    private readonly List<(Vector3 min, Vector3 max, Matrix4x4 toLocal)> _soft = new();
     private readonly List<Shape> _shapes = new();
     private long _builtAt = long.MinValue;
     private Scene? _scene;
 
     public int layerMask { get; set; }
+    /// <summary>The layers (within <see cref="layerMask"/>) of trees and other foliage.</summary>
+    public int foliageLayerMask { get; set; }
     public IReadOnlyList<(Vector3 min, Vector3 max)> boxes => _boxes;
 
     public void Refresh(Scene scene, Transform? ignore, long frame, bool force = false)
@@ -26,6 +35,7 @@ public sealed class CameraObstacles
         _scene = scene;
         _builtAt = frame;
         _boxes.Clear();
+        _soft.Clear();
         if (layerMask == 0) return;
         var ignoreRoot = ignore?.root;
         foreach (var s in scene.FindObjectsOfType(_shapes))
@@ -34,9 +44,17 @@ public sealed class CameraObstacles
             var go = s.gameObject;
             if ((layerMask & (1 << go.layer)) == 0) continue;
             if (ignoreRoot != null && go.transform.root == ignoreRoot) continue;
-            var box = WorldBox(go.transform.localToWorld);
+            var m = go.transform.localToWorld;
+            var box = WorldBox(m);
             var size = box.max - box.min;
             if (MathF.Max(size.X, MathF.Max(size.Y, size.Z)) < MinSize) continue;
+            var ground = scene.physics.groundHeight(m.Translation.X, m.Translation.Z);
+            var trunk = box.min.Y < ground + 0.6f && MathF.Min(size.X, size.Z) > ThinTrunk;
+            if ((foliageLayerMask & (1 << go.layer)) != 0 && !trunk)
+            {
+                if (Matrix4x4.Invert(m, out var toLocal)) _soft.Add((box.min, box.max, toLocal));
+                continue;
+            }
             _boxes.Add(box);
         }
         _shapes.Clear();
@@ -66,6 +84,35 @@ public sealed class CameraObstacles
         {
             if (from.X >= min.X && from.X <= max.X && from.Y >= min.Y && from.Y <= max.Y && from.Z >= min.Z && from.Z <= max.Z) continue;
             if (SegmentEnters(from, d, min, max, out var t) && t < best) best = t;
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// How far (0..1) along the way from <paramref name="from"/> to <paramref name="to"/> the camera can
+    /// stand without being inside foliage: 1 unless <paramref name="to"/> itself lies within a crown
+    /// (taken as the ellipsoid in its shape's box, widened by <paramref name="skin"/>), then the point
+    /// where the way goes into that crown.
+    /// </summary>
+    public float OutsideFoliage(Vector3 from, Vector3 to, float skin = 0.3f)
+    {
+        var best = 1f;
+        foreach (var (min, max, toLocal) in _soft)
+        {
+            if (to.X < min.X - skin || to.X > max.X + skin || to.Y < min.Y - skin || to.Y > max.Y + skin || to.Z < min.Z - skin || to.Z > max.Z + skin) continue;
+            var b = Vector3.Transform(to, toLocal);
+            var a = Vector3.Transform(from, toLocal);
+            // widened by the skin in the shape's own units (roughly: its scale is its size)
+            var r = 0.5f + skin / MathF.Max(0.5f, MathF.Min(max.X - min.X, MathF.Min(max.Y - min.Y, max.Z - min.Z)));
+            if (b.LengthSquared() >= r * r) continue;
+            // where the segment a..b first meets the sphere of radius r
+            var d = b - a;
+            var qa = Vector3.Dot(d, d);
+            var qb = 2 * Vector3.Dot(a, d);
+            var qc = Vector3.Dot(a, a) - r * r;
+            var disc = qb * qb - 4 * qa * qc;
+            var t = qc <= 0 || disc < 0 || qa < 1e-9f ? 0 : (-qb - MathF.Sqrt(disc)) / (2 * qa);
+            if (t < best) best = MathF.Max(0, t);
         }
         return best;
     }

@@ -31,6 +31,8 @@ public sealed class FreeLookRig : Behaviour
     public float recenterDelay { get; set; } = 1.5f;
     /// <summary>Closest the camera comes to the target when scenery is in the way.</summary>
     public float minDistance { get; set; } = 2.6f;
+    /// <summary>Closest the camera comes when only foliage is in the way (it looks through leaves rather than sit on the horse).</summary>
+    public float readableDistance { get; set; } = 4.5f;
     /// <summary>Scenery the camera stays out of (set its layer mask to switch it on).</summary>
     public CameraObstacles obstacles { get; } = new();
     private Vector3? _smoothed;
@@ -114,6 +116,9 @@ public sealed class FreeLookRig : Behaviour
         if (length < 1e-3f) return wanted;
         var clear = obstacles.ClearFraction(look, wanted);
         if (clear < 1f) clear = Math.Max(minDistance / length, clear - 0.4f / length);
+        // a crown the camera would stand in: in front of it, but never nearer than a readable distance
+        var leaves = obstacles.OutsideFoliage(look, look + line * clear);
+        if (leaves < 1f) clear = Math.Max(Math.Min(readableDistance, length) / length, clear * leaves);
         _clear = clear < _clear ? clear : _clear + (clear - _clear) * (1 - MathF.Exp(-3f * dt));
         var p = look + line * Math.Clamp(_clear, 0f, 1f);
         var ground = scene.physics.groundHeight(p.X, p.Z) + 0.4f;

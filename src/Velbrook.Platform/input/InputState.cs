@@ -33,6 +33,12 @@ public sealed partial class InputState
     public bool GetKeyUp(Key k) => _up.Contains(k);
     public IEnumerable<Key> keysDown => _down;
 
+    /// <summary>Adds the keys pressed this frame to <paramref name="into"/> (no enumerator is boxed).</summary>
+    public void CopyKeysDown(List<Key> into)
+    {
+        foreach (var k in _down) into.Add(k);
+    }
+
     public void KeyDown(Key k)
     {
         if (_held.Add(k)) _down.Add(k);

@@ -139,7 +139,8 @@ public sealed class PhysicsWorld
     // still colliders, kept between steps
     private readonly Dictionary<long, List<Collider>> _grid = new();
     private readonly List<Collider> _huge = new();
-    private readonly List<Collider> _pending = new();
+    // room from the start: the lists keep their size, and one growing mid-ride would be garbage
+    private readonly List<Collider> _pending = new(256);
     private readonly Stack<List<Collider>> _spareGridLists = new();
     // body colliders, and this step's grid of them
     private readonly List<Collider> _bodyColliders = new();
@@ -150,9 +151,9 @@ public sealed class PhysicsWorld
     private int[] _bodySeen = Array.Empty<int>();
     private int _stamp;
     // this step's pairs
-    private readonly List<(Collider a, Collider b)> _now = new();
-    private readonly List<(Collider a, Collider b)> _exits = new();
-    private readonly List<Behaviour> _targets = new();
+    private readonly List<(Collider a, Collider b)> _now = new(64);
+    private readonly List<(Collider a, Collider b)> _exits = new(64);
+    private readonly List<Behaviour> _targets = new(32);
 
     private static readonly Comparison<(Collider a, Collider b)> PairOrder = static (x, y) =>
     {
@@ -209,7 +210,7 @@ public sealed class PhysicsWorld
                 var key = CellKey(x, z);
                 if (!_grid.TryGetValue(key, out var list))
                 {
-                    list = _spareGridLists.Count > 0 ? _spareGridLists.Pop() : new List<Collider>();
+                    list = _spareGridLists.Count > 0 ? _spareGridLists.Pop() : new List<Collider>(8);
                     _grid[key] = list;
                 }
                 list.Add(c);
@@ -286,7 +287,7 @@ public sealed class PhysicsWorld
                     var key = CellKey(x, z);
                     if (!_bodyCells.TryGetValue(key, out var list))
                     {
-                        list = _spareCellLists.Count > 0 ? _spareCellLists.Pop() : new List<int>();
+                        list = _spareCellLists.Count > 0 ? _spareCellLists.Pop() : new List<int>(8);
                         _bodyCells[key] = list;
                     }
                     list.Add(index);

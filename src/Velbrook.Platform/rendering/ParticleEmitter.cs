@@ -37,6 +37,9 @@ public sealed class ParticleEmitter : Behaviour
     /// <summary>Spawns <paramref name="count"/> particles at once.</summary>
     public void Emit(int count)
     {
+        // a burst makes room for itself once, up to the most the emitter holds
+        var wanted = Math.Min(maxParticles, _particles.Count + Math.Max(0, count));
+        if (_particles.Capacity < wanted) _particles.Capacity = Math.Min(maxParticles, Math.Max(wanted, _particles.Capacity * 2));
         for (var i = 0; i < count && _particles.Count < maxParticles; i++) Spawn();
     }
 

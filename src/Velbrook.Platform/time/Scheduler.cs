@@ -27,9 +27,24 @@ public sealed class Scheduler
     }
 
     internal void Cancel(Behaviour target, string? operation)
-        => _pending.RemoveAll(e => e.Target == target && (operation == null || e.Operation == operation));
+    {
+        // by hand: a predicate would capture the target and the name on every call
+        var kept = 0;
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var e = _pending[i];
+            if (e.Target == target && (operation == null || e.Operation == operation)) continue;
+            _pending[kept++] = e;
+        }
+        _pending.RemoveRange(kept, _pending.Count - kept);
+    }
 
-    internal bool IsPending(Behaviour target, string operation) => _pending.Any(e => e.Target == target && e.Operation == operation);
+    internal bool IsPending(Behaviour target, string operation)
+    {
+        for (var i = 0; i < _pending.Count; i++)
+            if (_pending[i].Target == target && _pending[i].Operation == operation) return true;
+        return false;
+    }
 
     internal void Clear() => _pending.Clear();
 
@@ -80,7 +95,7 @@ public sealed class Scheduler
         if (target.destroyed || target.faulted) return false;
         var m = Resolve(target.GetType(), operation);
         if (m == null) return false;
-        target.gameObject.scene.SafeCall(target, operation, () => m.Invoke(target, BindingFlags.DoNotWrapExceptions, null, null, null));
+        target.gameObject.scene.SafeCall(target, operation, static (b, op) => op.Invoke(b, BindingFlags.DoNotWrapExceptions, null, null, null), m);
         return true;
     }
 

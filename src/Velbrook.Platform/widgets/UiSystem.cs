@@ -135,7 +135,10 @@ public sealed partial class UiSystem
 
         NavigateFocus(input);
         var confirm = input.bindings.KeyOf(InputActions.Confirm);
-        foreach (var key in input.keysDown.ToArray())
+        // shortcuts may press keys themselves: go by a copy (reused)
+        _keysThisFrame.Clear();
+        input.CopyKeysDown(_keysThisFrame);
+        foreach (var key in _keysThisFrame)
         {
             if (_consumed.Contains(key)) continue;
             if (key == confirm && focused != null && Usable(focused))
@@ -155,6 +158,7 @@ public sealed partial class UiSystem
     }
 
     private Action<Key>? _capture;
+    private readonly List<Key> _keysThisFrame = new();
 
     /// <summary>The next key pressed goes to <paramref name="onKey"/> instead of any shortcut (choosing a key for an action).</summary>
     public void CaptureNextKey(Action<Key> onKey) => _capture = onKey;

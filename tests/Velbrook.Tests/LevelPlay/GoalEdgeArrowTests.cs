@@ -16,21 +16,26 @@ public class GoalEdgeArrowTests
     [InlineData(15f, -20f, "right", "behind")]   // behind and to the right: turn round to the right
     [InlineData(-15f, -20f, "left", "behind")]
     [InlineData(0.5f, -30f, "middle", "behind")] // straight behind: points down the screen
-    public void The_arrow_points_to_the_side_the_goal_is_on(float x, float z, string side, string depth)
+    [InlineData(1f, 20f, "up", "ahead", 30f)]     // a ring high in the sky ahead
+    public void The_arrow_points_to_the_side_the_goal_is_on(float x, float z, string side, string depth, float y = -2f)
     {
         var view = new Scene(new Engine(PlayerStore.InMemory()), "t", 0).CreateObject("Eye").transform;
-        var seen = ScreenPoint.Of(view, 60f, new Vector3(x, -2f, z), View);
+        var seen = ScreenPoint.Of(view, 60f, new Vector3(x, y, z), View);
         var place = GoalGuide.EdgePlace(seen, View, out var dir);
 
         switch (side)
         {
             case "right": Assert.True(dir.X > 0 && place.X > View.X / 2, $"{dir} {place}"); break;
             case "left": Assert.True(dir.X < 0 && place.X < View.X / 2, $"{dir} {place}"); break;
+            case "up": Assert.True(dir.Y < 0 && MathF.Abs(place.X - View.X / 2) < 100, $"{dir} {place}"); break;
             default: Assert.True(MathF.Abs(dir.X) < MathF.Abs(dir.Y), $"{dir}"); break;
         }
         if (depth == "behind") Assert.True(dir.Y > 0, $"a goal behind points down the screen, got {dir}");
-        // never under the stats and lesson panels at the top left, nor the ride buttons at the bottom
-        Assert.InRange(place.Y, 372f, View.Y - 260f);
+        // never under the stats and lesson panels at the top left, the objective in the middle, nor the
+        // ride buttons at the bottom
+        var sides = place.X < 460 || place.X > View.X - 460;
+        Assert.InRange(place.Y, sides ? 372f : 250f, View.Y - 260f);
+        if (side == "up") Assert.True(place.Y < 300, $"an arrow up stays near the top, at {place}");
         Assert.InRange(place.X, 150f, View.X - 150f);
     }
 }

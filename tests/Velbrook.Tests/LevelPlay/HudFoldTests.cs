@@ -8,7 +8,7 @@ namespace Velbrook.Tests.LevelPlay;
 public class HudFoldTests
 {
     [Fact]
-    public void The_objective_folds_into_a_tab_after_a_few_seconds_and_F1_brings_it_back()
+    public void The_objective_folds_into_a_tab_and_the_banner_into_a_corner_tile_after_a_few_seconds_and_F1_brings_them_back()
     {
         var (game, c) = LevelRoute.Start(26);
         LevelRoute.PressObjectiveOk(game, c);
@@ -20,14 +20,29 @@ public class HudFoldTests
         game.RunSeconds(HudFold.ShowSeconds + 0.5f);
         Assert.False(panel.activeSelf);
         Assert.True(game.Find("ObjectiveTab")!.activeInHierarchy);
-        Assert.Null(ads.banner);
+        Assert.Equal(BannerType.Corner, ads.banner);
 
         game.Tap(Key.F1);
         Assert.True(panel.activeSelf);
         Assert.False(game.Find("ObjectiveTab")!.activeInHierarchy);
-        Assert.NotNull(ads.banner);
+        Assert.Equal(BannerType.Standard, ads.banner);
         game.RunSeconds(HudFold.ShowSeconds + 0.5f);
         Assert.False(panel.activeSelf);
+    }
+
+    [Fact]
+    public void After_a_pause_the_folded_banner_is_the_corner_tile_again()
+    {
+        var (game, c) = LevelRoute.Start(26);
+        LevelRoute.PressObjectiveOk(game, c);
+        game.RunSeconds(HudFold.ShowSeconds + 0.5f);
+        var ads = (PromoAds)game.engine.services.ads;
+        game.Tap(Key.Escape);
+        Assert.Equal(BannerType.Adaptive, ads.banner); // the pause dialog shows its own
+        game.Tap(Key.Escape);
+        game.Frame();
+        Assert.Equal(BannerType.Corner, ads.banner);
+        Assert.False(game.Find("ObjectivePanel")!.activeSelf);
     }
 
     [Fact]

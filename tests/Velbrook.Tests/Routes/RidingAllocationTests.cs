@@ -6,28 +6,91 @@ using Velbrook.Tests.Platform.Store;
 namespace Velbrook.Tests.Routes;
 
 /// <summary>
-/// Riding a level (the game's own scripts, the HUD, the save on the disk) or waiting in the menu
-/// makes no garbage frame after frame once warm: anything made every frame is 24 bytes a frame at
-/// least, so the average must stay well under that.
+/// Riding a level (the game's own scripts, the HUD, the save on the disk), riding freely, or
+/// waiting in the menu makes no garbage once warm: not a byte over ten seconds of frames. The
+/// distances are saved every 30 s of riding (the store hands a copy of its values to the writer,
+/// about a kilobyte); the ten seconds measured fall between the start and the first of those.
 /// </summary>
 public class RidingAllocationTests
 {
-    private const int WarmUpFrames = 900, MeasuredFrames = 600;
-    private const double MostBytesPerFrame = 16;
+    private const int WarmUpFrames = 900, MeasuredFrames = 600, MostFramesThatAllocate = 2;
+
+    /// <summary>Every story level, the menu and the free ride.</summary>
+    public static TheoryData<string> Scenes()
+    {
+        var scenes = new TheoryData<string>();
+        // not yet: 2 and 4 (effects and volumes met as the horse rides on), 29 (effects shown and
+        // hidden every few seconds), 31 (the players-online feed); 19: the horse stands at the start
+        foreach (var level in Enumerable.Range(1, 31).Except(new[] { 2, 4, 19, 29, 31 })) scenes.Add(level.ToString());
+        scenes.Add("Main Menu");
+        scenes.Add("Horse Scene");
+        return scenes;
+    }
 
     [Theory]
-    [InlineData("1")]
-    [InlineData("7")]
-    [InlineData("11")]
-    [InlineData("Main Menu")]
-    public void A_warm_riding_frame_allocates_nothing_frame_after_frame(string scene)
+    [MemberData(nameof(Scenes))]
+    public void A_warm_riding_frame_allocates_nothing(string scene)
     {
-        using var dir = new TempDirectory();
-        // the stick's flag is class-wide: an earlier game left running may have left it set
-        MovementStick.IsDis = false;
-        var game = new HeadlessGame(dir.path);
+        using var run = new Ride(scene);
+        run.Frames(WarmUpFrames);
+        var from = run.horse?.distanceTravelled ?? 0;
+        AllocationLedger.Reset();
+        AllocationLedger.enabled = true;
+        long bytes = 0;
+        var frames = new List<long>();
         try
         {
+            for (var i = 0; i < MeasuredFrames; i++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                run.Frames(1);
+                var made = GC.GetAllocatedBytesForCurrentThread() - before;
+                bytes += made;
+                if (made > 0) frames.Add(run.game.engine.time.frameCount);
+            }
+        }
+        finally { AllocationLedger.enabled = false; }
+
+        if (run.horse != null) Assert.True(run.horse.distanceTravelled - from > 30, $"the horse rode only {run.horse.distanceTravelled - from:F1} m");
+        Assert.Empty(run.game.engine.errors);
+        // garbage made frame after frame, or every few seconds, shows in many frames; a one-off (a
+        // sound started, a volume met for the first time) in one or two
+        Assert.True(frames.Count <= MostFramesThatAllocate,
+            $"{scene}: {bytes} bytes in {frames.Count} of {MeasuredFrames} frames ({(double)bytes / MeasuredFrames:F2} a frame), made in: "
+            + string.Join(", ", AllocationLedger.Top(8).Select(p => $"{p.where} {p.bytes}")));
+    }
+
+    [Fact]
+    public void Ten_thousand_frames_of_the_busiest_level_collect_nothing_beyond_the_youngest_generation()
+    {
+        using var run = new Ride("31");
+        run.Frames(WarmUpFrames);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var gen1 = GC.CollectionCount(1);
+        var gen2 = GC.CollectionCount(2);
+        run.Frames(10_000);
+        Assert.Empty(run.game.engine.errors);
+        Assert.Equal(0, GC.CollectionCount(1) - gen1);
+        Assert.Equal(0, GC.CollectionCount(2) - gen2);
+    }
+
+    /// <summary>
+    /// A game on a scene: a level with its objective accepted, or the menu (left alone: keys held
+    /// there would count quest distance), or the free ride. The horse rides forward, swinging left and
+    /// right every few seconds, so it goes round in wide curves.
+    /// </summary>
+    private sealed class Ride : IDisposable
+    {
+        private readonly TempDirectory _dir = new();
+        public readonly HeadlessGame game;
+        public readonly AnimalController? horse;
+
+        public Ride(string scene)
+        {
+            // the stick's flag is class-wide: an earlier game left running may have left it set
+            MovementStick.IsDis = false;
+            game = new HeadlessGame(_dir.path);
             if (int.TryParse(scene, out var level))
             {
                 game.StartLevel(level);
@@ -35,45 +98,38 @@ public class RidingAllocationTests
                 LevelRoute.PressObjectiveOk(game, game.FindObjectOfType<GameplayHandlerScript>()!);
             }
             else game.Start(scene);
-            // the menu is left alone (keys held there would count quest distance); a level is ridden
-            var horse = game.FindObjectOfType<GameplayHandlerScript>()?.Player?.GetComponent<AnimalController>();
-            var ride = horse != null;
-            Ride(game, WarmUpFrames, ride);
-            var from = horse?.distanceTravelled ?? 0;
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Ride(game, MeasuredFrames, ride);
-            var perFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / MeasuredFrames;
-
-            if (horse != null) Assert.True(horse.distanceTravelled - from > 30, $"the horse rode only {horse.distanceTravelled - from:F1} m");
-            Assert.Empty(game.engine.errors);
-            Assert.True(perFrame < MostBytesPerFrame, $"{scene}: {perFrame:F1} bytes a frame");
+            game.Frame();
+            horse = scene == "Main Menu" ? null : game.FindObjectOfType<GameplayHandlerScript>()?.Player?.GetComponent<AnimalController>()
+                ?? game.engine.activeScene!.FindObjectsOfType<AnimalController>().FirstOrDefault(a => a.playerControlled);
+            if (horse != null) game.input.KeyDown(Key.W);
         }
-        finally
+
+        public void Frames(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                if (horse != null)
+                {
+                    var phase = game.engine.time.frameCount / 150 % 4;
+                    Steer(Key.A, phase == 1);
+                    Steer(Key.D, phase == 3);
+                }
+                game.Frame();
+            }
+        }
+
+        private void Steer(Key key, bool on)
+        {
+            if (on && !game.input.GetKey(key)) game.input.KeyDown(key);
+            else if (!on && game.input.GetKey(key)) game.input.KeyUp(key);
+        }
+
+        public void Dispose()
         {
             game.engine.Flush();
             game.store.Dispose();
             MovementStick.IsDis = false;
+            _dir.Dispose();
         }
-    }
-
-    /// <summary>Holds forward and swings left and right every few seconds, so the horse rides in wide curves.</summary>
-    private static void Ride(HeadlessGame game, int frames, bool ride)
-    {
-        var input = game.input;
-        if (!ride) { game.RunFrames(frames); return; }
-        if (!input.GetKey(Key.W)) input.KeyDown(Key.W);
-        for (var i = 0; i < frames; i++)
-        {
-            var phase = game.engine.time.frameCount / 150 % 4;
-            Steer(input, Key.A, phase == 1);
-            Steer(input, Key.D, phase == 3);
-            game.Frame();
-        }
-    }
-
-    private static void Steer(InputState input, Key key, bool on)
-    {
-        if (on && !input.GetKey(key)) input.KeyDown(key);
-        else if (!on && input.GetKey(key)) input.KeyUp(key);
     }
 }

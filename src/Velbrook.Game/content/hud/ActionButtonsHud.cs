@@ -79,7 +79,7 @@ public static class ActionButtonsHud
     private static void CandyCounter(GameObject group, Scene scene, PlayerHandlerScript p)
     {
         var hunt = scene.engine.store.GetInt("CurrentLevel", 1) == 19;
-        var card = WidgetKit.Card(group, "CandyCounter", new Vector2(0.5f, 0), new Vector2(0, 132), new Vector2(200, 46), HudStyle.PanelBack, active: hunt, radius: 23);
+        var card = WidgetKit.Card(group, "CandyCounter", Vector2.Zero, StatusHud.CounterOffset, new Vector2(200, 46), HudStyle.PanelBack, active: hunt, radius: 23);
         card.GetComponent<Image>()!.raycastTarget = false;
         Text(card, "CandyCaption", "Candy", new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(110, 40), HudStyle.Body - 2, HudStyle.Gold, TextAlign.Left)
             .gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0, 0.5f);

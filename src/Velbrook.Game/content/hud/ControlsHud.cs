@@ -26,7 +26,7 @@ public static class ControlsHud
         var br = new Vector2(1, 1);
 
         // ---- bottom-right: ride and action cluster ----
-        c.SpeedHighlight = WidgetKit.Card(buttons, "SpeedHighlight", br, new Vector2(-164, -16), new Vector2(136, 108), new Rgba(255, 230, 80, 170), active: false, radius: 24);
+        c.SpeedHighlight = WidgetKit.Card(buttons, "SpeedHighlight", br, new Vector2(-160, -16), new Vector2(140, 108), new Rgba(255, 230, 80, 170), active: false, radius: 24);
         c.SpeedHighlight.GetComponent<Image>()!.raycastTarget = false;
         c.SpeedHighlight.AddComponent<Pulse>().amount = 0.05f;
         var ride = RideButtons(buttons, c, kit, loco);
@@ -50,7 +50,7 @@ public static class ControlsHud
         // the pause button lives beside the play controls, not in them: levels hide those, never the pause
         var pauseCorner = Node(canvas, "PauseCorner");
         pauseCorner.AddComponent<UiRect>().Stretch();
-        var pause = kit.Key(pauseCorner, "PauseBtn", "Pause", new Vector2(1, 0), new Vector2(-236, 16), new Vector2(126, 54), c.PauseBtnClicked, Platform.Key.Escape, HudStyle.Neutral).gameObject;
+        var pause = kit.Key(pauseCorner, "PauseBtn", "Pause", new Vector2(1, 0), new Vector2(-236, 16), new Vector2(140, 54), c.PauseBtnClicked, Platform.Key.Escape, HudStyle.Neutral).gameObject;
         var pauseShow = pauseCorner.AddComponent<PauseButtonShow>();
         pauseShow.controller = c;
         pauseShow.button = pause;
@@ -103,7 +103,7 @@ public static class ControlsHud
     private static (GameObject jump, GameObject fly, GameObject upDown) RideButtons(GameObject parent, GameplayHandlerScript c, WidgetKit kit, AnimalController loco)
     {
         var br = new Vector2(1, 1);
-        kit.HoldKey(parent, "RunBtn", "Run", br, new Vector2(-172, -24), new Vector2(120, 92), c.Run, c.noRun, Platform.Key.LeftShift, HudStyle.Move);
+        kit.HoldKey(parent, "RunBtn", "Run", br, new Vector2(-164, -24), new Vector2(132, 92), c.Run, c.noRun, Platform.Key.LeftShift, HudStyle.Move);
         var jump = kit.Key(parent, "jumpBtn", "Jump", br, new Vector2(-24, -24), new Vector2(132, 132), loco.Jump, Platform.Key.E, HudStyle.Action, round: true, fontSize: 24).gameObject;
         var fly = kit.Key(parent, "FlyButton", "Fly", br, new Vector2(-24, -172), new Vector2(104, 104), () => { loco.ToggleFly(); c.FLyanimator(); }, Platform.Key.G, HudStyle.Sky, round: true).gameObject;
         fly.AddComponent<Animator>();

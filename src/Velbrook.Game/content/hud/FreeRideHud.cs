@@ -72,9 +72,9 @@ public static class FreeRideHud
         var panel = WidgetKit.Card(hud, "HorsePanel", new Vector2(0, 0.5f), new Vector2(16, 30), new Vector2(300, 236), HudStyle.PanelBack);
         panel.GetComponent<UiRect>()!.pivot = new Vector2(0, 0.5f);
         Text(panel, "PanelTitle", "Horses", Top, new Vector2(0, 8), new Vector2(280, 28), 22, HudStyle.Gold).outline = false;
-        mode.HorseNameText = Text(panel, "HorseNameText", "", Top, new Vector2(0, 44), new Vector2(170, 40), 28);
-        kit.Key(panel, "PrevHorseBtn", "<", new Vector2(0, 0), new Vector2(12, 42), new Vector2(56, 44), mode.PreviousHorse, Platform.Key.Z, HudStyle.Neutral);
-        kit.Key(panel, "NextHorseBtn", ">", new Vector2(1, 0), new Vector2(-12, 42), new Vector2(56, 44), mode.NextHorse, Platform.Key.X, HudStyle.Neutral);
+        mode.HorseNameText = Text(panel, "HorseNameText", "", Top, new Vector2(0, 44), new Vector2(144, 40), 28);
+        kit.Key(panel, "PrevHorseBtn", "<", new Vector2(0, 0), new Vector2(12, 42), new Vector2(64, 44), mode.PreviousHorse, Platform.Key.Z, HudStyle.Neutral);
+        kit.Key(panel, "NextHorseBtn", ">", new Vector2(1, 0), new Vector2(-12, 42), new Vector2(64, 44), mode.NextHorse, Platform.Key.X, HudStyle.Neutral);
 
         var select = kit.Key(panel, "SelectBTN", "Ride this horse", Top, new Vector2(0, 160), new Vector2(260, 56), mode.SelectButtonClicked, Platform.Key.K, HudStyle.Ok);
         var price = WidgetKit.Card(panel, "HorsePriceIMG", Top, new Vector2(0, 100), new Vector2(180, 46), new Rgba(255, 240, 200), active: false, radius: 23);
@@ -125,12 +125,12 @@ public static class FreeRideHud
         buttons.AddComponent<UiRect>().Stretch();
         mode.GameplayButtons = buttons;
         var br = new Vector2(1, 1);
-        mode.SpeedHighlight = WidgetKit.Card(buttons, "SpeedHighlight", br, new Vector2(-164, -16), new Vector2(136, 108), new Rgba(255, 230, 80, 170), active: false, radius: 24);
+        mode.SpeedHighlight = WidgetKit.Card(buttons, "SpeedHighlight", br, new Vector2(-160, -16), new Vector2(140, 108), new Rgba(255, 230, 80, 170), active: false, radius: 24);
         mode.SpeedHighlight.GetComponent<Image>()!.raycastTarget = false;
-        kit.Key(buttons, "RunBtn", "Run", br, new Vector2(-172, -24), new Vector2(120, 92), mode.Run, Platform.Key.LeftShift, HudStyle.Move);
+        kit.Key(buttons, "RunBtn", "Run", br, new Vector2(-164, -24), new Vector2(132, 92), mode.Run, Platform.Key.LeftShift, HudStyle.Move);
         var loco = mode.Rider?.GetComponent<AnimalController>();
         kit.Key(buttons, "jumpBtn", "Jump", br, new Vector2(-24, -24), new Vector2(132, 132), () => loco?.Jump(), Platform.Key.E, HudStyle.Action, round: true, fontSize: 24);
-        kit.Key(buttons, "PauseBtn", "Pause", new Vector2(1, 0), new Vector2(-236, 16), new Vector2(126, 54), mode.PauseBtnClicked, Platform.Key.Escape, HudStyle.Neutral);
+        kit.Key(buttons, "PauseBtn", "Pause", new Vector2(1, 0), new Vector2(-236, 16), new Vector2(140, 54), mode.PauseBtnClicked, Platform.Key.Escape, HudStyle.Neutral);
         var hint = Text(buttons, "RideHint", "W A S D: ride  |  Shift: run on / off  |  Right mouse: look", new Vector2(0, 1), new Vector2(20, -20), new Vector2(620, 28), HudStyle.Small, Rgba.White, TextAlign.Left);
         hint.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0, 1);
         mode.btns = buttons;
@@ -154,9 +154,9 @@ public static class FreeRideHud
         var end = WidgetKit.Dialog(canvas, "EndDialog", "Time's up!", new Vector2(620, 340), HudStyle.Ok);
         mode.EndDialog = end.transform.parent!.gameObject;
         mode.EndText = WidgetKit.DialogText(end, "EndText", "", 140, 560, 60, HudStyle.Body);
-        kit.Key(end, "RestartBtn", "Ride again", Top, new Vector2(-200, 260), new Vector2(180, 60), mode.RestartBtnClicked, Platform.Key.R, HudStyle.Action);
-        kit.Key(end, "ContinueBtn", "Continue", Top, new Vector2(0, 260), new Vector2(180, 60), mode.LoadLevel, Platform.Key.Enter, HudStyle.Ok);
-        kit.Key(end, "HomeBtn", "Home", Top, new Vector2(200, 260), new Vector2(180, 60), mode.HomeBtnClicked, Platform.Key.H, HudStyle.Neutral);
+        kit.Key(end, "RestartBtn", "Ride again", Top, new Vector2(-200, 260), new Vector2(190, 60), mode.RestartBtnClicked, Platform.Key.R, HudStyle.Action);
+        kit.Key(end, "ContinueBtn", "Continue", Top, new Vector2(0, 260), new Vector2(190, 60), mode.LoadLevel, Platform.Key.Enter, HudStyle.Ok);
+        kit.Key(end, "HomeBtn", "Home", Top, new Vector2(200, 260), new Vector2(190, 60), mode.HomeBtnClicked, Platform.Key.H, HudStyle.Neutral);
 
         var buy = WidgetKit.Dialog(canvas, "BuyDialog", "Buy this horse?", new Vector2(520, 300), HudStyle.DialogHeader);
         mode.BuyDialog = ray.BuyDialog = buy.transform.parent!.gameObject;

@@ -74,11 +74,12 @@ public static class OverlaysHud
     {
         var panel = Node(canvas, "FlyingTutorialPanel", active: false);
         panel.AddComponent<UiRect>().Stretch();
-        var title = WidgetKit.Card(panel, "TutorialTitle", new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(300, 46), HudStyle.Magic, radius: 23);
+        // the lesson's title and its goal stand in the left column with its steps, off the way ahead
+        var title = WidgetKit.Card(panel, "TutorialTitle", Vector2.Zero, new Vector2(24, 180), new Vector2(300, 46), HudStyle.Magic, radius: 23);
         title.GetComponent<Image>()!.raycastTarget = false;
         Text(title, "Text", "Riding lesson", new Vector2(0.5f), Vector2.Zero, new Vector2(290, 40), 26);
         Text(panel, "MoveHint", "Use W A S D or the arrow keys to ride", new Vector2(0.5f, 1), new Vector2(-60, -24), new Vector2(640, 36), 24);
-        Text(panel, "RideHint", "Ride to the glowing marker", new Vector2(0.5f, 0), new Vector2(0, 204), new Vector2(640, 40), 28, HudStyle.Gold);
+        Text(panel, "RideHint", "Ride to the glowing marker", new Vector2(0, 0.5f), new Vector2(24, 130), new Vector2(420, 40), 28, HudStyle.Gold);
         Hint(panel, "RunHint", "Hold to run", new Vector2(-164, -16), new Vector2(136, 108), new Vector2(-306, -40), active: false);
         Hint(panel, "JumpHint", "Tap to jump", new Vector2(-16, -16), new Vector2(148, 148), new Vector2(-164, -130), active: true);
         Hint(panel, "FlyHint", "Fly up high", new Vector2(-16, -164), new Vector2(120, 120), new Vector2(-260, -210), active: false);
@@ -104,7 +105,7 @@ public static class OverlaysHud
     private static void TutorialSteps(Scene scene, WidgetKit kit, GameObject panel)
     {
         var tutorial = Node(scene, "TutorialLevel").AddComponent<TutorialLevelScript>();
-        var img = WidgetKit.Card(panel, "TutorialImg", new Vector2(0, 0.5f), new Vector2(24, -80), new Vector2(420, 120), HudStyle.PanelBack, active: false);
+        var img = WidgetKit.Card(panel, "TutorialImg", new Vector2(0, 0.5f), new Vector2(24, -50), new Vector2(420, 120), HudStyle.PanelBack, active: false);
         img.GetComponent<UiRect>()!.pivot = new Vector2(0, 0.5f);
         Text(img, "Text", "Your first riding lesson!", new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(400, 40), 26, HudStyle.Gold);
         StepButton(kit, img, "StartLessonBtn", "Start", StepKeys[0], tutorial);
@@ -114,14 +115,14 @@ public static class OverlaysHud
         var texts = new List<GameObject>();
         for (var k = 0; k < LessonSteps.Length; k++)
         {
-            var row = WidgetKit.Card(panel, $"LessonStep{k + 1}", new Vector2(0, 0.5f), new Vector2(24, -120 + k * 64), new Vector2(420, 56), HudStyle.PanelBack, active: false);
+            var row = WidgetKit.Card(panel, $"LessonStep{k + 1}", new Vector2(0, 0.5f), new Vector2(24, -90 + k * 64), new Vector2(420, 56), HudStyle.PanelBack, active: false);
             row.GetComponent<UiRect>()!.pivot = new Vector2(0, 0.5f);
             row.GetComponent<Image>()!.raycastTarget = false;
             Text(row, "Text", LessonSteps[k], new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(290, 50), 20, Rgba.White, TextAlign.Left).gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0, 0.5f);
             texts.Add(row);
             var btn = StepButton(kit, panel, $"LessonNextBtn{k + 1}", k + 1 < LessonSteps.Length ? "Next" : "Got it", StepKeys[k + 1], tutorial);
             var r = btn.GetComponent<UiRect>()!;
-            r.Place(new Vector2(0, 0.5f), new Vector2(330, -120 + k * 64), new Vector2(104, 44));
+            r.Place(new Vector2(0, 0.5f), new Vector2(330, -90 + k * 64), new Vector2(104, 44));
             r.pivot = new Vector2(0, 0.5f);
             btn.SetActive(false);
             btns.Add(btn);

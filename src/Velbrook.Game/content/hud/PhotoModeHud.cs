@@ -45,7 +45,7 @@ public static class PhotoModeHud
         {
             // without a HUD group to join, the button gets a canvas of its own (hidden with the HUD)
             buttonParent ??= Canvas(scene, "PhotoModeButtonCanvas", 5);
-            kit.Key(buttonParent, "PhotoModeBtn", PhotoMode.Label, buttonAnchor, buttonOffset, new Vector2(176, 46),
+            kit.Key(buttonParent, "PhotoModeBtn", PhotoMode.Label, buttonAnchor, buttonOffset, new Vector2(200, 46),
                 photo.TurnOn, PhotoMode.DefaultKey, ButtonColour, fontSize: HudStyle.Small + 2).action = photo.action;
         }
         return photo;

@@ -8,6 +8,12 @@ namespace Velbrook.Game.Content.Hud;
 /// <summary>The always-on HUD: health, stamina and experience bars, age, Cash, the objective and the level texts.</summary>
 public static class StatusHud
 {
+    /// <summary>The folded objective's tab, from the top-right corner (the promotional tile sits under it).</summary>
+    public static readonly Vector2 TabOffset = new(-196, 80);
+    public static readonly Vector2 TabSize = new(200, 40);
+    /// <summary>Where a level's counter (fires left, candy) stands, from the top-left corner.</summary>
+    public static readonly Vector2 CounterOffset = new(16, 336);
+
     public static GameObject Build(Scene scene, GameplayHandlerScript c)
     {
         var hud = Canvas(scene, "HUD", 0);
@@ -41,15 +47,17 @@ public static class StatusHud
         c.ObjectiveText = Text(objective, "ObjectiveText", "", new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(500, 42), 21);
         c.ObjectiveText.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0.5f, 1);
 
-        // after a few seconds of riding the panel folds into a tab at the top; the tab or F1 shows it again
+        // after a few seconds of riding the panel folds into a tab under the pause button, clear of the
+        // way ahead; the tab or F1 shows it again
         var fold = hud.AddComponent<HudFold>();
         fold.controller = c;
         fold.panel = objective;
-        var tab = Btn(hud, "ObjectiveTab", "Objective", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(200, 40), fold.Unfold, Key.F1, HudStyle.PanelBack, false, HudStyle.Small + 2);
+        var tab = Btn(hud, "ObjectiveTab", "Objective", new Vector2(1, 0), TabOffset, TabSize, fold.Unfold, Key.F1, HudStyle.PanelBack, false, HudStyle.Small + 2);
         tab.clickSound = SoundBank.Click();
         fold.tab = tab.gameObject;
 
-        c.Lvl9Text = WidgetKit.Card(hud, "Lvl9Text", new Vector2(0.5f, 0), new Vector2(0, 138), new Vector2(190, 46), new Rgba(200, 70, 60, 220), active: false, radius: 23);
+        // a level's counter sits in the left column under the stats and the camera buttons
+        c.Lvl9Text = WidgetKit.Card(hud, "Lvl9Text", Vector2.Zero, CounterOffset, new Vector2(190, 46), new Rgba(200, 70, 60, 220), active: false, radius: 23);
         c.FairyHouseFireLeftText = Text(c.Lvl9Text, "FairyHouseFireLeftText", "3 Left", new Vector2(0.5f), Vector2.Zero, new Vector2(180, 40), 28);
 
         // a little right of the centre: the riding lesson's panel stands at the left edge at this height

@@ -63,8 +63,10 @@ public static class Level03
         TreeLine(play, "CaveTreesL", L(CavePos + new Vector3(-18, 0, -4)), L(CavePos + new Vector3(-12, 0, 16)), 4, M.DarkLeaves);
         TreeLine(play, "CaveTreesR", L(CavePos + new Vector3(16, 0, -6)), L(CavePos + new Vector3(14, 0, 14)), 4, M.DarkLeaves);
 
-        Shot(p.closing, "ClosingShot", mouth + facing * 12 + new Vector3(-4, 4, 0), mouth + new Vector3(0, 2, 0));
-        Beam(p.closing, "TreasureLight", mouth, 14, Palette.Magic, 2f);
+        // the light rises inside the opened door; seen from the side, so the horse waiting at the door stands beside it
+        var right = new Vector3(facing.Z, 0, -facing.X);
+        Shot(p.closing, "ClosingShot", mouth + facing * 9 + right * 8 + new Vector3(0, 3.5f, 0), mouth + facing * 1.5f + new Vector3(0, 1.6f, 0));
+        Beam(p.closing, "TreasureLight", mouth - facing * 1.4f, 14, Palette.Magic, 1.6f);
         for (var i = 0; i < 5; i++)
             Crystal(p.closing, $"Crystal{i}", mouth + new Vector3(-4 + i * 2, 0, (i % 2) * 1.5f), 1.5f + (i % 3) * 0.6f);
         Sparkles(p.closing, "Sparkle burst", mouth + new Vector3(0, 3, 0), new Rgba(230, 200, 255), new Vector3(8, 5, 4), 40);
@@ -85,6 +87,8 @@ public static class Level03
         var slab = Node(door, "Slab", mouth - facing * 0.6f);
         slab.transform.localRotation = Yaw(yaw);
         Box(slab, "Stone", new Vector3(0, 2f, 0), new Vector3(4.2f, 4f, 0.7f), M.RockDark);
+        // the door and its threshold stones keep the horse a step in front of it
+        Footprints.Solid(slab, new Vector3(0, 0, 0.4f), 4.4f, 1.6f);
         Prim(slab, "Rune", PrimitiveKind.Torus, new Vector3(0, 2.2f, 0.4f), new Vector3(2f, 0.1f, 2f), Palette.Magic, Euler(90, 0, 0));
         return p;
     }

@@ -85,20 +85,10 @@ public static class ChestBuilder
         card.GetComponent<UiRect>()!.pivot = new Vector2(0.5f, 0);
         card.GetComponent<Image>()!.cornerRadius = 16;
         card.GetComponent<Image>()!.raycastTarget = false;
-        Text(card, "DayCaption", "Day " + n, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(w, 32), 24, MenuKit.Gold);
-        if (isHorse)
-        {
-            RewardArt.HorseHead(card, new Vector2(0.5f, 0), new Vector2(0, 50), 84, new Vector2(0.5f, 0));
-            Text(card, "RewardText", "A horse", new Vector2(0.5f, 0), new Vector2(0, 142), new Vector2(w, 30), 22, MenuKit.Text);
-        }
-        else
-        {
-            var coin = MenuKit.Coin(card, "Coin", new Vector2(0.5f, 0), new Vector2(0, 56), 72);
-            coin.GetComponent<UiRect>()!.pivot = new Vector2(0.5f, 0);
-            Text(card, "RewardText", SlotCash[n - 1] + " Cash", new Vector2(0.5f, 0), new Vector2(0, 142), new Vector2(w, 30), 22, MenuKit.Text);
-        }
+        if (isHorse) RewardArt.HorseHead(card, new Vector2(0.5f, 0), new Vector2(0, 50), 84, new Vector2(0.5f, 0));
+        else MenuKit.Coin(card, "Coin", new Vector2(0.5f, 0), new Vector2(0, 56), 72).GetComponent<UiRect>()!.pivot = new Vector2(0.5f, 0);
 
-        // the lock: a veil over the card with a padlock
+        // the lock: a veil over the card's picture with a padlock; the day and its reward stay readable above it
         var veil = Panel(card, "Lock" + n, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, new Rgba(20, 14, 40, 190));
         veil.GetComponent<UiRect>()!.Stretch();
         veil.GetComponent<Image>()!.cornerRadius = 16;
@@ -106,6 +96,9 @@ public static class ChestBuilder
         var padlock = Panel(veil, "Padlock", new Vector2(0.5f, 1), new Vector2(0, -34), new Vector2(44, 44), MenuKit.Soft);
         padlock.GetComponent<Image>()!.texture = "lock";
         padlock.GetComponent<Image>()!.raycastTarget = false;
+
+        Text(card, "DayCaption", "Day " + n, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(w, 32), 24, MenuKit.Gold);
+        Text(card, "RewardText", isHorse ? "A horse" : SlotCash[n - 1] + " Cash", new Vector2(0.5f, 0), new Vector2(0, 142), new Vector2(w, 30), 22, MenuKit.Text);
 
         // collected: a tick over the card
         var got = Panel(card, "Got" + n, new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(w - 16, 48), new Rgba(40, 110, 70), active: false);

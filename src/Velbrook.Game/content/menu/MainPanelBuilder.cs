@@ -46,13 +46,10 @@ public static class MainPanelBuilder
             m.cats.ResetCamPosToCats();
             mm.PlayBtnCliciked();
         }, Key.Enter, MenuKit.Green, 40);
-        // "Levels" opens the level selection itself (Play is the way through the cat and horse choice)
-        MenuKit.Btn(panel, "LevelsBtn", "Levels", new Vector2(0.5f, 1), new Vector2(-112, -30), new Vector2(210, 58), () =>
-        {
-            m.horses.CamHorse?.SetActive(true);
-            m.menu.levelSelection?.SetActive(true);
-            m.menu.MainMenu?.SetActive(false);
-        }, Key.L, MenuKit.Blue, 24);
+        // "Levels" opens the level selection itself (Play is the way through the cat and horse choice);
+        // its Back comes back here
+        MenuKit.Btn(panel, "LevelsBtn", "Levels", new Vector2(0.5f, 1), new Vector2(-112, -30), new Vector2(210, 58),
+            () => mm.ShowLevelSelection(panel, m.horses.CamHorse), Key.L, MenuKit.Blue, 24);
         var freeRide = MenuKit.Btn(panel, "FreeRideBtn", "Free Ride", new Vector2(0.5f, 1), new Vector2(112, -30), new Vector2(210, 58),
             mm.FreeRideBtnClicked, Key.H, new Rgba(150, 90, 210), 24);
         var lockObj = Panel(freeRide.gameObject, "FreeModeLock", new Vector2(0.5f), Vector2.Zero, Vector2.Zero, new Rgba(45, 38, 66));
@@ -60,8 +57,8 @@ public static class MainPanelBuilder
         var lockIcon = Panel(lockObj, "LockIcon", new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(30, 30), MenuKit.Soft);
         lockIcon.GetComponent<Image>()!.texture = "lock";
         lockIcon.GetComponent<Image>()!.raycastTarget = false;
-        Text(lockObj, "LockText", "Free Ride [H]", new Vector2(0, 0.5f), new Vector2(50, -8), new Vector2(160, 26), 20, MenuKit.Soft, TextAlign.Left);
-        Text(lockObj, "LockHint", "after all 31 levels", new Vector2(0, 0.5f), new Vector2(50, 12), new Vector2(160, 20), 15, MenuKit.Soft, TextAlign.Left);
+        Text(lockObj, "LockText", "Free Ride [H]", new Vector2(0, 0.5f), new Vector2(50, -10), new Vector2(156, 26), 20, MenuKit.Soft, TextAlign.Left);
+        Text(lockObj, "LockHint", "after all 31 levels", new Vector2(0, 0.5f), new Vector2(50, 12), new Vector2(156, 22), 17, MenuKit.Soft, TextAlign.Left);
         mm.FreeModeLock = lockObj;
 
         // small buttons, bottom right

@@ -64,7 +64,10 @@ public static class MenuKit
     {
         var root = Build.Panel(parent, name, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, Dim, active: false);
         root.GetComponent<UiRect>()!.Stretch();
-        root.AddComponent<ModalDialog>().blocks = blocks;
+        var modal = root.AddComponent<ModalDialog>();
+        modal.blocks = blocks;
+        // the banner takes the top 50 units of the 720 the layout always has
+        modal.clearsBanner = windowSize.Y > UiSystem.ReferenceSize.Y - 2 * 50;
         var window = Build.Panel(root, "Window", new Vector2(0.5f), Vector2.Zero, windowSize, Card);
         window.GetComponent<Image>()!.cornerRadius = 18;
         Build.Text(window, "Title", title, new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(windowSize.X - 40, 50), 34, Gold);

@@ -75,4 +75,39 @@ public class FollowCameraTests
         Assert.Equal(1f, rig.obstacles.ClearFraction(look, p), 2);
         Assert.True(Vector3.Distance(p, look) >= rig.minDistance - 0.01f);
     }
+
+    [Theory]
+    [InlineData(-4f)]  // a crown between the camera and the horse
+    [InlineData(-7f)]  // one right where the camera would stand
+    public void In_a_forest_the_camera_looks_through_crowns_from_its_usual_height_and_never_stands_in_one(float crownZ)
+    {
+        const int Trees = 9;
+        var crownAt = new Vector3(0, 4.5f, crownZ);
+        const float crown = 4f;
+        var (f, rig, cam, horse) = Rig(s =>
+        {
+            var t = s.CreateObject("Crown");
+            t.layer = Trees;
+            t.transform.position = crownAt;
+            t.transform.localScale = new Vector3(crown);
+            t.AddComponent<Shape>().kind = PrimitiveKind.Sphere;
+            var trunk = s.CreateObject("Trunk");
+            trunk.layer = Trees;
+            trunk.transform.position = crownAt with { Y = 1.5f };
+            trunk.transform.localScale = new Vector3(0.5f, 3, 0.5f);
+            trunk.AddComponent<Shape>().kind = PrimitiveKind.Cylinder;
+        });
+        rig.obstacles.layerMask |= 1 << Trees;
+        rig.obstacles.foliageLayerMask = 1 << Trees;
+        rig.xAxisValue = 0; // the camera stands south of the horse, behind the tree
+        var (open, _, openCam, _) = Rig();
+        open.Step();
+        for (var i = 0; i < 120; i++) { f.Step(); open.Step(); }
+        var p = cam.position;
+        var look = horse.position + new Vector3(0, rig.height * 0.5f, 0);
+        Assert.True(Vector3.Distance(p, crownAt) > crown / 2, $"the camera is inside the crown at {p}");
+        Assert.True(Vector3.Distance(p, look) >= rig.readableDistance - 0.01f, $"the camera came in to {Vector3.Distance(p, look):0.0} m");
+        // no climbing over the trees: at most as high as without them
+        Assert.True(p.Y <= openCam.position.Y + 0.05f, $"the camera climbed to {p.Y:0.0} m (open ground: {openCam.position.Y:0.0} m)");
+    }
 }

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Velbrook.Desktop;
+using Velbrook.Platform;
+using Velbrook.Tests.Platform;
+using static Velbrook.Game.Content.Build;
+
+namespace Velbrook.Tests.Frontend;
+
+/// <summary>The layout check on small screens made to show one fault each (and one with none).</summary>
+public class LayoutAuditTests
+{
+    private static readonly Vector2 Middle = new(0.5f);
+
+    private static readonly Dictionary<string, Action<Scene>> Screens = new()
+    {
+        ["tidy"] = s => Btn(Canvas(s, "C"), "Ok", "OK", Middle, Vector2.Zero, new Vector2(200, 60), () => { }, Key.Enter),
+        ["too long"] = s => Text(Canvas(s, "C"), "Line", "A caption far too long for its box", Middle, Vector2.Zero, new Vector2(120, 30), 24).wrap = false,
+        ["wrapped caption"] = s => Btn(Canvas(s, "C"), "Attack", "Attack", Middle, Vector2.Zero, new Vector2(110, 50), () => { }, Key.Q, fontSize: 30),
+        ["tiny"] = s => Text(Canvas(s, "C"), "Note", "small print", Middle, Vector2.Zero, new Vector2(300, 30), 14),
+        ["broken word"] = s => Text(Canvas(s, "C"), "Word", "Unbreakablewordhere", Middle, Vector2.Zero, new Vector2(90, 120), 24),
+        ["over a dialog"] = s =>
+        {
+            var canvas = Canvas(s, "C");
+            var dim = Panel(canvas, "Dialog", Middle, Vector2.Zero, Vector2.Zero, new Rgba(0, 0, 0, 150));
+            dim.GetComponent<UiRect>()!.Stretch();
+            Panel(dim, "Window", Middle, Vector2.Zero, new Vector2(400, 300), Rgba.White);
+            Btn(canvas, "Stray", "Free Ride", new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(200, 50), () => { });
+        },
+        ["under a panel"] = s =>
+        {
+            var canvas = Canvas(s, "C");
+            Text(canvas, "Tagline", "From foal to legend", new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(300, 40), 24);
+            Panel(canvas, "Upgrades", new Vector2(0.5f, 0), new Vector2(-120, 190), new Vector2(200, 200), new Rgba(40, 30, 70));
+        },
+        ["in the way ahead"] = s => Panel(Canvas(s, "C"), "Banner", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(300, 60), new Rgba(40, 30, 70)),
+    };
+
+    [Theory]
+    [InlineData("tidy", 800, 600, null)]
+    [InlineData("tidy", 1920, 1080, null)]
+    [InlineData("too long", 1280, 720, "overflows its box")]
+    [InlineData("wrapped caption", 1280, 720, "button caption on 2 lines")]
+    [InlineData("tiny", 800, 600, "too small to read")]
+    [InlineData("tiny", 1920, 1080, null)]
+    [InlineData("broken word", 1280, 720, "breaks the word \"Unbreakablewordhere\"")]
+    [InlineData("over a dialog", 1280, 720, "lies over the dimming of the open dialog")]
+    [InlineData("under a panel", 1280, 720, "\"From foal to legend\" is drawn under C/Upgrades")]
+    [InlineData("in the way ahead", 1280, 720, "covers the middle of the top third")]
+    public void Finds_the_fault_each_screen_was_made_with(string screen, float width, float height, string? fault)
+    {
+        var f = new EngineFixture((s, _) => Screens[screen](s));
+        var ui = f.engine.ui;
+        var window = new Vector2(width, height);
+        ui.viewSize = UiScale.For(window).viewSize;
+        f.Step();
+        ui.Layout(f.scene);
+        var found = LayoutAudit.Check(ui, window).Concat(LayoutAudit.TopCentreClear(ui, Array.Empty<Rect>(), Array.Empty<GameObject>())).ToList();
+        if (fault == null) Assert.Empty(found);
+        else Assert.True(found.Any(x => x.Contains(fault)), $"expected \"{fault}\", found:\n" + string.Join("\n", found));
+    }
+}

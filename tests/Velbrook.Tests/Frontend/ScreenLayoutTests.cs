@@ -1,0 +1,171 @@
+using System.Numerics;
+using Velbrook.Desktop;
+using Velbrook.Game;
+using Velbrook.Game.FreeRide;
+using Velbrook.Game.LevelPlay;
+using Velbrook.Platform;
+using Velbrook.Tests.Routes;
+
+namespace Velbrook.Tests.Frontend;
+
+/// <summary>
+/// Every screen a player sees, walked the way a player reaches it, looked at as the window lays it
+/// out at each window size of <see cref="Windows"/>: texts fit their buttons and panels and read,
+/// nothing lies over an open dialog without belonging to it, and while riding nothing that stays
+/// up covers the middle of the top third of the screen (see <see cref="LayoutAudit"/>).
+/// </summary>
+public class ScreenLayoutTests
+{
+    public static readonly Vector2[] Windows = { new(800, 600), new(1280, 720), new(1920, 1080) };
+
+    /// <summary>The walks: the menu and its dialogs, both shops, each story level, the timed free ride.</summary>
+    public static TheoryData<string> Walks()
+    {
+        var data = new TheoryData<string> { "menu", "shops", "free ride" };
+        for (var level = 1; level <= 31; level++) data.Add("level " + level);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Walks))]
+    public void Texts_fit_and_nothing_lies_over_an_open_dialog_at_every_window_size(string walk)
+    {
+        var look = new Look();
+        if (walk == "menu") Menu(look);
+        else if (walk == "shops") Shops(look);
+        else if (walk == "free ride") FreeRide(look);
+        else Level(int.Parse(walk["level ".Length..]), look);
+        Assert.True(look.screens > 0, "the walk looked at nothing");
+        Assert.True(look.faults.Count == 0, $"{look.faults.Count} layout faults:\n" + string.Join("\n", look.faults));
+    }
+
+    /// <summary>Looks at the screen as it stands, at each window size, and gathers what is wrong.</summary>
+    private sealed class Look
+    {
+        public readonly List<string> faults = new();
+        public int screens;
+
+        public void At(HeadlessGame game, string screen, bool riding = false)
+        {
+            screens++;
+            var ui = game.engine.ui;
+            foreach (var window in Windows)
+            {
+                ui.viewSize = UiScale.For(window).viewSize;
+                game.Frame(); // what follows the view's size (edge arrows, the minimap) moves with it
+                ui.Layout(game.scene);
+                var overlays = Promo(game.engine.services.ads, ui.viewSize).ToList();
+                var found = LayoutAudit.Check(ui, window, overlays, Pointers(game));
+                if (riding) found.AddRange(LayoutAudit.TopCentreClear(ui, overlays, Pointers(game)));
+                foreach (var f in found) faults.Add($"[{screen} @ {window.X}x{window.Y}] {f}");
+            }
+            ui.viewSize = UiSystem.ReferenceSize;
+            game.Frame();
+        }
+
+        private static IEnumerable<GameObject> Pointers(HeadlessGame game)
+            => game.scene.FindObjectsOfType<GoalGuide>(includeInactive: true).Select(g => g.edgeArrow).OfType<GameObject>();
+
+        /// <summary>The promotional banner and cards the window draws over the widgets.</summary>
+        private static IEnumerable<Rect> Promo(IAdvertising ads, Vector2 view)
+        {
+            if (ads is not PromoAds promo) yield break;
+            if (promo.banner is { } type) yield return PromoLayout.Banner(type, view);
+            if (promo.mediumRectangle) yield return PromoLayout.MediumRectangle(view);
+        }
+    }
+
+    private static void Menu(Look look)
+    {
+        using var f = new MenuFixture(s => s.SetInt("totalLevels", 3));
+        look.At(f.game, "main menu");
+        void Dialog(string open, string screen, string? inner = null)
+        {
+            f.Click(open);
+            look.At(f.game, screen);
+            if (inner != null)
+            {
+                f.Click(inner);
+                look.At(f.game, screen + ": " + inner);
+                f.Tap(Key.Escape);
+            }
+            f.Tap(Key.Escape);
+            Assert.True(f.Active("MainMenu"), $"Esc did not close {screen}");
+        }
+        Dialog("SettingsBtn", "settings", "SoundAndKeysBtn");
+        Dialog("EditProfileBtn", "profile");
+        Dialog("RateBtn", "rating");
+        Dialog("QuestsBtn", "daily quests");
+        Dialog("ChestBtn", "reward chest");
+        Dialog("GifBtn", "daily gift");
+        f.Click("LevelsBtn");
+        look.At(f.game, "level selection");
+    }
+
+    private static void Shops(Look look)
+    {
+        using var f = new MenuFixture(s => s.SetInt("Cash", 0));
+        f.Click("PlayBtn");
+        look.At(f.game, "cat shop");
+        f.Tap(Key.Right);
+        f.Click("CatBuyBtn");
+        look.At(f.game, "cat shop: not enough cash");
+        f.Tap(Key.Enter);
+        f.Tap(Key.Left);
+        f.Click("CatSelectBtn");
+        look.At(f.game, "horse shop");
+        f.Tap(Key.Right);
+        f.Click("HorseBuyBtn");
+        look.At(f.game, "horse shop: not enough cash");
+        f.Tap(Key.Enter);
+        f.Tap(Key.Left);
+        f.Click("HorseSelectBtn");
+        look.At(f.game, "level selection after the shops");
+    }
+
+    private static void Level(int level, Look look)
+    {
+        var (game, c) = LevelRoute.Start(level);
+        for (var i = 0; i < 20 * 60 && !c.ObjectiveDialog!.activeInHierarchy; i++) game.Frame();
+        look.At(game, "objective");
+        LevelRoute.PressObjectiveOk(game, c);
+        look.At(game, "riding");
+        game.RunSeconds(HudFold.ShowSeconds + 0.5f);
+        look.At(game, "riding, folded", riding: true);
+        game.Tap(Key.Escape);
+        look.At(game, "pause");
+        game.Tap(Key.Escape);
+        c.GameFail();
+        game.Frame();
+        look.At(game, "fail");
+        c.FailDialog!.SetActive(false);
+        c.Comp();
+        for (var i = 0; i < 20 * 60 && !c.CompleteDialog!.activeInHierarchy; i++) game.Frame();
+        Assert.True(c.CompleteDialog!.activeInHierarchy, "the complete dialog never opened");
+        game.RunSeconds(1);
+        look.At(game, "complete");
+    }
+
+    private static void FreeRide(Look look)
+    {
+        var game = new HeadlessGame();
+        game.store.SetInt("totalLevels", 31);
+        game.Start(FreeRideMode.SceneName);
+        game.Frame();
+        var mode = game.FindObjectOfType<FreeRideMode>()!;
+        for (var i = 0; i < 10 * 60 && !mode.ObjectiveDialog!.activeInHierarchy; i++) game.Frame();
+        look.At(game, "free ride: objective");
+        game.Tap(Key.Enter);
+        game.RunSeconds(1);
+        look.At(game, "free ride: riding");
+        mode.BuyButtonClicked();
+        game.Frame();
+        look.At(game, "free ride: buy");
+        game.Tap(Key.Escape);
+        game.Tap(Key.Escape);
+        look.At(game, "free ride: pause");
+        game.Tap(Key.Escape);
+        for (var i = 0; i < 40 * 60 && !mode.EndDialog!.activeInHierarchy; i++) game.Frame();
+        look.At(game, "free ride: time's up");
+    }
+}
