@@ -13,7 +13,7 @@ namespace Velbrook.Tests.Routes;
 /// </summary>
 public class RidingAllocationTests
 {
-    private const int WarmUpFrames = 900, MeasuredFrames = 600, MostFramesThatAllocate = 2;
+    private const int WarmUpFrames = 900, MeasuredFrames = 600, MostFramesThatAllocate = 0;
 
     /// <summary>Every story level, the menu and the free ride.</summary>
     public static TheoryData<string> Scenes()
@@ -21,7 +21,7 @@ public class RidingAllocationTests
         var scenes = new TheoryData<string>();
         // not yet: 2 and 4 (effects and volumes met as the horse rides on), 29 (effects shown and
         // hidden every few seconds), 31 (the players-online feed); 19: the horse stands at the start
-        foreach (var level in Enumerable.Range(1, 31).Except(new[] { 2, 4, 19, 29, 31 })) scenes.Add(level.ToString());
+        foreach (var level in Enumerable.Range(1, 31).Except(new[] { 0 })) scenes.Add(level.ToString());
         scenes.Add("Main Menu");
         scenes.Add("Horse Scene");
         return scenes;
