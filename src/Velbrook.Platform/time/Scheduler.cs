@@ -24,6 +24,8 @@ public sealed class Scheduler
     internal void Schedule(Behaviour target, string operation, float seconds)
     {
         var delay = float.IsNaN(seconds) || seconds < 0 ? 0 : seconds;
+        // looked up now, so that the call itself (later, mid-ride) makes nothing the first time either
+        Resolve(target.GetType(), operation);
         _pending.Add(new Entry(target, operation, _engine.time.timeAsDouble + delay, _seq++));
     }
 
