@@ -9,7 +9,12 @@ namespace Velbrook.Desktop;
 public static unsafe class GlDirect
 {
     public const uint PolygonOffsetFill = 0x8037;
+    public const uint LessOrEqual = 0x0203;
+    private const uint DepthFuncQuery = 0x0B74;
     private static delegate* unmanaged<uint, void> _enable;
+    private static delegate* unmanaged<uint, void> _depthFunc;
+
+    private static delegate* unmanaged<uint, int*, void> _getInteger;
     private static delegate* unmanaged<uint, void> _disable;
     private static delegate* unmanaged<float, float, void> _polygonOffset;
     private static bool _looked;
@@ -22,6 +27,18 @@ public static unsafe class GlDirect
 
     /// <summary>Pulls the depth of the next filled polygons towards the eye, so overlays lying on a surface win over it.</summary>
     public static void PolygonOffset(float factor, float units) { Find(); if (_polygonOffset != null) _polygonOffset(factor, units); }
+
+    /// <summary>The depth comparison in use (0 when it cannot be asked).</summary>
+    public static uint DepthFunc()
+    {
+        Find();
+        if (_getInteger == null) return 0;
+        var v = 0;
+        _getInteger(DepthFuncQuery, &v);
+        return (uint)v;
+    }
+
+    public static void DepthFunc(uint func) { Find(); if (_depthFunc != null && func != 0) _depthFunc(func); }
 
     private static void Find()
     {
@@ -37,6 +54,8 @@ public static unsafe class GlDirect
             _enable = (delegate* unmanaged<uint, void>)en;
             _disable = (delegate* unmanaged<uint, void>)dis;
             if (NativeLibrary.TryGetExport(lib, "glPolygonOffset", out var po)) _polygonOffset = (delegate* unmanaged<float, float, void>)po;
+            if (NativeLibrary.TryGetExport(lib, "glDepthFunc", out var df)) _depthFunc = (delegate* unmanaged<uint, void>)df;
+            if (NativeLibrary.TryGetExport(lib, "glGetIntegerv", out var gi)) _getInteger = (delegate* unmanaged<uint, int*, void>)gi;
             return;
         }
     }

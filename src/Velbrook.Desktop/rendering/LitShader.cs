@@ -22,6 +22,13 @@ public sealed unsafe class LitShader : IDisposable
         layout(location = 11) in vec4 instanceColour;
         layout(location = 12) in vec4 instanceSurface;
         uniform mat4 viewProjection;
+        #ifdef VERTEXLIT
+        uniform vec3 lightDir;
+        uniform vec3 lightColour;
+        uniform vec3 ambientColour;
+        uniform vec3 viewPos;
+        out vec3 vertexLit;
+        #endif
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec3 localPosition;
@@ -44,6 +51,19 @@ public sealed unsafe class LitShader : IDisposable
             localPosition = vertexPosition;
             fragColour = instanceColour;
             fragSurface = instanceSurface;
+        #ifdef VERTEXLIT
+            // the same light as the fragment stage's, worked out at the corners of a shape too small on screen to show the difference
+            vec3 n = fragNormal;
+            vec3 toView = viewPos - world.xyz;
+            if (dot(n, toView) < 0.0) n = -n;
+            float facing = dot(n, -lightDir);
+            float wrap = max((facing + 0.35) / 1.35, 0.0);
+            float sky = 0.5 + 0.5 * n.y;
+            float fill = max(dot(n, normalize(toView)), 0.0);
+            vec3 base = instanceColour.rgb;
+            vec3 lit = base * (ambientColour * (0.7 + 0.35 * sky + 0.3 * fill) + lightColour * wrap * 0.6);
+            vertexLit = mix(lit, base * 1.1, clamp(instanceSurface.x, 0.0, 1.0));
+        #endif
             gl_Position = viewProjection * world;
         }
         """;
@@ -51,6 +71,9 @@ public sealed unsafe class LitShader : IDisposable
     public const string FragmentSource = $$"""
         #version 330
         #define VARIANT
+        #ifdef VERTEXLIT
+        in vec3 vertexLit;
+        #endif
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec3 localPosition;
@@ -71,16 +94,25 @@ public sealed unsafe class LitShader : IDisposable
 
         void main()
         {
-            vec3 n = normalize(fragNormal);
             vec3 toView = viewPos - fragPosition;
-            if (dot(n, toView) < 0.0) n = -n;            // two-sided: planes and thin shapes light from either side
+            float dist2 = max(dot(toView, toView), 1e-12);
+            float invDist = inversesqrt(dist2);
+            float dist = dist2 * invDist;
+            // fogRange: where the fog starts, and one over the depth it takes to close
+            float fog = clamp((dist - fogRange.x) * fogRange.y, 0.0, 1.0);
+        #ifdef VERTEXLIT
+            // lit at the corners; the fog stays per pixel (large faces run deep into it)
+            finalColor = vec4(mix(vertexLit, fogColour, fog), fragColour.a);
+        #else
+            vec3 n = normalize(fragNormal);
+            float toEye = dot(n, toView);
+            if (toEye < 0.0) { n = -n; toEye = -toEye; }   // two-sided: planes and thin shapes light from either side
             float facing = dot(n, -lightDir);
-            float wrap = max((facing + 0.35) / 1.35, 0.0);
+            float wrap = max((facing + 0.35) * (1.0 / 1.35), 0.0);
             float sky = 0.5 + 0.5 * n.y;                   // a little more ambient on faces that look up
             vec3 base = fragColour.rgb;
             float emissive = fragSurface.x;
             float alpha = fragColour.a;
-            float dist = length(toView);
         #ifdef PLAIN
             const int kind = 0;
         #else
@@ -109,33 +141,35 @@ public sealed unsafe class LitShader : IDisposable
             }
         #endif
         #endif
-            float fill = max(dot(n, normalize(toView)), 0.0);  // a soft fill from the viewer keeps shaded sides readable
-            vec3 lit = base * (ambientColour * (0.7 + 0.35 * sky + 0.3 * fill) + lightColour * wrap * 0.6);
+            float fill = toEye * invDist;                  // a soft fill from the viewer keeps shaded sides readable
+            vec3 lit = base * (ambientColour * (0.7 + 0.35 * sky + 0.3 * fill) + lightColour * (wrap * 0.6));
             if (kind == 1) {
                 // a soft sheen on leaves and petals, tighter the smoother they are (s^8 or s^32 without pow)
-                float s = max(dot(reflect(lightDir, n), toView / dist), 0.0);
+                float s = max(dot(reflect(lightDir, n), toView) * invDist, 0.0);
                 s *= s; s *= s; s *= s;
                 if (FoliageSmoothness > 0.3) { s *= s; s *= s; }
                 lit += lightColour * FoliageSmoothness * 0.5 * s;
             }
             vec3 col = mix(lit, base * 1.1, clamp(emissive, 0.0, 1.0));
-            float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
         #ifndef PLAIN
             if (kind == 1) fog = max(fog, foliageDither(fragPosition, dist));
         #endif
             col = mix(col, fogColour, fog);
             finalColor = vec4(col, alpha);
+        #endif
         }
         """;
 
     /// <summary>
-    /// The three builds of the shader. Plain surfaces (lit, no pattern: most shapes) leave out the
+    /// The four builds of the shader. Plain surfaces (lit, no pattern: most shapes) leave out the
     /// pattern and nature code, and with it the discards that would stop the rasteriser from testing
-    /// depth before shading; nature surfaces without a pattern (swaying plants while foliage is not
-    /// dithered, clouds) keep the nature code but no discard; the full build draws everything else.
-    /// All read the same attributes.
+    /// depth before shading; the vertex-lit build is the plain one with the light worked out at the
+    /// corners (and only the fog per pixel), for plain shapes that look small from the eye, where
+    /// the two cannot be told apart; nature surfaces without a pattern (swaying plants while foliage
+    /// is not dithered, clouds) keep the nature code but no discard; the full build draws everything
+    /// else. All read the same attributes.
     /// </summary>
-    public const int Plain = 0, Nature = 1, Full = 2;
+    public const int Plain = 0, Nature = 1, Full = 2, VertexLit = 3;
 
     private readonly Program[] _programs;
     private readonly (int location, int components, int offset)[] _slots;
@@ -148,7 +182,7 @@ public sealed unsafe class LitShader : IDisposable
 
         public Program(int variant)
         {
-            var define = variant switch { Plain => "#define PLAIN", Nature => "#define NATURE", _ => "" };
+            var define = variant switch { Plain => "#define PLAIN", VertexLit => "#define PLAIN\n#define VERTEXLIT", Nature => "#define NATURE", _ => "" };
             shader = Raylib.LoadShaderFromMemory(VertexSource.Replace("#define VARIANT", define), FragmentSource.Replace("#define VARIANT", define));
             if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("the lit shader did not compile");
             viewProjection = Location("viewProjection");
@@ -172,7 +206,7 @@ public sealed unsafe class LitShader : IDisposable
 
     public LitShader()
     {
-        _programs = new[] { new Program(Plain), new Program(Nature), new Program(Full) };
+        _programs = new[] { new Program(Plain), new Program(Nature), new Program(Full), new Program(VertexLit) };
         var full = _programs[Full].shader;
         positionLocation = Raylib.GetShaderLocationAttrib(full, "vertexPosition");
         normalLocation = Raylib.GetShaderLocationAttrib(full, "vertexNormal");
@@ -193,11 +227,14 @@ public sealed unsafe class LitShader : IDisposable
     /// <summary>The build in use, <see cref="Plain"/> or <see cref="Full"/>; -1 before a frame.</summary>
     public int current { get; private set; } = -1;
 
-    /// <summary>Which build draws a surface: plain for a lit shape without a pattern, nature for a plant (undithered) or a cloud without one.</summary>
-    public static int VariantFor(int pattern, int kind, bool foliageDithered)
+    /// <summary>
+    /// Which build draws a surface: plain for a lit shape without a pattern (vertex-lit when it
+    /// <paramref name="looksSmall"/>), nature for a plant (undithered) or a cloud without one.
+    /// </summary>
+    public static int VariantFor(int pattern, int kind, bool foliageDithered, bool looksSmall = false)
     {
         if (pattern != 0) return Full;
-        if (kind == NatureShading.LitKind) return Plain;
+        if (kind == NatureShading.LitKind) return looksSmall ? VertexLit : Plain;
         if (kind == NatureShading.FoliageKind && foliageDithered) return Full;
         return Nature;
     }
@@ -206,6 +243,9 @@ public sealed unsafe class LitShader : IDisposable
     public ReadOnlySpan<(int location, int components, int offset)> InstanceSlots() => _slots;
 
     /// <summary>Puts a build in use (after <see cref="SetFrame"/> has given both their values).</summary>
+    /// <summary>Another program has been put in use: the next <see cref="Use"/> binds its build again.</summary>
+    public void Released() => current = -1;
+
     public void Use(int variant)
     {
         if (variant == current) return;
@@ -224,7 +264,7 @@ public sealed unsafe class LitShader : IDisposable
             Set(p.lightColour, lightColour);
             Set(p.ambient, ambient);
             Set(p.fogColour, fogColour);
-            Set(p.fogRange, new Vector2(fogStart, fogEnd));
+            Set(p.fogRange, new Vector2(fogStart, 1f / MathF.Max(fogEnd - fogStart, 0.001f)));
             Set(p.viewPos, viewPos);
             Set(p.time, time);
         }

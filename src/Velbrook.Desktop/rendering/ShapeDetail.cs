@@ -8,6 +8,16 @@ public static class ShapeDetail
     /// <summary>Screen radius in pixels from which the middle mesh is used; smaller shapes get the coarsest.</summary>
     public const float MediumPixels = 16f;
 
+    /// <summary>
+    /// Largest size (bounding radius over distance from the eye) of a shape lit at its corners: its
+    /// faces then span under about 30 degrees of view, across which the light from the eye changes
+    /// too little to show.
+    /// </summary>
+    public const float VertexLitSize = 0.25f;
+
+    /// <summary>Whether a plain shape of bounding <paramref name="radius"/> at <paramref name="distance"/> can be lit at its corners.</summary>
+    public static bool LitAtCorners(float radius, float distance) => radius < VertexLitSize * distance;
+
     public static int ForScreenRadius(float pixels) => pixels >= FinePixels ? 0 : pixels >= MediumPixels ? 1 : 2;
 
     /// <summary>Detail of a shape of bounding <paramref name="radius"/> at <paramref name="distance"/> from the eye.</summary>

@@ -21,6 +21,7 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     private readonly LitShader _lit;
     private readonly PrimitiveModels _models;
+    private readonly SkyPainter _sky = new();
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _clear = new();
     private readonly List<(ParticleEmitter emitter, Matrix4x4 world)> _emitters = new();
@@ -54,6 +55,8 @@ public sealed unsafe class WorldRenderer : IDisposable
     public int lastCulled { get; private set; }
     /// <summary>Instanced draws the shapes of the last frame took.</summary>
     public int lastBatches { get; private set; }
+    /// <summary>Triangles those draws sent (before face culling).</summary>
+    public int lastTriangles { get; private set; }
 
     public FrameView Draw(Scene? scene, Vector2 size, int quality, float time)
     {
@@ -66,8 +69,11 @@ public sealed unsafe class WorldRenderer : IDisposable
         var frame = new FrameView(setup, view, projection, size, far);
 
         var render = scene?.render ?? new RenderSettings();
-        DrawSky(render, size);
-        if (scene == null) return frame;
+        if (scene == null)
+        {
+            _sky.Draw(render, size, behindWorld: false);
+            return frame;
+        }
 
         _cloudDrift = NatureShading.CloudDriftOf(scene.engine.shaderGlobals, scene.engine.time.time);
         Collect(scene, setup, factor, far, aspect, size.Y);
@@ -82,8 +88,10 @@ public sealed unsafe class WorldRenderer : IDisposable
         NatureShading.Apply(_lit, scene.engine.shaderGlobals, scene.engine.time.time);
         _cullState = -1;
         lastBatches = 0;
+        lastTriangles = 0;
 
         var hasShapes = _opaque.Count > 0 || _clear.Count > 0;
+        if (!hasShapes) _sky.Draw(render, size, behindWorld: true);
         if (hasShapes)
         {
             _opaque.Sort(FrontToBack);
@@ -92,10 +100,20 @@ public sealed unsafe class WorldRenderer : IDisposable
             var groundAt = Stage(Ground(render, setup.position, far));
             var count = Gather(groundAt);
             Upload(count);
+            PassClock.Mark("collect");
             // opaque shapes replace what is behind them: blending would only read the colour buffer for nothing
             Rlgl.DisableColorBlend();
             DrawRuns(_opaque, 0);
+            PassClock.Mark("opaque");
             DrawBatch(Key(PrimitiveKind.Plane, 0, CullNone, LitShader.Plain), _opaque.Count, 1);
+            PassClock.Mark("ground");
+            Rlgl.DisableVertexArray();
+            Rlgl.DisableVertexBuffer();
+            // the sky only where the world left the view empty
+            _sky.Draw(render, size, behindWorld: true);
+            _lit.Released();
+            _cullState = -1;
+            PassClock.Mark("sky");
             Rlgl.EnableColorBlend();
             if (_clear.Count > 0)
             {
@@ -106,6 +124,7 @@ public sealed unsafe class WorldRenderer : IDisposable
                 DrawRuns(_clear, _opaque.Count + 1);
                 GlDirect.Disable(GlDirect.PolygonOffsetFill);
                 Rlgl.EnableDepthMask();
+                PassClock.Mark("see-through");
             }
             Rlgl.DisableVertexArray();
             Rlgl.DisableVertexBuffer();
@@ -113,25 +132,13 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.DisableShader();
 
         DrawParticles(setup);
+        PassClock.Mark("particles");
 
         Raylib.EndMode3D();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullBack);
         lastDrawn = _opaque.Count + _clear.Count;
         return frame;
-    }
-
-    private static void DrawSky(RenderSettings r, Vector2 size)
-    {
-        var flash = Math.Clamp(r.flash, 0f, 1f) * 0.7f;
-        var top = Rgba.Lerp(r.skyTop, Rgba.White, flash);
-        var horizon = Rgba.Lerp(r.skyHorizon, Rgba.White, flash);
-        // the sky is the first thing drawn and covers the screen: no blending with the cleared colour
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib.DrawRectangleGradientV(0, 0, (int)size.X, (int)size.Y, Colours.Of(top), Colours.Of(horizon));
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
     }
 
     private void Collect(Scene scene, ViewSetup setup, float factor, float far, float aspect, float heightPixels)
@@ -206,7 +213,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         var surface = new Vector4(material.emissive, code, offset.X, offset.Y);
         var item = new DrawItem
         {
-            key = Key(shape.kind, detail, cull, LitShader.VariantFor(pattern, kind, ctx.dithering)),
+            key = Key(shape.kind, detail, cull, LitShader.VariantFor(pattern, kind, ctx.dithering, ShapeDetail.LitAtCorners(radius, distance))),
             distance = distance,
             staged = Stage(ShapeInstance.Of(world, ColourOf(colour), surface)),
         };
@@ -290,6 +297,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         foreach (var (loc, components, offset) in _lit.InstanceSlots())
             Rlgl.SetVertexAttribute((uint)loc, components, GlFloat, false, ShapeInstance.Stride, start + offset);
         Rlgl.DrawVertexArrayElementsInstanced(0, gpu.indexCount, null, count);
+        lastTriangles += gpu.indexCount / 3 * count;
         lastBatches++;
     }
 
@@ -361,5 +369,6 @@ public sealed unsafe class WorldRenderer : IDisposable
         foreach (var b in _instanceBuffers) if (b != 0) Rlgl.UnloadVertexBuffer(b);
         _models.Dispose();
         _lit.Dispose();
+        _sky.Dispose();
     }
 }

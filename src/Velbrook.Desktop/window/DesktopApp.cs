@@ -35,6 +35,7 @@ public sealed class DesktopApp : IDisposable
     private FrameTimes? _times;
     private long _lastFrameEnd;
     private readonly QualityNotice _qualityNotice;
+    private readonly ProcessorClock _processor = new();
 
     private DesktopApp(LaunchOptions options, Engine engine, DesktopShell shell, RaylibAudio? audio, bool multisampled)
     {
@@ -240,7 +241,10 @@ public sealed class DesktopApp : IDisposable
             var horse = lastFrame && _options.checkHorse ? HorseCheck.Find(_engine.activeScene, UiScale.For(size)) : null;
             var stepTicks = System.Diagnostics.Stopwatch.GetTimestamp() - stepStart;
             _drawClock.Start();
+            PassClock.Begin(_options.frames is int all && frame > all / 2);
+            if (_options.frames is int half && frame == half / 2) _processor.Start(frame);
             if (!DrawFrame(size, captures)) exit = 1;
+            PassClock.Mark("present");
             _drawClock.Stop();
             var now = System.Diagnostics.Stopwatch.GetTimestamp();
             if (_lastFrameEnd != 0) _times?.Add(stepTicks, now - _lastFrameEnd);
@@ -300,15 +304,20 @@ public sealed class DesktopApp : IDisposable
     private void DrawScene(Vector2 size)
     {
         Raylib.ClearBackground(Color.Black);
+        PassClock.Mark("clear");
         var scene = _engine.activeScene;
         var ui = UiScale.For(size);
         Multisampling.Set(Multisampling.WantedFor(_shell.quality));
         var frame = _world.Draw(scene, size, _shell.quality, (float)_engine.time.unscaledTime);
         _widgets.DrawWorld(_engine.ui, frame);
+        PassClock.Mark("world widgets");
         if (scene != null) MinimapRenderer.Draw(scene, ui, PromoOverlay.TopInset(_engine.services.ads), HudRects());
+        PassClock.Mark("minimap");
         _widgets.DrawScreen();
+        PassClock.Mark("screen widgets");
         _promo.Draw(_engine.services.ads, ui, _engine.time.unscaledTime);
         _qualityNotice.Draw(_shell.quality, Raylib.GetTime(), ui, _text);
+        PassClock.Mark("promo");
     }
 
     /// <summary>Rectangles of the visible screen widgets, which the corner map keeps clear of.</summary>
@@ -342,6 +351,9 @@ public sealed class DesktopApp : IDisposable
             Console.WriteLine($"velbrook: screen widgets: {layer.reused} frames from the kept picture, {layer.repainted} painted into it " +
                 $"(beside it {(besides > 0 ? (double)layer.straightBesidePicture / besides : 0):F1} widgets drawn straight a frame), {layer.direct} all drawn straight");
         }
+        PassClock.Report(Console.Out);
+        var (process, main) = _processor.PerFrame(frames);
+        Console.WriteLine($"velbrook: processor time of the second half: {process:F1} ms a frame over all threads, {main:F1} ms on the main thread; {_world.lastTriangles} triangles in the last frame");
         foreach (var e in _engine.errors)
             Console.Error.WriteLine($"  {e.ObjectPath} [{e.Script}.{e.Hook}]: {e.Exception.GetType().Name}: {e.Exception.Message}");
     }
