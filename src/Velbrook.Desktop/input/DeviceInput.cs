@@ -16,6 +16,8 @@ public sealed class DeviceInput
     private readonly PadState _pad = new();
     private readonly PadMapper _padMapper = new();
     private readonly HashSet<KeyboardKey> _pressedKeys = new();
+    /// <summary>Game keys the keyboard or the pad pressed and still holds.</summary>
+    private readonly HashSet<Key> _heldKeys = new();
     private Vector2 _lastMouse;
 
     public void Poll(InputState input, UiScale ui, Func<Vector2, bool, bool, bool>? overlay = null)
@@ -41,8 +43,10 @@ public sealed class DeviceInput
                 else if (_pressedKeys.Contains(d)) tapped = true;
             }
             if (down && !input.GetKey(key) && !_padMapper.heldKeys.Contains(key)) input.lastDevice = InputDevice.Keyboard;
-            if (down && !input.GetKey(key)) input.KeyDown(key);
-            else if (!down && input.GetKey(key)) input.KeyUp(key);
+            // only what the devices pressed is released by them: a key held by the game's own driver
+            // (the autopilot) stays down until it lets go
+            if (down && !input.GetKey(key)) { input.KeyDown(key); _heldKeys.Add(key); }
+            else if (!down && _heldKeys.Remove(key) && input.GetKey(key)) input.KeyUp(key);
             else if (!down && tapped) input.Tap(key);
         }
         if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.Tap(Key.Backspace);

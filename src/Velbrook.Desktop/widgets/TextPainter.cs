@@ -64,17 +64,19 @@ public sealed class TextPainter
     }
 
     /// <summary>
-    /// The box <see cref="Draw"/> may touch for the same arguments: its lines as laid out (a text
-    /// may overflow its rectangle), the outline round them and a margin for the glyphs' padding.
+    /// The box <see cref="Draw"/> may touch for the same arguments, or null when it draws nothing:
+    /// its lines as laid out (a text may overflow its rectangle), with the outline round them and a
+    /// margin for the glyphs' padding.
     /// </summary>
-    public Rect Extent(string text, Rgba colour, Rect px, float size, TextAlign align, bool wrap, bool outline, bool bold = true)
+    public Rect? Extent(string text, Rgba colour, Rect px, float size, TextAlign align, bool wrap, bool outline, bool bold = true)
     {
-        if (string.IsNullOrEmpty(text) || size < 2 || colour.a == 0) return new Rect(px.x, px.y, 0, 0);
+        if (string.IsNullOrEmpty(text) || size < 2 || colour.a == 0) return null;
         var (lines, fitted) = Layout(text, colour, px, size, wrap, bold);
+        if (lines.Count == 0) return null;
         var lineHeight = fitted * LineSpacing;
         var blockHeight = lines.Count * lineHeight - (lineHeight - fitted);
         var y = px.y + (px.height - blockHeight) / 2;
-        float x0 = px.x, x1 = px.x + px.width;
+        float x0 = float.MaxValue, x1 = float.MinValue;
         foreach (var line in lines)
         {
             var x = align switch
@@ -86,10 +88,8 @@ public sealed class TextPainter
             x0 = MathF.Min(x0, x);
             x1 = MathF.Max(x1, x + line.width);
         }
-        var margin = fitted * 0.25f + 2 + (outline ? 2 * MathF.Max(1f, fitted / 16f) : 0);
-        var top = MathF.Min(px.y, y) - margin;
-        var bottom = MathF.Max(px.y + px.height, y + MathF.Max(blockHeight, fitted)) + margin;
-        return new Rect(x0 - margin, top, x1 - x0 + 2 * margin, bottom - top);
+        var margin = fitted * 0.1f + 1 + (outline ? 1.5f * MathF.Max(1f, fitted / 16f) : 0);
+        return new Rect(x0 - margin, y - margin, x1 - x0 + 2 * margin, MathF.Max(blockHeight, fitted) + 2 * margin);
     }
 
     private static readonly Vector2[] Offsets = { new(-1, -1), new(1, -1), new(-1, 1), new(1, 1), new(0, 1.4f) };

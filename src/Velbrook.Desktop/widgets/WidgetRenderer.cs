@@ -49,32 +49,43 @@ public sealed class WidgetRenderer : IDisposable
     }
 
     /// <summary>
-    /// The pixels a widget may touch: its rectangle, its focus ring, its text as laid out (which may
-    /// overflow the rectangle) and a margin for rounding, cut to its clip.
+    /// The pixels a widget may touch: its rectangle where it draws an image or a field, its focus
+    /// ring, its text as laid out (which may overflow the rectangle, or fill only a little of it),
+    /// and a margin for rounding, cut to its clip.
     /// </summary>
     private Rect Bounds(in WidgetLook look)
     {
-        var b = look.px;
         var s = look.scale;
-        if (look.focusRing) b = Grow(b, 4 * s + MathF.Max(2, 4 * s));
+        Rect? b = look.hasImage || look.hasField ? look.px : null;
+        if (look.focusRing) b = Add(b, Grow(look.px, 4 * s + MathF.Max(2, 4 * s)));
         if (look.labelText != null)
-            b = WidgetLayerPolicy.Union(b, _text.Extent(look.labelText, look.labelColour, b, look.labelFontSize * s, look.align, look.wrap, look.outline));
+            b = Add(b, _text.Extent(look.labelText, look.labelColour, look.px, look.labelFontSize * s, look.align, look.wrap, look.outline));
         if (look.hasField)
         {
             var shown = string.IsNullOrEmpty(look.fieldText) ? look.placeholder ?? "" : look.fieldText;
-            b = WidgetLayerPolicy.Union(b, _text.Extent(shown, Rgba.White, b, look.fieldFontSize * s, TextAlign.Left, false, false, bold: false));
+            b = Add(b, _text.Extent(shown, Rgba.White, FieldInner(look), look.fieldFontSize * s, TextAlign.Left, false, false, bold: false));
         }
-        b = Grow(b, 2);
+        if (b is not { } box) return new Rect(look.px.x, look.px.y, 0, 0);
+        box = Grow(box, 2);
         if (look.clip is { } c)
         {
             c = Grow(c, 1);
-            var x0 = MathF.Max(b.x, c.x);
-            var y0 = MathF.Max(b.y, c.y);
-            var x1 = MathF.Min(b.x + b.width, c.x + c.width);
-            var y1 = MathF.Min(b.y + b.height, c.y + c.height);
-            b = new Rect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+            var x0 = MathF.Max(box.x, c.x);
+            var y0 = MathF.Max(box.y, c.y);
+            var x1 = MathF.Min(box.x + box.width, c.x + c.width);
+            var y1 = MathF.Min(box.y + box.height, c.y + c.height);
+            box = new Rect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
         }
-        return b;
+        return box;
+    }
+
+    private static Rect? Add(Rect? a, Rect? b) => a is { } x ? b is { } y ? WidgetLayerPolicy.Union(x, y) : x : b;
+
+    /// <summary>Where a field's text goes: its box less a margin either side.</summary>
+    private static Rect FieldInner(in WidgetLook look)
+    {
+        var pad = 10 * look.scale;
+        return new Rect(look.px.x + pad, look.px.y, MathF.Max(0, look.px.width - 2 * pad), look.px.height);
     }
 
     private static Rect Grow(Rect r, float by) => new(r.x - by, r.y - by, r.width + 2 * by, r.height + 2 * by);
@@ -147,8 +158,7 @@ public sealed class WidgetRenderer : IDisposable
             ImagePainter.Rounded(px, 8 * scale, new Rgba(255, 255, 255, 235));
             ImagePainter.RoundedOutline(px, 8 * scale, MathF.Max(1, 2 * scale), look.fieldFocused ? new Rgba(70, 130, 230) : new Rgba(120, 120, 140));
         }
-        var pad = 10 * scale;
-        var inner = new Rect(px.x + pad, px.y, MathF.Max(0, px.width - 2 * pad), px.height);
+        var inner = FieldInner(look);
         var size = look.fieldFontSize * scale;
         var text = look.fieldText ?? "";
         var empty = text.Length == 0;

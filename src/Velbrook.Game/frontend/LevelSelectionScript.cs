@@ -22,6 +22,9 @@ public class LevelSelectionScript : Behaviour
 
     private IAdvertising Ads => Services.ads;
 
+    /// <summary>The parts of an open level's tile: its big number and its key.</summary>
+    private static readonly string[] OpenTileParts = { "Number", "Key" };
+
     protected override void OnEnable()
     {
         Time.timeScale = 1;
@@ -29,7 +32,12 @@ public class LevelSelectionScript : Behaviour
         for (var i = 0; i < LevelCount && i < locks.Length; i++) locks[i]?.SetActive(true);
         for (var i = 0; i < a && i < locks.Length; i++) locks[i]?.SetActive(false);
         for (var i = 0; i < Levels.Length; i++)
+        {
             if (Levels[i]?.GetComponent<Button>() is { } b) b.interactable = i < a;
+            // a locked tile shows its lock and the lock's own number; the big number and the key stay out from under it
+            foreach (var part in OpenTileParts)
+                if (Levels[i]?.transform.Find(part) is { } t) t.gameObject.SetActive(i < a);
+        }
         var newest = a - 1 < Levels.Length ? Levels[a - 1] : null;
         if (newest?.GetComponent<LevelButtonAnimation>() is { } anim) anim.enabled = true;
         current_Level_num = a - 1;

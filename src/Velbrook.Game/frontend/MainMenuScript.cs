@@ -61,6 +61,8 @@ public class MainMenuScript : Behaviour
         SetText(CashText, " " + Cash);
         SetText(cashshop, " " + Cash);
         if (Store.GetInt("totalLevels", 0) == 31) FreeModeLock?.SetActive(false);
+        // the lock shows its own caption; the button's own stays out from under it
+        if (FreeModeLock?.transform.parent?.Find("Caption") is { } caption) caption.gameObject.SetActive(!FreeModeLock.activeSelf);
         lastChestOpen = ParseStamp(Store.GetString("LastChestOpen1", "0"));
         flagno = ValidFlag(Store.GetInt("Flag", 0));
         HideFlags();

@@ -6,7 +6,8 @@ public sealed partial class AnimalController
 {
     /// <summary>
     /// Fences and houses stop the animal while it is on the ground or jumping (flight passes over
-    /// them); off for animals led by their AI target, whose straight steering does not go round.
+    /// them, and over tall footprints such as rock pillars only above their top); off for animals led
+    /// by their AI target, whose straight steering does not go round.
     /// </summary>
     public bool blockedByObstacles { get; set; } = true;
     /// <summary>How far the body reaches from its centre, in world units, against fences and walls.</summary>
@@ -25,7 +26,7 @@ public sealed partial class AnimalController
     /// the way: pushed back out of each (keeping the part along the wall), or <paramref name="here"/>
     /// when nothing else is free. A footprint the animal already stands in lets it walk out.
     /// </summary>
-    private Vector3 KeepOutOfObstacles(Vector3 here, Vector3 next, float dt)
+    private Vector3 KeepOutOfObstacles(Vector3 here, Vector3 next, float dt, bool flying)
     {
         // the scene's footprints are looked up again twice a second, without allocating
         _footprintsAge += dt;
@@ -52,6 +53,7 @@ public sealed partial class AnimalController
             {
                 if (Vector2.Distance(at, c) > reach + range) continue;
                 if (o.isDestroyed || !o.gameObject.activeInHierarchy) continue;
+                if (flying && !o.StopsFlightAt(here.Y)) continue;
                 if (o.Contains(here, bodyRadius * 0.5f)) continue;
                 pushed |= o.PushOut(here, ref next, bodyRadius);
             }
@@ -63,6 +65,7 @@ public sealed partial class AnimalController
         {
             if (Vector2.Distance(at, c) > reach + range) continue;
             if (o.isDestroyed || !o.gameObject.activeInHierarchy || o.Contains(here, bodyRadius * 0.5f)) continue;
+            if (flying && !o.StopsFlightAt(here.Y)) continue;
             if (o.Contains(next, bodyRadius * 0.99f) || o.Blocks(here, next, bodyRadius * 0.99f)) return here with { Y = start.Y };
         }
         return next;

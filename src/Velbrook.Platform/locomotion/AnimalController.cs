@@ -123,7 +123,7 @@ public sealed partial class AnimalController : Behaviour
         }
         var pos = transform.position + transform.forward with { Y = 0 } * speed * dt;
         pos = Physics.ClampToWorld(pos);
-        if (blockedByObstacles && !isFlying && !aiControlled) pos = KeepOutOfObstacles(transform.position, pos, dt);
+        if (blockedByObstacles && !aiControlled) pos = KeepOutOfObstacles(transform.position, pos, dt, isFlying);
         else againstObstacle = false;
         var moved = new Vector2(pos.X - transform.position.X, pos.Z - transform.position.Z).Length();
         distanceTravelled += moved;

@@ -11,8 +11,17 @@ public sealed class NavObstacle : Component
 {
     /// <summary>Centre of the footprint in the object's local frame.</summary>
     public Vector3 center { get; set; }
-    /// <summary>Size of the footprint in local units (x and z; y is not used).</summary>
+    /// <summary>Size of the footprint in local units (x and z; y is the height, used by <see cref="tall"/> ones).</summary>
     public Vector3 size { get; set; } = Vector3.One;
+    /// <summary>
+    /// A tall solid (a rock pillar, a cliff, a tower) that a flying body cannot pass through either: it
+    /// blocks below its top (<see cref="center"/> plus half of <see cref="size"/>.y, in the object's frame)
+    /// and flight passes over it only above. Ground-only footprints (fences, walls) leave flight alone.
+    /// </summary>
+    public bool tall { get; set; }
+
+    /// <summary>Whether a flying body whose feet are at height <paramref name="y"/> meets this footprint.</summary>
+    public bool StopsFlightAt(float y) => tall && y < Vector3.Transform(center + new Vector3(0, size.Y / 2, 0), transform.localToWorld).Y;
     /// <summary>A disc (trunks, boulders, round houses, ponds) of diameter size.x instead of a box.</summary>
     public bool round { get; set; }
 

@@ -55,13 +55,12 @@ internal static class LayoutAudit
                 var over = list[j];
                 if (IsInside(over.obj, under.obj) || IsInside(under.obj, over.obj) || IsFullScreen(over.rect, ui.viewSize)) continue;
                 if (layers.Any(l => IsInside(over.obj, l) && !IsInside(under.obj, l)) || movers.Any(m => IsInside(over.obj, m))) continue;
-                if (ButtonOf(under.obj) is { } ub && IsInside(over.obj, ub)) continue; // the button's own parts
-                var covers = over.obj.GetComponent<Image>() is { colour.a: >= 100 } || over.obj.GetComponent<Button>() != null;
-                if (!covers || Overlap(under.rect, over.rect) <= 1) continue;
-                if (isText && over.obj.GetComponent<Image>() is { colour.a: >= 100 } && OverlapsInk(under, label!, scale, over.rect))
+                var shade = DrawnAlpha(over.obj);
+                if (shade < 100 && over.obj.GetComponent<Button>() == null || Overlap(under.rect, over.rect) <= 1) continue;
+                if (isText && shade >= 100 && OverlapsInk(under, label!, scale, over.rect))
                     faults.Add($"{under.obj.transform.path} \"{Shown(label!.text)}\" is drawn under {over.obj.transform.path}");
-                else if (isButton && over.obj.GetComponent<Button>() != null)
-                    faults.Add($"the buttons {under.obj.transform.path} and {over.obj.transform.path} lie on each other");
+                else if (isButton && over.obj.GetComponent<Button>() != null && !IsInside(over.obj, under.obj))
+                    faults.Add($"the buttons {under.obj.transform.path} {Show(under.rect)} and {over.obj.transform.path} {Show(over.rect)} lie on each other");
             }
         }
 
@@ -189,6 +188,20 @@ internal static class LayoutAudit
             return r.width >= view.X - 1 && r.height >= view.Y - 1 ? null : (go, r);
         }
         return null;
+    }
+
+    /// <summary>The alpha an image is drawn with: a button that cannot be pressed greys out with its parts, as the window draws it.</summary>
+    private static int DrawnAlpha(GameObject obj)
+    {
+        if (obj.GetComponent<Image>() is not { } img) return 0;
+        var button = obj.GetComponent<Button>();
+        for (var t = obj.transform.parent; button == null && t != null; t = t.parent)
+            if (t.gameObject.GetComponent<Button>() is { } b)
+            {
+                if (b.interactable) break;
+                button = b;
+            }
+        return button != null ? ImagePainter.ButtonTint(img.colour, button).a : img.colour.a;
     }
 
     private static bool IsFullScreen(Rect r, Vector2 view) => r.width >= view.X - 1 && r.height >= view.Y - 1;

@@ -85,7 +85,7 @@ public static class DialogsHud
         for (var i = -1; i <= 1; i++)
         {
             var star = Panel(card, "Star", Top, new Vector2(i * 70, 92 - (i == 0 ? 10 : 0)), new Vector2(52, 52), HudStyle.Gold);
-            star.GetComponent<Image>()!.cornerRadius = 26;
+            star.GetComponent<Image>()!.texture = "star";
             star.GetComponent<Image>()!.raycastTarget = false;
         }
         WidgetKit.DialogText(card, "RewardCaption", "Reward", 176, 300, 30, HudStyle.Small + 4);

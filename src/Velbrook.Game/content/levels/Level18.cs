@@ -60,7 +60,9 @@ public static class Level18
         for (var i = 0; i < Pillars.Length; i++)
         {
             var (at, h) = Pillars[i];
-            Layered(Prim(m, $"Pillar{i}", PrimitiveKind.Cylinder, at + new Vector3(0, h / 2, 0), new Vector3(5, h, 5), M.RockDark), BuildingLayer);
+            var pillar = Layered(Prim(m, $"Pillar{i}", PrimitiveKind.Cylinder, at + new Vector3(0, h / 2, 0), new Vector3(5, h, 5), M.RockDark), BuildingLayer);
+            // solid up to its top, in flight too: its flower is reached from above
+            Footprints.Disc(pillar, Vector3.Zero, 1.04f).tall = true;
             Layered(Prim(m, $"Top{i}", PrimitiveKind.Cylinder, at + new Vector3(0, h + 0.1f, 0), new Vector3(5.4f, 0.3f, 5.4f), Palette.Grass), BuildingLayer);
             if (!withFlowers) continue;
             var flower = Flower(m, $"Flower{i}", at + new Vector3(0, h, 0), LevelMaterials.Festive[i % LevelMaterials.Festive.Length], height: 5);

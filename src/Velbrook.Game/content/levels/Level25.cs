@@ -17,7 +17,8 @@ namespace Velbrook.Game.Content.Levels;
 /// </summary>
 public static class Level25
 {
-    static readonly Vector3 Friend = new(-44, 0, 48);
+    /// <summary>On the far shore of the pond: the way there goes round the water.</summary>
+    static readonly Vector3 Friend = new(-94, 0, 58);
     static readonly Vector3 Start = new(0, 0, -10);
 
     public static LevelParts Build(LevelKit kit)
@@ -28,7 +29,7 @@ public static class Level25
         p.playerYaw = -40;
         p.catStart = Start + new Vector3(3, 0, -2);
 
-        Shot(p.opening, "Shot0", new Vector3(-10, 10, -20), new Vector3(-40, 2, 40));
+        Shot(p.opening, "Shot0", new Vector3(-20, 10, -10), new Vector3(-72, 2, 55));
         Shot(p.opening, "Shot1", Friend + new Vector3(5, 2, -6), Friend + new Vector3(0, 0.6f, 0), active: false);
         Shot(p.opening, "Shot2", Start + new Vector3(5, 2.5f, 7), Start + new Vector3(0, 1.2f, 0), active: false);
         Horse(p.opening, "TiredFriendView", Friend, 130, M.CoatChestnut, M.ManeBlond, lying: true);

@@ -141,7 +141,7 @@ public static class LevelScenery
         Box(s, "RoofL", new Vector3(-1.6f, 4.3f, 0), new Vector3(3.6f, 0.25f, 5.8f), Palette.Roof, Euler(0, 0, 28));
         Box(s, "RoofR", new Vector3(1.6f, 4.3f, 0), new Vector3(3.6f, 0.25f, 5.8f), Palette.Roof, Euler(0, 0, -28));
         Box(s, "Hay", new Vector3(-1.8f, 0.4f, -1.6f), new Vector3(1.6f, 0.8f, 1.2f), LevelMaterials.Hay);
-        // three walls and the hay; the gate side is left open (the gate lifts when it opens)
+        // three walls and the hay; the gate has its own, gone once it is raised
         Footprints.Solid(s, new Vector3(0, 0, -2.5f), 6.3f, 0.5f);
         Footprints.Solid(s, new Vector3(-3f, 0, 0), 0.5f, 5.3f);
         Footprints.Solid(s, new Vector3(3f, 0, 0), 0.5f, 5.3f);
@@ -156,6 +156,9 @@ public static class LevelScenery
         Box(gate, "BoardBottom", new Vector3(0, 0.8f, 0), new Vector3(5.6f, 0.35f, 0.2f), LevelMaterials.DoorWood);
         Box(gate, "Brace", new Vector3(0, 1.5f, 0), new Vector3(5.8f, 0.3f, 0.2f), LevelMaterials.DoorWood, Euler(0, 0, 14));
         Box(gate, "Lock", new Vector3(0, 1.5f, 0.15f), new Vector3(0.5f, 0.6f, 0.2f), Palette.Stone);
+        var shut = Node(gate, "Footprint");
+        Footprints.Solid(shut, Vector3.Zero, 5.8f, 0.5f);
+        gate.AddComponent<Dressing.GateFootprint>().footprint = shut;
         return Layered(s, BuildingLayer);
     }
 

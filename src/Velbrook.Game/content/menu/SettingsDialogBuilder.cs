@@ -30,7 +30,7 @@ public static class SettingsDialogBuilder
 
         // volumes and keys have their own, larger panel over this dialog
         var soundAndKeys = SettingsPanelBuilder.Build(m.dialogs, MenuKit.Click, dialog, blocks);
-        MenuKit.Btn(w, "SoundAndKeysBtn", "Sound and keys", new Vector2(0.5f, 0), new Vector2(0, 500), new Vector2(300, 50), () => soundAndKeys.SetActive(true), Key.K, MenuKit.Blue, 22)
+        MenuKit.Btn(w, "SoundAndKeysBtn", "Sound and keys", new Vector2(0.5f, 0), new Vector2(0, 514), new Vector2(300, 50), () => soundAndKeys.SetActive(true), Key.K, MenuKit.Blue, 22)
             .GetComponent<UiRect>()!.pivot = new Vector2(0.5f, 0);
         MenuKit.Btn(w, "PrivacyBtn", "Privacy Policy", new Vector2(0.5f, 1), new Vector2(-120, -24), new Vector2(250, 50), mm.PrivacyBtn, Key.V, MenuKit.Grey, 20);
         MenuKit.Btn(w, "SettingsCloseBtn", "Close", new Vector2(0.5f, 1), new Vector2(150, -24), new Vector2(180, 50), () => dialog.SetActive(false), Key.Escape, MenuKit.Pink, 20);

@@ -131,4 +131,43 @@ public class AnimalControllerObstacleTests
         Assert.True(touched, "the horse never met the footprint");
         Assert.True(horse.transform.position.Z > 12, $"the horse stuck at {horse.transform.position}");
     }
+
+    [Theory]
+    [InlineData(2f, true)]    // flying below the pillar's top: it stops the horse like a wall
+    [InlineData(12f, false)]  // above its top: flight passes over
+    public void A_tall_footprint_stops_flight_below_its_top(float flyHeight, bool stopped)
+    {
+        AnimalController horse = null!;
+        var f = new EngineFixture((s, _) =>
+        {
+            s.physics.groundHeight = (x, z) => 0f;
+            s.physics.bounds = (-50, -50, 50, 50);
+            // a rock pillar 8 m high and 4 m across, scaled like the level's shapes
+            var pillar = s.CreateObject("Pillar");
+            pillar.transform.position = new Vector3(0, 4, 8);
+            pillar.transform.localScale = new Vector3(4, 8, 4);
+            var footprint = pillar.AddComponent<NavObstacle>();
+            footprint.round = true;
+            footprint.tall = true;
+            horse = s.CreateObject("Horse").AddComponent<AnimalController>();
+            horse.canFly = true;
+            horse.cameraTransform = s.CreateObject("Camera").transform;
+        });
+        f.Step();
+        horse.SetFlying(true);
+        horse.climb = 1; // the Up button held
+        for (var i = 0; i < 20 * 60 && horse.transform.position.Y < flyHeight; i++) f.Step();
+        horse.climb = 0;
+        Assert.InRange(horse.transform.position.Y, flyHeight - 0.6f, flyHeight + 0.6f);
+        f.input.KeyDown(Key.W);
+        var nearest = float.MaxValue;
+        for (var i = 0; i < 4 * 60; i++)
+        {
+            f.Step();
+            var p = horse.transform.position;
+            nearest = MathF.Min(nearest, new Vector2(p.X, p.Z - 8).Length());
+        }
+        if (stopped) Assert.True(nearest > 2 + horse.bodyRadius - 0.05f, $"the horse flew {nearest:0.00} m from the pillar's axis at {horse.transform.position}");
+        else Assert.True(horse.transform.position.Z > 12, $"the horse should fly over the pillar, it is at {horse.transform.position}");
+    }
 }
