@@ -27,7 +27,7 @@ public class FakeJoinManager : Behaviour
     /// <summary>The flags to draw from: flag widget templates, copied into each bubble's flag slot.</summary>
     public GameObject[] countryImages = Array.Empty<GameObject>();
     /// <summary>The bubbles on screen, oldest first.</summary>
-    public List<GameObject> clones = new();
+    public List<GameObject> clones = new(MaxBubbles + 1);
     public List<string> copyNames = new();
     public int counter;
     public Random random = new();
@@ -110,7 +110,7 @@ public class FakeJoinManager : Behaviour
 
     // Bubbles and flags taken off the list wait, switched off, to be shown again: once the feed has
     // made what it can show at once (made ready as it starts), it builds nothing new.
-    private readonly Stack<GameObject> _spareBubbles = new();
+    private readonly Stack<GameObject> _spareBubbles = new(MaxBubbles + 1);
     private readonly Dictionary<GameObject, Stack<GameObject>> _spareFlags = new();
     private readonly Dictionary<GameObject, (GameObject flag, GameObject template)> _flagOf = new();
     private readonly Dictionary<FakePlayersJoinData, string[]> _texts = new();
@@ -137,7 +137,7 @@ public class FakeJoinManager : Behaviour
         if (flag.isDestroyed) return;
         flag.SetActive(false);
         flag.transform.SetParent(spareHolder);
-        if (!_spareFlags.TryGetValue(template, out var spare)) _spareFlags[template] = spare = new Stack<GameObject>();
+        if (!_spareFlags.TryGetValue(template, out var spare)) _spareFlags[template] = spare = new Stack<GameObject>(MaxBubbles + 1);
         spare.Push(flag);
     }
 
@@ -150,7 +150,14 @@ public class FakeJoinManager : Behaviour
     {
         if (chatBubblePrefab == null || chatContent == null || fakePlayersJoinData.Count == 0) return;
         var run = Math.Min(fakePlayersJoinData.Count, MaxBubbles + 1);
-        for (var i = 0; i < run; i++) PutAwayBubble(Instantiate(chatBubblePrefab, spareHolder));
+        // made in the list and put away at once: the list's children then have their room too
+        var made = new List<GameObject>(run);
+        for (var i = 0; i < run; i++) made.Add(Instantiate(chatBubblePrefab, chatContent.transform));
+        foreach (var bubble in made)
+        {
+            bubble.transform.ChildOrNull(0)?.ChildOrNull(1)?.ReserveChildren(1); // the flag's slot
+            PutAwayBubble(bubble);
+        }
         var most = new Dictionary<GameObject, int>();
         var count = new Dictionary<GameObject, int>();
         for (var start = 0; start < fakePlayersJoinData.Count; start++)
@@ -166,6 +173,9 @@ public class FakeJoinManager : Behaviour
         }
         foreach (var (template, n) in most)
             for (var i = 0; i < n; i++) PutAway(Instantiate(template, spareHolder), template);
+        // and the texts of every entry, and room for which flag each bubble shows
+        foreach (var entry in fakePlayersJoinData) Texts(entry);
+        _flagOf.EnsureCapacity(run);
     }
 
     private void PutAwayBubble(GameObject bubble)

@@ -37,7 +37,7 @@ public sealed class Animator : Behaviour
     private readonly record struct AnimationEvent(string state, float atSeconds, string operation, int layer);
 
     /// <summary>Every trigger ever set and every state ever played, in order (for tests and tools).</summary>
-    public List<string> history { get; private set; } = new();
+    public List<string> history { get; private set; } = new(HistoryKept + 1);
 
     public IReadOnlyDictionary<string, bool> bools => _bools;
 
@@ -117,10 +117,9 @@ public sealed class Animator : Behaviour
 
     private const int HistoryKept = 500;
 
-    /// <summary>Adds to the history; past <see cref="HistoryKept"/> entries the older half goes (the list never grows again).</summary>
+    /// <summary>Adds to the history (made with room for all it keeps); past <see cref="HistoryKept"/> entries the older half goes.</summary>
     private void Remember(string entry)
     {
-        if (history.Capacity <= HistoryKept) history.Capacity = HistoryKept + 1;
         history.Add(entry);
         if (history.Count > HistoryKept) history.RemoveRange(0, HistoryKept / 2);
     }
@@ -222,7 +221,8 @@ public sealed class Animator : Behaviour
     {
         // the copy starts its own history and layer clocks; parameters, states and events are copied
         var o = (Animator)original;
-        history = new List<string>(o.history);
+        history = new List<string>(HistoryKept + 1);
+        history.AddRange(o.history);
         _layers.Clear();
         foreach (var (layer, l) in o._layers) _layers[layer] = new LayerState { state = l.state, since = l.since, play = l.play };
     }

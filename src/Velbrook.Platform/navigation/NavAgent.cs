@@ -38,7 +38,7 @@ public sealed class NavAgent : Behaviour
     public bool detouring { get; private set; }
 
     private readonly List<(NavObstacle obstacle, Vector2 centre, float reach)> _obstacles = new();
-    private readonly List<NavObstacle> _near = new();
+    private readonly List<NavObstacle> _near = new(16); // room from the start: growing mid-ride is garbage
     private readonly List<NavObstacle> _found = new();
     private float _obstaclesAge = float.MaxValue;
     private float _side = 1;

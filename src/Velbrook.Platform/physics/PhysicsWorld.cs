@@ -16,10 +16,18 @@ public sealed class PhysicsWorld
     private readonly Scene _scene;
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
-    private HashSet<(Collider a, Collider b)> _contacts = new();
-    private HashSet<(Collider a, Collider b)> _previous = new();
+    private HashSet<(Collider a, Collider b)> _contacts = new(64);
+    private HashSet<(Collider a, Collider b)> _previous = new(64);
 
-    internal PhysicsWorld(Scene scene) { _scene = scene; }
+    internal PhysicsWorld(Scene scene)
+    {
+        _scene = scene;
+        // the cells the bodies stand in take their lists from here: enough for the horse and the
+        // animals around it, so that riding into a crowd makes nothing
+        for (var i = 0; i < SpareCellLists; i++) _spareCellLists.Push(new List<int>(8));
+    }
+
+    private const int SpareCellLists = 32;
 
     public Vector3 gravity { get; set; } = new(0, -9.81f, 0);
     /// <summary>Height of the walkable ground at (x, z).</summary>
@@ -141,12 +149,12 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _huge = new();
     // room from the start: the lists keep their size, and one growing mid-ride would be garbage
     private readonly List<Collider> _pending = new(256);
-    private readonly Stack<List<Collider>> _spareGridLists = new();
+    private readonly Stack<List<Collider>> _spareGridLists = new(64);
     // body colliders, and this step's grid of them
     private readonly List<Collider> _bodyColliders = new();
-    private readonly List<LiveBody> _live = new();
-    private readonly Dictionary<long, List<int>> _bodyCells = new();
-    private readonly Stack<List<int>> _spareCellLists = new();
+    private readonly List<LiveBody> _live = new(64);
+    private readonly Dictionary<long, List<int>> _bodyCells = new(64);
+    private readonly Stack<List<int>> _spareCellLists = new(64);
     private readonly List<int> _hugeBodies = new();
     private int[] _bodySeen = Array.Empty<int>();
     private int _stamp;

@@ -16,9 +16,20 @@ public sealed class ParticleEmitter : Behaviour
 
     public bool isPlaying { get; private set; }
     public bool playOnEnable { get; set; }
-    public float rate { get; set; } = 50f;
-    public float lifetime { get; set; } = 1.5f;
-    public int maxParticles { get; set; } = 600;
+    public float rate { get => _rate; set { _rate = value; MakeRoom(); } }
+    public float lifetime { get => _lifetime; set { _lifetime = value; MakeRoom(); } }
+    public int maxParticles { get => _maxParticles; set { _maxParticles = value; MakeRoom(); } }
+    private float _rate = 50f, _lifetime = 1.5f;
+    private int _maxParticles = 600;
+
+    /// <summary>The steady crowd: rate times lifetime, and a quarter over for the spread of lives.</summary>
+    private int crowd => (int)Math.Min(_maxParticles, Math.Max(0, _rate * _lifetime * 1.25f) + 1);
+
+    /// <summary>Room for the steady crowd as the emitter is set up, so that playing it later makes nothing.</summary>
+    private void MakeRoom()
+    {
+        if (_particles.Capacity < crowd) _particles.Capacity = crowd;
+    }
     public Vector3 spawnBox { get; set; } = new(1, 1, 1);
     public Vector3 velocity { get; set; } = new(0, 1, 0);
     public Vector3 velocityJitter { get; set; } = new(0.2f, 0.2f, 0.2f);
@@ -45,7 +56,13 @@ public sealed class ParticleEmitter : Behaviour
 
     protected override void OnEnable() { if (playOnEnable) Play(); }
 
-    protected internal override void OnCloned(Component original) => _rng = new Random(1234 + (int)(original.creationOrder % 1000));
+    protected internal override void OnCloned(Component original)
+    {
+        _rng = new Random(1234 + (int)(original.creationOrder % 1000));
+        MakeRoom(); // the copied list has only the room its particles take
+    }
+
+    protected override void Awake() => MakeRoom();
 
     protected override void Update()
     {
@@ -60,8 +77,7 @@ public sealed class ParticleEmitter : Behaviour
         }
         if (!isPlaying) return;
         // room for the steady crowd at once, rather than the list growing again and again while it fills
-        var crowd = (int)Math.Min(maxParticles, rate * lifetime * 1.25f + 1);
-        if (_particles.Capacity < crowd) _particles.Capacity = crowd;
+        MakeRoom();
         _spawnDebt += rate * dt;
         while (_spawnDebt >= 1 && _particles.Count < maxParticles) { _spawnDebt -= 1; Spawn(); }
         if (_particles.Count >= maxParticles) _spawnDebt = 0;

@@ -10,7 +10,8 @@ namespace Velbrook.Platform;
 /// </summary>
 public static class AllocationLedger
 {
-    private static readonly Dictionary<(Type? type, string where, string? detail), long> _bytes = new();
+    // room for every place from the start: the ledger's own growth would count as the frame's
+    private static readonly Dictionary<(Type? type, string where, string? detail), long> _bytes = new(1024);
 
     public static bool enabled { get; set; }
 

@@ -102,14 +102,15 @@ public sealed class Engine
         time.deltaTime = capped * time.timeScale;
         time.timeAsDouble += time.deltaTime;
         // sound and promotional cards see this frame's unscaled time before any script asks them
+        var t = AllocationLedger.Begin();
         TickService("audio", static e => e.services.audio.Tick(e.time.unscaledTime));
         TickService("ads", static e => e.services.ads.Tick(e.time.unscaledTime));
+        t = AllocationLedger.Next("audio and ads", t);
 
         var scene = activeScene;
         if (scene == null) { input.EndFrame(); return; }
 
         // 1. input: widgets take pointer presses and shortcuts first
-        var t = AllocationLedger.Begin();
         ui.ProcessInput(scene);
         t = AllocationLedger.Next("widget input", t);
         // 2. starts

@@ -75,9 +75,14 @@ public sealed class GameObject
 
     public ComponentsOf<T> GetComponents<T>() where T : class => new(_components);
 
+    /// <summary>The first T on this object or below, depth first (found without allocating).</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        foreach (var c in GetComponentsInChildren<T>(includeInactive)) return c;
+        if (!includeInactive && !activeInHierarchy) return null;
+        foreach (var c in _components) if (c is T t && !c.destroyed) return t;
+        var children = transform.children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].gameObject.GetComponentInChildren<T>(includeInactive) is { } found) return found;
         return null;
     }
 

@@ -64,6 +64,9 @@ public sealed class Transform
 
     public Transform? parent { get; private set; }
     public int childCount => _children.Count;
+
+    /// <summary>Makes room for <paramref name="count"/> children at once (a pool filling a slot later then makes nothing).</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
     public ChildList children => new(_children);
 
     public Transform root

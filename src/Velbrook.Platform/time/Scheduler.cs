@@ -13,7 +13,8 @@ public sealed class Scheduler
     private static readonly Comparison<Entry> ByDue = static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Seq.CompareTo(b.Seq);
     private readonly Engine _engine;
     private readonly HashSet<(Type, string)> _missingLogged = new();
-    private static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = new();
+    /// <summary>Operations by type and name, as calls made once: invoking one makes nothing (reflection would).</summary>
+    private static readonly Dictionary<(Type, string), Action<Behaviour>?> MethodCache = new();
     private long _seq;
 
     internal Scheduler(Engine engine) { _engine = engine; }
@@ -23,6 +24,8 @@ public sealed class Scheduler
     internal void Schedule(Behaviour target, string operation, float seconds)
     {
         var delay = float.IsNaN(seconds) || seconds < 0 ? 0 : seconds;
+        // looked up now, so that the call itself (later, mid-ride) makes nothing the first time either
+        Resolve(target.GetType(), operation);
         _pending.Add(new Entry(target, operation, _engine.time.timeAsDouble + delay, _seq++));
     }
 
@@ -68,7 +71,7 @@ public sealed class Scheduler
                     _engine.log.Debug($"{e.Target.transform.path}: no operation named '{e.Operation}' to invoke");
                 continue;
             }
-            e.Target.gameObject.scene.SafeCall(e.Target, e.Operation, static (b, op) => op.Invoke(b, BindingFlags.DoNotWrapExceptions, null, null, null), m);
+            e.Target.gameObject.scene.SafeCall(e.Target, e.Operation, m);
         }
         _due.Clear();
     }
@@ -95,19 +98,35 @@ public sealed class Scheduler
         if (target.destroyed || target.faulted) return false;
         var m = Resolve(target.GetType(), operation);
         if (m == null) return false;
-        target.gameObject.scene.SafeCall(target, operation, static (b, op) => op.Invoke(b, BindingFlags.DoNotWrapExceptions, null, null, null), m);
+        target.gameObject.scene.SafeCall(target, operation, m);
         return true;
     }
 
-    private static MethodInfo? Resolve(Type t, string name)
+    private static Action<Behaviour>? Resolve(Type t, string name)
     {
         lock (MethodCache)
         {
-            if (MethodCache.TryGetValue((t, name), out var m)) return m;
+            if (MethodCache.TryGetValue((t, name), out var call)) return call;
+            MethodInfo? m = null;
             for (var x = t; x != null && m == null; x = x.BaseType)
                 m = x.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, null, Type.EmptyTypes, null);
-            MethodCache[(t, name)] = m;
-            return m;
+            call = m == null ? null : (Action<Behaviour>)CallOf.MakeGenericMethod(m.DeclaringType!).Invoke(null, new object[] { m })!;
+            MethodCache[(t, name)] = call;
+            return call;
         }
+    }
+
+    private static readonly MethodInfo CallOf = typeof(Scheduler).GetMethod(nameof(Call), BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    /// <summary>An operation of <typeparamref name="T"/> as a call on any behaviour of that type (its result, if any, is dropped).</summary>
+    private static Action<Behaviour> Call<T>(MethodInfo m) where T : class
+    {
+        if (m.ReturnType == typeof(void))
+        {
+            var run = m.CreateDelegate<Action<T>>();
+            return b => run((T)(object)b);
+        }
+        // an operation that returns something (a coroutine started by name, say) still runs
+        return b => m.Invoke(b, BindingFlags.DoNotWrapExceptions, null, null, null);
     }
 }

@@ -10,8 +10,9 @@ public sealed partial class UiSystem
 {
     public static readonly Vector2 ReferenceSize = new(1280, 720);
     private readonly Engine _engine;
-    private readonly List<UiElement> _draw = new();
-    private readonly List<UiElement> _world = new();
+    // room for a busy screen from the start: a list growing as a dialog or a feed fills is garbage
+    private readonly List<UiElement> _draw = new(1024);
+    private readonly List<UiElement> _world = new(256);
     private Button? _pressed;
 
     internal UiSystem(Engine engine) { _engine = engine; }
