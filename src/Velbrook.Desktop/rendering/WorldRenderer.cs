@@ -225,7 +225,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         // The view mirrors the game's left-handed world into OpenGL, which turns every front face
         // clockwise on screen; a mirrored object (negative scale) turns it back. Planes show both sides.
         var cull = shape.kind == PrimitiveKind.Plane ? CullNone : world.GetDeterminant() >= 0 ? CullFront : CullBack;
-        var detail = PrimitiveMeshes.HasDetails(shape.kind) ? ShapeDetail.For(radius, distance, ctx.pixelsPerUnit) : 0;
+        var detail = PrimitiveMeshes.HasDetails(shape.kind) ? ShapeDetail.For(ShapeDetail.RoundRadius(shape.kind, radius, sx, sz), distance, ctx.pixelsPerUnit) : 0;
         var small = ShapeDetail.LitAtCorners(radius, distance);
         var offset = NatureShading.OffsetOf(material);
         var pattern = LitShader.PatternId(material.pattern);
