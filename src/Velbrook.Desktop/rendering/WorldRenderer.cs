@@ -16,7 +16,10 @@ public sealed unsafe class WorldRenderer : IDisposable
 {
     private const int CullFront = 0, CullBack = 1, CullNone = 2;
     private const int GlFloat = 0x1406;
-    private static readonly Comparison<DrawItem> FrontToBack = (a, b) => a.key != b.key ? a.key.CompareTo(b.key) : a.distance.CompareTo(b.distance);
+    // backdrops, few and large, go nearest first whatever their batch: the meadow before the grass it lies on
+    private static readonly Comparison<DrawItem> FrontToBack = (a, b) =>
+        IsBackdrop(a.key) && IsBackdrop(b.key) ? (a.distance != b.distance ? a.distance.CompareTo(b.distance) : a.key.CompareTo(b.key))
+        : a.key != b.key ? a.key.CompareTo(b.key) : a.distance.CompareTo(b.distance);
     private static readonly Comparison<DrawItem> BackToFront = (a, b) => b.distance.CompareTo(a.distance);
 
     private readonly LitShader _lit;
@@ -57,6 +60,16 @@ public sealed unsafe class WorldRenderer : IDisposable
     public int lastBatches { get; private set; }
     /// <summary>Triangles those draws sent (before face culling).</summary>
     public int lastTriangles { get; private set; }
+
+    /// <summary>
+    /// Readies the screen for <see cref="Draw"/>: only the depth is cleared, since the sky paints
+    /// every pixel the world leaves (a colour clear would write the whole screen once more).
+    /// </summary>
+    public static void BeginFrame()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (!GlDirect.ClearDepth()) Raylib.ClearBackground(Color.Black);
+    }
 
     public FrameView Draw(Scene? scene, Vector2 size, int quality, float time)
     {
@@ -103,9 +116,15 @@ public sealed unsafe class WorldRenderer : IDisposable
             PassClock.Mark("collect");
             // opaque shapes replace what is behind them: blending would only read the colour buffer for nothing
             Rlgl.DisableColorBlend();
-            DrawRuns(_opaque, 0);
+            var backdrops = FirstBackdrop();
+            DrawRuns(_opaque, 0, 0, backdrops);
+            // backdrops lie on one another (grass, meadow, paths): drawn nearest first, a tie goes to the first
+            var depthFunc = GlDirect.DepthFunc();
+            GlDirect.DepthFunc(GlDirect.Less);
+            DrawRuns(_opaque, 0, backdrops, _opaque.Count);
+            GlDirect.DepthFunc(depthFunc);
             PassClock.Mark("opaque");
-            DrawBatch(Key(PrimitiveKind.Plane, 0, CullNone, LitShader.Plain), _opaque.Count, 1);
+            DrawBatch(Key(PrimitiveKind.Plane, 0, CullNone, LitShader.Plain, backdrop: true), _opaque.Count, 1);
             PassClock.Mark("ground");
             Rlgl.DisableVertexArray();
             Rlgl.DisableVertexBuffer();
@@ -121,7 +140,7 @@ public sealed unsafe class WorldRenderer : IDisposable
                 Rlgl.DisableDepthMask();
                 GlDirect.Enable(GlDirect.PolygonOffsetFill);
                 GlDirect.PolygonOffset(-1f, -4f);
-                DrawRuns(_clear, _opaque.Count + 1);
+                DrawRuns(_clear, _opaque.Count + 1, 0, _clear.Count);
                 GlDirect.Disable(GlDirect.PolygonOffsetFill);
                 Rlgl.EnableDepthMask();
                 PassClock.Mark("see-through");
@@ -206,27 +225,43 @@ public sealed unsafe class WorldRenderer : IDisposable
         // The view mirrors the game's left-handed world into OpenGL, which turns every front face
         // clockwise on screen; a mirrored object (negative scale) turns it back. Planes show both sides.
         var cull = shape.kind == PrimitiveKind.Plane ? CullNone : world.GetDeterminant() >= 0 ? CullFront : CullBack;
-        var detail = PrimitiveMeshes.HasDetails(shape.kind) ? ShapeDetail.For(radius, distance, ctx.pixelsPerUnit) : 0;
+        var detail = PrimitiveMeshes.HasDetails(shape.kind) ? ShapeDetail.For(ShapeDetail.RoundRadius(shape.kind, radius, sx, sz), distance, ctx.pixelsPerUnit) : 0;
+        var small = ShapeDetail.LitAtCorners(radius, distance);
         var offset = NatureShading.OffsetOf(material);
         var pattern = LitShader.PatternId(material.pattern);
         var code = NatureShading.SurfaceCode(pattern, kind, NatureShading.CellsOf(material));
         var surface = new Vector4(material.emissive, code, offset.X, offset.Y);
         var item = new DrawItem
         {
-            key = Key(shape.kind, detail, cull, LitShader.VariantFor(pattern, kind, ctx.dithering, ShapeDetail.LitAtCorners(radius, distance))),
-            distance = distance,
+            key = Key(shape.kind, detail, cull, LitShader.VariantFor(pattern, kind, ctx.dithering, small), backdrop: !small),
+            // an opaque backdrop's centre says little of how near it is: its box's nearest point does
+            distance = small || colour.a < 255 ? distance : NearestDistance(world, ctx.camPos),
             staged = Stage(ShapeInstance.Of(world, ColourOf(colour), surface)),
         };
         (colour.a < 255 ? _clear : _opaque).Add(item);
+    }
+
+    /// <summary>Distance from <paramref name="eye"/> to the nearest point of a shape's box (the unit cube through its world matrix).</summary>
+    public static float NearestDistance(in Matrix4x4 world, Vector3 eye)
+    {
+        if (!Matrix4x4.Invert(world, out var inverse)) return Vector3.Distance(world.Translation, eye);
+        var local = Vector3.Clamp(Vector3.Transform(eye, inverse), new Vector3(-0.5f), new Vector3(0.5f));
+        return Vector3.Distance(Vector3.Transform(local, world), eye);
     }
 
     private static Vector4 ColourOf(Rgba c) => new(c.r / 255f, c.g / 255f, c.b / 255f, c.a / 255f);
 
     private static readonly int Meshes = Enum.GetValues<PrimitiveKind>().Length * PrimitiveMeshes.Details;
 
-    /// <summary>A batch: shader build, then mesh (kind and detail), then face culling; plain-surface batches sort first.</summary>
-    private static int Key(PrimitiveKind kind, int detail, int cull, int variant)
-        => ((variant * Meshes) + (int)kind * PrimitiveMeshes.Details + detail) * 3 + cull;
+    /// <summary>
+    /// A batch: backdrop or not, shader build, mesh (kind and detail), face culling. Backdrops
+    /// (shapes that look large from the eye: the meadow under it, hills, near walls) sort after the
+    /// rest, so the depth test spares them the pixels that the shapes standing on them cover.
+    /// </summary>
+    private static int Key(PrimitiveKind kind, int detail, int cull, int variant, bool backdrop)
+        => ((((backdrop ? 1 : 0) * LitShader.Builds + variant) * Meshes) + (int)kind * PrimitiveMeshes.Details + detail) * 3 + cull;
+
+    private static bool IsBackdrop(int key) => key >= LitShader.Builds * Meshes * 3;
 
     private int Stage(in ShapeInstance instance)
     {
@@ -270,15 +305,23 @@ public sealed unsafe class WorldRenderer : IDisposable
         fixed (ShapeInstance* p = _upload) Rlgl.UpdateVertexBuffer(_instanceBuffers[_frameBuffer], p, bytes, 0);
     }
 
-    /// <summary>Draws a sorted list as runs of neighbours that share a batch; <paramref name="first"/> is the list's first instance.</summary>
-    private void DrawRuns(List<DrawItem> items, int first)
+    /// <summary>Index of the first backdrop among the sorted opaque shapes (their count when there is none).</summary>
+    private int FirstBackdrop()
     {
-        var i = 0;
-        while (i < items.Count)
+        var i = _opaque.Count;
+        while (i > 0 && IsBackdrop(_opaque[i - 1].key)) i--;
+        return i;
+    }
+
+    /// <summary>Draws items [<paramref name="from"/>, <paramref name="to"/>) of a sorted list as runs of neighbours that share a batch; <paramref name="first"/> is the list's first instance.</summary>
+    private void DrawRuns(List<DrawItem> items, int first, int from, int to)
+    {
+        var i = from;
+        while (i < to)
         {
             var key = items[i].key;
             var j = i + 1;
-            while (j < items.Count && items[j].key == key) j++;
+            while (j < to && items[j].key == key) j++;
             DrawBatch(key, first + i, j - i);
             i = j;
         }
@@ -289,7 +332,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         var cull = key % 3;
         var mesh = key / 3 % Meshes;
         var gpu = _models.Mesh((PrimitiveKind)(mesh / PrimitiveMeshes.Details), mesh % PrimitiveMeshes.Details);
-        _lit.Use(key / 3 / Meshes);
+        _lit.Use(key / 3 / Meshes % LitShader.Builds);
         SetCull(cull);
         Rlgl.EnableVertexArray(gpu.vao);
         Rlgl.EnableVertexBuffer(_instanceBuffers[_frameBuffer]);
@@ -298,6 +341,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             Rlgl.SetVertexAttribute((uint)loc, components, GlFloat, false, ShapeInstance.Stride, start + offset);
         Rlgl.DrawVertexArrayElementsInstanced(0, gpu.indexCount, null, count);
         lastTriangles += gpu.indexCount / 3 * count;
+        if (PassClock.EachBatch) PassClock.MarkGl($"{(IsBackdrop(key) ? "backdrop-" : "")}build{key / 3 / Meshes % LitShader.Builds}-{(PrimitiveKind)(mesh / PrimitiveMeshes.Details)}{mesh % PrimitiveMeshes.Details}x{count}");
         lastBatches++;
     }
 

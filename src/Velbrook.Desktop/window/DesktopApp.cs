@@ -312,7 +312,7 @@ public sealed class DesktopApp : IDisposable
 
     private void DrawScene(Vector2 size)
     {
-        Raylib.ClearBackground(Color.Black);
+        WorldRenderer.BeginFrame();
         PassClock.Mark("clear");
         var scene = _engine.activeScene;
         var ui = UiScale.For(size);

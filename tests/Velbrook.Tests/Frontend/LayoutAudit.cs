@@ -60,7 +60,7 @@ internal static class LayoutAudit
                 if (isText && shade >= 100 && OverlapsInk(under, label!, scale, over.rect))
                     faults.Add($"{under.obj.transform.path} \"{Shown(label!.text)}\" is drawn under {over.obj.transform.path}");
                 else if (isButton && over.obj.GetComponent<Button>() != null && !IsInside(over.obj, under.obj))
-                    faults.Add($"the buttons {under.obj.transform.path} and {over.obj.transform.path} lie on each other");
+                    faults.Add($"the buttons {under.obj.transform.path} {Show(under.rect)} and {over.obj.transform.path} {Show(over.rect)} lie on each other");
             }
         }
 

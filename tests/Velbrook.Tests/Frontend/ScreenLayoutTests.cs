@@ -23,6 +23,7 @@ public class ScreenLayoutTests
     {
         var data = new TheoryData<string> { "menu", "shops", "free ride" };
         for (var level = 1; level <= 31; level++) data.Add("level " + level);
+        for (var level = 1; level <= 30; level++) data.Add("ridden " + level);
         return data;
     }
 
@@ -34,6 +35,7 @@ public class ScreenLayoutTests
         if (walk == "menu") Menu(look);
         else if (walk == "shops") Shops(look);
         else if (walk == "free ride") FreeRide(look);
+        else if (walk.StartsWith("ridden ", StringComparison.Ordinal)) Ridden(int.Parse(walk["ridden ".Length..]), look);
         else Level(int.Parse(walk["level ".Length..]), look);
         Assert.True(look.screens > 0, "the walk looked at nothing");
         Assert.True(look.faults.Count == 0, $"{look.faults.Count} layout faults:\n" + string.Join("\n", look.faults));
@@ -144,6 +146,43 @@ public class ScreenLayoutTests
         Assert.True(c.CompleteDialog!.activeInHierarchy, "the complete dialog never opened");
         game.RunSeconds(1);
         look.At(game, "complete");
+    }
+
+    /// <summary>
+    /// The level played to its end by the autopilot (movement keys and on-screen buttons), looked at
+    /// whenever a dialog or cover opens or closes and every few seconds between: the cut scenes,
+    /// namings, races and quests a level shows on its way.
+    /// </summary>
+    private static void Ridden(int level, Look look)
+    {
+        var (game, c) = LevelRoute.Start(level);
+        var pilot = new Autopilot(game.engine);
+        var layers = "";
+        var sinceLook = 0;
+        while (pilot.frames < 60 * 60 && !pilot.failed)
+        {
+            pilot.BeforeFrame();
+            game.Frame();
+            var now = Layers(game);
+            if (now != layers || ++sinceLook >= 4 * 60)
+            {
+                layers = now;
+                sinceLook = 0;
+                var folded = now.Length == 0 && game.scene.FindObjectsOfType<HudFold>().Any(h => h.folded);
+                look.At(game, $"ridden, {pilot.frames} frames in{(now.Length > 0 ? ", " + now : "")}", riding: folded);
+            }
+            if (pilot.completed) break;
+        }
+        Assert.True(pilot.completed, pilot.Describe());
+        game.RunSeconds(1);
+        look.At(game, "ridden, complete");
+    }
+
+    /// <summary>The open full-screen layers (dialogs, covers), by name.</summary>
+    private static string Layers(HeadlessGame game)
+    {
+        var ui = game.engine.ui;
+        return string.Join(" + ", ui.drawList.Where(e => e.obj.activeInHierarchy && LayoutAudit.IsModal(e, ui.viewSize)).Select(e => e.obj.name));
     }
 
     private static void FreeRide(Look look)

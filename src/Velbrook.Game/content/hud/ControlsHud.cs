@@ -37,7 +37,7 @@ public static class ControlsHud
         c.FlyingBTN = kit.Key(buttons, "FlyingBTN", "Soar", br, new Vector2(-252, -120), new Vector2(104, 58), () => { loco.SetFlying(true); loco.climb = 0; }, Platform.Key.Y, HudStyle.Sky, active: false).gameObject;
 
         // the cat hops and level 15 chimes; the cat's jump points (added with the cat) put it on the horse
-        c.CatJumpBtn = kit.Key(buttons, "CatJumpBtn", "Cat jump", br, new Vector2(-304, -24), new Vector2(150, 80), () => { catLoco?.Jump(); c.BimliJumpButtonClicked(); }, Platform.Key.C, HudStyle.Emote).gameObject;
+        c.CatJumpBtn = kit.Key(buttons, "CatJumpBtn", "Cat jump", br, new Vector2(-312, -24), new Vector2(150, 80), () => { catLoco?.Jump(); c.BimliJumpButtonClicked(); }, Platform.Key.C, HudStyle.Emote).gameObject;
 
         // bound by the player actions: the kick, fireball and water ball operations take over these presses;
         // until then each plays the horse's matching move
@@ -109,7 +109,7 @@ public static class ControlsHud
         fly.AddComponent<Animator>();
         var upDown = Node(parent, "FlyUpDown");
         upDown.AddComponent<UiRect>().Stretch();
-        kit.HoldKey(upDown, "FlyUp", "Up", br, new Vector2(-140, -226), new Vector2(112, 52), () => { loco.SetFlying(true); loco.climb = 1; }, () => loco.climb = 0, Platform.Key.R, HudStyle.Sky);
+        kit.HoldKey(upDown, "FlyUp", "Up", br, new Vector2(-140, -232), new Vector2(112, 52), () => { loco.SetFlying(true); loco.climb = 1; }, () => loco.climb = 0, Platform.Key.R, HudStyle.Sky);
         kit.HoldKey(upDown, "FlyDown", "Down", br, new Vector2(-140, -170), new Vector2(112, 52), () => loco.climb = -1, () => loco.climb = 0, Platform.Key.V, HudStyle.Sky);
         return (jump, fly, upDown);
     }
