@@ -9,10 +9,12 @@ namespace Velbrook.Desktop;
 public static unsafe class GlDirect
 {
     public const uint PolygonOffsetFill = 0x8037;
-    public const uint LessOrEqual = 0x0203;
+    public const uint Less = 0x0201, LessOrEqual = 0x0203;
+    private const uint DepthBufferBit = 0x0100;
     private const uint DepthFuncQuery = 0x0B74;
     private static delegate* unmanaged<uint, void> _enable;
     private static delegate* unmanaged<uint, void> _depthFunc;
+    private static delegate* unmanaged<uint, void> _clear;
 
     private static delegate* unmanaged<uint, int*, void> _getInteger;
     private static delegate* unmanaged<uint, void> _disable;
@@ -38,6 +40,15 @@ public static unsafe class GlDirect
         return (uint)v;
     }
 
+    /// <summary>Clears the depth buffer alone; false (nothing done) where glClear cannot be found.</summary>
+    public static bool ClearDepth()
+    {
+        Find();
+        if (_clear == null) return false;
+        _clear(DepthBufferBit);
+        return true;
+    }
+
     public static void DepthFunc(uint func) { Find(); if (_depthFunc != null && func != 0) _depthFunc(func); }
 
     private static void Find()
@@ -54,6 +65,7 @@ public static unsafe class GlDirect
             _enable = (delegate* unmanaged<uint, void>)en;
             _disable = (delegate* unmanaged<uint, void>)dis;
             if (NativeLibrary.TryGetExport(lib, "glPolygonOffset", out var po)) _polygonOffset = (delegate* unmanaged<float, float, void>)po;
+            if (NativeLibrary.TryGetExport(lib, "glClear", out var cl)) _clear = (delegate* unmanaged<uint, void>)cl;
             if (NativeLibrary.TryGetExport(lib, "glDepthFunc", out var df)) _depthFunc = (delegate* unmanaged<uint, void>)df;
             if (NativeLibrary.TryGetExport(lib, "glGetIntegerv", out var gi)) _getInteger = (delegate* unmanaged<uint, int*, void>)gi;
             return;

@@ -22,12 +22,15 @@ public sealed unsafe class LitShader : IDisposable
         layout(location = 11) in vec4 instanceColour;
         layout(location = 12) in vec4 instanceSurface;
         uniform mat4 viewProjection;
-        #ifdef VERTEXLIT
+        #if defined(VERTEXLIT) || defined(SPLITLIT)
         uniform vec3 lightDir;
         uniform vec3 lightColour;
         uniform vec3 ambientColour;
         uniform vec3 viewPos;
         out vec3 vertexLit;
+        #endif
+        #ifdef SPLITLIT
+        flat out vec3 fillColour;
         #endif
         out vec3 fragPosition;
         out vec3 fragNormal;
@@ -51,18 +54,24 @@ public sealed unsafe class LitShader : IDisposable
             localPosition = vertexPosition;
             fragColour = instanceColour;
             fragSurface = instanceSurface;
-        #ifdef VERTEXLIT
-            // the same light as the fragment stage's, worked out at the corners of a shape too small on screen to show the difference
+        #if defined(VERTEXLIT) || defined(SPLITLIT)
+            // the light of the fragment stage below, worked out at the corners: all of it for a shape
+            // too small on screen to show the difference, all but the fill from the eye otherwise
             vec3 n = fragNormal;
             vec3 toView = viewPos - world.xyz;
             if (dot(n, toView) < 0.0) n = -n;
-            float facing = dot(n, -lightDir);
-            float wrap = max((facing + 0.35) / 1.35, 0.0);
+            float wrap = max((dot(n, -lightDir) + 0.35) * (1.0 / 1.35), 0.0);
             float sky = 0.5 + 0.5 * n.y;
-            float fill = max(dot(n, normalize(toView)), 0.0);
             vec3 base = instanceColour.rgb;
-            vec3 lit = base * (ambientColour * (0.7 + 0.35 * sky + 0.3 * fill) + lightColour * wrap * 0.6);
-            vertexLit = mix(lit, base * 1.1, clamp(instanceSurface.x, 0.0, 1.0));
+            float glow = clamp(instanceSurface.x, 0.0, 1.0);
+            vec3 unfilled = mix(base * (ambientColour * (0.7 + 0.35 * sky) + lightColour * (wrap * 0.6)), base * 1.1, glow);
+            vec3 perFill = base * ambientColour * (0.3 * (1.0 - glow));
+        #ifdef VERTEXLIT
+            vertexLit = unfilled + perFill * max(dot(n, normalize(toView)), 0.0);
+        #else
+            vertexLit = unfilled;
+            fillColour = perFill;
+        #endif
         #endif
             gl_Position = viewProjection * world;
         }
@@ -71,8 +80,11 @@ public sealed unsafe class LitShader : IDisposable
     public const string FragmentSource = $$"""
         #version 330
         #define VARIANT
-        #ifdef VERTEXLIT
+        #if defined(VERTEXLIT) || defined(SPLITLIT)
         in vec3 vertexLit;
+        #endif
+        #ifdef SPLITLIT
+        flat in vec3 fillColour;
         #endif
         in vec3 fragPosition;
         in vec3 fragNormal;
@@ -100,9 +112,13 @@ public sealed unsafe class LitShader : IDisposable
             float dist = dist2 * invDist;
             // fogRange: where the fog starts, and one over the depth it takes to close
             float fog = clamp((dist - fogRange.x) * fogRange.y, 0.0, 1.0);
-        #ifdef VERTEXLIT
+        #if defined(VERTEXLIT)
             // lit at the corners; the fog stays per pixel (large faces run deep into it)
             finalColor = vec4(mix(vertexLit, fogColour, fog), fragColour.a);
+        #elif defined(SPLITLIT)
+            // lit at the corners but for the fill from the eye, which turns across a large face
+            vec3 lit = vertexLit + fillColour * (abs(dot(fragNormal, toView)) * invDist);
+            finalColor = vec4(mix(lit, fogColour, fog), fragColour.a);
         #else
             vec3 n = normalize(fragNormal);
             float toEye = dot(n, toView);
@@ -170,6 +186,8 @@ public sealed unsafe class LitShader : IDisposable
     /// else. All read the same attributes.
     /// </summary>
     public const int Plain = 0, Nature = 1, Full = 2, VertexLit = 3;
+    /// <summary>How many builds there are.</summary>
+    public const int Builds = 4;
 
     private readonly Program[] _programs;
     private readonly (int location, int components, int offset)[] _slots;
@@ -182,7 +200,7 @@ public sealed unsafe class LitShader : IDisposable
 
         public Program(int variant)
         {
-            var define = variant switch { Plain => "#define PLAIN", VertexLit => "#define PLAIN\n#define VERTEXLIT", Nature => "#define NATURE", _ => "" };
+             var define = variant switch { Plain => "#define PLAIN\n#define SPLITLIT", VertexLit => "#define PLAIN\n#define VERTEXLIT", Nature => "#define NATURE", _ => "" };
             shader = Raylib.LoadShaderFromMemory(VertexSource.Replace("#define VARIANT", define), FragmentSource.Replace("#define VARIANT", define));
             if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("the lit shader did not compile");
             viewProjection = Location("viewProjection");

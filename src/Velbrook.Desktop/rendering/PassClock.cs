@@ -12,7 +12,9 @@ namespace Velbrook.Desktop;
 /// </summary>
 public static unsafe class PassClock
 {
-    public static readonly bool Enabled = Environment.GetEnvironmentVariable("VELBROOK_PASS_TIMES") == "1";
+    public static readonly bool Enabled = Environment.GetEnvironmentVariable("VELBROOK_PASS_TIMES") is "1" or "batches";
+    /// <summary>With VELBROOK_PASS_TIMES=batches every batch of shapes counts as a pass of its own.</summary>
+    public static readonly bool EachBatch = Environment.GetEnvironmentVariable("VELBROOK_PASS_TIMES") == "batches";
 
     private static readonly List<string> _names = new();
     private static readonly List<double> _totals = new();
@@ -46,6 +48,13 @@ public static unsafe class PassClock
     {
         if (!Enabled) return;
         Rlgl.DrawRenderBatchActive();
+        MarkGl(name);
+    }
+
+    /// <summary><see cref="Mark"/> without drawing raylib's pending shapes first (between instanced draws, which it would disturb).</summary>
+    public static void MarkGl(string name)
+    {
+        if (!Enabled) return;
         Finish();
         var now = Stopwatch.GetTimestamp();
         var cpu = Cpu();

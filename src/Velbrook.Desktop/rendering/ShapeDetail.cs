@@ -1,3 +1,5 @@
+using Velbrook.Platform;
+
 namespace Velbrook.Desktop;
 
 /// <summary>Which mesh detail a round shape is drawn with, from how large it looks on screen.</summary>
@@ -19,6 +21,17 @@ public static class ShapeDetail
     public static bool LitAtCorners(float radius, float distance) => radius < VertexLitSize * distance;
 
     public static int ForScreenRadius(float pixels) => pixels >= FinePixels ? 0 : pixels >= MediumPixels ? 1 : 2;
+
+    /// <summary>
+    /// The radius that decides a round shape's segments: the turn about its own Y axis for tubes
+    /// and cones (a horse's leg is long but thin, and its roundness is that of its thickness),
+    /// the bounding <paramref name="radius"/> for the others. <paramref name="xSquared"/> and
+    /// <paramref name="zSquared"/> are the squared lengths of the shape's X and Z axes in the world.
+    /// </summary>
+    public static float RoundRadius(PrimitiveKind kind, float radius, float xSquared, float zSquared)
+        => kind is PrimitiveKind.Cylinder or PrimitiveKind.Capsule or PrimitiveKind.Cone
+            ? MathF.Min(radius, 0.5f * MathF.Sqrt(MathF.Max(xSquared, zSquared)))
+            : radius;
 
     /// <summary>Detail of a shape of bounding <paramref name="radius"/> at <paramref name="distance"/> from the eye.</summary>
     public static int For(float radius, float distance, float pixelsPerUnitAtOne)

@@ -16,7 +16,10 @@ public sealed unsafe class WorldRenderer : IDisposable
 {
     private const int CullFront = 0, CullBack = 1, CullNone = 2;
     private const int GlFloat = 0x1406;
-    private static readonly Comparison<DrawItem> FrontToBack = (a, b) => a.key != b.key ? a.key.CompareTo(b.key) : a.distance.CompareTo(b.distance);
+    // backdrops, few and large, go nearest first whatever their batch: the meadow before the grass it lies on
+    private static readonly Comparison<DrawItem> FrontToBack = (a, b) =>
+        IsBackdrop(a.key) && IsBackdrop(b.key) ? (a.distance != b.distance ? a.distance.CompareTo(b.distance) : a.key.CompareTo(b.key))
+        : a.key != b.key ? a.key.CompareTo(b.key) : a.distance.CompareTo(b.distance);
     private static readonly Comparison<DrawItem> BackToFront = (a, b) => b.distance.CompareTo(a.distance);
 
     private readonly LitShader _lit;
@@ -57,6 +60,16 @@ public sealed unsafe class WorldRenderer : IDisposable
     public int lastBatches { get; private set; }
     /// <summary>Triangles those draws sent (before face culling).</summary>
     public int lastTriangles { get; private set; }
+
+    /// <summary>
+    /// Readies the screen for <see cref="Draw"/>: only the depth is cleared, since the sky paints
+    /// every pixel the world leaves (a colour clear would write the whole screen once more).
+    /// </summary>
+    public static void BeginFrame()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (!GlDirect.ClearDepth()) Raylib.ClearBackground(Color.Black);
+    }
 
     public FrameView Draw(Scene? scene, Vector2 size, int quality, float time)
     {
@@ -103,14 +116,22 @@ public sealed unsafe class WorldRenderer : IDisposable
             PassClock.Mark("collect");
             // opaque shapes replace what is behind them: blending would only read the colour buffer for nothing
             Rlgl.DisableColorBlend();
-            DrawRuns(_opaque, 0);
+            var backdrops = FirstBackdrop();
+            DrawRuns(_opaque, 0, 0, backdrops);
+            // backdrops lie on one another (grass, meadow, paths): drawn nearest first, a tie goes to the first
+            var depthFunc = GlDirect.DepthFunc();
+            GlDirect.DepthFunc(GlDirect.Less);
+            DrawRuns(_opaque, 0, backdrops, _opaque.Count);
+            GlDirect.DepthFunc(depthFunc);
             PassClock.Mark("opaque");
-            DrawBatch(Key(PrimitiveKind.Plane, 0, CullNone, LitShader.Plain), _opaque.Count, 1);
+            DrawBatch(Key(PrimitiveKind.Plane, 0, CullNone, LitShader.Plain, backdrop: true), _opaque.Count, 1);
             PassClock.Mark("ground");
             Rlgl.DisableVertexArray();
             Rlgl.DisableVertexBuffer();
-            // the sky only where the world left the view empty
-            _sky.Draw(render, size, behindWorld: true);
+            // the sky only where the world left the view empty, and no lower than the ground lets it show
+            var tanY = MathF.Tan(setup.fieldOfView * MathF.PI / 360f);
+            _sky.Draw(render, size, behindWorld: true,
+                SkyPainter.Bottom(setup.position, setup.right, setup.up, setup.forward, tanY, tanY * aspect, far, GroundHeight, size));
             _lit.Released();
             _cullState = -1;
             PassClock.Mark("sky");
@@ -121,7 +142,7 @@ public sealed unsafe class WorldRenderer : IDisposable
                 Rlgl.DisableDepthMask();
                 GlDirect.Enable(GlDirect.PolygonOffsetFill);
                 GlDirect.PolygonOffset(-1f, -4f);
-                DrawRuns(_clear, _opaque.Count + 1);
+                DrawRuns(_clear, _opaque.Count + 1, 0, _clear.Count);
                 GlDirect.Disable(GlDirect.PolygonOffsetFill);
                 Rlgl.EnableDepthMask();
                 PassClock.Mark("see-through");
@@ -158,18 +179,19 @@ public sealed unsafe class WorldRenderer : IDisposable
         for (var i = 0; i < n && i < all.Count; i++)
         {
             var go = all[i];
-            if (go.transform.parent == null && !go.isDestroyed) Walk(go.transform, Matrix4x4.Identity, in ctx);
+            if (go.transform.parent == null && !go.isDestroyed) Walk(go.transform, in ctx);
         }
     }
 
     private readonly record struct CullContext(Vector3 camPos, Vector3 right, Vector3 up, Vector3 forward,
         float tanY, float tanX, float near, float far, float factor, float pixelsPerUnit, ViewSetup setup, bool dithering);
 
-    private void Walk(Transform t, Matrix4x4 parentWorld, in CullContext ctx)
+    private void Walk(Transform t, in CullContext ctx)
     {
         var go = t.gameObject;
         if (!go.activeSelf || go.isDestroyed) return;
-        var world = t.localMatrix * parentWorld;
+        // kept by the transform until it or one above it moves: still scenery costs nothing here
+        var world = t.localToWorld;
         var components = go.components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -179,7 +201,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             else if (c is ParticleEmitter pe && pe.particles.Count > 0) _emitters.Add((pe, world));
         }
         var children = t.children;
-        for (var i = 0; i < children.Count; i++) Walk(children[i], world, in ctx);
+        for (var i = 0; i < children.Count; i++) Walk(children[i], in ctx);
     }
 
     private void Consider(Shape shape, GameObject go, Matrix4x4 world, in CullContext ctx)
@@ -206,27 +228,43 @@ public sealed unsafe class WorldRenderer : IDisposable
         // The view mirrors the game's left-handed world into OpenGL, which turns every front face
         // clockwise on screen; a mirrored object (negative scale) turns it back. Planes show both sides.
         var cull = shape.kind == PrimitiveKind.Plane ? CullNone : world.GetDeterminant() >= 0 ? CullFront : CullBack;
-        var detail = PrimitiveMeshes.HasDetails(shape.kind) ? ShapeDetail.For(radius, distance, ctx.pixelsPerUnit) : 0;
+        var detail = PrimitiveMeshes.HasDetails(shape.kind) ? ShapeDetail.For(ShapeDetail.RoundRadius(shape.kind, radius, sx, sz), distance, ctx.pixelsPerUnit) : 0;
+        var small = ShapeDetail.LitAtCorners(radius, distance);
         var offset = NatureShading.OffsetOf(material);
         var pattern = LitShader.PatternId(material.pattern);
         var code = NatureShading.SurfaceCode(pattern, kind, NatureShading.CellsOf(material));
         var surface = new Vector4(material.emissive, code, offset.X, offset.Y);
         var item = new DrawItem
         {
-            key = Key(shape.kind, detail, cull, LitShader.VariantFor(pattern, kind, ctx.dithering, ShapeDetail.LitAtCorners(radius, distance))),
-            distance = distance,
+            key = Key(shape.kind, detail, cull, LitShader.VariantFor(pattern, kind, ctx.dithering, small), backdrop: !small),
+            // an opaque backdrop's centre says little of how near it is: its box's nearest point does
+            distance = small || colour.a < 255 ? distance : NearestDistance(world, ctx.camPos),
             staged = Stage(ShapeInstance.Of(world, ColourOf(colour), surface)),
         };
         (colour.a < 255 ? _clear : _opaque).Add(item);
+    }
+
+    /// <summary>Distance from <paramref name="eye"/> to the nearest point of a shape's box (the unit cube through its world matrix).</summary>
+    public static float NearestDistance(in Matrix4x4 world, Vector3 eye)
+    {
+        if (!Matrix4x4.Invert(world, out var inverse)) return Vector3.Distance(world.Translation, eye);
+        var local = Vector3.Clamp(Vector3.Transform(eye, inverse), new Vector3(-0.5f), new Vector3(0.5f));
+        return Vector3.Distance(Vector3.Transform(local, world), eye);
     }
 
     private static Vector4 ColourOf(Rgba c) => new(c.r / 255f, c.g / 255f, c.b / 255f, c.a / 255f);
 
     private static readonly int Meshes = Enum.GetValues<PrimitiveKind>().Length * PrimitiveMeshes.Details;
 
-    /// <summary>A batch: shader build, then mesh (kind and detail), then face culling; plain-surface batches sort first.</summary>
-    private static int Key(PrimitiveKind kind, int detail, int cull, int variant)
-        => ((variant * Meshes) + (int)kind * PrimitiveMeshes.Details + detail) * 3 + cull;
+    /// <summary>
+    /// A batch: backdrop or not, shader build, mesh (kind and detail), face culling. Backdrops
+    /// (shapes that look large from the eye: the meadow under it, hills, near walls) sort after the
+    /// rest, so the depth test spares them the pixels that the shapes standing on them cover.
+    /// </summary>
+    private static int Key(PrimitiveKind kind, int detail, int cull, int variant, bool backdrop)
+        => ((((backdrop ? 1 : 0) * LitShader.Builds + variant) * Meshes) + (int)kind * PrimitiveMeshes.Details + detail) * 3 + cull;
+
+    private static bool IsBackdrop(int key) => key >= LitShader.Builds * Meshes * 3;
 
     private int Stage(in ShapeInstance instance)
     {
@@ -235,10 +273,13 @@ public sealed unsafe class WorldRenderer : IDisposable
         return _stagedCount++;
     }
 
+    /// <summary>Height of the ground plane drawn under every scene.</summary>
+    public const float GroundHeight = -0.15f;
+
     private ShapeInstance Ground(RenderSettings r, Vector3 camPos, float far)
     {
         var size = far * 8f; // wider than the view: the far plane, not the plane's edge, makes the horizon
-        var world = Matrix4x4.CreateScale(size, 1, size) * Matrix4x4.CreateTranslation(camPos.X, -0.15f, camPos.Z);
+        var world = Matrix4x4.CreateScale(size, 1, size) * Matrix4x4.CreateTranslation(camPos.X, GroundHeight, camPos.Z);
         return ShapeInstance.Of(world, ColourOf(r.groundColour with { a = 255 }), Vector4.Zero);
     }
 
@@ -270,15 +311,23 @@ public sealed unsafe class WorldRenderer : IDisposable
         fixed (ShapeInstance* p = _upload) Rlgl.UpdateVertexBuffer(_instanceBuffers[_frameBuffer], p, bytes, 0);
     }
 
-    /// <summary>Draws a sorted list as runs of neighbours that share a batch; <paramref name="first"/> is the list's first instance.</summary>
-    private void DrawRuns(List<DrawItem> items, int first)
+    /// <summary>Index of the first backdrop among the sorted opaque shapes (their count when there is none).</summary>
+    private int FirstBackdrop()
     {
-        var i = 0;
-        while (i < items.Count)
+        var i = _opaque.Count;
+        while (i > 0 && IsBackdrop(_opaque[i - 1].key)) i--;
+        return i;
+    }
+
+    /// <summary>Draws items [<paramref name="from"/>, <paramref name="to"/>) of a sorted list as runs of neighbours that share a batch; <paramref name="first"/> is the list's first instance.</summary>
+    private void DrawRuns(List<DrawItem> items, int first, int from, int to)
+    {
+        var i = from;
+        while (i < to)
         {
             var key = items[i].key;
             var j = i + 1;
-            while (j < items.Count && items[j].key == key) j++;
+            while (j < to && items[j].key == key) j++;
             DrawBatch(key, first + i, j - i);
             i = j;
         }
@@ -289,7 +338,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         var cull = key % 3;
         var mesh = key / 3 % Meshes;
         var gpu = _models.Mesh((PrimitiveKind)(mesh / PrimitiveMeshes.Details), mesh % PrimitiveMeshes.Details);
-        _lit.Use(key / 3 / Meshes);
+        _lit.Use(key / 3 / Meshes % LitShader.Builds);
         SetCull(cull);
         Rlgl.EnableVertexArray(gpu.vao);
         Rlgl.EnableVertexBuffer(_instanceBuffers[_frameBuffer]);
@@ -298,6 +347,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             Rlgl.SetVertexAttribute((uint)loc, components, GlFloat, false, ShapeInstance.Stride, start + offset);
         Rlgl.DrawVertexArrayElementsInstanced(0, gpu.indexCount, null, count);
         lastTriangles += gpu.indexCount / 3 * count;
+        if (PassClock.EachBatch) PassClock.MarkGl($"{(IsBackdrop(key) ? "backdrop-" : "")}build{key / 3 / Meshes % LitShader.Builds}-{(PrimitiveKind)(mesh / PrimitiveMeshes.Details)}{mesh % PrimitiveMeshes.Details}x{count}");
         lastBatches++;
     }
 

@@ -74,7 +74,9 @@ public class GoalGuide : Behaviour
         if (edgeArrow == null) return;
         var view = engine.ui.viewSize;
         var seen = playing ? ScreenPoint.FromActiveView(gameObject.scene, at + new Vector3(0, 1, 0), view) : null;
-        var show = seen is { } s && !s.OnScreen(view, 10);
+        // the race countdown has the middle of the screen to itself
+        var counting = controller?.countDown != null && controller.countDown.activeInHierarchy;
+        var show = seen is { } s && !s.OnScreen(view, 10) && !counting;
         if (edgeArrow.activeSelf != show) edgeArrow.SetActive(show);
         if (!show) return;
         var edge = EdgePlace(seen!.Value, view, out var dir);

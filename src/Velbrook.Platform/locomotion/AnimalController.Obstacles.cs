@@ -13,6 +13,14 @@ public sealed partial class AnimalController
     /// <summary>How far the body reaches from its centre, in world units, against fences and walls.</summary>
     public float bodyRadius { get; set; } = 0.5f;
 
+    /// <summary>
+    /// How far ahead of its centre the animal's chest and head reach (world units, 0: a round body only);
+    /// they keep out of walls too, so a horse ridden head-on at a house stops with its nose at the wall.
+    /// </summary>
+    public float headReach { get; set; } = 0.9f;
+    /// <summary>How wide the head is, from its middle.</summary>
+    public float headRadius { get; set; } = 0.3f;
+
     /// <summary>True when the last frame's move ran into a fence or wall (and slid along it or stopped).</summary>
     public bool againstObstacle { get; private set; }
 
@@ -57,6 +65,7 @@ public sealed partial class AnimalController
                 if (o.Contains(here, bodyRadius * 0.5f)) continue;
                 pushed |= o.PushOut(here, ref next, bodyRadius);
             }
+            pushed |= KeepHeadOut(here, ref next, at, range, flying);
             if (!pushed) return next;
             againstObstacle = true;
         }
@@ -69,5 +78,30 @@ public sealed partial class AnimalController
             if (o.Contains(next, bodyRadius * 0.99f) || o.Blocks(here, next, bodyRadius * 0.99f)) return here with { Y = start.Y };
         }
         return next;
+    }
+
+    /// <summary>Pushes the head out of the footprints ahead, taking the body back with it.</summary>
+    private bool KeepHeadOut(Vector3 here, ref Vector3 next, Vector2 at, float range, bool flying)
+    {
+        if (headReach <= 0) return false;
+        var f = transform.forward;
+        var ahead = new Vector3(f.X, 0, f.Z);
+        if (ahead.LengthSquared() < 1e-6f) return false;
+        ahead = Vector3.Normalize(ahead) * headReach;
+        var from = here + ahead;
+        var head = next + ahead;
+        var pushed = false;
+        foreach (var (o, c, reach) in _footprints)
+        {
+            if (Vector2.Distance(at, c) > reach + range + headReach) continue;
+            if (o.isDestroyed || !o.gameObject.activeInHierarchy) continue;
+            if (flying && !o.StopsFlightAt(here.Y)) continue;
+            // a head already in a wall (the animal turned into it) may come out, as the body does
+            if (o.Contains(from, headRadius * 0.5f)) continue;
+            pushed |= o.PushOut(from, ref head, headRadius);
+        }
+        if (!pushed) return false;
+        next = new Vector3(head.X - ahead.X, next.Y, head.Z - ahead.Z);
+        return true;
     }
 }

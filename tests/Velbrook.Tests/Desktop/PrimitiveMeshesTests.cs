@@ -67,6 +67,19 @@ public class PrimitiveMeshesTests
     public void Small_shapes_on_screen_get_coarser_meshes(float pixels, int detail)
         => Assert.Equal(detail, ShapeDetail.ForScreenRadius(pixels));
 
+    [Theory]
+    [InlineData(PrimitiveKind.Cylinder, 0.01f, 1f, 0.01f, 0.05f)]   // a leg: as round as it is thick
+    [InlineData(PrimitiveKind.Capsule, 0.04f, 4f, 0.01f, 0.1f)]
+    [InlineData(PrimitiveKind.Cone, 16f, 4f, 16f, 2f)]             // a hill: wide at its foot
+    [InlineData(PrimitiveKind.Cylinder, 14400f, 0.0004f, 14400f, 60f)] // a meadow disc
+    [InlineData(PrimitiveKind.Sphere, 0.01f, 1f, 0.01f, 0.505f)]   // spheres and rings keep their bounding radius
+    [InlineData(PrimitiveKind.Torus, 1f, 0.01f, 1f, 0.709f)]
+    public void Tubes_and_cones_get_the_segments_of_their_thickness(PrimitiveKind kind, float xSquared, float ySquared, float zSquared, float expected)
+    {
+        var bounding = 0.5f * MathF.Sqrt(xSquared + ySquared + zSquared);
+        Assert.Equal(expected, ShapeDetail.RoundRadius(kind, bounding, xSquared, zSquared), 3);
+    }
+
     [Fact]
     public void A_shape_gets_coarser_as_it_moves_away()
     {

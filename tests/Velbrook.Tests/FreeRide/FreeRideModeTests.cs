@@ -78,6 +78,26 @@ public class FreeRideModeTests
     }
 
     [Theory]
+    [InlineData(1500)]  // "Buy this horse?"
+    [InlineData(0)]     // "Not enough Cash"
+    public void Esc_over_the_horse_panels_question_answers_it_and_never_opens_the_pause_beneath(int cash)
+    {
+        var (game, mode) = Open(s => s.SetInt("Cash", cash));
+        Click(game, mode.ObjectiveDialog, "OkBtn");
+        game.Tap(Key.X);
+        Assert.True(game.Click(mode.BuyButton!));
+        var question = cash > 0 ? mode.BuyDialog! : mode.NotEnoughCashDialog!;
+        Assert.True(question.activeInHierarchy);
+
+        game.Tap(Key.Escape);
+        Assert.False(question.activeInHierarchy);
+        Assert.False(mode.PauseDialog!.activeInHierarchy);
+        Assert.Equal(cash, game.store.GetInt("Cash", -1));
+        game.Tap(Key.Escape);
+        Assert.True(mode.PauseDialog.activeInHierarchy, "with nothing to answer Esc pauses");
+    }
+
+    [Theory]
     [InlineData(1500, true)]
     [InlineData(1499, false)]
     public void Buying_a_horse_with_exactly_its_price_leaves_0_Cash(int cash, bool buys)

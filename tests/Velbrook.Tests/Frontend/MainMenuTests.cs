@@ -340,4 +340,19 @@ public class MainMenuTests
         public int quality { get; set; }
         public bool quitRequested => false;
     }
+
+    [Fact]
+    public void A_dialog_tall_enough_to_reach_the_banner_puts_it_away_while_open()
+    {
+        using var f = new MenuFixture();
+        var ads = (PromoAds)f.game.engine.services.ads;
+        Assert.Equal(BannerType.Standard, ads.banner);
+        f.Click("SettingsBtn");
+        Assert.Null(ads.banner);
+        f.Tap(Key.Escape);
+        Assert.Equal(BannerType.Standard, ads.banner);
+        f.Click(Velbrook.Game.Content.Menu.QuestPanelBuilder.ButtonName); // clear of it: the banner stays
+        Assert.True(f.Active(Velbrook.Game.Content.Menu.QuestPanelBuilder.DialogName));
+        Assert.Equal(BannerType.Standard, ads.banner);
+    }
 }

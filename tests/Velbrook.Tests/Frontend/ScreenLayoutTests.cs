@@ -168,7 +168,8 @@ public class ScreenLayoutTests
             {
                 layers = now;
                 sinceLook = 0;
-                look.At(game, $"ridden, {pilot.frames} frames in{(now.Length > 0 ? ", " + now : "")}");
+                var folded = now.Length == 0 && game.scene.FindObjectsOfType<HudFold>().Any(h => h.folded);
+                look.At(game, $"ridden, {pilot.frames} frames in{(now.Length > 0 ? ", " + now : "")}", riding: folded);
             }
             if (pilot.completed) break;
         }

@@ -103,6 +103,8 @@ public static class DialogsHud
         var n = next.gameObject.AddComponent<ExtraKey>();
         n.key = Platform.Key.N;
         n.action = c.NextBtnClicked;
+        // both keys on the caption: it is written here once, not from the shortcut
+        next.caption = null;
         if (CaptionOf(next) is { } caption) caption.text = "Next [Enter/N]";
     }
 

@@ -83,7 +83,7 @@ public static class OverlaysHud
         Hint(panel, "RunHint", "Hold to run", new Vector2(-164, -16), new Vector2(136, 108), new Vector2(-306, -40), active: false);
         Hint(panel, "JumpHint", "Tap to jump", new Vector2(-16, -16), new Vector2(148, 148), new Vector2(-164, -130), active: true);
         Hint(panel, "FlyHint", "Fly up high", new Vector2(-16, -164), new Vector2(120, 120), new Vector2(-260, -210), active: false);
-        Text(panel, "WellDone", "Great! Now find the next marker", new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(400, 40), 24, new Rgba(140, 255, 140)).gameObject.SetActive(false);
+        Text(panel, "WellDone", "Great! Now find the next marker", new Vector2(0, 0.5f), new Vector2(24, 176), new Vector2(420, 40), 24, new Rgba(140, 255, 140)).gameObject.SetActive(false);
         Text(panel, "TipText", "Follow the marker on the map", new Vector2(0.5f, 1), new Vector2(-60, -64), new Vector2(640, 36), 24);
         return panel;
     }

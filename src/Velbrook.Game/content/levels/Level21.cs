@@ -10,20 +10,21 @@ using M = Velbrook.Game.Content.Levels.LevelMaterials;
 namespace Velbrook.Game.Content.Levels;
 
 /// <summary>
-/// Level 21, the sick foal: the intro shows the foal by the poisoned apple ("Apple", "AppleBitten",
+/// Level 21, the sick foal: the intro shows the foal in a village garden by the poisoned apple ("Apple", "AppleBitten",
 /// "Particle"). Content child 0 is the "Foal" volume (child 0 its sickly aura), child 1 the healing
 /// glow; the heal hides the play content at once, so the healing light itself plays in child 2.
 /// </summary>
 public static class Level21
 {
-    static readonly Vector3 Foal = new(26, 0, 52);
+    /// <summary>Under the apple tree of a village garden, behind its fence: the way in goes round the fence's end.</summary>
+    static readonly Vector3 Foal = new(72, 0, 27);
 
     public static LevelParts Build(LevelKit kit)
     {
         var p = kit.Begin(21);
         p.objective = "Find the sick foal and heal it with your horn's magic.";
         p.playerStart = new Vector3(0, 0, -15);
-        p.playerYaw = 25;
+        p.playerYaw = 60;
         p.catStart = new Vector3(3, 0, -17);
 
         Shot(p.opening, "Shot0", Foal + new Vector3(6, 2, -6), Foal + new Vector3(0, 0.8f, 0));

@@ -69,7 +69,9 @@ public class AnimalControllerObstacleTests
         }
         Assert.True(touched.HasValue, "the horse never reached the fence");
         Assert.True(p.horse.againstObstacle);
-        Assert.True(p.side > -keepOff - 0.1f, "the horse should be pressed against the fence");
+        // its body or its head (ahead of it) against the fence
+        var head = Vector3.Dot(p.pos + p.horse.transform.forward * p.horse.headReach - p.on, p.away);
+        Assert.True(p.side > -keepOff - 0.1f || head > -(FenceWidth / 2 + p.horse.headRadius) - 0.1f, "the horse should be pressed against the fence");
         // still moving: it slid along the fence instead of sticking to it
         Assert.True(p.alongFence - touched!.Value > 1.5f, $"slid only {p.alongFence - touched.Value:0.00} m");
         Assert.True(p.horse.distanceTravelled > 8);
@@ -169,5 +171,27 @@ public class AnimalControllerObstacleTests
         }
         if (stopped) Assert.True(nearest > 2 + horse.bodyRadius - 0.05f, $"the horse flew {nearest:0.00} m from the pillar's axis at {horse.transform.position}");
         else Assert.True(horse.transform.position.Z > 12, $"the horse should fly over the pillar, it is at {horse.transform.position}");
+    }
+
+    [Fact]
+    public void Ridden_head_on_at_a_wall_the_horse_stops_with_its_head_at_the_wall_not_in_it()
+    {
+        AnimalController horse = null!;
+        var f = new EngineFixture((s, _) =>
+        {
+            s.physics.groundHeight = (x, z) => 0f;
+            s.physics.bounds = (-50, -50, 50, 50);
+            var wall = s.CreateObject("House");
+            wall.transform.position = new Vector3(0, 0, 8);
+            wall.AddComponent<NavObstacle>().size = new Vector3(10, 1, 4);
+            horse = s.CreateObject("Horse").AddComponent<AnimalController>();
+            horse.cameraTransform = s.CreateObject("Camera").transform;
+        });
+        f.Step();
+        f.input.KeyDown(Key.W);
+        f.RunSeconds(3);
+        var nose = horse.transform.position.Z + horse.headReach + horse.headRadius;
+        Assert.True(horse.againstObstacle);
+        Assert.InRange(nose, 6 - 0.1f, 6 + 0.01f);
     }
 }
