@@ -128,8 +128,10 @@ public sealed unsafe class WorldRenderer : IDisposable
             PassClock.Mark("ground");
             Rlgl.DisableVertexArray();
             Rlgl.DisableVertexBuffer();
-            // the sky only where the world left the view empty
-            _sky.Draw(render, size, behindWorld: true);
+            // the sky only where the world left the view empty, and no lower than the ground lets it show
+            var tanY = MathF.Tan(setup.fieldOfView * MathF.PI / 360f);
+            _sky.Draw(render, size, behindWorld: true,
+                SkyPainter.Bottom(setup.position, setup.right, setup.up, setup.forward, tanY, tanY * aspect, far, GroundHeight, size));
             _lit.Released();
             _cullState = -1;
             PassClock.Mark("sky");
@@ -177,18 +179,19 @@ public sealed unsafe class WorldRenderer : IDisposable
         for (var i = 0; i < n && i < all.Count; i++)
         {
             var go = all[i];
-            if (go.transform.parent == null && !go.isDestroyed) Walk(go.transform, Matrix4x4.Identity, in ctx);
+            if (go.transform.parent == null && !go.isDestroyed) Walk(go.transform, in ctx);
         }
     }
 
     private readonly record struct CullContext(Vector3 camPos, Vector3 right, Vector3 up, Vector3 forward,
         float tanY, float tanX, float near, float far, float factor, float pixelsPerUnit, ViewSetup setup, bool dithering);
 
-    private void Walk(Transform t, Matrix4x4 parentWorld, in CullContext ctx)
+    private void Walk(Transform t, in CullContext ctx)
     {
         var go = t.gameObject;
         if (!go.activeSelf || go.isDestroyed) return;
-        var world = t.localMatrix * parentWorld;
+        // kept by the transform until it or one above it moves: still scenery costs nothing here
+        var world = t.localToWorld;
         var components = go.components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -198,7 +201,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             else if (c is ParticleEmitter pe && pe.particles.Count > 0) _emitters.Add((pe, world));
         }
         var children = t.children;
-        for (var i = 0; i < children.Count; i++) Walk(children[i], world, in ctx);
+        for (var i = 0; i < children.Count; i++) Walk(children[i], in ctx);
     }
 
     private void Consider(Shape shape, GameObject go, Matrix4x4 world, in CullContext ctx)
@@ -270,10 +273,13 @@ public sealed unsafe class WorldRenderer : IDisposable
         return _stagedCount++;
     }
 
+    /// <summary>Height of the ground plane drawn under every scene.</summary>
+    public const float GroundHeight = -0.15f;
+
     private ShapeInstance Ground(RenderSettings r, Vector3 camPos, float far)
     {
         var size = far * 8f; // wider than the view: the far plane, not the plane's edge, makes the horizon
-        var world = Matrix4x4.CreateScale(size, 1, size) * Matrix4x4.CreateTranslation(camPos.X, -0.15f, camPos.Z);
+        var world = Matrix4x4.CreateScale(size, 1, size) * Matrix4x4.CreateTranslation(camPos.X, GroundHeight, camPos.Z);
         return ShapeInstance.Of(world, ColourOf(r.groundColour with { a = 255 }), Vector4.Zero);
     }
 

@@ -51,6 +51,8 @@ public class ActionRouteTests
         var p = PlayerHandlerScript.instance!;
         for (var n = 1; n <= 4; n++)
         {
+            // the stable's finish stays shut until the last candy is eaten
+            Assert.Null(LiveVolume(c, "Complete"));
             RideInto(game, c, "Candy");
             PressWhenShown(game, "CandyEatButton");
             game.RunSeconds(1.5f);
@@ -59,6 +61,8 @@ public class ActionRouteTests
         }
         Assert.All(p.candies, candy => Assert.False(candy.activeSelf));
         Assert.False(c.CompleteDialog!.activeSelf);
+        game.Frame();
+        Assert.NotNull(LiveVolume(c, "Complete"));
     }
 
 }

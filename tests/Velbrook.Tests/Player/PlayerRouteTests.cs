@@ -19,7 +19,6 @@ public class PlayerRouteTests
         { 14, new[] { "Follow", "Complete" } },
         { 15, new[] { "Complete" } },
         { 18, new[] { "Flower", "Complete" } },
-        { 19, new[] { "Complete" } },
         { 20, new[] { "Complete" } },
         { 22, new[] { "Finish" } },
         { 23, new[] { "Complete" } },

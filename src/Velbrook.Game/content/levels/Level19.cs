@@ -10,7 +10,7 @@ namespace Velbrook.Game.Content.Levels;
 
 /// <summary>
 /// Level 19, the candy hunt: candies0..3 ("Candy"; only the first visible, each eaten one reveals the
-/// next) hide in the gardens, and the "Complete" goal waits at the stable. Child 2 is the candy party;
+/// next) hide in the gardens, and the "Complete" goal at the stable opens once all four are eaten. Child 2 is the candy party;
 /// child 4 the alternative ending.
 /// </summary>
 public static class Level19
@@ -35,7 +35,8 @@ public static class Level19
         for (var i = 0; i < Hidden.Length; i++) Candy(sweets, $"candies{i}", Hidden[i], i == 0, wrappers[i]);
         for (var i = 0; i < Hidden.Length; i++) Flowers(p.play, $"Garden{i}", Hidden[i], 6, 18, seed: 192 + i);
         Stable(p.play, "Stable", StablePos, 0, "StableGate", out _);
-        Goal(p.play, "Complete", "Complete", StablePos + new Vector3(0, 0, 5), size: 5);
+        var finish = Goal(p.play, "Complete", "Complete", StablePos + new Vector3(0, 0, 5), active: false, size: 5);
+        sweets.AddComponent<LevelPlay.CandyGate>().finish = finish;
 
         Shot(p.closing, "ClosingShot", StablePos + new Vector3(8, 3, 12), StablePos + new Vector3(0, 2, 3));
         Garland(p.closing, "Party lights", StablePos + new Vector3(-5, 0, 6), StablePos + new Vector3(5, 0, 6));
