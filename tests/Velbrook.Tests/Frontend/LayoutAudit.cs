@@ -70,6 +70,8 @@ internal static class LayoutAudit
         var reachable = list.Where((e, i) => e.obj.GetComponent<Button>() is { interactable: true, shortcut: not Key.None }
                                              && (topLayer < 0 || i > topLayer))
             .Select(e => e.obj.GetComponent<Button>()!).ToList();
+        // a button inside another with the same key (a second way into it) is the same button
+        reachable.RemoveAll(b => reachable.Any(o => o != b && o.shortcut == b.shortcut && IsInside(b.gameObject, o.gameObject)));
         foreach (var same in reachable.GroupBy(b => b.shortcut).Where(g => g.Count() > 1))
             faults.Add($"the key {KeyNames.Of(same.Key)} is shown on {string.Join(" and ", same.Select(b => b.transform.path))}");
 

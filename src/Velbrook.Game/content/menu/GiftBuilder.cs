@@ -39,7 +39,8 @@ public static class GiftBuilder
         // child 1: the countdown pill, a second way in
         var pill = Panel(gift, "GiftTimerBtn", new Vector2(0.5f, 1), new Vector2(0, 48), new Vector2(150, 42), MenuKit.Card);
         pill.GetComponent<Image>()!.cornerRadius = 21;
-        var pb = pill.AddComponent<Button>(); // G is the tile's own key
+        var pb = pill.AddComponent<Button>();
+        pb.shortcut = Key.G;
         pb.clickSound = MenuKit.Click;
         pb.OnClick(Open);
         mm.chestTimer = MenuKit.Fill(pill, "chestTimer", "Ready", 24, MenuKit.Gold);
