@@ -18,14 +18,17 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     private int _next = 1;
     private int _mixVersion;
 
-    private sealed class Voice
+    /// <summary>A value: starting a sound makes nothing on the heap.</summary>
+    private struct Voice
     {
-        public AudioClip clip = null!;
+        public AudioClip clip;
         public Sound sound;
         public bool loop;
         public float volume;
         public AudioGroup group;
     }
+
+    private readonly List<int> _ended = new(16);
 
     /// <summary>Opens the default device; null when there is none (the game then runs silently).</summary>
     public static RaylibAudio? TryOpen()
@@ -71,6 +74,7 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     {
         if (!_voices.TryGetValue(voice, out var v)) return;
         v.volume = volume;
+        _voices[voice] = v;
         Raylib.SetSoundVolume(v.sound, mix.Apply(v.group, volume));
     }
 
@@ -82,14 +86,15 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
             _mixVersion = mix.version;
             foreach (var v in _voices.Values) Raylib.SetSoundVolume(v.sound, mix.Apply(v.group, v.volume));
         }
-        List<int>? ended = null;
+        _ended.Clear();
         foreach (var (id, v) in _voices)
         {
             if (Raylib.IsSoundPlaying(v.sound)) continue;
             if (v.loop) Raylib.PlaySound(v.sound);
-            else (ended ??= new List<int>()).Add(id);
+            else _ended.Add(id);
         }
-        if (ended != null) foreach (var id in ended) Stop(id);
+        foreach (var id in _ended) Stop(id);
+        _ended.Clear();
         if (_sounds.Count > MaxCachedSounds) Trim();
     }
 

@@ -33,7 +33,7 @@ public sealed class DeviceInput
         // keys pressed since the last frame, even those already released again (a quick tap)
         _pressedKeys.Clear();
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _pressedKeys.Add((KeyboardKey)k);
-        foreach (var (key, devices) in KeyMap.ByGameKey)
+        foreach (var (key, devices) in GameKeys)
         {
             var down = _padMapper.heldKeys.Contains(key);
             var tapped = false;
@@ -51,6 +51,9 @@ public sealed class DeviceInput
         }
         if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.Tap(Key.Backspace);
     }
+
+    /// <summary>The key map as an array: walking the dictionary every frame would box its enumerator.</summary>
+    private static readonly KeyValuePair<Key, KeyboardKey[]>[] GameKeys = KeyMap.ByGameKey.ToArray();
 
     private static void PollText(InputState input)
     {

@@ -15,7 +15,8 @@ public static class MinimapRenderer
     public static void Draw(Scene scene, UiScale ui, float topInset, IReadOnlyList<Rect> hud)
     {
         var y = Margin + topInset;
-        foreach (var map in scene.FindObjectsOfType<Minimap>())
+        // drawn every frame: the maps and their markers are gathered into lists kept from frame to frame
+        foreach (var map in scene.FindObjectsOfType(Maps))
         {
             var size = map.screenSize;
             y = MinimapPlacement.Top(ui.viewSize, size, Margin, y, hud);
@@ -23,7 +24,11 @@ public static class MinimapRenderer
             DrawOne(map, ui.ToPixels(centreRef), size / 2 * ui.scale, ui.scale);
             y += size + Margin;
         }
+        Maps.Clear();
     }
+
+    private static readonly List<Minimap> Maps = new();
+    private static readonly List<(MinimapMarker marker, Vector2 mapPos)> Shown = new();
 
     /// <summary>Screen point of a map position (-1..1, +y ahead) on a map of radius <paramref name="radius"/>, keeping the icon inside the rim.</summary>
     public static Vector2 ToScreen(Vector2 centre, float radius, Vector2 mapPos, float iconRadius)
@@ -38,7 +43,7 @@ public static class MinimapRenderer
         Raylib.DrawCircleV(centre, radius, new Color(46, 92, 58, 215));
         Raylib.DrawCircleLinesV(centre, radius * 0.5f, new Color(255, 255, 255, 50));
         var icon = 6f * scale;
-        foreach (var (marker, pos) in map.Markers())
+        foreach (var (marker, pos) in map.Markers(Shown))
         {
             if (marker.icon == "player" && marker.transform == map.player) continue;
             DrawMarker(marker, ToScreen(centre, radius, pos, icon), icon);

@@ -100,12 +100,19 @@ public sealed class TextPainter
         if (_fontVersion != _fonts.version) { _cache.Clear(); _fontVersion = _fonts.version; }
         if (_cache.TryGetValue(key, out var hit)) return hit;
         if (_cache.Count > 4000) _cache.Clear();
+        var result = Fit(text, colour, px, size, wrap, bold);
+        _cache[key] = result;
+        return result;
+    }
+
+    // apart from Layout, so that the measuring closure is made only for a text not laid out before
+    // (a captured local makes its closure where the method starts, cache hit or not)
+    private (List<TextLine>, float) Fit(string text, Rgba colour, Rect px, float size, bool wrap, bool bold)
+    {
         _fonts.Want(RichText.Strip(text)); // a text not laid out before may bring new characters
         var font = bold ? _fonts.bold : _fonts.regular;
         var runs = RichText.Runs(text, colour).Select(r => new TextRun(r.text, r.colour)).ToList();
         var fitted = TextFit.Fit(runs, px.width, px.height, size, wrap, (t, at) => Raylib.MeasureTextEx(font, t, at, 0).X);
-        var result = (fitted.lines, fitted.size);
-        _cache[key] = result;
-        return result;
+        return (fitted.lines, fitted.size);
     }
 }

@@ -216,15 +216,19 @@ public sealed class DesktopApp : IDisposable
             var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             var ui = UiScale.For(size);
             _engine.ui.viewSize = ui.viewSize;
-            _devices.Poll(_engine.input, ui, (at, pressed, released) =>
-                _promoPointer.Take(_engine.services.ads, ui.viewSize, at, pressed, released));
+            _pollUi = ui;
+            _devices.Poll(_engine.input, ui, _takePromoPointer ??= (at, pressed, released) =>
+                _promoPointer.Take(_engine.services.ads, _pollUi.viewSize, at, pressed, released));
             _autopilot?.BeforeFrame();
 
+            if (_options.frames is int halfway && frame == halfway / 2) _allocated.Start();
             var stepStart = System.Diagnostics.Stopwatch.GetTimestamp();
             try
             {
                 _stepClock.Start();
+                _allocated.BeginStep();
                 _engine.Step(dt);
+                _allocated.EndStep();
                 _stepClock.Stop();
             }
             catch (Exception ex)
@@ -262,6 +266,11 @@ public sealed class DesktopApp : IDisposable
         Report(frame);
         return exit;
     }
+
+    private UiScale _pollUi;
+    private Func<Vector2, bool, bool, bool>? _takePromoPointer;
+    private readonly FrameAllocations _allocated = new();
+    private readonly List<Rect> _hudRects = new(64);
 
     private void LoseFocus() => _engine.SetFocus(false);
 
@@ -323,13 +332,17 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Rectangles of the visible screen widgets, which the corner map keeps clear of.</summary>
     private List<Rect> HudRects()
     {
-        var list = new List<Rect>();
-        foreach (var e in _engine.ui.drawList)
+        // one list, filled again each frame
+        var list = _hudRects;
+        list.Clear();
+        var draw = _engine.ui.drawList;
+        for (var i = 0; i < draw.Count; i++)
         {
+            var e = draw[i];
             if (!e.obj.activeInHierarchy) continue;
             var img = e.obj.GetComponent<Image>();
             var label = e.obj.GetComponent<Label>();
-            if (img is { colour.a: > 0 } || label is { text.Length: > 0 }) list.Add(e.rect);
+            if (img is { colour.a: > 0 } || (label != null && label.chars.Length > 0)) list.Add(e.rect);
         }
         return list;
     }
@@ -351,6 +364,7 @@ public sealed class DesktopApp : IDisposable
             Console.WriteLine($"velbrook: screen widgets: {layer.reused} frames from the kept picture, {layer.repainted} painted into it " +
                 $"(beside it {(besides > 0 ? (double)layer.straightBesidePicture / besides : 0):F1} widgets drawn straight a frame), {layer.direct} all drawn straight");
         }
+        _allocated.Report(frames - frames / 2, Console.Out);
         PassClock.Report(Console.Out);
         var (process, main) = _processor.PerFrame(frames);
         Console.WriteLine($"velbrook: processor time of the second half: {process:F1} ms a frame over all threads, {main:F1} ms on the main thread; {_world.lastTriangles} triangles in the last frame");

@@ -113,15 +113,25 @@ public partial class FreeRideMode : Behaviour
     /// <summary>Shows the remaining time as minutes and seconds, counting the started second ("00:30" at 29.4 s).</summary>
     public void DisplayTime(float timeToDisplay)
     {
-        if (timeText != null) timeText.text = TimeLabel(timeToDisplay);
+        // written in place every frame: nothing is made while the shown second stays the same
+        Span<char> text = stackalloc char[16];
+        timeText?.SetText(text[..WriteTime(timeToDisplay, text)]);
     }
 
     public static string TimeLabel(float timeToDisplay)
     {
+        Span<char> text = stackalloc char[16];
+        return new string(text[..WriteTime(timeToDisplay, text)]);
+    }
+
+    private static int WriteTime(float timeToDisplay, Span<char> into)
+    {
         var t = timeToDisplay + 1;
-        var minutes = MathF.Floor(t / 60);
-        var seconds = MathF.Floor(t % 60);
-        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
+        var minutes = (long)MathF.Floor(t / 60);
+        var seconds = (long)MathF.Floor(t % 60);
+        var w = new SpanText(into);
+        w = minutes is >= 0 and < 100 ? w.AddTwoDigits(minutes) : w.Add(minutes);
+        return (seconds is >= 0 and < 100 ? w.Add(':').AddTwoDigits(seconds) : w.Add(':').Add(seconds)).length;
     }
 
     /// <summary>The run toggle: the highlight shows, and the horse gallops, while it is on.</summary>

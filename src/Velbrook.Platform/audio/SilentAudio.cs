@@ -15,7 +15,7 @@ public sealed class SilentAudio : IAudioOutput
     public float HeardVolume(int voice)
         => IsPlaying(voice) && _levels.TryGetValue(voice, out var l) ? mix.Apply(l.group, l.volume) : 0;
     /// <summary>Names of every clip started, for tests.</summary>
-    public List<string> played { get; } = new();
+    public List<string> played { get; } = new(1001);
 
     public int Play(AudioClip clip, float volume, bool loop)
     {

@@ -32,16 +32,21 @@ public sealed class Minimap : Component
     }
 
     /// <summary>Markers to draw with their map position (-1..1 each axis, +y is ahead of the player).</summary>
-    public List<(MinimapMarker marker, Vector2 mapPos)> Markers()
+    public List<(MinimapMarker marker, Vector2 mapPos)> Markers() => Markers(new List<(MinimapMarker, Vector2)>());
+
+    /// <summary>As <see cref="Markers()"/>, into <paramref name="into"/> (cleared first): the map drawn every frame makes nothing.</summary>
+    public List<(MinimapMarker marker, Vector2 mapPos)> Markers(List<(MinimapMarker marker, Vector2 mapPos)> into)
     {
-        var list = new List<(MinimapMarker, Vector2)>();
-        if (player == null) return list;
-        foreach (var m in gameObject.scene.FindObjectsOfType<MinimapMarker>())
+        into.Clear();
+        if (player == null) return into;
+        foreach (var m in gameObject.scene.FindObjectsOfType(_found))
         {
             if (!m.isShown) continue;
-            var p = MapPosition(m.transform.position);
-            list.Add((m, p));
+            into.Add((m, MapPosition(m.transform.position)));
         }
-        return list;
+        _found.Clear();
+        return into;
     }
+
+    private readonly List<MinimapMarker> _found = new();
 }

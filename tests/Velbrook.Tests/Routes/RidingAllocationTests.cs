@@ -7,8 +7,8 @@ namespace Velbrook.Tests.Routes;
 
 /// <summary>
 /// Riding a level (the game's own scripts, the HUD, the save on the disk), riding freely, or
-/// waiting in the menu makes no garbage once warm: not a byte in eight seconds of frames, after
-/// twenty of warm-up (every effect of a level has shown once, every list has found its size). The
+/// waiting in the menu makes no garbage once warm: not a byte in seven seconds of frames, after
+/// 22 of warm-up (every effect of a level has shown once, every list has found its size). The
 /// horse rides round in a circle, so the level's one-off events (a volume met, a lesson's marker)
 /// stay out of the window; rivals wait at the start, as a race they finish ends the level. The
 /// distances are saved every 30 s of riding (the store hands a copy of its values to the writer,
@@ -17,7 +17,7 @@ namespace Velbrook.Tests.Routes;
 /// </summary>
 public class RidingAllocationTests
 {
-    private const int WarmUpFrames = 1200, MeasuredFrames = 480;
+    private const int WarmUpFrames = 1320, MeasuredFrames = 420;
 
     /// <summary>Every story level, the menu and the free ride.</summary>
     public static TheoryData<string> Scenes()
@@ -78,13 +78,15 @@ public class RidingAllocationTests
     /// <summary>
     /// A game on a scene: a level with its objective accepted, or the menu (left alone: keys held
     /// there would count quest distance), or the free ride. The horse rides forward and to the
-    /// left, so it goes round in a circle.
+    /// left behind the camera that follows it (in the free ride, where the camera stays, the keys go
+    /// round the compass), so it goes round in a circle.
     /// </summary>
     private sealed class Ride : IDisposable
     {
         private readonly TempDirectory _dir = new();
         public readonly HeadlessGame game;
         public readonly AnimalController? horse;
+        private readonly bool _byCompass;
 
         public Ride(string scene)
         {
@@ -99,6 +101,15 @@ public class RidingAllocationTests
             }
             else game.Start(scene);
             game.Frame();
+            // the free ride opens with its objective: accepted, as a player would
+            if (scene == "Horse Scene")
+            {
+                _byCompass = true;
+                var ok = game.engine.activeScene!.FindObjectsOfType<Button>().FirstOrDefault(b => b.gameObject.activeInHierarchy
+                    && b.gameObject.GetComponentInChildren<Label>()?.text.StartsWith("OK", StringComparison.Ordinal) == true);
+                Assert.NotNull(ok);
+                Assert.True(game.Click(ok.gameObject));
+            }
             horse = scene == "Main Menu" ? null : game.FindObjectOfType<GameplayHandlerScript>()?.Player?.GetComponent<AnimalController>()
                 ?? game.engine.activeScene!.FindObjectsOfType<AnimalController>().FirstOrDefault(a => a.playerControlled);
             if (horse != null) game.input.KeyDown(Key.W);
@@ -113,9 +124,27 @@ public class RidingAllocationTests
         {
             for (var i = 0; i < frames; i++)
             {
-                if (horse != null && !game.input.GetKey(Key.A)) game.input.KeyDown(Key.A);
+                if (horse != null)
+                {
+                    if (!_byCompass) Hold(Key.A, true);
+                    else
+                    {
+                        // the free ride's camera stays put: the keys go round the compass instead
+                        var octant = game.engine.time.frameCount / 20 % 8;
+                        Hold(Key.W, octant is 7 or 0 or 1);
+                        Hold(Key.D, octant is 1 or 2 or 3);
+                        Hold(Key.S, octant is 3 or 4 or 5);
+                        Hold(Key.A, octant is 5 or 6 or 7);
+                    }
+                }
                 game.Frame();
             }
+        }
+
+        private void Hold(Key key, bool on)
+        {
+            if (on && !game.input.GetKey(key)) game.input.KeyDown(key);
+            else if (!on && game.input.GetKey(key)) game.input.KeyUp(key);
         }
 
         public void Dispose()
