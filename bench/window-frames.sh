@@ -8,7 +8,8 @@
 #
 # Each BUILD_DIR is a checkout built in Release (default: this one); with two or more, the figures
 # of each scene are given side by side, with the ratio of each build's frame rate to the first's.
-# Scenes: WINDOW_SCENES="1 7 27 31 menu" (level numbers, or "menu"); frames: SHORT=120 LONG=600.
+# Scenes: WINDOW_SCENES="1 7 27 31 menu" (level numbers, "menu", or "ride" for the free ride
+# scene); frames: SHORT=120 LONG=600.
 set -euo pipefail
 here=$(cd "$(dirname "$0")/.." && pwd)
 builds=("$@")
@@ -22,7 +23,11 @@ trap 'rm -rf "$data"' EXIT
 # prints "<ms per frame of the loop> <peak KiB>" of one run
 run() {
     local dir=$1 scene=$2 frames=$3 args out
-    if [ "$scene" = menu ]; then args=(--scene "Main Menu"); else args=(--level "$scene"); fi
+    case "$scene" in
+        menu) args=(--scene "Main Menu") ;;
+        ride) args=(--scene "Horse Scene") ;;
+        *) args=(--level "$scene") ;;
+    esac
     out=$( { /usr/bin/time -f "PEAK %M" xvfb-run -a -s "-screen 0 1280x720x24" \
         dotnet "$dir/src/Velbrook.Desktop/bin/Release/net10.0/Velbrook.Desktop.dll" "${args[@]}" \
         --frames "$frames" --data-dir "$data/$RANDOM" ; } 2>&1 )

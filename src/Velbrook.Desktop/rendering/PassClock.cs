@@ -19,6 +19,8 @@ public static unsafe class PassClock
     private static readonly List<string> _names = new();
     private static readonly List<double> _totals = new();
     private static readonly List<double> _cpu = new();
+    private static readonly List<double> _main = new();
+    private static double _lastMain;
     private static readonly Process _self = Process.GetCurrentProcess();
     private static long _last;
     private static double _lastCpu;
@@ -35,6 +37,7 @@ public static unsafe class PassClock
         Finish();
         _last = Stopwatch.GetTimestamp();
         _lastCpu = Cpu();
+        _lastMain = ProcessorClock.ThreadMs();
     }
 
     private static double Cpu()
@@ -58,15 +61,18 @@ public static unsafe class PassClock
         Finish();
         var now = Stopwatch.GetTimestamp();
         var cpu = Cpu();
+        var main = ProcessorClock.ThreadMs();
         if (_counting)
         {
             var i = _names.IndexOf(name);
-            if (i < 0) { _names.Add(name); _totals.Add(0); _cpu.Add(0); i = _names.Count - 1; }
+            if (i < 0) { _names.Add(name); _totals.Add(0); _cpu.Add(0); _main.Add(0); i = _names.Count - 1; }
             _totals[i] += (now - _last) * 1000.0 / Stopwatch.Frequency;
             _cpu[i] += cpu - _lastCpu;
+            _main[i] += main - _lastMain;
         }
         _last = Stopwatch.GetTimestamp();
         _lastCpu = cpu;
+        _lastMain = ProcessorClock.ThreadMs();
     }
 
     public static void Report(TextWriter to)
@@ -79,6 +85,9 @@ public static unsafe class PassClock
         to.WriteLine();
         to.Write("velbrook: processor time of the passes (ms a frame, all threads):");
         for (var i = 0; i < _names.Count; i++) to.Write($" {_names[i]} {_cpu[i] / _frames:F1}");
+        to.WriteLine();
+        to.Write("velbrook: of which on the main thread:");
+        for (var i = 0; i < _names.Count; i++) to.Write($" {_names[i]} {_main[i] / _frames:F2}");
         to.WriteLine();
     }
 

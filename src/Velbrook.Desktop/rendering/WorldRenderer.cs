@@ -215,12 +215,16 @@ public sealed unsafe class WorldRenderer : IDisposable
         var sz = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
         var radius = 0.5f * MathF.Sqrt(sx + sy + sz);
         var distance = Vector3.Distance(centre, ctx.camPos);
-        var limit = ctx.setup.CullDistance(go.layer) * ctx.factor;
+        // most shapes of a level are out of reach or out of view: find that out first and cheaply
+        if (distance - radius > ctx.setup.CullDistance(go.layer) * ctx.factor)
+        {
+            lastCulled++;
+            return;
+        }
         var kind = NatureShading.KindOf(material);
         // a cloud is drawn where its drift has taken it, not where it stands
         var seen = kind == NatureShading.CloudKind ? centre + NatureShading.CloudShift(centre, _cloudDrift) : centre;
-        if (distance - radius > limit ||
-            !ViewMath.SphereInView(seen, radius, ctx.camPos, ctx.right, ctx.up, ctx.forward, ctx.tanY, ctx.tanX, ctx.near, ctx.far))
+        if (!ViewMath.SphereInView(seen, radius, ctx.camPos, ctx.right, ctx.up, ctx.forward, ctx.tanY, ctx.tanX, ctx.near, ctx.far))
         {
             lastCulled++;
             return;

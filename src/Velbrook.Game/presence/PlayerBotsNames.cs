@@ -71,12 +71,18 @@ public class PlayerBotsNames : Behaviour
         if (inputField_MainPlayerName == null) return;
         inputField_MainPlayerName.text = "";
         inputField_MainPlayerName.gameObject.SetActive(true);
+        // the field takes the name's place while the new one is typed
+        mainPlayerNameText?.gameObject.SetActive(false);
     }
 
     public void ChangePlayerName()
     {
         if (inputField_MainPlayerName == null) return;
-        if (mainPlayerNameText != null) mainPlayerNameText.text = inputField_MainPlayerName.text;
+        if (mainPlayerNameText != null)
+        {
+            mainPlayerNameText.text = inputField_MainPlayerName.text;
+            mainPlayerNameText.gameObject.SetActive(true);
+        }
         inputField_MainPlayerName.gameObject.SetActive(false);
     }
 }

@@ -7,6 +7,14 @@ internal static class HookTable
 {
     private static readonly Dictionary<(Type, string), bool> Cache = new();
 
+    private static readonly string[] Hooks = { "FixedUpdate", "Update", "LateUpdate", "OnTriggerEnter", "OnTriggerStay", "OnTriggerExit" };
+
+    /// <summary>Looks up every hook of the script's type as it joins a scene, so that a first contact mid-ride makes nothing.</summary>
+    public static void Prepare(Behaviour b)
+    {
+        foreach (var hook in Hooks) Overrides(b, hook);
+    }
+
     public static bool Overrides(Behaviour b, string hook)
     {
         var t = b.GetType();

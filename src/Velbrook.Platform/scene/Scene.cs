@@ -175,6 +175,7 @@ public sealed class Scene
         if (c is Behaviour b)
         {
             _behaviours.Add(b);
+            HookTable.Prepare(b);
             _listDirty = true;
             if (isLoaded && b.gameObject.activeInHierarchy) Wake(b);
         }

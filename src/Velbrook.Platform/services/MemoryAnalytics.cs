@@ -4,7 +4,7 @@ namespace Velbrook.Platform;
 public class MemoryAnalytics : IAnalytics
 {
     public const int MaxRecent = 500;
-    private readonly List<AnalyticsEvent> _recent = new();
+    private readonly List<AnalyticsEvent> _recent = new(MaxRecent + 1);
 
     public IReadOnlyList<AnalyticsEvent> recent => _recent;
     public bool dependenciesChecked { get; private set; }

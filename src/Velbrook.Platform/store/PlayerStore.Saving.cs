@@ -67,7 +67,14 @@ public sealed partial class PlayerStore
         _lastWrite = _lastTick;
         if (_fs == null) { isDirty = false; return ++_lastTicket; }
         if (_disposed || isReadOnly || !isDirty || _writer == null) return 0;
-        var snapshot = new Dictionary<string, object>(_values, StringComparer.Ordinal);
+        // the writer hands back the copy it finished with: a save every so often makes nothing new
+        var snapshot = _writer.TakeSpare();
+        if (snapshot == null) snapshot = new Dictionary<string, object>(_values, StringComparer.Ordinal);
+        else
+        {
+            snapshot.Clear();
+            foreach (var (key, value) in _values) snapshot[key] = value;
+        }
         isDirty = false;
         _lastTicket = _writer.Submit(snapshot);
         return _lastTicket;

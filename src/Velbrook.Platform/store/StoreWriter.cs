@@ -17,6 +17,8 @@ internal sealed class StoreWriter : IDisposable
     private readonly Action<Dictionary<string, object>> _write;
     private readonly string _name;
     private Dictionary<string, object>? _pending;
+    /// <summary>A snapshot the writer is done with (written, or replaced by a newer one before it was): filled again by the next save.</summary>
+    private Dictionary<string, object>? _spare;
     private long _pendingTicket;
     private long _submitted;
     private long _finished;
@@ -47,7 +49,7 @@ internal sealed class StoreWriter : IDisposable
         lock (_gate)
         {
             if (_stopping) throw new ObjectDisposedException(nameof(StoreWriter));
-            if (_pending != null) coalesced++;
+            if (_pending != null) { coalesced++; _spare ??= _pending; }
             _pending = snapshot;
             _pendingTicket = ++_submitted;
             if (_thread == null)
@@ -57,6 +59,17 @@ internal sealed class StoreWriter : IDisposable
             }
             Monitor.PulseAll(_gate);
             return _pendingTicket;
+        }
+    }
+
+    /// <summary>A snapshot the writer has finished with, to be filled again; null when none is free.</summary>
+    public Dictionary<string, object>? TakeSpare()
+    {
+        lock (_gate)
+        {
+            var spare = _spare;
+            _spare = null;
+            return spare;
         }
     }
 
@@ -108,6 +121,7 @@ internal sealed class StoreWriter : IDisposable
             {
                 _finished = ticket;
                 _busy = false;
+                _spare ??= snapshot;
                 Monitor.PulseAll(_gate);
             }
         }

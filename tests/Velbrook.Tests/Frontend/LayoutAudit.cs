@@ -11,7 +11,8 @@ namespace Velbrook.Tests.Frontend;
 /// a text that does not fit its box even at the smallest size the painter shrinks it to, one drawn
 /// too small to read, a word broken between letters, a button caption on more than one line, text
 /// spilling out of the button or panel it sits on or off the screen, and a visible widget drawn
-/// over an open modal dialog (a full-screen layer that takes the presses) without being part of it.
+/// over an open modal dialog (a full-screen layer that takes the presses) without being part of it,
+/// and two buttons in reach that answer the same key.
 /// </summary>
 internal static class LayoutAudit
 {
@@ -63,6 +64,16 @@ internal static class LayoutAudit
                     faults.Add($"the buttons {under.obj.transform.path} {Show(under.rect)} and {over.obj.transform.path} {Show(over.rect)} lie on each other");
             }
         }
+
+        // two buttons in reach with one key: a press goes to one of them only (to both where one is also an action's)
+        var topLayer = list.FindLastIndex(e => IsModal(e, ui.viewSize));
+        var reachable = list.Where((e, i) => e.obj.GetComponent<Button>() is { interactable: true, shortcut: not Key.None }
+                                             && (topLayer < 0 || i > topLayer))
+            .Select(e => e.obj.GetComponent<Button>()!).ToList();
+        // a button inside another with the same key (a second way into it) is the same button
+        reachable.RemoveAll(b => reachable.Any(o => o != b && o.shortcut == b.shortcut && IsInside(b.gameObject, o.gameObject)));
+        foreach (var same in reachable.GroupBy(b => b.shortcut).Where(g => g.Count() > 1))
+            faults.Add($"the key {KeyNames.Of(same.Key)} is shown on {string.Join(" and ", same.Select(b => b.transform.path))}");
 
         var modals = Enumerable.Range(0, list.Count).Where(i => IsModal(list[i], ui.viewSize)).ToList();
         foreach (var i in modals)

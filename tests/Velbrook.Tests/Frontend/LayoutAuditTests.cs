@@ -32,6 +32,12 @@ public class LayoutAuditTests
             Text(canvas, "Tagline", "From foal to legend", new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(300, 40), 24);
             Panel(canvas, "Upgrades", new Vector2(0.5f, 0), new Vector2(-120, 190), new Vector2(200, 200), new Rgba(40, 30, 70));
         },
+        ["one key twice"] = s =>
+        {
+            var canvas = Canvas(s, "C");
+            Btn(canvas, "Rename", "Rename", new Vector2(0.3f, 0.8f), Vector2.Zero, new Vector2(200, 50), () => { }, Key.F10);
+            Btn(canvas, "PhotoMode", "Photo mode", new Vector2(0.7f, 0.8f), Vector2.Zero, new Vector2(200, 50), () => { }, Key.F10);
+        },
         ["in the way ahead"] = s => Panel(Canvas(s, "C"), "Banner", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(300, 60), new Rgba(40, 30, 70)),
     };
 
@@ -45,6 +51,7 @@ public class LayoutAuditTests
     [InlineData("broken word", 1280, 720, "breaks the word \"Unbreakablewordhere\"")]
     [InlineData("over a dialog", 1280, 720, "lies over the dimming of the open dialog")]
     [InlineData("under a panel", 1280, 720, "\"From foal to legend\" is drawn under C/Upgrades")]
+    [InlineData("one key twice", 1280, 720, "the key F10 is shown on C/Rename and C/PhotoMode")]
     [InlineData("in the way ahead", 1280, 720, "covers the middle of the top third")]
     public void Finds_the_fault_each_screen_was_made_with(string screen, float width, float height, string? fault)
     {

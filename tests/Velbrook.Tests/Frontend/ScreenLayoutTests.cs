@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velbrook.Desktop;
 using Velbrook.Game;
+using Velbrook.Game.Dressing;
 using Velbrook.Game.FreeRide;
 using Velbrook.Game.LevelPlay;
 using Velbrook.Platform;
@@ -134,6 +135,16 @@ public class ScreenLayoutTests
         look.At(game, "riding");
         game.RunSeconds(HudFold.ShowSeconds + 0.5f);
         look.At(game, "riding, folded", riding: true);
+        game.Tap(PhotoMode.DefaultKey);
+        Assert.True(game.scene.FindObjectsOfType<PhotoMode>().Single().isOn, "photo mode did not open");
+        look.At(game, "photo mode");
+        game.Tap(PhotoMode.DefaultKey);
+        if (game.Find("RenameBtn") is { activeInHierarchy: true } rename)
+        {
+            // the open world's players-online feed: typing another name for the ride
+            Assert.True(game.Click(rename));
+            look.At(game, "renaming in the players-online feed");
+        }
         game.Tap(Key.Escape);
         look.At(game, "pause");
         game.Tap(Key.Escape);

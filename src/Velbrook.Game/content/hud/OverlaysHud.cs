@@ -54,8 +54,8 @@ public static class OverlaysHud
         row.GetComponent<UiRect>()!.pivot = new Vector2(0.5f, 1);
         bots.mainPlayerNameText = Text(row, "mainPlayerNameText", name, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(160, 34), HudStyle.Small, HudStyle.Gold, TextAlign.Left);
         bots.mainPlayerNameText.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0, 0.5f);
-        kit.Key(row, "RenameBtn", "Rename", new Vector2(1, 0.5f), new Vector2(-4, 0), new Vector2(124, 32), bots.OpenInputField, Platform.Key.F10, HudStyle.Neutral, fontSize: HudStyle.Small - 2);
-        var fieldObj = Panel(row, "inputField_MainPlayerName", new Vector2(0, 0.5f), new Vector2(4, 0), new Vector2(180, 32), new Rgba(250, 246, 255), active: false);
+        kit.Key(row, "RenameBtn", "Rename", new Vector2(1, 0.5f), new Vector2(-4, 0), new Vector2(124, 32), bots.OpenInputField, Platform.Key.F12, HudStyle.Neutral, fontSize: HudStyle.Small - 2);
+        var fieldObj = Panel(row, "inputField_MainPlayerName", new Vector2(0, 0.5f), new Vector2(4, 0), new Vector2(162, 32), new Rgba(250, 246, 255), active: false);
         fieldObj.GetComponent<UiRect>()!.pivot = new Vector2(0, 0.5f);
         var field = fieldObj.AddComponent<InputField>();
         field.maxLength = 14;
