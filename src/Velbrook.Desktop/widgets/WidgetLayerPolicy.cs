@@ -9,7 +9,8 @@ namespace Velbrook.Desktop;
 /// image until a widget in it looks different (a text, a colour, a fill, the pointer over a button,
 /// the focus, the caret), the window changes size or the font atlas is rebuilt.
 /// <para>
-/// A widget that changes in frame after frame (a pulsing button, a bar filling) is live: it is
+/// A widget that changes again within <see cref="RecentFrames"/> frames of its last change (a
+/// pulsing button, a bar filling, a distance counting down as the horse rides) is live: it is
 /// left out of the picture and drawn straight after it, together with every later widget whose box
 /// touches a widget drawn straight (so whatever overlaps keeps its order; widgets that do not overlap
 /// draw the same pixels in any order). It goes back into the picture once it has kept still for
@@ -22,11 +23,16 @@ public sealed class WidgetLayerPolicy
     /// <summary>Frames a live widget must keep still before it goes back into the picture.</summary>
     public const int SettleFrames = 30;
 
+    /// <summary>A widget changing again within this many frames of its last change is live.</summary>
+    public const int RecentFrames = 15;
+
+    // frames since a widget last changed, for one that has not changed since the widgets were new
+    private const int Never = int.MaxValue / 2;
+
     private WidgetLook[] _last = new WidgetLook[64];
     private int _lastCount = -1;
     private int _width, _height, _fontVersion;
     private bool _rebuiltLast;
-    private bool[] _changedLast = new bool[64];
     private int[] _stillFor = new int[64];
     private bool[] _live = new bool[64];
     private Rect[] _liveArea = new Rect[64];
@@ -106,22 +112,20 @@ public sealed class WidgetLayerPolicy
             var look = looks[i];
             if (rebuilt)
             {
-                _changedLast[i] = false;
                 _live[i] = false;
-                _stillFor[i] = 0;
+                _stillFor[i] = Never;
             }
             else
             {
                 var changed = !_last[i].Equals(look);
-                if (changed && _changedLast[i] && !_live[i])
+                if (changed && _stillFor[i] < RecentFrames && !_live[i])
                 {
                     _live[i] = true;
                     _liveArea[i] = _last[i].bounds;
                 }
-                _stillFor[i] = changed ? 0 : _stillFor[i] + 1;
+                _stillFor[i] = changed ? 0 : Math.Min(_stillFor[i] + 1, Never);
                 if (_live[i] && _stillFor[i] >= SettleFrames) _live[i] = false;
                 if (_live[i]) _liveArea[i] = Union(_liveArea[i], look.bounds);
-                _changedLast[i] = changed;
             }
             _last[i] = look;
         }
@@ -179,7 +183,6 @@ public sealed class WidgetLayerPolicy
         if (_last.Length >= n) return;
         var size = Math.Max(n, _last.Length * 2);
         Array.Resize(ref _last, size);
-        Array.Resize(ref _changedLast, size);
         Array.Resize(ref _stillFor, size);
         Array.Resize(ref _live, size);
         Array.Resize(ref _liveArea, size);

@@ -165,6 +165,19 @@ public class WidgetLayerTests
     }
 
     [Fact]
+    public void A_counter_changing_every_few_frames_is_drawn_straight_instead_of_repainting_each_time()
+    {
+        var p = new WidgetLayerPolicy();
+        Decide(p, Frame());
+        var uses = new List<LayerUse>();
+        for (var k = 1; k <= 40; k++) uses.Add(Decide(p, Frame(badge: (k / 8).ToString())));
+        // the first two changes repaint (the second makes it live), then the picture holds
+        Assert.Equal(2, uses.Count(u => u == LayerUse.Repaint));
+        Assert.False(p.InPicture(3));
+        Assert.True(p.InPicture(0));
+    }
+
+    [Fact]
     public void Widgets_that_come_and_go_every_frame_are_all_drawn_straight()
     {
         var p = new WidgetLayerPolicy();
