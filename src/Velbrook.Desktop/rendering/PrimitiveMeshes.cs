@@ -13,13 +13,15 @@ public static class PrimitiveMeshes
 {
     /// <summary>Segments around the axis at the finest detail.</summary>
     public const int Segments = 20;
-    /// <summary>Number of detail levels: 0 finest .. Details - 1 coarsest.</summary>
-    public const int Details = 3;
+    /// <summary>Number of detail levels: 0 finest .. Details - 1 coarsest (for shapes a few pixels across).</summary>
+    public const int Details = 4;
 
-    private static readonly int[] AroundByDetail = { Segments, 12, 8 };
-    private static readonly int[] RingsByDetail = { 12, 8, 6 };
+    private static readonly int[] AroundByDetail = { Segments, 12, 8, 8 };
+    private static readonly int[] RingsByDetail = { 12, 8, 6, 4 };
     // steps round a torus's ring: multiples of 4 keep it touching the box on every side
-    private static readonly int[] TorusStepsByDetail = { 24, 16, 12 };
+    private static readonly int[] TorusStepsByDetail = { 24, 16, 12, 8 };
+    /// <summary>Tubes and cones at the coarsest detail: four sides are round enough a few pixels across.</summary>
+    private const int TinyTubeSides = 4;
 
     /// <summary>Segments around the axis of round shapes at a detail level.</summary>
     public static int SegmentsAt(int detail) => AroundByDetail[Math.Clamp(detail, 0, Details - 1)];
@@ -31,12 +33,13 @@ public static class PrimitiveMeshes
         detail = Math.Clamp(detail, 0, Details - 1);
         var around = AroundByDetail[detail];
         var rings = RingsByDetail[detail];
+        var tube = detail == Details - 1 ? TinyTubeSides : around;
         return kind switch
         {
             PrimitiveKind.Cube => Cube(),
             PrimitiveKind.Sphere => Lathe(SphereProfile(0.5f, 0.5f, 0f, rings), around),
-            PrimitiveKind.Cylinder => Cylinder(around),
-            PrimitiveKind.Cone => Cone(around),
+            PrimitiveKind.Cylinder => Cylinder(tube),
+            PrimitiveKind.Cone => Cone(tube),
             PrimitiveKind.Plane => Plane(),
             PrimitiveKind.Capsule => Lathe(CapsuleProfile(rings / 2), around),
             PrimitiveKind.Torus => Torus(0.35f, 0.15f, TorusStepsByDetail[detail], rings),

@@ -9,6 +9,8 @@ public static class ShapeDetail
     public const float FinePixels = 60f;
     /// <summary>Screen radius in pixels from which the middle mesh is used; smaller shapes get the coarsest.</summary>
     public const float MediumPixels = 16f;
+    /// <summary>Screen radius in pixels under which the coarsest mesh is used (a shape a few pixels across).</summary>
+    public const float TinyPixels = 3f;
 
     /// <summary>
     /// Largest size (bounding radius over distance from the eye) of a shape lit at its corners: its
@@ -20,7 +22,7 @@ public static class ShapeDetail
     /// <summary>Whether a plain shape of bounding <paramref name="radius"/> at <paramref name="distance"/> can be lit at its corners.</summary>
     public static bool LitAtCorners(float radius, float distance) => radius < VertexLitSize * distance;
 
-    public static int ForScreenRadius(float pixels) => pixels >= FinePixels ? 0 : pixels >= MediumPixels ? 1 : 2;
+    public static int ForScreenRadius(float pixels) => pixels >= FinePixels ? 0 : pixels >= MediumPixels ? 1 : pixels >= TinyPixels ? 2 : 3;
 
     /// <summary>
     /// The radius that decides a round shape's segments: the turn about its own Y axis for tubes

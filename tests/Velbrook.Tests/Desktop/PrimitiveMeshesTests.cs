@@ -64,6 +64,8 @@ public class PrimitiveMeshesTests
     [InlineData(30f, 1)]
     [InlineData(ShapeDetail.MediumPixels, 1)]
     [InlineData(5f, 2)]
+    [InlineData(ShapeDetail.TinyPixels, 2)]
+    [InlineData(1f, 3)]
     public void Small_shapes_on_screen_get_coarser_meshes(float pixels, int detail)
         => Assert.Equal(detail, ShapeDetail.ForScreenRadius(pixels));
 
@@ -87,6 +89,7 @@ public class PrimitiveMeshesTests
         Assert.Equal(0, ShapeDetail.For(1f, 5f, ppu));
         Assert.Equal(1, ShapeDetail.For(1f, 20f, ppu));
         Assert.Equal(2, ShapeDetail.For(1f, 60f, ppu));
+        Assert.Equal(3, ShapeDetail.For(1f, 300f, ppu));
     }
 
     private static Vector3 TubeCentre(Vector3 p)
