@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Velbrook.Desktop;
 
 /// <summary>The matrices one frame was drawn with (System.Numerics, row vectors) and the target size in pixels.</summary>
-public sealed record FrameView(ViewSetup setup, Matrix4x4 view, Matrix4x4 projection, Vector2 size, float far)
+public readonly record struct FrameView(ViewSetup setup, Matrix4x4 view, Matrix4x4 projection, Vector2 size, float far)
 {
     public Matrix4x4 viewProjection => view * projection;
 

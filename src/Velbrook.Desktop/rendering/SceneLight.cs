@@ -9,12 +9,17 @@ public readonly record struct SceneLight(Vector3 direction, Vector3 colour, Vect
     /// <summary>Used when a scene has no sun: a soft light from above and behind the default view.</summary>
     public static readonly Vector3 DefaultDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
 
+    /// <summary>Filled again each frame (main thread only), so looking for the sun makes nothing new.</summary>
+    private static readonly List<DirectionalLight> _lights = new();
+
     public static SceneLight Of(Scene scene)
     {
         var r = scene.render;
         var flash = Math.Clamp(r.flash, 0f, 1f);
         var ambient = ToVector(r.ambient) + new Vector3(flash * 0.6f);
-        foreach (var light in scene.FindObjectsOfType<DirectionalLight>())
+        _lights.Clear();
+        scene.FindObjectsOfType(_lights);
+        foreach (var light in _lights)
         {
             if (!light.enabled) continue;
             var dir = light.transform.forward;

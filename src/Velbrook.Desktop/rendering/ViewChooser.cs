@@ -16,12 +16,12 @@ public static class ViewChooser
         if (pose != null)
         {
             var t = pose.transform;
-            return new ViewSetup(t.position, t.rotation, pose.fieldOfView, best?.nearClip ?? 0.1f, best?.farClip ?? 400f, best, "pose " + t.path);
+            return new ViewSetup(t.position, t.rotation, pose.fieldOfView, best?.nearClip ?? 0.1f, best?.farClip ?? 400f, best, "pose", t);
         }
         if (best != null)
         {
             var t = best.transform;
-            return new ViewSetup(t.position, t.rotation, best.fieldOfView, best.nearClip, best.farClip, best, "camera " + t.path);
+            return new ViewSetup(t.position, t.rotation, best.fieldOfView, best.nearClip, best.farClip, best, "camera", t);
         }
         return ViewSetup.Fallback;
     }

@@ -4,8 +4,11 @@ using Velbrook.Platform;
 namespace Velbrook.Desktop;
 
 /// <summary>Where the frame is seen from: a pose or a camera, its lens, and the camera whose culling applies.</summary>
-public sealed record ViewSetup(Vector3 position, Quaternion rotation, float fieldOfView, float near, float far, Camera? cullCamera, string source)
+public readonly record struct ViewSetup(Vector3 position, Quaternion rotation, float fieldOfView, float near, float far, Camera? cullCamera, string kind, Transform? origin = null)
 {
+    /// <summary>Which view this is, for tests and probes ("pose Shot0", "camera Main Camera", "default"); made only when asked for.</summary>
+    public string source => origin == null ? kind : kind + " " + origin.path;
+
     public static readonly ViewSetup Fallback = new(new Vector3(0, 6, -12),
         Transform.LookRotation(new Vector3(0, -6, 12)), 60f, 0.1f, 400f, null, "default");
 

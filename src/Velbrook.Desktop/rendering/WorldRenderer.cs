@@ -384,8 +384,9 @@ public sealed unsafe class WorldRenderer : IDisposable
             var list = pe.particles;
             Rlgl.CheckRenderBatchLimit(list.Count * (streak ? 2 : 4));
             Rlgl.Begin(streak ? DrawMode.Lines : DrawMode.Quads);
-            foreach (var p in list)
+            for (var i = 0; i < list.Count; i++) // the particles are a read-only list: no boxed enumerator
             {
+                var p = list[i];
                 var fade = p.life > 0 ? Math.Clamp(1 - p.age / p.life, 0f, 1f) : 1f;
                 var alpha = (byte)(c.a * fade);
                 if (alpha == 0) continue;

@@ -46,16 +46,19 @@ public sealed class TextPainter
             if (outline)
             {
                 var cx = x;
-                foreach (var run in line.runs)
+                // index loops: the runs are a read-only list, whose enumerator would be boxed each draw
+                for (var r = 0; r < line.runs.Count; r++)
                 {
+                    var run = line.runs[r];
                     var shadowColour = shadow with { A = (byte)(run.colour.a * 0.75f) };
                     foreach (var d in Offsets)
                         Raylib.DrawTextEx(font, run.text, new Vector2(cx + d.X * o, y + d.Y * o), fitted, 0, shadowColour);
                     cx += Raylib.MeasureTextEx(font, run.text, fitted, 0).X;
                 }
             }
-            foreach (var run in line.runs)
+            for (var r = 0; r < line.runs.Count; r++)
             {
+                var run = line.runs[r];
                 Raylib.DrawTextEx(font, run.text, new Vector2(x, y), fitted, 0, Colours.Of(run.colour));
                 x += Raylib.MeasureTextEx(font, run.text, fitted, 0).X;
             }

@@ -73,7 +73,7 @@ public class ViewChooserTests
 
     [Fact]
     public void A_scene_without_cameras_is_seen_from_a_default_view()
-        => Assert.Same(ViewSetup.Fallback, ViewChooser.Choose(Build(_ => { })));
+        => Assert.Equal(ViewSetup.Fallback, ViewChooser.Choose(Build(_ => { })));
 
     [Fact]
     public void The_first_enabled_sun_lights_the_scene_with_colour_times_intensity_plus_the_flash()
