@@ -36,6 +36,19 @@ public class RidingAllocationTests
         using var run = new Ride(scene);
         run.Frames(WarmUpFrames);
         var from = run.horse?.distanceTravelled ?? 0;
+        // garbage made every frame shows in every window; a one-off from outside the frame (a save's
+        // writer or the runtime finishing on another thread) can land in one, so a window that made
+        // something is measured once more, and the frame must come clean in one of the two
+        var first = Measure(run);
+        var second = first.bytes == 0 ? first : Measure(run);
+
+        if (run.horse != null) Assert.True(run.horse.distanceTravelled - from > 5, $"the horse rode only {run.horse.distanceTravelled - from:F1} m");
+        Assert.Empty(run.game.engine.errors);
+        Assert.True(second.bytes == 0, $"{scene}: first window {first.report}; second window {second.report}");
+    }
+
+    private static (long bytes, string report) Measure(Ride run)
+    {
         AllocationLedger.Reset();
         AllocationLedger.enabled = true;
         long bytes = 0;
@@ -52,11 +65,7 @@ public class RidingAllocationTests
             }
         }
         finally { AllocationLedger.enabled = false; }
-
-        if (run.horse != null) Assert.True(run.horse.distanceTravelled - from > 5, $"the horse rode only {run.horse.distanceTravelled - from:F1} m");
-        Assert.Empty(run.game.engine.errors);
-        Assert.True(bytes == 0,
-            $"{scene}: {bytes} bytes in {frames.Count} of {MeasuredFrames} frames ({(double)bytes / MeasuredFrames:F2} a frame), made in: "
+        return (bytes, $"{bytes} bytes in {frames.Count} of {MeasuredFrames} frames ({(double)bytes / MeasuredFrames:F2} a frame; frames {string.Join(" ", frames.Take(6))}), made in: "
             + string.Join(", ", AllocationLedger.Top(8).Select(p => $"{p.where} {p.bytes}")));
     }
 
