@@ -116,10 +116,12 @@ public class GoalGuide : Behaviour
         // of the top edge, below the objective and the level's caption
         var side = x < SidePanelsWidth || x > view.X - SidePanelsWidth;
         var top = MathF.Min(side ? SideTop : MiddleTop, view.Y / 2);
-        return new Vector2(x, Math.Clamp(edge.Y, top, MathF.Max(top, view.Y - 260f)));
+        var bottom = view.Y - (side ? SideBottomMargin : 260f);
+        return new Vector2(x, Math.Clamp(edge.Y, top, MathF.Max(top, bottom)));
     }
 
-    private const float SidePanelsWidth = 460f, SideTop = 372f, MiddleTop = 250f;
+    /// <summary>At the sides the band lies between the lesson panel and the hint line under it (level 1) and the ride buttons.</summary>
+    private const float SidePanelsWidth = 460f, SideTop = 400f, SideBottomMargin = 280f, MiddleTop = 250f;
 
     /// <summary>Goals that stay where they are after the horse arrives (the others switch themselves off).</summary>
     private static bool Lingers(GameObject g) => g.activeInHierarchy && g.GetComponent<BoxCollider>() is { enabled: true };

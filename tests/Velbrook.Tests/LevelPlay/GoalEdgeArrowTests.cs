@@ -34,7 +34,7 @@ public class GoalEdgeArrowTests
         // never under the stats and lesson panels at the top left, the objective in the middle, nor the
         // ride buttons at the bottom
         var sides = place.X < 460 || place.X > View.X - 460;
-        Assert.InRange(place.Y, sides ? 372f : 250f, View.Y - 260f);
+        Assert.InRange(place.Y, sides ? 400f : 250f, View.Y - (sides ? 280f : 260f));
         if (side == "up") Assert.True(place.Y < 300, $"an arrow up stays near the top, at {place}");
         Assert.InRange(place.X, 150f, View.X - 150f);
     }
