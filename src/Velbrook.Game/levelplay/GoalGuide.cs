@@ -115,9 +115,9 @@ public class GoalGuide : Behaviour
         // at the sides keep below the stats panel, the lesson panel under it and the map; in the middle
         // of the top edge, below the objective and the level's caption
         var side = x < SidePanelsWidth || x > view.X - SidePanelsWidth;
-        var top = MathF.Min(side ? SideTop : MiddleTop, view.Y / 2);
-        var bottom = view.Y - (side ? SideBottomMargin : 260f);
-        return new Vector2(x, Math.Clamp(edge.Y, top, MathF.Max(top, bottom)));
+        var bottom = MathF.Max(view.Y / 2, view.Y - (side ? SideBottomMargin : 260f));
+        var top = MathF.Min(side ? SideTop : MiddleTop, bottom);
+        return new Vector2(x, Math.Clamp(edge.Y, top, bottom));
     }
 
     /// <summary>At the sides the band lies between the lesson panel and the hint line under it (level 1) and the ride buttons.</summary>
