@@ -30,7 +30,7 @@ public sealed unsafe class ProcessorClock
     }
 
     [DllImport("libc", EntryPoint = "clock_gettime")]
-    private static extern int ClockGetTime(int clock, long* spec);
+    private static extern int ClockGetTime(int clock, long* time);
 
     private const int ThreadClock = 3; // CLOCK_THREAD_CPUTIME_ID
 
@@ -38,7 +38,7 @@ public sealed unsafe class ProcessorClock
     public static double ThreadMs()
     {
         if (!OperatingSystem.IsLinux()) return 0;
-        var spec = stackalloc long[2];
-        return ClockGetTime(ThreadClock, spec) == 0 ? spec[0] * 1000.0 + spec[1] / 1e6 : 0;
+        var now = stackalloc long[2];
+        return ClockGetTime(ThreadClock, now) == 0 ? now[0] * 1000.0 + now[1] / 1e6 : 0;
     }
 }
