@@ -60,9 +60,7 @@ public sealed partial class AnimalController
             foreach (var (o, c, reach) in _footprints)
             {
                 if (Vector2.Distance(at, c) > reach + range) continue;
-                if (o.isDestroyed || !o.gameObject.activeInHierarchy) continue;
-                if (flying && !o.StopsFlightAt(here.Y)) continue;
-                if (o.Contains(here, bodyRadius * 0.5f)) continue;
+                if (!Counts(o, flying, here.Y) || o.Contains(here, bodyRadius * 0.5f)) continue;
                 pushed |= o.PushOut(here, ref next, bodyRadius);
             }
             pushed |= KeepHeadOut(here, ref next, at, range, flying);
@@ -73,12 +71,15 @@ public sealed partial class AnimalController
         foreach (var (o, c, reach) in _footprints)
         {
             if (Vector2.Distance(at, c) > reach + range) continue;
-            if (o.isDestroyed || !o.gameObject.activeInHierarchy || o.Contains(here, bodyRadius * 0.5f)) continue;
-            if (flying && !o.StopsFlightAt(here.Y)) continue;
+            if (!Counts(o, flying, here.Y) || o.Contains(here, bodyRadius * 0.5f)) continue;
             if (o.Contains(next, bodyRadius * 0.99f) || o.Blocks(here, next, bodyRadius * 0.99f)) return here with { Y = start.Y };
         }
         return next;
     }
+
+    /// <summary>Whether a footprint stands in the way at all: live, switched on, and (in flight) tall enough at height <paramref name="y"/>.</summary>
+    private static bool Counts(NavObstacle o, bool flying, float y)
+        => !o.isDestroyed && o.gameObject.activeInHierarchy && (!flying || o.StopsFlightAt(y));
 
     /// <summary>Pushes the head out of the footprints ahead, taking the body back with it.</summary>
     private bool KeepHeadOut(Vector3 here, ref Vector3 next, Vector2 at, float range, bool flying)
@@ -94,8 +95,7 @@ public sealed partial class AnimalController
         foreach (var (o, c, reach) in _footprints)
         {
             if (Vector2.Distance(at, c) > reach + range + headReach) continue;
-            if (o.isDestroyed || !o.gameObject.activeInHierarchy) continue;
-            if (flying && !o.StopsFlightAt(here.Y)) continue;
+            if (!Counts(o, flying, here.Y)) continue;
             // a head already in a wall (the animal turned into it) may come out, as the body does
             if (o.Contains(from, headRadius * 0.5f)) continue;
             pushed |= o.PushOut(from, ref head, headRadius);
