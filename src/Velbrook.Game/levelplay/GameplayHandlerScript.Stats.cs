@@ -26,7 +26,7 @@ public partial class GameplayHandlerScript
         ShowHealth();
     }
 
-    private void ShowHealth()
+    public void ShowHealth()
     {
         if (HealthBar != null) HealthBar.fillAmount = health > 0 ? currenthealth / health : 0;
         if (HealthText != null) HealthText.text = Num(currenthealth) + " / " + Num(health);
@@ -34,6 +34,17 @@ public partial class GameplayHandlerScript
 
     public void DamageCall(float h)
     {
+        lastBiteTime = Time.time;
+        if (horseDown) return;
+        if (inValley && GetComponent<FreeRide.HorseRecovery>() is { } recovery)
+        {
+            currenthealth = Math.Max(0, currenthealth - h);
+            ShowHealth();
+            DamageEffect?.SetActive(true);
+            Invoke(nameof(DamageEffectCall), 0.3f);
+            if (currenthealth < 2) recovery.Fall();
+            return;
+        }
         if (currenthealth > 2)
         {
             currenthealth -= h;

@@ -63,7 +63,7 @@ public static class ControlsHud
         var hint = Text(buttons, "RideHint", "W A S D: ride  |  Shift: run  |  Right mouse: look", new Vector2(0, 1), new Vector2(20, -20), new Vector2(520, 28), HudStyle.Small, Rgba.White, TextAlign.Left);
         hint.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0, 1);
         var tricks = WidgetKit.Card(buttons, "Tricks", new Vector2(0, 1), new Vector2(16, -56), new Vector2(300, 84), HudStyle.PanelBack);
-        kit.Key(tricks, "MagicBtn", "Magic", new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(134, 60), () => anim.Play("Magic"), Platform.Key.M, HudStyle.Magic);
+        kit.Key(tricks, "MagicBtn", "Magic", new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(134, 60), () => anim.Play("Magic"), Platform.Key.F3, HudStyle.Magic);
         kit.Key(tricks, "GrazeBtn", "Graze", new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(134, 60), () => anim.Play("Pick"), Platform.Key.K, HudStyle.Ok);
 
         // ---- bottom-centre: the level-16 whistle and the four emotes (shown one at a time) ----

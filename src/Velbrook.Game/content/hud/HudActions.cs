@@ -18,6 +18,7 @@ public static class HudActions
         ["FireButton"] = InputActions.Fire,
         ["WaterButton"] = InputActions.Water,
         ["MagicBtn"] = InputActions.Magic,
+        ["ValleyMapBtn"] = InputActions.Map,
         ["GrazeBtn"] = InputActions.Graze,
         ["CatJumpBtn"] = InputActions.CatJump,
         ["BoostBtn"] = InputActions.Boost,

@@ -11,14 +11,15 @@ namespace Velbrook.Game.Content.Levels;
 /// </summary>
 public static class RivalRiders
 {
-    public static GameObject Create(GameObject parent, string name, Vector3 pos, float yaw, Material coat, Material shirt, Transform target, bool riderActive, bool canFly = false)
+    public static GameObject Create(GameObject parent, string name, Vector3 pos, float yaw, Material coat, Material shirt, Transform target, bool riderActive, bool canFly = false, bool judged = true)
     {
         var holder = Node(parent, name);
         var rider = Node(holder, "Rider", active: riderActive);
         var horse = LevelCreatures.Rider(rider, "RiderHorse", pos, yaw, coat, shirt);
         var loco = LevelCreatures.Steered(horse, target, runSpeed: 7.5f, tag: "Enemy");
         loco.canFly = canFly;
-        horse.AddComponent<Velbrook.Game.Player.Aicomplete>();
+        // a judged rival at the finish first fails the level; the valley's race keeps its own places
+        if (judged) horse.AddComponent<Velbrook.Game.Player.Aicomplete>();
         return holder;
     }
 }

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Velbrook.Game.FreeRide;
+using Velbrook.Game.LevelPlay;
+using Velbrook.Platform;
+using static Velbrook.Game.Content.Build;
+
+namespace Velbrook.Game.Content.Hud;
+
+/// <summary>
+/// The open valley's HUD: the map button left of the minimap (shown in level 31 only) and the map
+/// it opens, the notice line, the race's place and result cards, and the "+100" that rises over the
+/// horse when Cash is paid.
+/// </summary>
+public static class ValleyHud
+{
+    public const int MapIcons = 32;
+    static readonly Vector2 Top = new(0.5f, 0);
+
+    public static ValleyPanels Build(Scene scene, GameplayHandlerScript c, WidgetKit kit)
+    {
+        var canvas = Canvas(scene, "ValleyCanvas", 4);
+        var panels = canvas.AddComponent<ValleyPanels>();
+
+        panels.notice = WidgetKit.Card(canvas, "ValleyNotice", Top, new Vector2(0, 190), new Vector2(700, 50), new Rgba(60, 40, 110, 235), active: false, radius: 25);
+        panels.notice.GetComponent<Image>()!.raycastTarget = false;
+        panels.noticeText = Text(panels.notice, "ValleyNoticeText", "", new Vector2(0.5f), Vector2.Zero, new Vector2(680, 44), HudStyle.Body - 2, Rgba.White);
+
+        panels.placeCard = WidgetKit.Card(canvas, "RacePlace", Top, new Vector2(0, 140), new Vector2(280, 60), HudStyle.PanelBack, active: false, radius: 30);
+        panels.placeCard.GetComponent<Image>()!.raycastTarget = false;
+        panels.placeText = Text(panels.placeCard, "RacePlaceText", "Place 1st / 3", new Vector2(0.5f), Vector2.Zero, new Vector2(270, 54), 34, HudStyle.Gold);
+
+        panels.resultCard = WidgetKit.Card(canvas, "RaceResult", new Vector2(0.5f), new Vector2(0, -40), new Vector2(600, 200), HudStyle.DialogBack, active: false, radius: 26);
+        var strip = WidgetKit.Card(panels.resultCard, "Header", Top, Vector2.Zero, new Vector2(600, 76), HudStyle.Ok, radius: 26);
+        panels.resultTitle = Text(strip, "Title", "You won the race!", new Vector2(0.5f), Vector2.Zero, new Vector2(560, 64), HudStyle.Title);
+        panels.resultText = WidgetKit.DialogText(panels.resultCard, "RaceResultText", "", 136, 560, 60, HudStyle.Body, HudStyle.DialogText);
+
+        var pop = Text(canvas, "CashPop", "+100", Vector2.Zero, Vector2.Zero, new Vector2(200, 50), 40, HudStyle.Gold);
+        pop.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0.5f);
+        pop.gameObject.SetActive(false);
+        canvas.AddComponent<CashPop>().label = pop;
+
+        Map(canvas, c, kit);
+        return panels;
+    }
+
+    /// <summary>The valley map (a card in the middle, north up) and the button that opens it.</summary>
+    static void Map(GameObject canvas, GameplayHandlerScript c, WidgetKit kit)
+    {
+        var map = canvas.AddComponent<ValleyMap>();
+        var card = WidgetKit.Card(canvas, "ValleyMap", new Vector2(0.5f), new Vector2(0, 10), new Vector2(600, 640), HudStyle.DialogBack, active: false, radius: 26);
+        var strip = WidgetKit.Card(card, "Header", Top, Vector2.Zero, new Vector2(600, 64), HudStyle.DialogHeader, radius: 26);
+        Text(strip, "Title", "Valley map", new Vector2(0.5f), Vector2.Zero, new Vector2(560, 56), HudStyle.Title - 4);
+        var area = Panel(card, "MapArea", Top, new Vector2(0, 76), new Vector2(500, 500), new Rgba(96, 160, 80));
+        area.GetComponent<Image>()!.cornerRadius = 14;
+        Pond(area, map);
+        map.icons = Enumerable.Range(0, MapIcons).Select(i =>
+        {
+            var icon = Panel(area, $"MapIcon{i}", new Vector2(0.5f), Vector2.Zero, new Vector2(20, 20), Rgba.White, active: false);
+            icon.GetComponent<UiRect>()!.pivot = new Vector2(0.5f);
+            icon.GetComponent<Image>()!.raycastTarget = false;
+            var name = Text(icon, "Name", "", new Vector2(0.5f, 1), new Vector2(0, 2), new Vector2(160, 22), HudStyle.Small, Rgba.White);
+            name.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0.5f, 0);
+            return icon;
+        }).ToArray();
+        var legend = WidgetKit.DialogText(card, "MapLegend", "", 604, 560, 30, HudStyle.Small + 1);
+        legend.text = "<color=#e860c8>Quest</color>   <color=#8a8a96>Done today</color>   <color=#4a8cf0>Race gate</color>   <color=#e03c32>Animal</color>   You";
+        map.panel = card;
+        map.area = area.GetComponent<UiRect>();
+
+        c.ValleyButtons = Node(c.GameplayButtons!, "ValleyButtons", active: false);
+        c.ValleyButtons.AddComponent<UiRect>().Stretch();
+        kit.Key(c.ValleyButtons, "ValleyMapBtn", "Valley map", new Vector2(1, 0), new Vector2(-196, 172), new Vector2(200, 46), map.Toggle, Platform.Key.M, HudStyle.Neutral, fontSize: HudStyle.Small + 2);
+    }
+
+    /// <summary>The pond, drawn on the map where it lies.</summary>
+    static void Pond(GameObject area, ValleyMap map)
+    {
+        var at = map.MapPoint(World.WorldBuilder.PondCentre);
+        var size = World.WorldBuilder.PondRadius * 2 / map.reach * 250;
+        var pond = Panel(area, "MapPond", new Vector2(0.5f), at, new Vector2(size, size), new Rgba(80, 150, 220));
+        pond.GetComponent<UiRect>()!.pivot = new Vector2(0.5f);
+        pond.GetComponent<Image>()!.cornerRadius = size / 2;
+        pond.GetComponent<Image>()!.raycastTarget = false;
+    }
+}
