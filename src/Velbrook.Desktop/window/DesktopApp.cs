@@ -220,6 +220,7 @@ public sealed class DesktopApp : IDisposable
             _devices.Poll(_engine.input, ui, _takePromoPointer ??= (at, pressed, released) =>
                 _promoPointer.Take(_engine.services.ads, _pollUi.viewSize, at, pressed, released));
             _autopilot?.BeforeFrame();
+            if (_options.tapKey is { } tap && frame == _options.tapFrame) _engine.input.Tap(tap);
 
             if (_options.frames is int halfway && frame == halfway / 2) _allocated.Start();
             var stepStart = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -240,7 +241,13 @@ public sealed class DesktopApp : IDisposable
             frame++;
 
             var captures = _shell.TakeCaptures();
-            var lastFrame = _options.frames is int last && frame == last && _options.screenshot != null;
+            var moment = _options.shotAt != null && Game.ShotMoments.Holds(_engine.activeScene, _options.shotAt);
+            if (_options.shotAt != null && !moment && _options.frames is int limitNow && frame == limitNow)
+            {
+                Console.Error.WriteLine($"velbrook: the moment \"{_options.shotAt}\" never came in {frame} frames");
+                exit = 1;
+            }
+            var lastFrame = _options.screenshot != null && (_options.shotAt != null ? moment : _options.frames is int last && frame == last);
             if (lastFrame) captures.Add(Path.GetFullPath(_options.screenshot!));
             var horse = lastFrame && _options.checkHorse ? HorseCheck.Find(_engine.activeScene, UiScale.For(size)) : null;
             var stepTicks = System.Diagnostics.Stopwatch.GetTimestamp() - stepStart;
@@ -258,6 +265,8 @@ public sealed class DesktopApp : IDisposable
                 if (horse == null) { Console.WriteLine("velbrook: horse check: no horse in play"); exit = 1; }
                 else if (!HorseCheck.Check(Path.GetFullPath(_options.screenshot!), horse.Value, Console.Out)) exit = 1;
             }
+            // the moment's picture is taken: the run is done
+            if (moment && lastFrame) break;
         }
 
         _engine.input.ReleaseAll();

@@ -66,7 +66,7 @@ public partial class EnemyScript
         if (isRevive) Invoke(nameof(Revive), reviveTime);
     }
 
-    /// <summary>Brings a dead animal back with full health, its name label restored and its bar hidden until the next hit.</summary>
+    /// <summary>Brings a dead animal back with full health, its name label restored, its map marker on and its bar showing full.</summary>
     public void Revive()
     {
         if (!isDead) return;
@@ -89,5 +89,9 @@ public partial class EnemyScript
         isAttacking = false;
         isDead = false;
         healthBar?.ResetHealthBar();
+        // back on the map and with its bar up, so the player sees it coming again
+        var marker = GetComponent<MinimapMarker>();
+        if (marker != null) marker.active = true;
+        healthBar?.ActivateHealthImages();
     }
 }

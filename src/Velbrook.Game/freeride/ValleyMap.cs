@@ -22,7 +22,7 @@ public class ValleyMap : Behaviour
     /// <summary>Icon widgets: an image with a name label as child 0.</summary>
     public GameObject[] icons = Array.Empty<GameObject>();
     /// <summary>Metres from the valley's middle to the map's edge.</summary>
-    public float reach = 180;
+    public float reach = 130;
 
     /// <summary>What the map showed at its last refresh: kind ("quest", "done", "race", "animal", "player"), name and map offset.</summary>
     public readonly List<(string kind, string name, Vector2 at)> shown = new();
@@ -67,8 +67,11 @@ public class ValleyMap : Behaviour
         return new Vector2(x, y);
     }
 
+    private bool[] _above = Array.Empty<bool>();
+
     private void Draw()
     {
+        if (_above.Length != icons.Length) _above = new bool[icons.Length];
         for (var i = 0; i < icons.Length; i++)
         {
             var icon = icons[i];
@@ -90,7 +93,18 @@ public class ValleyMap : Behaviour
                 image.cornerRadius = kind == "race" ? 3 : 11;
             }
             var label = icon.transform.ChildOrNull(0)?.gameObject.GetComponent<Label>();
-            if (label != null) label.text = kind == "done" ? name + " (done)" : name;
+            if (label == null) continue;
+            label.text = kind == "done" ? name + " (done)" : name;
+            // a name that would run into one drawn before it goes over its icon instead of under it
+            var above = false;
+            for (var j = 0; j < i && name.Length > 0; j++)
+                if (shown[j].name.Length > 0 && !_above[j] && MathF.Abs(shown[j].at.X - at.X) < 150 && shown[j].at.Y - at.Y is > -30 and < 30) above = true;
+            _above[i] = above;
+            var lr = label.gameObject.GetComponent<UiRect>();
+            if (lr == null) continue;
+            lr.anchorMin = lr.anchorMax = new Vector2(0.5f, above ? 0 : 1);
+            lr.pivot = new Vector2(0.5f, above ? 1 : 0);
+            lr.offset = new Vector2(0, above ? -2 : 2);
         }
     }
 }

@@ -18,7 +18,7 @@ public static class ValleyHud
 
     public static ValleyPanels Build(Scene scene, GameplayHandlerScript c, WidgetKit kit)
     {
-        var canvas = Canvas(scene, "ValleyCanvas", 4);
+        var canvas = Canvas(scene, "ValleyCanvas", 6);
         var panels = canvas.AddComponent<ValleyPanels>();
 
         panels.notice = WidgetKit.Card(canvas, "ValleyNotice", Top, new Vector2(0, 190), new Vector2(700, 50), new Rgba(60, 40, 110, 235), active: false, radius: 25);
@@ -47,8 +47,8 @@ public static class ValleyHud
     static void Map(GameObject canvas, GameplayHandlerScript c, WidgetKit kit)
     {
         var map = canvas.AddComponent<ValleyMap>();
-        var card = WidgetKit.Card(canvas, "ValleyMap", new Vector2(0.5f), new Vector2(0, 10), new Vector2(600, 640), HudStyle.DialogBack, active: false, radius: 26);
-        var strip = WidgetKit.Card(card, "Header", Top, Vector2.Zero, new Vector2(600, 64), HudStyle.DialogHeader, radius: 26);
+        var card = WidgetKit.Card(canvas, "ValleyMap", new Vector2(0.5f), new Vector2(-40, 10), new Vector2(560, 640), HudStyle.DialogBack, active: false, radius: 26);
+        var strip = WidgetKit.Card(card, "Header", Top, Vector2.Zero, new Vector2(560, 64), HudStyle.DialogHeader, radius: 26);
         Text(strip, "Title", "Valley map", new Vector2(0.5f), Vector2.Zero, new Vector2(560, 56), HudStyle.Title - 4);
         var area = Panel(card, "MapArea", Top, new Vector2(0, 76), new Vector2(500, 500), new Rgba(96, 160, 80));
         area.GetComponent<Image>()!.cornerRadius = 14;
@@ -62,7 +62,7 @@ public static class ValleyHud
             name.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0.5f, 0);
             return icon;
         }).ToArray();
-        var legend = WidgetKit.DialogText(card, "MapLegend", "", 604, 560, 30, HudStyle.Small + 1);
+        var legend = WidgetKit.DialogText(card, "MapLegend", "", 604, 540, 30, HudStyle.Small + 1);
         legend.text = "<color=#e860c8>Quest</color>   <color=#8a8a96>Done today</color>   <color=#4a8cf0>Race gate</color>   <color=#e03c32>Animal</color>   You";
         map.panel = card;
         map.area = area.GetComponent<UiRect>();
@@ -76,7 +76,7 @@ public static class ValleyHud
     static void Pond(GameObject area, ValleyMap map)
     {
         var at = map.MapPoint(World.WorldBuilder.PondCentre);
-        var size = World.WorldBuilder.PondRadius * 2 / map.reach * 250;
+        var size = World.WorldBuilder.PondRadius * 2 / map.reach * 250f;
         var pond = Panel(area, "MapPond", new Vector2(0.5f), at, new Vector2(size, size), new Rgba(80, 150, 220));
         pond.GetComponent<UiRect>()!.pivot = new Vector2(0.5f);
         pond.GetComponent<Image>()!.cornerRadius = size / 2;
