@@ -12,9 +12,9 @@ namespace Velbrook.Game.FreeRide;
 /// </summary>
 public partial class FreeRideMode : Behaviour
 {
-    public const string SceneName = "Horse Scene";
-    public const string MainMenuSceneName = "MainMenu";
-    public const string GameplaySceneName = "Velbrook Game";
+    public const string SceneName = SceneNames.HorseScene;
+    public const string MainMenuSceneName = SceneNames.MainMenuAlias;
+    public const string GameplaySceneName = SceneNames.Gameplay;
     public const string EndSuffix = " Horse free ride completed.";
 
     /// <summary>The horse in play (1-based), read from "SelectedBus".</summary>

@@ -10,7 +10,7 @@ namespace Velbrook.Game.Frontend;
 /// </summary>
 public class MainMenuScript : Behaviour
 {
-    public const string HorseSceneName = "Horse Scene";
+    public const string HorseSceneName = SceneNames.HorseScene;
 
     public GameObject? SoundOn, SoundOff;
     /// <summary>Markers of our promotional cards being on or off.</summary>

@@ -11,8 +11,8 @@ namespace Velbrook.Game.LevelPlay;
 /// </summary>
 public partial class GameplayHandlerScript : Behaviour
 {
-    public const string GameplaySceneName = "Velbrook Game";
-    public const string MainMenuSceneName = "Main Menu";
+    public const string GameplaySceneName = SceneNames.Gameplay;
+    public const string MainMenuSceneName = SceneNames.MainMenu;
 
     // ---- class-wide state -------------------------------------------------------------------
     public static GameplayHandlerScript? instance;
