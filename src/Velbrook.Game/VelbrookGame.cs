@@ -40,7 +40,7 @@ public static class VelbrookGame
     {
         if (level is int n)
         {
-            engine.store.SetInt("CurrentLevel", Math.Clamp(n, 1, 31));
+            engine.store.SetInt(StoryKeys.CurrentLevel, Math.Clamp(n, 1, 31));
             return engine.LoadSceneNow(SceneNames.Gameplay);
         }
         if (!string.IsNullOrEmpty(sceneName)) return engine.LoadSceneNow(sceneName);

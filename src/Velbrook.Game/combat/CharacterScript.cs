@@ -47,7 +47,7 @@ public class CharacterScript : Behaviour
     protected override void Start()
     {
         Handler ??= GameplayHandlerScript.instance;
-        curentLevel = Store.GetInt("CurrentLevel", 1);
+        curentLevel = Store.GetInt(StoryKeys.CurrentLevel, 1);
         attackcount = 0;
         _coolDownFor = 0;
         pass = ist = sec = true;

@@ -72,7 +72,7 @@ public partial class GameplayHandlerScript
 
     /// <summary>
     /// The race entry of the free ride: the horse is taken to the race course, and its script reacts
-    /// as in the race level until the finish brings it back. The stored "CurrentLevel" is left alone,
+    /// as in the race level until the finish brings it back. The stored <see cref="StoryKeys.CurrentLevel"/> is left alone,
     /// so quitting during the race comes back to the free ride.
     /// </summary>
     public void RaceBtnClicked()

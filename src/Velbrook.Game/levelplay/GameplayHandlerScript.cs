@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velbrook.Game.Player;
 using Velbrook.Platform;
+using Velbrook.Game.Rewards;
 
 namespace Velbrook.Game.LevelPlay;
 
@@ -64,7 +65,7 @@ public partial class GameplayHandlerScript : Behaviour
 
     protected override void Start()
     {
-        if (Store.GetInt("SelectedCat", 0) == 7) CatWings?.SetActive(true);
+        if (Store.GetInt(StoryKeys.SelectedCat, 0) == 7) CatWings?.SetActive(true);
         Mushrooms = 0;
         FairHouseFire = 0;
         attack?.SetActive(false);
@@ -81,14 +82,14 @@ public partial class GameplayHandlerScript : Behaviour
 
         if (Testing)
         {
-            Store.SetInt("CurrentLevel", testLevel);
-            Store.SetInt("totalLevels", testLevel);
+            Store.SetInt(StoryKeys.CurrentLevel, testLevel);
+            Store.SetInt(StoryKeys.TotalLevels, testLevel);
         }
 
-        curentLevel = Store.GetInt("CurrentLevel", 1);
+        curentLevel = Store.GetInt(StoryKeys.CurrentLevel, 1);
         isGameStart = false;
         isGameComplete = false;
-        foreach (var t in cashText) t.text = " " + Store.GetInt("Cash", 0);
+        foreach (var t in cashText) t.text = " " + Store.GetInt(RewardKeys.Cash, 0);
         health = currenthealth = Store.GetFloat("HealthGameplay", 100);
 
         var index = curentLevel - 1;

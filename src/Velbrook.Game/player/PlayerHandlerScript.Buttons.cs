@@ -92,7 +92,7 @@ public partial class PlayerHandlerScript
     /// <summary>The pick button: in level 2 it ends the level at once and unlocks the second skill.</summary>
     public void PickBtnClicked()
     {
-        curentLevel = Store.GetInt("CurrentLevel", 1);
+        curentLevel = Store.GetInt(StoryKeys.CurrentLevel, 1);
         if (curentLevel != 2) return;
         Handler?.GameComplete();
         Store.SetInt("SkillLocked" + 2, 1);

@@ -1,6 +1,7 @@
 using Velbrook.Game.FreeRide;
 using Velbrook.Game.LevelPlay;
 using Velbrook.Platform;
+using Velbrook.Game.Rewards;
 
 namespace Velbrook.Game.Player;
 
@@ -236,7 +237,7 @@ public partial class PlayerHandlerScript
             {
                 t.SetActive(false);
                 Coin();
-                var cash = Store.AddInt("Cash", 100);
+                var cash = Store.AddInt(RewardKeys.Cash, 100);
                 foreach (var label in cashText)
                     if (label != null) label.text = cash.ToString();
             },

@@ -65,7 +65,7 @@ public partial class PlayerHandlerScript : Behaviour
     {
         candy = 0;
         Gems = 0;
-        curentLevel = Store.GetInt("CurrentLevel", 1);
+        curentLevel = Store.GetInt(StoryKeys.CurrentLevel, 1);
         Handler = FindObjectOfType<GameplayHandlerScript>();
     }
 
