@@ -21,8 +21,8 @@ public partial class GameplayHandlerScript
         if (curentLevel is 11 or 16 or 21 or 30)
         {
             BlackImg?.SetActive(true);
-            SetChild(1, false);
-            SetChild(2, true);
+            SetChild(LevelLayout.Play, false);
+            SetChild(LevelLayout.Closing, true);
             if (curentLevel == 16) foreach (var b in EmoteBtns) b?.SetActive(false);
         }
         isGameComplete = true;

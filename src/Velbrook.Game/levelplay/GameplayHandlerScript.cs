@@ -155,18 +155,18 @@ public partial class GameplayHandlerScript : Behaviour
     public GameObject? LevelChild(int k) => currentActiveLevel?.transform.ChildOrNull(k)?.gameObject;
 
     /// <summary>Content child k: child k of level child 1.</summary>
-    public GameObject? ContentChild(int k) => LevelChild(1)?.transform.ChildOrNull(k)?.gameObject;
+    public GameObject? ContentChild(int k) => LevelChild(LevelLayout.Play)?.transform.ChildOrNull(k)?.gameObject;
 
     /// <summary>Shot k of the intro: child k of level child 0.</summary>
-    public GameObject? Shot(int k) => LevelChild(0)?.transform.ChildOrNull(k)?.gameObject;
+    public GameObject? Shot(int k) => LevelChild(LevelLayout.Opening)?.transform.ChildOrNull(k)?.gameObject;
 
     private void SetChild(int k, bool on) => LevelChild(k)?.SetActive(on);
 
     /// <summary>The usual swap at the objective OK: the opening set gives way to the play content.</summary>
     private void OpeningToPlay()
     {
-        SetChild(0, false);
-        SetChild(1, true);
+        SetChild(LevelLayout.Opening, false);
+        SetChild(LevelLayout.Play, true);
     }
 
     private static void EnableMarker(GameObject? obj)
@@ -185,24 +185,24 @@ public partial class GameplayHandlerScript : Behaviour
                 GameplayButtons?.SetActive(false);
                 StartSequence(SetBlackImg(), nameof(SetBlackImg));
                 PlayerHandlerScript.Gems = 1;
-                SetChild(3, false);
-                SetChild(4, false);
-                SetChild(2, true);
+                SetChild(LevelLayout.FirstExtra, false);
+                SetChild(LevelLayout.SecondExtra, false);
+                SetChild(LevelLayout.Closing, true);
                 ScheduleCompletion(4);
                 break;
             case 7 when Mushrooms == 3:
                 GameplayButtons?.SetActive(false);
                 BlackImg?.SetActive(true);
-                SetChild(1, false);
-                SetChild(2, true);
+                SetChild(LevelLayout.Play, false);
+                SetChild(LevelLayout.Closing, true);
                 ScheduleCompletion(5);
                 Mushrooms = 0;
                 break;
             case 9 when FairHouseFire == 3:
                 GameplayButtons?.SetActive(false);
                 BlackImg?.SetActive(true);
-                SetChild(1, false);
-                SetChild(2, true);
+                SetChild(LevelLayout.Play, false);
+                SetChild(LevelLayout.Closing, true);
                 ScheduleCompletion(5);
                 FairHouseFire = 0;
                 break;

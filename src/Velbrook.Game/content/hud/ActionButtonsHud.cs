@@ -115,7 +115,7 @@ public static class ActionButtonsHud
         GameObject[] Named(string level, string prefix, int count)
         {
             // the play content: the opening shots hold look-alike copies under the same names
-            var root = levels.Find(level)?.ChildOrNull(1);
+            var root = levels.Find(level)?.ChildOrNull(LevelLayout.Play);
             if (root == null) return Array.Empty<GameObject>();
             var found = new List<GameObject>();
             for (var i = 0; i < count; i++)
