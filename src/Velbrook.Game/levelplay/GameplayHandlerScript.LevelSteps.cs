@@ -43,7 +43,7 @@ public partial class GameplayHandlerScript
         var rb = Player?.GetComponent<Rigidbody>();
         if (rb != null) rb.isKinematic = false;
         var rig = CMCamera?.GetComponent<FreeLookRig>();
-        var target = Player?.transform.ChildOrNull(6);
+        var target = Player?.transform.ChildOrNull(HorseParts.CameraTarget);
         if (rig != null && target != null) { rig.Follow = target; rig.LookAt = target; }
         if (curentLevel is 6 or 14) Opponent?.transform.ChildOrNull(0)?.gameObject.SetActive(true);
     }

@@ -201,7 +201,7 @@ public partial class PlayerHandlerScript
     {
         yield return Wait.Seconds(4);
         Handler?.GameplayButtons?.SetActive(true);
-        P(0)?.SetActive(false);
+        P(HorseParts.EmoteEffect)?.SetActive(false);
     }
 
     public IEnumerator<Wait> Lvl17endscene()

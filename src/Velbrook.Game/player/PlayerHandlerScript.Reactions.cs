@@ -105,14 +105,14 @@ public partial class PlayerHandlerScript
                 C(1)?.SetActive(true);
             },
             [(14, "Follow")] = _ => FollowMe(),
-            [(17, "Emote")] = _ => { P(0)?.SetActive(true); ButtonsOff(); Entry(L17Btns, 0)?.SetActive(true); },
-            [(17, "Emote2")] = _ => { P(0)?.SetActive(true); Entry(L17Btns, 1)?.SetActive(true); ButtonsOff(); },
-            [(17, "Emote3")] = _ => { P(0)?.SetActive(true); ButtonsOff(); Entry(L17Btns, 2)?.SetActive(true); },
+            [(17, "Emote")] = _ => { P(HorseParts.EmoteEffect)?.SetActive(true); ButtonsOff(); Entry(L17Btns, 0)?.SetActive(true); },
+            [(17, "Emote2")] = _ => { P(HorseParts.EmoteEffect)?.SetActive(true); Entry(L17Btns, 1)?.SetActive(true); ButtonsOff(); },
+            [(17, "Emote3")] = _ => { P(HorseParts.EmoteEffect)?.SetActive(true); ButtonsOff(); Entry(L17Btns, 2)?.SetActive(true); },
             [(17, "Emote4")] = t =>
             {
                 Coin();
                 t.SetActive(false);
-                P(0)?.SetActive(true);
+                P(HorseParts.EmoteEffect)?.SetActive(true);
                 Entry(L17Btns, 3)?.SetActive(true);
                 ButtonsOff();
             },

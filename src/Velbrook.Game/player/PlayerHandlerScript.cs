@@ -147,7 +147,7 @@ public partial class PlayerHandlerScript : Behaviour
     {
         yield return Wait.Seconds(2);
         Handler?.GameplayButtons?.SetActive(true);
-        P(0)?.SetActive(false);
+        P(HorseParts.EmoteEffect)?.SetActive(false);
     }
 
     public IEnumerator<Wait> Level24Complete()
@@ -204,7 +204,7 @@ public partial class PlayerHandlerScript : Behaviour
     {
         Coin();
         VolumeOff(touched);
-        P(0)?.SetActive(true);
+        P(HorseParts.EmoteEffect)?.SetActive(true);
         ButtonsOff();
         Handler?.Player?.GetComponent<Animator>()?.Play("Pick");
     }
