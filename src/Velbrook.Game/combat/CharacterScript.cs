@@ -189,7 +189,7 @@ public class CharacterScript : Behaviour
         if (t.CompareTag("Rock"))
         {
             BoxOff(t);
-            var seat = t.transform.ChildOrNull(0);
+            var seat = t.transform.ChildOrNull(ObjectLayouts.Rock.Seat);
             if (seat != null) Handler?.Player?.transform.SetParent(seat, true);
         }
     }

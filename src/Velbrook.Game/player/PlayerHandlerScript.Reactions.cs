@@ -50,7 +50,7 @@ public partial class PlayerHandlerScript
             [(30, "Teleport1")] = t =>
             {
                 VolumeOff(t);
-                t.transform.ChildOrNull(2)?.gameObject.SetActive(false);
+                t.transform.ChildOrNull(ObjectLayouts.MagicApple.GlowRing)?.gameObject.SetActive(false);
                 Coin();
             },
             [(30, "Teleport2")] = t =>
@@ -73,7 +73,7 @@ public partial class PlayerHandlerScript
             [(4, "Fairy")] = t =>
             {
                 t.SetActive(false);
-                t.transform.ChildOrNull(0)?.gameObject.SetActive(false);
+                t.transform.ChildOrNull(ObjectLayouts.Marked.Look)?.gameObject.SetActive(false);
                 Coin();
                 ButtonsOff();
                 BlackImg?.SetActive(false);
@@ -96,7 +96,7 @@ public partial class PlayerHandlerScript
             {
                 HealBtn?.SetActive(true);
                 ButtonsOff();
-                t.transform.ChildOrNull(0)?.gameObject.SetActive(false);
+                t.transform.ChildOrNull(ObjectLayouts.Marked.Look)?.gameObject.SetActive(false);
             },
             [(18, "Flower")] = t =>
             {
@@ -231,7 +231,7 @@ public partial class PlayerHandlerScript
                 t.SetActive(false);
                 var content = C(1);
                 content?.SetActive(true);
-                content?.transform.ChildOrNull(2)?.gameObject.SetActive(true);
+                content?.transform.ChildOrNull(ObjectLayouts.MapTrail.GlowTrail)?.gameObject.SetActive(true);
             },
             ["Checkpoint"] = t =>
             {

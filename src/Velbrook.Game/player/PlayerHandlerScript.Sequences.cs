@@ -40,7 +40,7 @@ public partial class PlayerHandlerScript
     {
         yield return Wait.Seconds(1);
         ButtonsOff();
-        L(LevelLayout.Closing)?.transform.ChildOrNull(0)?.gameObject.SetActive(false);
+        L(LevelLayout.Closing)?.transform.ChildOrNull(ObjectLayouts.First)?.gameObject.SetActive(false);
         L(LevelLayout.SecondExtra)?.SetActive(true);
         HideParts(HorseParts.Body, HorseParts.Horn, HorseParts.CameraTarget);
         // the horn reward is kept even if the player quits before the dialog shows
