@@ -77,10 +77,16 @@ public static class ObjectLayouts
         public const int Second = 1;
     }
 
+    /// <summary>A menu dialog: the dimmed cover's first child is the window its content goes in.</summary>
+    public static class Dialog
+    {
+        public const int Window = 0;
+    }
+
     /// <summary>The daily gift dialog: window, close button, the closed box and the opened box.</summary>
     public static class GiftDialog
     {
-        public const int Window = 0;
+        public const int Window = Dialog.Window;
         public const int Close = 1;
         public const int ClosedView = 2;
         public const int OpenedView = 3;
