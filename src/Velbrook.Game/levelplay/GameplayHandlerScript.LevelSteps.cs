@@ -89,7 +89,7 @@ public partial class GameplayHandlerScript
         RaceLevelLoading?.SetActive(true);
         currentActiveLevel?.SetActive(false);
         var index = curentLevel - 15;
-        if (Player != null && index >= 0 && index < PlayerPos.Length) Place(Player, PlayerPos[index]);
+        if (Player != null && index >= 0 && index < PlayerPos.Length) AnimalPlacement.Place(Player, PlayerPos[index]);
         yield return Wait.Seconds(6);
         RaceLevel?.SetActive(true);
         RaceLevelLoading?.SetActive(false);
