@@ -60,8 +60,8 @@ public partial class FreeRideMode : Behaviour
         isGameStart = false;
         ObjectiveDialog?.SetActive(true);
         GameplayButtons?.SetActive(false);
-        if (Player != null && PlayerPos != null) Place(Player, PlayerPos);
-        if (Rider != null && RiderPos != null) Place(Rider, RiderPos);
+        if (Player != null && PlayerPos != null) AnimalPlacement.Place(Player, PlayerPos);
+        if (Rider != null && RiderPos != null) AnimalPlacement.Place(Rider, RiderPos);
         currentBus = Store.GetInt(StoryKeys.SelectedHorse, 1);
         BusStatus(currentBus);
         foreach (var item in HorseItems) item?.SetActive(true);
@@ -73,13 +73,6 @@ public partial class FreeRideMode : Behaviour
             loco.inputLocked = false;
         }
         if (CameraRig != null && Rider != null) CameraRig.xAxisValue = FreeLookRig.Wrap(Rider.transform.yaw);
-    }
-
-    private static void Place(GameObject obj, Transform marker)
-    {
-        var loco = obj.GetComponent<AnimalController>();
-        if (loco != null) loco.Place(marker.position, marker.rotation);
-        else obj.transform.position = marker.position;
     }
 
     public void ObjectiveOkBtnClicked()

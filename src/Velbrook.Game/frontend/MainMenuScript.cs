@@ -82,9 +82,9 @@ public class MainMenuScript : Behaviour
         if (GifBtn != null)
         {
             if (GifBtn.GetComponent<Button>() is { } b) b.interactable = ready;
-            var second = GifBtn.transform.ChildOrNull(1)?.gameObject.GetComponent<Button>();
+            var second = GifBtn.transform.ChildOrNull(ObjectLayouts.GiftButton.Second)?.gameObject.GetComponent<Button>();
             if (second != null) second.interactable = ready;
-            GifBtn.transform.ChildOrNull(0)?.gameObject.SetActive(ready);
+            GifBtn.transform.ChildOrNull(ObjectLayouts.GiftButton.ReadyMark)?.gameObject.SetActive(ready);
         }
         // written in place every frame: a string is made only when the shown text changes and is read
         Span<char> text = stackalloc char[48];
@@ -160,13 +160,13 @@ public class MainMenuScript : Behaviour
     public void GiftBtnClicked()
     {
         if (!isChestReady()) return;
-        var closed = GiftDialog?.transform.ChildOrNull(2)?.gameObject;
-        var opened = GiftDialog?.transform.ChildOrNull(3)?.gameObject;
+        var closed = GiftDialog?.transform.ChildOrNull(ObjectLayouts.GiftDialog.ClosedView)?.gameObject;
+        var opened = GiftDialog?.transform.ChildOrNull(ObjectLayouts.GiftDialog.OpenedView)?.gameObject;
         closed?.SetActive(false);
         opened?.SetActive(true);
         var amount = random.Next(80, 100);
         var newCash = Saturating.Add(Store.GetInt(RewardKeys.Cash, 0), amount);
-        SetText(opened?.transform.ChildOrNull(0)?.gameObject.GetComponent<Label>(), "+" + amount);
+        SetText(opened?.transform.ChildOrNull(ObjectLayouts.GiftDialog.Amount)?.gameObject.GetComponent<Label>(), "+" + amount);
         SetText(CashText, newCash.ToString());
         SetText(cashshop, " " + newCash);
         Store.SetInt(RewardKeys.Cash, newCash);

@@ -109,21 +109,14 @@ public partial class GameplayHandlerScript : Behaviour
         UpdateKillCount(0);
         GPSound?.gameObject.SetActive(Store.GetInt("Sound", 0) == 0);
 
-        if (Player != null && index < PlayerPos.Length) Place(Player, PlayerPos[index]);
-        if (Cat != null && index < CatPos.Length) Place(Cat, CatPos[index]);
+        if (Player != null && index < PlayerPos.Length) AnimalPlacement.Place(Player, PlayerPos[index]);
+        if (Cat != null && index < CatPos.Length) AnimalPlacement.Place(Cat, CatPos[index]);
 
         RunStartRow(curentLevel);
 
         var n = curentLevel;
         Analytics.Progression(ProgressionStatus.Start, "Level " + n + " Start ");
         Analytics.Event("Level " + n + " Start ");
-    }
-
-    private static void Place(GameObject obj, Transform marker)
-    {
-        var loco = obj.GetComponent<AnimalController>();
-        if (loco != null) loco.Place(marker.position, marker.rotation);
-        else obj.transform.SetPositionAndRotation(marker.position, marker.rotation);
     }
 
     private void RunStartRow(int level)

@@ -74,6 +74,9 @@ public static class MenuKit
         return root;
     }
 
+    /// <summary>The window of a <see cref="Dialog"/>: its first child, where its content goes.</summary>
+    public static GameObject WindowOf(GameObject dialog) => dialog.transform.GetChild(ObjectLayouts.Dialog.Window).gameObject;
+
     /// <summary>The Cash pill: a coin and a number.</summary>
     public static Label CashPill(GameObject parent, string name, Vector2 anchor, Vector2 offset)
     {
