@@ -158,6 +158,31 @@ public sealed partial class PlayerStore : IDisposable
         return sum;
     }
 
+    /// <summary>
+    /// Keeps an int read from the save within <paramref name="min"/>..<paramref name="max"/>: a value
+    /// outside (a hand-edited or hostile file whose checksum still matches) is set to the nearest
+    /// limit and the change is logged. A missing key, or one of another type, is left alone.
+    /// </summary>
+    /// <returns>True when the value was changed.</returns>
+    public bool Clamp(string key, int min, int max)
+    {
+        if (!_values.TryGetValue(StoreFormat.Storable(key), out var v) || v is not int value || (value >= min && value <= max)) return false;
+        var kept = Math.Clamp(value, min, max);
+        SetInt(key, kept);
+        Warn($"store: \"{key}\" in the save was {value}, outside {min}..{max}; it is now {kept}", false);
+        return true;
+    }
+
+    /// <summary>The same for a float; a value that is no number counts as below the range.</summary>
+    public bool Clamp(string key, float min, float max)
+    {
+        if (!_values.TryGetValue(StoreFormat.Storable(key), out var v) || v is not float value || (value >= min && value <= max)) return false;
+        var kept = float.IsNaN(value) ? min : Math.Clamp(value, min, max);
+        SetFloat(key, kept);
+        Warn($"store: \"{key}\" in the save was {value.ToString(System.Globalization.CultureInfo.InvariantCulture)}, outside {min}..{max}; it is now {kept.ToString(System.Globalization.CultureInfo.InvariantCulture)}", false);
+        return true;
+    }
+
     public void DeleteKey(string key) { if (_values.Remove(StoreFormat.Storable(key))) _changed = true; }
 
     private static string CheckKey(string key)
