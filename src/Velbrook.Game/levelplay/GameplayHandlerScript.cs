@@ -112,6 +112,7 @@ public partial class GameplayHandlerScript : Behaviour
         if (Cat != null && index < CatPos.Length) Place(Cat, CatPos[index]);
 
         RunStartRow(curentLevel);
+        if (curentLevel == LevelTables.FreeRideLevel) ResumeFromTimedRide();
 
         var n = curentLevel;
         Analytics.Progression(ProgressionStatus.Start, "Level " + n + " Start ");
