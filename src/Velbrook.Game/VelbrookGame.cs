@@ -40,8 +40,8 @@ public static class VelbrookGame
     {
         if (level is int n)
         {
-            engine.store.SetInt("CurrentLevel", Math.Clamp(n, 1, 31));
-            return engine.LoadSceneNow(SceneCatalog.GameplayScene);
+            engine.store.SetInt(StoryKeys.CurrentLevel, Math.Clamp(n, 1, 31));
+            return engine.LoadSceneNow(SceneNames.Gameplay);
         }
         if (!string.IsNullOrEmpty(sceneName)) return engine.LoadSceneNow(sceneName);
         return engine.LoadSceneNow(SceneCatalog.LoadingIndex);

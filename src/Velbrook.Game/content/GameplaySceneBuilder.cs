@@ -138,7 +138,7 @@ public static class GameplaySceneBuilder
         var naming = Menu.HorseNameDialogBuilder.Build(scene, dialogs);
         naming.Handler = c;
         naming.Gameplay = c.GameplayButtons;
-        var trail = c.LevelsObject!.transform.Find("Level2")!.GetChild(2);
+        var trail = c.LevelsObject!.transform.Find("Level2")!.GetChild(LevelLayout.Closing);
         naming.Level2Cutscene = trail.Find(Levels.Level02.NamingScene)!.gameObject;
         naming.Level2CutsceneText = dialogs.transform.Find(DialogsHud.Level2CaptionName)!.gameObject;
         var gate = trail.Find(Levels.Level02.NamingGate)!.gameObject.GetComponent<OpenOnArrival>()!;

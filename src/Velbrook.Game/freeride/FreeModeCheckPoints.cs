@@ -1,5 +1,6 @@
 using Velbrook.Game.LevelPlay;
 using Velbrook.Platform;
+using Velbrook.Game.Rewards;
 
 namespace Velbrook.Game.FreeRide;
 
@@ -27,7 +28,7 @@ public class FreeModeCheckPoints : Behaviour
         if (thisIsLastCheckPoint)
         {
             Handler?.CoinSound?.Play();
-            var cash = Store.AddInt("Cash", Reward);
+            var cash = Store.AddInt(RewardKeys.Cash, Reward);
             if (cashText != null) cashText.text = cash.ToString();
             gameObject.SetActive(false);
             Handler?.FreeModeTaskCompleted();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velbrook.Game.LevelPlay;
 using Velbrook.Platform;
+using Velbrook.Game.Rewards;
 
 namespace Velbrook.Game.FreeRide;
 
@@ -12,9 +13,9 @@ namespace Velbrook.Game.FreeRide;
 /// </summary>
 public partial class FreeRideMode : Behaviour
 {
-    public const string SceneName = "Horse Scene";
-    public const string MainMenuSceneName = "MainMenu";
-    public const string GameplaySceneName = "Velbrook Game";
+    public const string SceneName = SceneNames.HorseScene;
+    public const string MainMenuSceneName = SceneNames.MainMenuAlias;
+    public const string GameplaySceneName = SceneNames.Gameplay;
     public const string EndSuffix = " Horse free ride completed.";
 
     /// <summary>The horse shown in the horse panel (1-based), read from "SelectedBus" and moved by browsing.</summary>
@@ -55,7 +56,7 @@ public partial class FreeRideMode : Behaviour
 
     protected override void Start()
     {
-        if (cashText != null) cashText.text = " " + Store.GetInt("Cash", 0);
+        if (cashText != null) cashText.text = " " + Store.GetInt(RewardKeys.Cash, 0);
         if (MainCamera != null) MainCamera.layerCullDistances = LevelTables.LayerCullDistances();
         Time.timeScale = 1;
         isGameStart = false;
@@ -63,7 +64,7 @@ public partial class FreeRideMode : Behaviour
         GameplayButtons?.SetActive(false);
         if (Player != null && PlayerPos != null) Place(Player, PlayerPos);
         if (Rider != null && RiderPos != null) Place(Rider, RiderPos);
-        currentBus = riddenBus = Store.GetInt("SelectedBus", 1);
+        currentBus = riddenBus = Store.GetInt(StoryKeys.SelectedHorse, 1);
         BusStatus(currentBus);
         // the menu's banner would sit over the clock: the ride's top edge is the timer's
         Services.ads.HideBanner();
@@ -197,7 +198,7 @@ public partial class FreeRideMode : Behaviour
         }
         Time.timeScale = 1;
         Scenes.LoadScene(MainMenuSceneName);
-        Store.SetInt("SelectedBus", 1);
+        Store.SetInt(StoryKeys.SelectedHorse, 1);
         Store.SetInt("FreeModeBackup", 1);
     }
 
@@ -210,7 +211,7 @@ public partial class FreeRideMode : Behaviour
     public void LoadLevel()
     {
         Time.timeScale = 1;
-        Store.SetInt("SelectedBus", 1);
+        Store.SetInt(StoryKeys.SelectedHorse, 1);
         Store.SetInt("FreeModeBackup", 1);
         Loading?.SetActive(true);
         if (Store.GetInt(FreeRideEntry.FromMainMenuKey, 0) == 1) Scenes.LoadScene(MainMenuSceneName);

@@ -25,7 +25,7 @@ public class checkpointscript : Behaviour
     {
         Handler = FindObjectOfType<GameplayHandlerScript>();
         Handler2 = FindObjectOfType<CharacterScript>();
-        currentlevel = Store.GetInt("CurrentLevel", 1);
+        currentlevel = Store.GetInt(StoryKeys.CurrentLevel, 1);
     }
 
     /// <summary>Opens point <paramref name="index"/>: its marker on and the point active; out of range does nothing.</summary>

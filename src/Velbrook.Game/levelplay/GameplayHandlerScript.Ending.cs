@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velbrook.Game.Player;
 using Velbrook.Platform;
+using Velbrook.Game.Rewards;
 
 namespace Velbrook.Game.LevelPlay;
 
@@ -20,8 +21,8 @@ public partial class GameplayHandlerScript
         if (curentLevel is 11 or 16 or 21 or 30)
         {
             BlackImg?.SetActive(true);
-            SetChild(1, false);
-            SetChild(2, true);
+            SetChild(LevelLayout.Play, false);
+            SetChild(LevelLayout.Closing, true);
             if (curentLevel == 16) foreach (var b in EmoteBtns) b?.SetActive(false);
         }
         isGameComplete = true;
@@ -55,8 +56,8 @@ public partial class GameplayHandlerScript
         CompleteDialog?.SetActive(true);
         isGameStart = false;
 
-        var l = Store.GetInt("CurrentLevel", 1);
-        var t = Store.GetInt("totalLevels", 1);
+        var l = Store.GetInt(StoryKeys.CurrentLevel, 1);
+        var t = Store.GetInt(StoryKeys.TotalLevels, 1);
         curentLevel = l;
         totalLevels = t;
         if (l == t)
@@ -65,14 +66,14 @@ public partial class GameplayHandlerScript
             {
                 curentLevel = l + 1;
                 if (t <= 30) totalLevels = t + 1;
-                Store.SetInt("CurrentLevel", curentLevel);
-                Store.SetInt("totalLevels", totalLevels);
+                Store.SetInt(StoryKeys.CurrentLevel, curentLevel);
+                Store.SetInt(StoryKeys.TotalLevels, totalLevels);
             }
         }
         else
         {
             curentLevel = Saturating.Add(l, 1);
-            Store.SetInt("CurrentLevel", curentLevel);
+            Store.SetInt(StoryKeys.CurrentLevel, curentLevel);
         }
 
         if (cashText.Length > 1) cashText[1].text = "1000";
@@ -90,7 +91,7 @@ public partial class GameplayHandlerScript
     public void CompleteDouble(bool completed)
     {
         if (!completed) return;
-        var cash = Store.AddInt("Cash", 1000);
+        var cash = Store.AddInt(RewardKeys.Cash, 1000);
         Cash = cash;
         if (cashText.Length > 0) cashText[0].text = cash.ToString(CultureInfo.InvariantCulture);
         if (cashText.Length > 1) cashText[1].text = "2000";

@@ -24,12 +24,12 @@ public partial class GameplayHandlerScript
             GameplayButtons?.SetActive(true);
             isGameStart = true;
             cam?.SetActive(true);
-            SetChild(2, true);
-            EnableMarker(LevelChild(2)?.transform.ChildOrNull(0)?.gameObject);
+            SetChild(LevelLayout.Closing, true);
+            EnableMarker(LevelChild(LevelLayout.Closing)?.transform.ChildOrNull(0)?.gameObject);
         }
         else if (curentLevel == 20)
         {
-            var goal = LevelChild(2)?.transform.ChildOrNull(0)?.gameObject;
+            var goal = LevelChild(LevelLayout.Closing)?.transform.ChildOrNull(0)?.gameObject;
             goal?.SetActive(true);
             EnableMarker(goal);
             CameraReset();
@@ -66,13 +66,13 @@ public partial class GameplayHandlerScript
     public void GameCompleteActions()
     {
         if (curentLevel != 11) return;
-        SetChild(1, false);
-        SetChild(2, false);
+        SetChild(LevelLayout.Play, false);
+        SetChild(LevelLayout.Closing, false);
     }
 
     /// <summary>
     /// The race entry of the free ride: the horse is taken to the race course, and its script reacts
-    /// as in the race level until the finish brings it back. The stored "CurrentLevel" is left alone,
+    /// as in the race level until the finish brings it back. The stored <see cref="StoryKeys.CurrentLevel"/> is left alone,
     /// so quitting during the race comes back to the free ride.
     /// </summary>
     public void RaceBtnClicked()

@@ -14,15 +14,15 @@ public partial class GameplayHandlerScript
 
     public IEnumerator<Wait> StartScene()
     {
-        SetChild(0, true);
+        SetChild(LevelLayout.Opening, true);
         yield return Wait.Seconds(3.5f);
-        SetChild(0, false);
+        SetChild(LevelLayout.Opening, false);
         btns?.SetActive(true);
     }
 
     public IEnumerator<Wait> GameStartScene()
     {
-        var holder = LevelChild(5);
+        var holder = LevelChild(LevelLayout.ThirdExtra);
         for (var i = 0; i < 4; i++)
         {
             if (i > 0) holder?.transform.ChildOrNull(i - 1)?.gameObject.SetActive(false);
@@ -30,7 +30,7 @@ public partial class GameplayHandlerScript
             yield return Wait.Seconds(3);
         }
         holder?.SetActive(false);
-        SetChild(2, true);
+        SetChild(LevelLayout.Closing, true);
     }
 
     public IEnumerator<Wait> Lv20Startscene() => ThreeShotIntro();
@@ -44,7 +44,7 @@ public partial class GameplayHandlerScript
         yield return Wait.Seconds(0.5f);
         BlackImg?.SetActive(false);
         StartSequence(SkipBtnOn(), nameof(SkipBtnOn));
-        SetChild(0, true);
+        SetChild(LevelLayout.Opening, true);
         yield return Wait.Seconds(13);
         ObjectiveActive();
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velbrook.Game.Player;
 using Velbrook.Platform;
+using Velbrook.Game.Rewards;
 
 namespace Velbrook.Game.LevelPlay;
 
@@ -87,7 +88,7 @@ public partial class GameplayHandlerScript
 
     public void AddCash(int Val)
     {
-        Cash = Store.AddInt("Cash", Val);
+        Cash = Store.AddInt(RewardKeys.Cash, Val);
         if (cashText.Length > 0) cashText[0].text = " " + Cash;
     }
 }

@@ -23,8 +23,8 @@ public class FinalPosition : Behaviour
             Handler.CoinSound?.Play();
             var box = GetComponent<BoxCollider>();
             if (box != null) box.enabled = false;
-            Handler.LevelChild(1)?.SetActive(false);
-            Handler.LevelChild(2)?.SetActive(true);
+            Handler.LevelChild(LevelLayout.Play)?.SetActive(false);
+            Handler.LevelChild(LevelLayout.Closing)?.SetActive(true);
             Handler.CoinSound?.Play();
             Handler.GameplayButtons?.SetActive(false);
             Handler.Player?.SetActive(false);

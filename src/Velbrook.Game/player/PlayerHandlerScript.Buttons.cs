@@ -92,7 +92,7 @@ public partial class PlayerHandlerScript
     /// <summary>The pick button: in level 2 it ends the level at once and unlocks the second skill.</summary>
     public void PickBtnClicked()
     {
-        curentLevel = Store.GetInt("CurrentLevel", 1);
+        curentLevel = Store.GetInt(StoryKeys.CurrentLevel, 1);
         if (curentLevel != 2) return;
         Handler?.GameComplete();
         Store.SetInt("SkillLocked" + 2, 1);
@@ -139,7 +139,7 @@ public partial class PlayerHandlerScript
     {
         CaveOpenButton?.SetActive(false);
         MagicBtnClicked();
-        var door = L(6)?.GetComponent<Animator>();
+        var door = L(LevelLayout.FourthExtra)?.GetComponent<Animator>();
         if (door != null) door.enabled = true;
         StartSequence(Level3EndScene(), nameof(Level3EndScene));
     }
@@ -172,8 +172,8 @@ public partial class PlayerHandlerScript
         if (curentLevel != 13) return;
         Coin();
         ButtonsOff();
-        L(1)?.SetActive(false);
-        L(2)?.SetActive(true);
+        L(LevelLayout.Play)?.SetActive(false);
+        L(LevelLayout.Closing)?.SetActive(true);
         CompleteAfter(10);
     }
 
@@ -207,15 +207,15 @@ public partial class PlayerHandlerScript
     public IEnumerator<Wait> Lvl17endscene()
     {
         yield return Wait.Seconds(4);
-        L(1)?.SetActive(false);
-        L(2)?.SetActive(true);
+        L(LevelLayout.Play)?.SetActive(false);
+        L(LevelLayout.Closing)?.SetActive(true);
         Invoke(nameof(GameComplete), 4);
     }
 
     public IEnumerator<Wait> Level3EndScene()
     {
         yield return Wait.Seconds(6);
-        L(2)?.SetActive(true);
+        L(LevelLayout.Closing)?.SetActive(true);
         yield return Wait.Seconds(6);
         Handler?.Comp();
     }

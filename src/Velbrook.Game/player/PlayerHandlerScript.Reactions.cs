@@ -1,6 +1,7 @@
 using Velbrook.Game.FreeRide;
 using Velbrook.Game.LevelPlay;
 using Velbrook.Platform;
+using Velbrook.Game.Rewards;
 
 namespace Velbrook.Game.Player;
 
@@ -76,7 +77,7 @@ public partial class PlayerHandlerScript
                 Coin();
                 ButtonsOff();
                 BlackImg?.SetActive(false);
-                L(2)?.SetActive(true);
+                L(LevelLayout.Closing)?.SetActive(true);
                 Handler?.Invoke(nameof(GameplayHandlerScript.Comp), 6);
             },
             [(7, "MushroomPoint")] = t =>
@@ -136,7 +137,7 @@ public partial class PlayerHandlerScript
                 VolumeOff(t);
                 for (var k = 0; k <= 2; k++) t.transform.ChildOrNull(k)?.gameObject.SetActive(false);
                 ButtonsOff();
-                L(3)?.SetActive(true);
+                L(LevelLayout.FirstExtra)?.SetActive(true);
                 Handler?.Player?.SetActive(false);
                 CompleteAfter(6);
             },
@@ -149,8 +150,8 @@ public partial class PlayerHandlerScript
             },
             [6] = t =>
             {
-                L(2)?.SetActive(false);
-                L(3)?.SetActive(true);
+                L(LevelLayout.Closing)?.SetActive(false);
+                L(LevelLayout.FirstExtra)?.SetActive(true);
                 t.SetActive(false);
                 ButtonsOff();
                 CompleteAfter(6);
@@ -158,8 +159,8 @@ public partial class PlayerHandlerScript
             [8] = t =>
             {
                 Handler?.Player?.SetActive(false);
-                L(3)?.SetActive(false);
-                L(4)?.SetActive(true);
+                L(LevelLayout.FirstExtra)?.SetActive(false);
+                L(LevelLayout.SecondExtra)?.SetActive(true);
                 VolumeOff(t);
                 ButtonsOff();
                 CompleteAfter(6);
@@ -168,8 +169,8 @@ public partial class PlayerHandlerScript
             {
                 Coin();
                 ButtonsOff();
-                L(2)?.SetActive(true);
-                L(1)?.SetActive(false);
+                L(LevelLayout.Closing)?.SetActive(true);
+                L(LevelLayout.Play)?.SetActive(false);
                 CompleteAfter(6);
             },
             [12] = t => StandardFinish(t, 9),
@@ -201,8 +202,8 @@ public partial class PlayerHandlerScript
             [21] = t => StandardFinish(t, 5),
             [22] = t =>
             {
-                L(1)?.SetActive(false);
-                L(2)?.SetActive(true);
+                L(LevelLayout.Play)?.SetActive(false);
+                L(LevelLayout.Closing)?.SetActive(true);
                 Coin();
                 Handler?.Player?.SetActive(false);
                 ButtonsOff();
@@ -236,7 +237,7 @@ public partial class PlayerHandlerScript
             {
                 t.SetActive(false);
                 Coin();
-                var cash = Store.AddInt("Cash", 100);
+                var cash = Store.AddInt(RewardKeys.Cash, 100);
                 foreach (var label in cashText)
                     if (label != null) label.text = cash.ToString();
             },
@@ -255,13 +256,13 @@ public partial class PlayerHandlerScript
             ["One"] = t =>
             {
                 t.SetActive(false);
-                L(3)?.SetActive(true);
+                L(LevelLayout.FirstExtra)?.SetActive(true);
                 StartSequence(level2collide(0), nameof(level2collide));
             },
             ["Two"] = t =>
             {
                 t.SetActive(false);
-                L(3)?.SetActive(true);
+                L(LevelLayout.FirstExtra)?.SetActive(true);
                 StartSequence(level2collide(1), nameof(level2collide));
             },
             ["Fail"] = t => { t.SetActive(false); Handler?.GameFail(); },
@@ -272,7 +273,7 @@ public partial class PlayerHandlerScript
                 CheckSound?.Play();
                 t.SetActive(false);
                 CaveOpenButton?.SetActive(true);
-                L(6)?.SetActive(true);
+                L(LevelLayout.FourthExtra)?.SetActive(true);
                 StartSequence(cave(), nameof(cave));
             },
             ["Candy"] = t => { CollidedCandy = t; CandyEatButton?.SetActive(true); ButtonsOff(); },

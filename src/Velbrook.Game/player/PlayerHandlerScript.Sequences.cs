@@ -29,9 +29,9 @@ public partial class PlayerHandlerScript
         yield return Wait.Seconds(1);
         ButtonsOff();
         HideParts(4, 5, 6);
-        L(2)?.SetActive(false);
-        L(3)?.SetActive(false);
-        L(4)?.SetActive(true);
+        L(LevelLayout.Closing)?.SetActive(false);
+        L(LevelLayout.FirstExtra)?.SetActive(false);
+        L(LevelLayout.SecondExtra)?.SetActive(true);
         yield return Wait.Seconds(5);
         Handler?.GameComplete();
     }
@@ -40,8 +40,8 @@ public partial class PlayerHandlerScript
     {
         yield return Wait.Seconds(1);
         ButtonsOff();
-        L(2)?.transform.ChildOrNull(0)?.gameObject.SetActive(false);
-        L(4)?.SetActive(true);
+        L(LevelLayout.Closing)?.transform.ChildOrNull(0)?.gameObject.SetActive(false);
+        L(LevelLayout.SecondExtra)?.SetActive(true);
         HideParts(4, 5, 6);
         // the horn reward is kept even if the player quits before the dialog shows
         Store.SetInt("Horn", 1);
@@ -65,7 +65,7 @@ public partial class PlayerHandlerScript
         yield return Wait.Seconds(1);
         ButtonsOff();
         Handler?.Player?.SetActive(false);
-        L(1)?.SetActive(false);
+        L(LevelLayout.Play)?.SetActive(false);
         yield return Wait.Seconds(5);
         Handler?.GameComplete();
     }
@@ -89,8 +89,8 @@ public partial class PlayerHandlerScript
 
     public void Level19EndScene()
     {
-        L(2)?.SetActive(false);
-        L(4)?.SetActive(true);
+        L(LevelLayout.Closing)?.SetActive(false);
+        L(LevelLayout.SecondExtra)?.SetActive(true);
         HideParts(4, 5, 6, 8);
         Handler?.Invoke(nameof(GameComplete), 5);
     }

@@ -65,7 +65,7 @@ public partial class PlayerHandlerScript : Behaviour
     {
         candy = 0;
         Gems = 0;
-        curentLevel = Store.GetInt("CurrentLevel", 1);
+        curentLevel = Store.GetInt(StoryKeys.CurrentLevel, 1);
         Handler = FindObjectOfType<GameplayHandlerScript>();
     }
 
@@ -153,14 +153,14 @@ public partial class PlayerHandlerScript : Behaviour
     public IEnumerator<Wait> Level24Complete()
     {
         yield return Wait.Seconds(6);
-        L(1)?.SetActive(false);
-        L(2)?.SetActive(true);
+        L(LevelLayout.Play)?.SetActive(false);
+        L(LevelLayout.Closing)?.SetActive(true);
         ButtonsOff();
     }
 
     public IEnumerator<Wait> Level23EndScene()
     {
-        L(2)?.transform.ChildOrNull(2)?.gameObject.SetActive(true);
+        L(LevelLayout.Closing)?.transform.ChildOrNull(2)?.gameObject.SetActive(true);
         Handler?.FairyMagicSound?.Play();
         yield return Wait.Seconds(2);
         FoalWings?.SetActive(true);
@@ -178,7 +178,7 @@ public partial class PlayerHandlerScript : Behaviour
     {
         ButtonsOff();
         yield return Wait.Seconds(2);
-        L(5)?.SetActive(true);
+        L(LevelLayout.ThirdExtra)?.SetActive(true);
     }
 
     public IEnumerator<Wait> level2collide(int index)
@@ -212,8 +212,8 @@ public partial class PlayerHandlerScript : Behaviour
     /// <summary>The play content gives way to the closing set-piece; the level completes after <paramref name="seconds"/>.</summary>
     private void StandardFinish(GameObject touched, float seconds)
     {
-        L(1)?.SetActive(false);
-        L(2)?.SetActive(true);
+        L(LevelLayout.Play)?.SetActive(false);
+        L(LevelLayout.Closing)?.SetActive(true);
         Coin();
         ButtonsOff();
         touched.SetActive(false);

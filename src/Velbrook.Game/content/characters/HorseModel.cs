@@ -62,7 +62,7 @@ public static class HorseModel
 
     /// <summary>The horse chosen in the shop ("SelectedBus", 1..6, default 1).</summary>
     public static GameObject Create(Scene scene, Transform? parent, Vector3 pos, float yaw, string name = "Player")
-        => Create(scene, parent, pos, yaw, HorseLook.ForNumber(scene.engine.store.GetInt("SelectedBus", 1)), name);
+        => Create(scene, parent, pos, yaw, HorseLook.ForNumber(scene.engine.store.GetInt(StoryKeys.SelectedHorse, 1)), name);
 
     public static GameObject Create(Scene scene, Transform? parent, Vector3 pos, float yaw, HorseLook look, string name)
     {
