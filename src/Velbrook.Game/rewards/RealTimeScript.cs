@@ -76,6 +76,7 @@ public partial class RealTimeScript : Behaviour
         collect = Math.Clamp(Store.GetInt(RewardKeys.Collect, 0), 0, RewardKeys.SlotCount);
         collectClick = Math.Clamp(Store.GetInt(RewardKeys.CollectClick, 0), 0, RewardKeys.SlotCount);
         lastChestOpen = RealTimeWait.ParseStamp(Store.GetString(RewardKeys.ChestStamp, "0"));
+        _behindSince = RealTimeWait.ParseStamp(Store.GetString(RealTimeWait.BehindKey(RewardKeys.ChestStamp), "0"));
         for (var n = 1; n <= RewardKeys.SlotCount; n++) ShowSlot(n, Store.GetInt(RewardKeys.Slot(n), 0));
         _shownSeconds = -1;
         if (isChestReady()) OpenSoon();
@@ -100,14 +101,26 @@ public partial class RealTimeScript : Behaviour
         RealTimeWait.ShowCountdown(chestTimer, secondsLeft);
     }
 
+    /// <summary>When the clock was first found behind the stamp (0: it is not), kept beside the stamp.</summary>
+    private ulong _behindSince;
+
+    private double ClockWait()
+    {
+        var before = _behindSince;
+        var left = RealTimeWait.SecondsLeft(lastChestOpen, ref _behindSince, engine.clock.NowTicks, TimeInMintues);
+        if (_behindSince != before) Store.SetString(RealTimeWait.BehindKey(RewardKeys.ChestStamp), RealTimeWait.StampText(_behindSince));
+        return left;
+    }
+
     /// <summary>
     /// True once the wait is over: the next slot unlocks (one, however long the wait was) and the
     /// wait starts again, except after the seventh unlock, which keeps answering true until the
-    /// calendar is collected in full. A clock set back never ends a wait early.
+    /// calendar is collected in full. A clock set back never ends a wait early, and a stamp ahead of
+    /// the clock counts from now.
     /// </summary>
     public bool isChestReady()
     {
-        secondsLeft = RealTimeWait.SecondsLeft(lastChestOpen, engine.clock.NowTicks, TimeInMintues);
+        secondsLeft = ClockWait();
         if (secondsLeft >= 0) return false;
         if (collect < RewardKeys.SlotCount - 1)
         {

@@ -50,7 +50,8 @@ public class DailyQuestTests
         Assert.Equal(dayAfter, f.store.GetInt("DayNo", 0));
         Assert.Equal(dayAfter, q.DayNo);
         Assert.True(q.TotalDays[dayAfter - 1]!.activeSelf);
-        var expectedLeft = dayAfter != dayBefore ? Day.TotalSeconds : Day.TotalSeconds - hoursAgo * 3600;
+        // a day stamped ahead of the clock is whole again, counted from now
+        var expectedLeft = dayAfter != dayBefore || hoursAgo < 0 ? Day.TotalSeconds : Day.TotalSeconds - hoursAgo * 3600;
         Assert.Equal(expectedLeft, q.secondsLeft, 1.0);
         // nothing more happens as the day goes on
         f.Run(2);

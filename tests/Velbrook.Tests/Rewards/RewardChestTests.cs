@@ -78,7 +78,8 @@ public class RewardChestTests
         Assert.Equal(opened, f.Active("ChestDialog"));
         for (var n = 1; n <= 7; n++)
             Assert.Equal(n == 1 ? "collected" : n <= unlockedAfter ? "waiting" : "locked", f.SlotState(n));
-        var expectedLeft = (opened ? Day.TotalSeconds : Day.TotalSeconds - hoursAgo * 3600) - 1.1;
+        // a stamp ahead of the clock is a whole wait again, counted from when the menu first looked
+        var expectedLeft = (opened || hoursAgo < 0 ? Day.TotalSeconds : Day.TotalSeconds - hoursAgo * 3600) - 1.1;
         Assert.Equal(expectedLeft, f.Chest().secondsLeft, 1.0);
         if (opened) Assert.Equal(f.game.clock.NowTicks, f.StoredStamp("LastChestOpen"), 2 * Second);
         f.Run(2);
