@@ -198,6 +198,10 @@ public class DailyQuestTests
         Assert.Equal(2, f.store.GetFloat("TotalCompleteQuest", 0));
         // the counters belong to the fights: the quests only read them
         Assert.Equal(secondTarget, f.store.GetInt(second, 0));
+        // and a counter that runs on past its target reads as done, never "12 / 10"
+        f.store.SetInt(second, secondTarget + 2);
+        f.Run(1.1f);
+        Assert.Equal($"{secondTarget} / {secondTarget}", f.RowLabel(3));
     }
 
     [Fact]
