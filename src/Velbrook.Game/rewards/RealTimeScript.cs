@@ -53,6 +53,12 @@ public partial class RealTimeScript : Behaviour
     /// </summary>
     public float openDelay = 1f;
 
+    /// <summary>
+    /// Seconds after the chest opens by itself in which its buttons take no key or tap, so a key the
+    /// player meant for the menu does not collect or close it.
+    /// </summary>
+    public float inputGuard = 0.5f;
+
     private long _shownSeconds = -1;
     private double _openAt = -1;
 
@@ -85,11 +91,13 @@ public partial class RealTimeScript : Behaviour
 
     protected override void Update()
     {
-        if (_openAt >= 0 && Time.unscaledTime >= _openAt && !OtherDialogOpen())
+        // it opens by itself only while the player is not in the middle of pressing something
+        if (_openAt >= 0 && Time.unscaledTime >= _openAt && !OtherDialogOpen() && !Input.anyHeld)
         {
             _openAt = -1;
-            if (ChestDialouge != null && !ChestDialouge.activeSelf) Open();
+            if (ChestDialouge != null && !ChestDialouge.activeSelf) OpenGuarded();
         }
+        if (_guardUntil >= 0 && Time.unscaledTime >= _guardUntil) EndGuard();
         if (isChestReady())
         {
             if (collect >= RewardKeys.SlotCount && chestTimer != null && !chestTimer.chars.SequenceEqual(allOpenText)) chestTimer.text = allOpenText;

@@ -39,6 +39,7 @@ public class RewardChestTests
         // the menu behind cannot be worked while it is open
         Assert.False(f.Button("PlayBtn").interactable);
 
+        f.Run(0.5f); // past the moment in which it takes no key
         f.Tap(Key.Escape);
         Assert.False(f.Active("ChestDialog"));
         Assert.True(f.main.MainenuSound!.isPlaying);
@@ -60,6 +61,29 @@ public class RewardChestTests
         Assert.False(f.Active("GiftDialog"));
         Assert.True(f.Active("ChestDialog"));
         Assert.False(f.main.MainenuSound.isPlaying);
+    }
+
+    [Fact]
+    public void The_chest_opens_by_itself_only_once_no_key_is_held_and_takes_no_key_in_its_first_half_second()
+    {
+        using var f = new MenuFixture(chestDue: true);
+        f.game.input.KeyDown(Key.W);
+        f.Run(3);
+        Assert.False(f.Active("ChestDialog"), "the chest opened under a held key");
+        f.game.input.KeyUp(Key.W);
+        f.game.Frame();
+        f.game.Frame();
+        Assert.True(f.Active("ChestDialog"));
+
+        // Esc meant for the menu, a moment after the chest appeared: nothing happens
+        f.Run(0.2f);
+        f.Tap(Key.Escape);
+        Assert.True(f.Active("ChestDialog"), "a key meant for the menu closed the chest");
+        Assert.Equal(2, f.store.GetInt("click1rewrd", 0));
+        f.Run(0.4f);
+        f.Tap(Key.Escape);
+        Assert.False(f.Active("ChestDialog"));
+        Assert.True(f.Button("PlayBtn").interactable);
     }
 
     [Theory]
