@@ -21,7 +21,9 @@ public class ScreenShotScript : Behaviour
     protected override void Update()
     {
         // typing a name must not take pictures
-        if (Input.GetKeyDown(Key.F) && engine.ui.focusedField == null) toast?.Show(Capture());
+        if (!Input.GetKeyDown(Key.F) || engine.ui.focusedField != null) return;
+        var path = Capture();
+        toast?.Show(path);
     }
 
     /// <summary>Captures the next frame; returns the file written, or null when there is no data folder.</summary>
