@@ -27,6 +27,8 @@ public class FreeModeCheckPoints : Behaviour
         Handler ??= FindObjectOfType<GameplayHandlerScript>();
         if (thisIsLastCheckPoint)
         {
+            // a level that has ended, or a finish still on screen, pays no task: the point waits
+            if (Handler != null && Handler.hasEnded) return;
             Handler?.CoinSound?.Play();
             var cash = Store.AddInt(RewardKeys.Cash, Reward);
             if (cashText != null) cashText.text = cash.ToString();

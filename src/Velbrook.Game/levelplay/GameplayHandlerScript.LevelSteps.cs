@@ -95,8 +95,10 @@ public partial class GameplayHandlerScript
         RaceLevelLoading?.SetActive(false);
     }
 
+    /// <summary>A free-ride task is done: its dialog shows, unless the level has ended or another finish is showing.</summary>
     public void FreeModeTaskCompleted()
     {
+        if (!BeginFreeRideFinish()) return;
         GameplayButtons?.SetActive(false);
         CompleteSound?.Play();
         FadeImg?.SetActive(false);
@@ -120,6 +122,7 @@ public partial class GameplayHandlerScript
             CaveTask1stItem?.SetActive(true);
         }
         TaskCompleteDialogue?.SetActive(false);
+        EndFreeRideFinish();
         player?.TaskTextObject?.SetActive(false);
         GameplayButtons?.SetActive(true);
         var first = CaveTaskItems?.transform.ChildOrNull(ObjectLayouts.First);

@@ -35,6 +35,8 @@ public partial class GameplayHandlerScript
 
     public void DamageCall(float h)
     {
+        // once the level has begun to end (completing, complete or failed) bites count for nothing
+        if (hasEnded) return;
         if (currenthealth > 2)
         {
             currenthealth -= h;

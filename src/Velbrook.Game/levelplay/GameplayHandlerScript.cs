@@ -172,6 +172,8 @@ public partial class GameplayHandlerScript : Behaviour
 
     protected override void Update()
     {
+        // a failed level shows no closing set-piece, whatever is collected behind the fail dialog
+        if (hasFailed) return;
         switch (curentLevel)
         {
             case 5 when PlayerHandlerScript.Gems == 10:

@@ -18,7 +18,8 @@ public class FinalPosition : Behaviour
     {
         if (Handler == null) return;
         var tag = other.gameObject.tag;
-        if (tag == "Player")
+        // a finish reached after the level has failed or completed does nothing
+        if (tag == "Player" && Handler.BeginCompletion())
         {
             Handler.CoinSound?.Play();
             var box = GetComponent<BoxCollider>();

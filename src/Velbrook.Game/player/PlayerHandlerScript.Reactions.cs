@@ -185,7 +185,10 @@ public partial class PlayerHandlerScript
             [14] = t => StandardFinish(t, 6),
             [15] = t =>
             {
-                if (Handler is { IsFreeMode: true }) FreeRideReturn();
+                if (Handler is { IsFreeMode: true })
+                {
+                    if (Handler.BeginFreeRideFinish()) FreeRideReturn();
+                }
                 else StandardFinish(t, 6);
             },
             [16] = t =>

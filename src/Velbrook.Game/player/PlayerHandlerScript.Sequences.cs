@@ -9,10 +9,14 @@ namespace Velbrook.Game.Player;
 /// </summary>
 public partial class PlayerHandlerScript
 {
-    /// <summary>Starts one of the level-end sequences on the controller (or on the horse without one).</summary>
+    /// <summary>Starts one of the level-end sequences on the controller (or on the horse without one); they all end in the level's completion.</summary>
     public void RunLevelEnd(IEnumerator<Wait> steps, string name)
     {
-        if (Handler != null) Handler.StartSequence(steps, name);
+        // the sequence claims the level's end from its first step; a level that has ended runs none
+        if (Handler != null)
+        {
+            if (Handler.BeginCompletion()) Handler.StartSequence(steps, name);
+        }
         else StartSequence(steps, name);
     }
 

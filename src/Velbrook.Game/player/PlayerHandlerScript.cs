@@ -99,6 +99,8 @@ public partial class PlayerHandlerScript : Behaviour
     /// <summary>The reaction to entering the volume of <paramref name="touched"/>: at most one row acts.</summary>
     public void Entered(GameObject touched)
     {
+        // behind the fail dialog the horse's contacts change nothing: no goal, pickup or payment
+        if (Handler is { hasFailed: true }) return;
         var tag = touched.tag;
         if (levelRows.TryGetValue((curentLevel, tag), out var levelRow))
         {
@@ -172,6 +174,7 @@ public partial class PlayerHandlerScript : Behaviour
         if (Handler == null) yield break;
         Handler.IsFreeMode = false;
         Handler.RaceLevelLoading?.SetActive(false);
+        Handler.EndFreeRideFinish();
     }
 
     public IEnumerator<Wait> cave()
