@@ -98,7 +98,6 @@ public static class HorseSceneBuilder
         ray.Mode = mode;
 
         FreeRideHud.Build(scene, mode, ray);
-        HudActions.Bind(scene);
         PhotoModeHud.Build(scene, new WidgetKit(SoundBank.Click()), null, Vector2.Zero, new Vector2(16, 80), minimap.gameObject);
     }
 
