@@ -105,4 +105,4 @@ for t in "${targets[@]}"; do
     esac
 done
 echo "-- made in $dist:"
-ls -l "$dist" | awk 'NR > 1 { printf "%10.1f MB  %s\n", $5 / 1048576, $NF }'
+ls -l "$dist" | awk 'NR > 1 { printf "%8.1f MB  %s\n", $5 / 1000000, $NF }'
