@@ -136,7 +136,7 @@ public static class LaunchParser
         };
         // the library would print the version of whichever program loaded us (a test host, say)
         root.Options.OfType<VersionOption>().First().Action = new PrintVersion();
-        Scene.CompletionSources.Add("Main Menu", "Velbrook Game", "Horse Scene", "Loading");
+        Scene.CompletionSources.Add(Game.SceneNames.MainMenu, Game.SceneNames.Gameplay, Game.SceneNames.HorseScene, Game.SceneNames.Loading);
         OpenPanel.CompletionSources.Add(Game.Rewards.RewardPanels.Names);
         return root;
     }
