@@ -8,6 +8,7 @@ namespace Velbrook.Reliability;
 ///   kills N          SIGKILL a saving child process N times; no acknowledged save may be lost
 ///   matrix N         open the store over damaged and torn files: every combination, then N random ones
 ///   play FRAMES SEED random input over every scene and level; any script error or broken invariant fails
+///   menuheap SECONDS SEED  random input in the menu; the heap after a full collection must level off
 ///   frametime FRAMES ROUNDS  longest frame with saving on and off, side by side in one run
 ///   child-save DIR   (used by kills) saves a rising counter in DIR until killed
 /// </code>
@@ -25,6 +26,7 @@ public static class Program
                 "kills" => KillCheck.Run(Count(args, 1, 100)),
                 "matrix" => DamageMatrix.Run(Count(args, 1, 0)),
                 "play" => RandomPlay.Run(Count(args, 1, 20_000), args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : Environment.TickCount),
+                "menuheap" => MenuHeap.Run(Count(args, 1, 120), args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : Environment.TickCount),
                 "frametime" => FrameTimeCheck.Run(Count(args, 1, 1200), Count(args, 2, 3)),
                 "child-save" when args.Length > 1 => SaveChild.Run(args[1]),
                 _ => Usage(),
@@ -42,7 +44,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: Velbrook.Reliability kills N | matrix N | play FRAMES [SEED] | frametime FRAMES [ROUNDS] | child-save DIR");
+        Console.Error.WriteLine("usage: Velbrook.Reliability kills N | matrix N | play FRAMES [SEED] | menuheap SECONDS [SEED] | frametime FRAMES [ROUNDS] | child-save DIR");
         return 2;
     }
 }

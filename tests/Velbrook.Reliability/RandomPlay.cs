@@ -80,7 +80,7 @@ internal static class RandomPlay
         return 1;
     }
 
-    private static void Press(HeadlessGame game, Random random, Dictionary<Key, int> held, ref int pointerUpAt, int f)
+    internal static void Press(HeadlessGame game, Random random, Dictionary<Key, int> held, ref int pointerUpAt, int f)
     {
         var input = game.input;
         foreach (var (key, until) in held.ToList())

@@ -13,6 +13,8 @@ namespace Velbrook.Desktop;
 public sealed class DesktopApp : IDisposable
 {
     public const string Title = "Velbrook";
+    /// <summary>The title bar: the game's name and its version.</summary>
+    public static string WindowTitle => $"{Title} {LaunchParser.Version}";
 
     private readonly LaunchOptions _options;
     private readonly Engine _engine;
@@ -119,6 +121,9 @@ public sealed class DesktopApp : IDisposable
             Raylib.InitWindow(wanted.width, wanted.height, Title);
         }
         if (!Raylib.IsWindowReady()) return false;
+        // opened as plain "Velbrook", the window class the desktop entry names; then the title with the version
+        Raylib.SetWindowTitle(WindowTitle);
+        IconFiles.SetWindowIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
         Place(WindowPlacement.Choose(o, stored, Screens()), wanted);

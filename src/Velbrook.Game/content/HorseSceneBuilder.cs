@@ -70,7 +70,7 @@ public static class HorseSceneBuilder
         loco.cameraTransform = camObj.transform;
         var rig = Node(scene, "CameraRig").AddComponent<FreeLookRig>();
         rig.camera = camera;
-        rig.Follow = horse.transform.GetChild(HorseModel.CameraTargetChild);
+        rig.Follow = horse.transform.GetChild(HorseParts.CameraTarget);
         rig.LookAt = rig.Follow;
 
         var minimap = Node(scene, "Minimap").AddComponent<Minimap>();

@@ -15,7 +15,7 @@ public class FreeRideEntry : Behaviour
 
     protected override void OnEnable()
     {
-        if (Store.GetInt("CurrentLevel", 1) != LevelTables.FreeRideLevel) gameObject.SetActive(false);
+        if (Store.GetInt(StoryKeys.CurrentLevel, 1) != LevelTables.FreeRideLevel) gameObject.SetActive(false);
     }
 
     /// <summary>The horse panel's timed-ride button in the open-world level.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velbrook.Game.LevelPlay;
 using Velbrook.Platform;
+using Velbrook.Game.Rewards;
 
 namespace Velbrook.Game.FreeRide;
 
@@ -12,9 +13,9 @@ namespace Velbrook.Game.FreeRide;
 /// </summary>
 public partial class FreeRideMode : Behaviour
 {
-    public const string SceneName = "Horse Scene";
-    public const string MainMenuSceneName = "MainMenu";
-    public const string GameplaySceneName = "Velbrook Game";
+    public const string SceneName = SceneNames.HorseScene;
+    public const string MainMenuSceneName = SceneNames.MainMenuAlias;
+    public const string GameplaySceneName = SceneNames.Gameplay;
     public const string EndSuffix = " Horse free ride completed.";
 
     /// <summary>The horse in play (1-based), read from "SelectedBus".</summary>
@@ -53,15 +54,15 @@ public partial class FreeRideMode : Behaviour
 
     protected override void Start()
     {
-        if (cashText != null) cashText.text = " " + Store.GetInt("Cash", 0);
+        if (cashText != null) cashText.text = " " + Store.GetInt(RewardKeys.Cash, 0);
         if (MainCamera != null) MainCamera.layerCullDistances = LevelTables.LayerCullDistances();
         Time.timeScale = 1;
         isGameStart = false;
         ObjectiveDialog?.SetActive(true);
         GameplayButtons?.SetActive(false);
-        if (Player != null && PlayerPos != null) Place(Player, PlayerPos);
-        if (Rider != null && RiderPos != null) Place(Rider, RiderPos);
-        currentBus = Store.GetInt("SelectedBus", 1);
+        if (Player != null && PlayerPos != null) AnimalPlacement.Place(Player, PlayerPos);
+        if (Rider != null && RiderPos != null) AnimalPlacement.Place(Rider, RiderPos);
+        currentBus = Store.GetInt(StoryKeys.SelectedHorse, 1);
         BusStatus(currentBus);
         foreach (var item in HorseItems) item?.SetActive(true);
         Run();
@@ -72,13 +73,6 @@ public partial class FreeRideMode : Behaviour
             loco.inputLocked = false;
         }
         if (CameraRig != null && Rider != null) CameraRig.xAxisValue = FreeLookRig.Wrap(Rider.transform.yaw);
-    }
-
-    private static void Place(GameObject obj, Transform marker)
-    {
-        var loco = obj.GetComponent<AnimalController>();
-        if (loco != null) loco.Place(marker.position, marker.rotation);
-        else obj.transform.position = marker.position;
     }
 
     public void ObjectiveOkBtnClicked()
@@ -181,7 +175,7 @@ public partial class FreeRideMode : Behaviour
     {
         Time.timeScale = 1;
         Scenes.LoadScene(MainMenuSceneName);
-        Store.SetInt("SelectedBus", 1);
+        Store.SetInt(StoryKeys.SelectedHorse, 1);
         Store.SetInt("FreeModeBackup", 1);
     }
 
@@ -192,7 +186,7 @@ public partial class FreeRideMode : Behaviour
     public void LoadLevel()
     {
         Time.timeScale = 1;
-        Store.SetInt("SelectedBus", 1);
+        Store.SetInt(StoryKeys.SelectedHorse, 1);
         Store.SetInt("FreeModeBackup", 1);
         Loading?.SetActive(true);
         if (Store.GetInt("FreeRideFromMainMenu", 0) == 1) Scenes.LoadScene(MainMenuSceneName);

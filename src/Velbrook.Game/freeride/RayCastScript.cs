@@ -1,4 +1,5 @@
 using Velbrook.Platform;
+using Velbrook.Game.Rewards;
 
 namespace Velbrook.Game.FreeRide;
 
@@ -43,7 +44,7 @@ public class RayCastScript : Behaviour
     /// <summary>The last ray hit, for the look of the aim and for tests.</summary>
     public RaycastHit? lastHit { get; private set; }
 
-    protected override void Start() => currentBus = Store.GetInt("SelectedBus", 1);
+    protected override void Start() => currentBus = Store.GetInt(StoryKeys.SelectedHorse, 1);
 
     protected override void Update()
     {
@@ -102,12 +103,12 @@ public class RayCastScript : Behaviour
 
     public void BuyButtonClicked()
     {
-        if (Store.GetInt("Cash", 0) < Price(currentBus))
+        if (Store.GetInt(RewardKeys.Cash, 0) < Price(currentBus))
         {
             NotEnoughCashDialog?.SetActive(true);
             return;
         }
         BuyDialog?.SetActive(true);
-        Store.SetInt("SelectedBus", currentBus);
+        Store.SetInt(StoryKeys.SelectedHorse, currentBus);
     }
 }

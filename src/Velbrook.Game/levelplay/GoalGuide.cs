@@ -62,7 +62,7 @@ public class GoalGuide : Behaviour
             {
                 var ground = Physics.groundHeight(at.X, at.Z);
                 beacon.transform.position = new Vector3(at.X, MathF.Max(ground, at.Y - 2f), at.Z);
-                var arrow = beacon.transform.ChildOrNull(1);
+                var arrow = beacon.transform.ChildOrNull(ObjectLayouts.Beacon.Arrow);
                 if (arrow != null) arrow.localPosition = new Vector3(0, 6.5f + 0.5f * MathF.Sin(Time.time * 3f), 0);
             }
         }

@@ -15,7 +15,7 @@ public partial class DailyQuestScript
         CurrentDay?.SetActive(true);
         for (var n = 1; n <= QuestDayTable.TaskCount; n++)
         {
-            var progress = Row(n)?.ChildOrNull(2);
+            var progress = Row(n)?.ChildOrNull(ObjectLayouts.QuestRow.Progress);
             SetTargetText(n, progress?.gameObject.GetComponent<Label>());
             _bars[n - 1] = progress?.Find("Bar")?.gameObject.GetComponent<Dressing.ClassicProgressBar>();
             _shownProgress[n - 1] = _shownTarget[n - 1] = -1;
@@ -78,9 +78,9 @@ public partial class DailyQuestScript
         CompleteQuestNo = Store.GetInt(RewardKeys.CompleteQuestNo, 0);
         if (TotalCompleteQuest is < 1 or > 5 || CompleteQuestNo is < 1 or > 5) return;
         var row = Row(CompleteQuestNo);
-        Child(row, 1)?.SetActive(false);
-        Child(row, 3)?.SetActive(false);
-        Child(row, 4)?.SetActive(true);
+        Child(row, ObjectLayouts.QuestRow.InProgress)?.SetActive(false);
+        Child(row, ObjectLayouts.QuestRow.Done)?.SetActive(false);
+        Child(row, ObjectLayouts.QuestRow.Collect)?.SetActive(true);
     }
 
     /// <summary>
@@ -135,9 +135,9 @@ public partial class DailyQuestScript
         var row = Row(n);
         var done = Completed(n) == 1;
         var paid = done && TaskCollected[n - 1] == 1;
-        Child(row, 1)?.SetActive(!done);
-        Child(row, 3)?.SetActive(paid);
-        Child(row, 4)?.SetActive(done && !paid);
+        Child(row, ObjectLayouts.QuestRow.InProgress)?.SetActive(!done);
+        Child(row, ObjectLayouts.QuestRow.Done)?.SetActive(paid);
+        Child(row, ObjectLayouts.QuestRow.Collect)?.SetActive(done && !paid);
     }
 
     /// <summary>Row N's label: progress " / " target (distances in whole units), redrawn only when a number changes.</summary>

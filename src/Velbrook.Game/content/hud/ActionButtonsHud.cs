@@ -78,7 +78,7 @@ public static class ActionButtonsHud
     /// <summary>The candy count, on screen only in the level of the candy hunt.</summary>
     private static void CandyCounter(GameObject group, Scene scene, PlayerHandlerScript p)
     {
-        var hunt = scene.engine.store.GetInt("CurrentLevel", 1) == 19;
+        var hunt = scene.engine.store.GetInt(StoryKeys.CurrentLevel, 1) == 19;
         var card = WidgetKit.Card(group, "CandyCounter", Vector2.Zero, StatusHud.CounterOffset, new Vector2(200, 46), HudStyle.PanelBack, active: hunt, radius: 23);
         card.GetComponent<Image>()!.raycastTarget = false;
         Text(card, "CandyCaption", "Candy", new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(110, 40), HudStyle.Body - 2, HudStyle.Gold, TextAlign.Left)
@@ -115,7 +115,7 @@ public static class ActionButtonsHud
         GameObject[] Named(string level, string prefix, int count)
         {
             // the play content: the opening shots hold look-alike copies under the same names
-            var root = levels.Find(level)?.ChildOrNull(1);
+            var root = levels.Find(level)?.ChildOrNull(LevelLayout.Play);
             if (root == null) return Array.Empty<GameObject>();
             var found = new List<GameObject>();
             for (var i = 0; i < count; i++)

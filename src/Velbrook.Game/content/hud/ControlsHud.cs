@@ -91,11 +91,11 @@ public static class ControlsHud
         var second = Node(canvas, "btns", active: false);
         second.AddComponent<UiRect>().Stretch();
         c.btns = second;
-        var race = WidgetKit.Card(second, "RacePanel", new Vector2(0, 0.5f), new Vector2(16, 40), new Vector2(240, 200), HudStyle.PanelBack);
+        var race = At(ObjectLayouts.RaceControls.Panel, WidgetKit.Card(second, "RacePanel", new Vector2(0, 0.5f), new Vector2(16, 40), new Vector2(240, 200), HudStyle.PanelBack));
         Text(race, "RaceTitle", "Gallop", new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(220, 34), 28, HudStyle.Gold);
         kit.HoldKey(race, "BoostBtn", "Boost", new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(200, 56), c.Run, c.noRun, Platform.Key.B, HudStyle.Action);
         Text(race, "RaceTip", "Hold for a burst of speed", new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(220, 48), HudStyle.Small);
-        var go = WidgetKit.Card(race, "GoBanner", new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(200, 34), HudStyle.Ok, active: false, radius: 17);
+        var go = At(ObjectLayouts.RaceControls.GoBanner, WidgetKit.Card(race, "GoBanner", new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(200, 34), HudStyle.Ok, active: false, radius: 17));
         Text(go, "Go", "GO!", new Vector2(0.5f), Vector2.Zero, new Vector2(190, 32), 26);
     }
 

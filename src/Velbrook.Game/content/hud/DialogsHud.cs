@@ -55,7 +55,7 @@ public static class DialogsHud
         c.ObjectiveDialog = card.transform.parent!.gameObject;
         // the story line types itself out; the objective below is copied from the HUD's objective label
         // each level tells its own bit of the story above its objective
-        var level = canvas.scene.engine.store.GetInt("CurrentLevel", 1);
+        var level = canvas.scene.engine.store.GetInt(StoryKeys.CurrentLevel, 1);
         var story = WidgetKit.DialogText(card, "StoryText", LevelStories.For(level), 92, 580, 40, HudStyle.Small + 2);
         var typer = story.gameObject.AddComponent<TextTyper>();
         typer.letterPause = 0.02f;

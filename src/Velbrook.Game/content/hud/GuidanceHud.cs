@@ -16,8 +16,8 @@ public static class GuidanceHud
     public static GoalGuide Build(Scene scene, GameplayHandlerScript c, Minimap minimap)
     {
         var beacon = Node(scene, "GoalBeacon", active: false);
-        Prim(beacon, "Column", PrimitiveKind.Cylinder, new Vector3(0, 30, 0), new Vector3(0.5f, 60, 0.5f), BeaconLight);
-        Prim(beacon, "Arrow", PrimitiveKind.Cone, new Vector3(0, 6.5f, 0), new Vector3(1.6f, 2f, 1.6f), BeaconLight, Euler(180, 0, 0));
+        At(ObjectLayouts.Beacon.Column, Prim(beacon, "Column", PrimitiveKind.Cylinder, new Vector3(0, 30, 0), new Vector3(0.5f, 60, 0.5f), BeaconLight));
+        At(ObjectLayouts.Beacon.Arrow, Prim(beacon, "Arrow", PrimitiveKind.Cone, new Vector3(0, 6.5f, 0), new Vector3(1.6f, 2f, 1.6f), BeaconLight, Euler(180, 0, 0)));
         foreach (var s in beacon.GetComponentsInChildren<Shape>()) s.castsShadow = false;
 
         var canvas = Canvas(scene, "GuidanceCanvas", 2);
