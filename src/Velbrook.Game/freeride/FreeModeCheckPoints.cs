@@ -1,5 +1,6 @@
 using Velbrook.Game.LevelPlay;
 using Velbrook.Platform;
+using Velbrook.Game.Rewards;
 
 namespace Velbrook.Game.FreeRide;
 
@@ -31,9 +32,11 @@ public class FreeModeCheckPoints : Behaviour
         quest?.Reached(transform.GetSiblingIndex());
         if (thisIsLastCheckPoint)
         {
+            // a level that has ended, or a finish still on screen, pays no task: the point waits
+            if (Handler != null && Handler.hasEnded) return;
             quest?.Finished();
             Handler?.CoinSound?.Play();
-            var cash = Store.AddInt("Cash", reward);
+            var cash = Store.AddInt(RewardKeys.Cash, reward);
             if (cashText != null) cashText.text = cash.ToString();
             gameObject.SetActive(false);
             Handler?.FreeModeTaskCompleted();

@@ -38,7 +38,8 @@ public partial class FreeRace
     /// <summary>The horse rode into the finish: its place is settled, the prize paid and the result shown; then back to the valley.</summary>
     public void PlayerFinished()
     {
-        if (!racing || _c == null) return;
+        // the finish claims the end of this part of the ride: nothing fails it until the horse is back
+        if (!racing || _c == null || !_c.BeginFreeRideFinish()) return;
         racing = false;
         finish?.SetActive(false);
         finishedPlace = 1 + _finished.Count;

@@ -35,7 +35,8 @@ public class HorseRecovery : Behaviour
     protected override void Update()
     {
         var c = _c;
-        if (c == null || !c.inValley || !c.isGameStart || c.horseDown || c.isGameComplete) return;
+        // nothing mends behind a task dialog or a race finish, nor once the ride has ended
+        if (c == null || !c.inValley || !c.isGameStart || c.horseDown || c.hasEnded) return;
         if (c.currenthealth >= c.health || Time.time - c.lastBiteTime < CalmSeconds) { _carry = 0; return; }
         _carry += MendPerSecond * Time.deltaTime;
         if (_carry < 1) return;

@@ -69,7 +69,7 @@ public static class ValleyHud
 
         c.ValleyButtons = Node(c.GameplayButtons!, "ValleyButtons", active: false);
         c.ValleyButtons.AddComponent<UiRect>().Stretch();
-        kit.Key(c.ValleyButtons, "ValleyMapBtn", "Valley map", new Vector2(1, 0), new Vector2(-196, 172), new Vector2(200, 46), map.Toggle, Platform.Key.M, HudStyle.Neutral, fontSize: HudStyle.Small + 2);
+        kit.Key(c.ValleyButtons, "ValleyMapBtn", "Valley map", new Vector2(1, 0), new Vector2(-196, 172), new Vector2(200, 46), map.Toggle, Platform.Key.M, HudStyle.Neutral, fontSize: HudStyle.Small + 2, action: InputActions.Map);
     }
 
     /// <summary>The pond, drawn on the map where it lies.</summary>

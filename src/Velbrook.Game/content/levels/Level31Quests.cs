@@ -60,7 +60,7 @@ public static class Level31Quests
         Quest(starter, "cave", "The Crystal Cave", Player.PlayerHandlerScript.CaveQuestTask, "crystals", 100, "at the cave in the north-west");
         kit.controller.CollectItemsFromCave ??= starter;
         kit.controller.CaveTaskItems ??= items;
-        kit.controller.CaveTask1stItem ??= items.transform.GetChild(0).gameObject;
+        kit.controller.CaveTask1stItem ??= items.transform.GetChild(ObjectLayouts.First).gameObject;
     }
 
     /// <summary>
