@@ -70,5 +70,6 @@ public partial class FreeRace
         BringValleyBack();
         if (loco != null) loco.movementLocked = false;
         PlayerHandlerScript.instance?.ReturnFromFreeRace();
+        c.CameraReset();
     }
 }

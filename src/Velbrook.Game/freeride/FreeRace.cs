@@ -63,6 +63,8 @@ public partial class FreeRace : Behaviour
             if (startSpot != null) loco.Place(startSpot.position, startSpot.rotation);
             loco.movementLocked = true;
         }
+        // the view from behind the horse, down the course: W rides towards the first ring
+        c.CameraReset();
         yield return Wait.Seconds(1);
         var label = c.countDown?.GetComponent<Label>() ?? c.countDown?.GetComponentInChildren<Label>(true);
         foreach (var (text, wait) in new[] { ("3", 1f), ("2", 1f), ("1", 1f), ("Go", 0.8f) })

@@ -28,7 +28,7 @@ public static class Level31
     public static LevelParts Build(LevelKit kit)
     {
         var p = kit.Begin(31);
-        p.objective = "Explore the valley freely: take on quests, collect crystals and enter races.";
+        p.objective = "Explore the valley: quests wait under pink beacons, and the gold rings and the race gate too. M shows the map.";
         p.playerStart = new Vector3(0, 0, -20);
         p.catStart = new Vector3(3, 0, -22);
 

@@ -31,8 +31,8 @@ public static class Level31Race
         var start = Node(race, "StartSpot", Start);
         var rings = Chain(race, "Checkpoints", Route);
         Linked(rings);
-        var finish = Goal(race, "RaceFinishLine", "Complete", Finish, active: false, size: 10);
-        // the finish opens with the last ring
+        var finish = Goal(race, "RaceFinishLine", "Complete", Finish, active: false, size: 12, height: 30);
+        // the finish opens with the last ring; it reaches high, so a horse in the air passes it too
         rings[^1].GetComponent<CheckpointDovrek>()!.NextCheckpoint = finish;
         Arch(race, "FinishArch", Finish, Heading(Route[^1], Finish), M.Banner, 12);
 
