@@ -72,6 +72,9 @@ public class ValleyAutopilotTests(ITestOutputHelper output)
         }
         output.WriteLine($"{pilot.frames} frames in all; {c.GetComponent<HorseRecovery>()!.falls} falls");
         Assert.True(done.Count == quests.Length + 2, "not everything was done: " + string.Join(", ", done.Keys) + "\n" + pilot.Describe());
+        // the trail's pillar paid its 200 on top of the rings' 5 x 100, and closed
+        Assert.Equal(5 * 100 + trailEnd.reward, done["ring trail"].cash);
+        Assert.False(trailEnd.gameObject.activeSelf);
         var won = races.First(r => r.place == 1);
         Assert.All(won.rivalMetres, m => Assert.True(m > 100, $"a rival rode only {m:0} m"));
         Assert.Equal(FreeRace.Prizes[0], won.prize);
