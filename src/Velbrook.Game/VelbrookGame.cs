@@ -11,7 +11,8 @@ public static class VelbrookGame
     public static Engine CreateEngine(GameOptions options)
     {
         var clock = options.clock ?? new SystemClock();
-        var store = options.dataDir != null ? PlayerStore.Open(options.dataDir) : PlayerStore.InMemory();
+        var store = options.store ?? (options.dataDir != null ? PlayerStore.Open(options.dataDir) : PlayerStore.InMemory());
+        LevelPlay.SaveLimits.Apply(store);
         var services = new Services
         {
             audio = options.audio ?? new SilentAudio(),

@@ -189,7 +189,7 @@ public class CharacterScript : Behaviour
         if (t.CompareTag("Rock"))
         {
             BoxOff(t);
-            var seat = t.transform.ChildOrNull(0);
+            var seat = t.transform.ChildOrNull(ObjectLayouts.Rock.Seat);
             if (seat != null) Handler?.Player?.transform.SetParent(seat, true);
         }
     }
@@ -207,7 +207,7 @@ public class CharacterScript : Behaviour
         Handler?.attack?.SetActive(true);
         AttackButton?.SetActive(true);
         Handler?.btns?.SetActive(false);
-        P(8)?.SetActive(true);
+        P(HorseParts.AppleBasket)?.SetActive(true);
         if (level7pos != null)
             transform.SetPositionAndRotation(level7pos.transform.position, level7pos.transform.localRotation);
         gameObject.SetActive(true);
@@ -288,7 +288,7 @@ public class CharacterScript : Behaviour
     {
         if (Apple != null) Apple.enabled = false;
         Handler?.btns?.SetActive(false);
-        P(0)?.SetActive(true);
+        P(HorseParts.EmoteEffect)?.SetActive(true);
         StartSequence(appleEatingDisable(), nameof(appleEatingDisable));
     }
 
@@ -297,7 +297,7 @@ public class CharacterScript : Behaviour
         yield return Wait.Seconds(0.5f);
         Apple?.gameObject.SetActive(false);
         yield return Wait.Seconds(1);
-        P(0)?.SetActive(false);
+        P(HorseParts.EmoteEffect)?.SetActive(false);
         Handler?.btns?.SetActive(true);
     }
 

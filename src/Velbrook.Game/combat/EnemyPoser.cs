@@ -59,7 +59,7 @@ public class EnemyPoser : Behaviour
     {
         _anim = GetComponent<Animator>();
         _voice = GetComponent<AudioSource>();
-        _label = transform.Find("HealthBar")?.ChildOrNull(1)?.gameObject.GetComponent<Label>();
+        _label = transform.Find("HealthBar")?.ChildOrNull(ObjectLayouts.HealthBar.NameLabel)?.gameObject.GetComponent<Label>();
         var body = transform.Find("Body");
         if (body == null) return;
         _body = new Bone(body);

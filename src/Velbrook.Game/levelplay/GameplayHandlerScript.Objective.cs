@@ -71,7 +71,7 @@ public partial class GameplayHandlerScript
             case 22: OpeningToPlay(); StartSequence(CountDownfunc(), nameof(CountDownfunc)); break;
             case 23: PlayerWings?.SetActive(false); OpeningToPlay(); break;
             case 28:
-                foreach (var a in L27AIanimals.Take(3)) a?.transform.ChildOrNull(0)?.ChildOrNull(0)?.gameObject.SetActive(true);
+                foreach (var a in L27AIanimals.Take(3)) a?.transform.ChildOrNull(ObjectLayouts.Rider.Mount)?.ChildOrNull(ObjectLayouts.Rider.Ai)?.gameObject.SetActive(true);
                 OpeningToPlay();
                 break;
             case 31:

@@ -109,21 +109,15 @@ public partial class GameplayHandlerScript : Behaviour
         UpdateKillCount(0);
         GPSound?.gameObject.SetActive(Store.GetInt("Sound", 0) == 0);
 
-        if (Player != null && index < PlayerPos.Length) Place(Player, PlayerPos[index]);
-        if (Cat != null && index < CatPos.Length) Place(Cat, CatPos[index]);
+        if (Player != null && index < PlayerPos.Length) AnimalPlacement.Place(Player, PlayerPos[index]);
+        if (Cat != null && index < CatPos.Length) AnimalPlacement.Place(Cat, CatPos[index]);
 
         RunStartRow(curentLevel);
+        if (curentLevel == LevelTables.FreeRideLevel) ResumeFromTimedRide();
 
         var n = curentLevel;
         Analytics.Progression(ProgressionStatus.Start, "Level " + n + " Start ");
         Analytics.Event("Level " + n + " Start ");
-    }
-
-    private static void Place(GameObject obj, Transform marker)
-    {
-        var loco = obj.GetComponent<AnimalController>();
-        if (loco != null) loco.Place(marker.position, marker.rotation);
-        else obj.transform.SetPositionAndRotation(marker.position, marker.rotation);
     }
 
     private void RunStartRow(int level)
@@ -136,7 +130,8 @@ public partial class GameplayHandlerScript : Behaviour
         {
             case 1: HorseBtns?.SetActive(true); break;
             case 2: FlyButton?.SetActive(false); FlyUpDown?.SetActive(false); jumpBtn?.SetActive(false); break;
-            case 15: CatJumpBtn?.SetActive(false); Companion?.SetActive(false); FlyingBTN?.SetActive(true); break;
+            // the cat stays at home while the unicorn races through the clouds, as the story says
+            case 15: CatJumpBtn?.SetActive(false); Companion?.SetActive(false); Cat?.SetActive(false); FlyingBTN?.SetActive(true); break;
             case 18:
                 CatJumpBtn?.SetActive(false); Companion?.SetActive(false); FlyingBTN?.SetActive(true);
                 StartSequence(Lv18Startscene(), nameof(Lv18Startscene));

@@ -43,8 +43,8 @@ public partial class PlayerHandlerScript
         var starter = currentQuestStarterObject;
         if (starter == null || !QuestTasks.TryGetValue(starter.tag, out var task)) return;
         QuestDialogue?.SetActive(false);
-        var chain = starter.transform.ChildOrNull(0);
-        var first = chain?.ChildOrNull(0);
+        var chain = starter.transform.ChildOrNull(ObjectLayouts.QuestStarter.Chain);
+        var first = chain?.ChildOrNull(ObjectLayouts.First);
         chain?.gameObject.SetActive(true);
         first?.gameObject.SetActive(true);
         ButtonsOff();
@@ -74,7 +74,7 @@ public partial class PlayerHandlerScript
     public void RigidBodyKinematicFalse()
     {
         var holder = C(3);
-        var held = holder?.transform.ChildOrNull(0);
+        var held = holder?.transform.ChildOrNull(ObjectLayouts.First);
         if (held != null)
             foreach (var child in held.children)
             {
@@ -117,7 +117,7 @@ public partial class PlayerHandlerScript
     {
         candy += 1;
         if (CandyText != null) CandyText.text = candy.ToString();
-        CollidedCandy?.transform.ChildOrNull(0)?.gameObject.SetActive(false);
+        CollidedCandy?.transform.ChildOrNull(ObjectLayouts.Marked.Look)?.gameObject.SetActive(false);
         if (candy <= 3)
         {
             var next = Entry(candies, candy);
@@ -201,7 +201,7 @@ public partial class PlayerHandlerScript
     {
         yield return Wait.Seconds(4);
         Handler?.GameplayButtons?.SetActive(true);
-        P(0)?.SetActive(false);
+        P(HorseParts.EmoteEffect)?.SetActive(false);
     }
 
     public IEnumerator<Wait> Lvl17endscene()

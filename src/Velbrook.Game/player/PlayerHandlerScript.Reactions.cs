@@ -50,7 +50,7 @@ public partial class PlayerHandlerScript
             [(30, "Teleport1")] = t =>
             {
                 VolumeOff(t);
-                t.transform.ChildOrNull(2)?.gameObject.SetActive(false);
+                t.transform.ChildOrNull(ObjectLayouts.MagicApple.GlowRing)?.gameObject.SetActive(false);
                 Coin();
             },
             [(30, "Teleport2")] = t =>
@@ -73,7 +73,7 @@ public partial class PlayerHandlerScript
             [(4, "Fairy")] = t =>
             {
                 t.SetActive(false);
-                t.transform.ChildOrNull(0)?.gameObject.SetActive(false);
+                t.transform.ChildOrNull(ObjectLayouts.Marked.Look)?.gameObject.SetActive(false);
                 Coin();
                 ButtonsOff();
                 BlackImg?.SetActive(false);
@@ -96,7 +96,7 @@ public partial class PlayerHandlerScript
             {
                 HealBtn?.SetActive(true);
                 ButtonsOff();
-                t.transform.ChildOrNull(0)?.gameObject.SetActive(false);
+                t.transform.ChildOrNull(ObjectLayouts.Marked.Look)?.gameObject.SetActive(false);
             },
             [(18, "Flower")] = t =>
             {
@@ -105,14 +105,14 @@ public partial class PlayerHandlerScript
                 C(1)?.SetActive(true);
             },
             [(14, "Follow")] = _ => FollowMe(),
-            [(17, "Emote")] = _ => { P(0)?.SetActive(true); ButtonsOff(); Entry(L17Btns, 0)?.SetActive(true); },
-            [(17, "Emote2")] = _ => { P(0)?.SetActive(true); Entry(L17Btns, 1)?.SetActive(true); ButtonsOff(); },
-            [(17, "Emote3")] = _ => { P(0)?.SetActive(true); ButtonsOff(); Entry(L17Btns, 2)?.SetActive(true); },
+            [(17, "Emote")] = _ => { P(HorseParts.EmoteEffect)?.SetActive(true); ButtonsOff(); Entry(L17Btns, 0)?.SetActive(true); },
+            [(17, "Emote2")] = _ => { P(HorseParts.EmoteEffect)?.SetActive(true); Entry(L17Btns, 1)?.SetActive(true); ButtonsOff(); },
+            [(17, "Emote3")] = _ => { P(HorseParts.EmoteEffect)?.SetActive(true); ButtonsOff(); Entry(L17Btns, 2)?.SetActive(true); },
             [(17, "Emote4")] = t =>
             {
                 Coin();
                 t.SetActive(false);
-                P(0)?.SetActive(true);
+                P(HorseParts.EmoteEffect)?.SetActive(true);
                 Entry(L17Btns, 3)?.SetActive(true);
                 ButtonsOff();
             },
@@ -234,7 +234,7 @@ public partial class PlayerHandlerScript
                 t.SetActive(false);
                 var content = C(1);
                 content?.SetActive(true);
-                content?.transform.ChildOrNull(2)?.gameObject.SetActive(true);
+                content?.transform.ChildOrNull(ObjectLayouts.MapTrail.GlowTrail)?.gameObject.SetActive(true);
             },
             ["Checkpoint"] = t =>
             {

@@ -27,12 +27,12 @@ public partial class PlayerHandlerScript
 
     public IEnumerator<Wait> Level11Comp() => HorseLeavesForTheFinale();
 
-    /// <summary>The horse's parts go, children 2 and 3 give way to child 4, and the level completes 5 s later.</summary>
+    /// <summary>The horse's parts go, the closing set and the first extra give way to the second, and the level completes 5 s later.</summary>
     private IEnumerator<Wait> HorseLeavesForTheFinale()
     {
         yield return Wait.Seconds(1);
         ButtonsOff();
-        HideParts(4, 5, 6);
+        HideParts(HorseParts.Body, HorseParts.Horn, HorseParts.CameraTarget);
         L(LevelLayout.Closing)?.SetActive(false);
         L(LevelLayout.FirstExtra)?.SetActive(false);
         L(LevelLayout.SecondExtra)?.SetActive(true);
@@ -44,9 +44,9 @@ public partial class PlayerHandlerScript
     {
         yield return Wait.Seconds(1);
         ButtonsOff();
-        L(LevelLayout.Closing)?.transform.ChildOrNull(0)?.gameObject.SetActive(false);
+        L(LevelLayout.Closing)?.transform.ChildOrNull(ObjectLayouts.First)?.gameObject.SetActive(false);
         L(LevelLayout.SecondExtra)?.SetActive(true);
-        HideParts(4, 5, 6);
+        HideParts(HorseParts.Body, HorseParts.Horn, HorseParts.CameraTarget);
         // the horn reward is kept even if the player quits before the dialog shows
         Store.SetInt("Horn", 1);
         Store.SaveInBackground(); // on its way to the disk now, without holding up the frame
@@ -95,7 +95,7 @@ public partial class PlayerHandlerScript
     {
         L(LevelLayout.Closing)?.SetActive(false);
         L(LevelLayout.SecondExtra)?.SetActive(true);
-        HideParts(4, 5, 6, 8);
+        HideParts(HorseParts.Body, HorseParts.Horn, HorseParts.CameraTarget, HorseParts.AppleBasket);
         Handler?.Invoke(nameof(GameComplete), 5);
     }
 

@@ -124,13 +124,13 @@ public partial class PlayerHandlerScript : Behaviour
         Invoke(nameof(BlackImgFalse), 2);
     }
 
-    /// <summary>The horse rig swaps to its third model: children 1 and 0 off, child 2 on.</summary>
+    /// <summary>After a jump stop: the horse's rider seat and emote sparkles off, its mouth point on.</summary>
     public void ChildOn()
     {
         var rig = transform.root;
-        rig.ChildOrNull(1)?.gameObject.SetActive(false);
-        rig.ChildOrNull(0)?.gameObject.SetActive(false);
-        rig.ChildOrNull(2)?.gameObject.SetActive(true);
+        rig.ChildOrNull(HorseParts.RiderSeat)?.gameObject.SetActive(false);
+        rig.ChildOrNull(HorseParts.EmoteEffect)?.gameObject.SetActive(false);
+        rig.ChildOrNull(HorseParts.MouthPoint)?.gameObject.SetActive(true);
     }
 
     public void BlackImgFalse() => BlackImg?.SetActive(false);
@@ -149,7 +149,7 @@ public partial class PlayerHandlerScript : Behaviour
     {
         yield return Wait.Seconds(2);
         Handler?.GameplayButtons?.SetActive(true);
-        P(0)?.SetActive(false);
+        P(HorseParts.EmoteEffect)?.SetActive(false);
     }
 
     public IEnumerator<Wait> Level24Complete()
@@ -162,7 +162,7 @@ public partial class PlayerHandlerScript : Behaviour
 
     public IEnumerator<Wait> Level23EndScene()
     {
-        L(LevelLayout.Closing)?.transform.ChildOrNull(2)?.gameObject.SetActive(true);
+        L(LevelLayout.Closing)?.transform.ChildOrNull(ObjectLayouts.Level23Scenes.WingMagic)?.gameObject.SetActive(true);
         Handler?.FairyMagicSound?.Play();
         yield return Wait.Seconds(2);
         FoalWings?.SetActive(true);
@@ -187,7 +187,7 @@ public partial class PlayerHandlerScript : Behaviour
     public IEnumerator<Wait> level2collide(int index)
     {
         yield return Wait.Seconds(0);
-        var horse = Entry(level2Aihorses, index)?.transform.ChildOrNull(0)?.ChildOrNull(0)?.gameObject;
+        var horse = Entry(level2Aihorses, index)?.transform.ChildOrNull(ObjectLayouts.Rider.Mount)?.ChildOrNull(ObjectLayouts.Rider.Ai)?.gameObject;
         if (horse == null) yield break;
         horse.SetActive(true);
         if (index == 1)
@@ -207,7 +207,7 @@ public partial class PlayerHandlerScript : Behaviour
     {
         Coin();
         VolumeOff(touched);
-        P(0)?.SetActive(true);
+        P(HorseParts.EmoteEffect)?.SetActive(true);
         ButtonsOff();
         Handler?.Player?.GetComponent<Animator>()?.Play("Pick");
     }
