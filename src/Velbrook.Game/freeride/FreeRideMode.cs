@@ -6,7 +6,7 @@ using Velbrook.Game.Rewards;
 namespace Velbrook.Game.FreeRide;
 
 /// <summary>
-/// The controller of the timed free ride ("Horse Scene"): it places the companion and the horse,
+/// The controller of the timed free ride (<see cref="SceneNames.HorseScene"/>): it places the companion and the horse,
 /// shows the objective, counts the ride down (30 s unless the scene sets another time), shows the
 /// end dialog naming the horse, offers pause, restart and home, and runs the horse panel
 /// (<see cref="BusStatus"/>, buy, select) keyed by horse number.

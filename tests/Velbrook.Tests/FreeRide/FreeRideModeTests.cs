@@ -383,4 +383,22 @@ public class FreeRideModeTests
         Assert.Equal(0, game.store.GetInt(FreeRideEntry.ReturnKey, -1));
         Assert.Empty(game.engine.errors);
     }
+
+    [Fact]
+    public void Riding_by_the_movement_keys_reaches_a_paddock_horse_and_opens_its_card_well_within_the_ride()
+    {
+        var (game, mode) = Open();
+        var pilot = new Velbrook.Game.LevelPlay.Autopilot(game.engine);
+        var ray = mode.Rider!.GetComponentInChildren<RayCastScript>()!;
+        var frames = 0;
+        for (; frames < 1800 && !ray.Info.Any(i => i.activeInHierarchy); frames++)
+        {
+            pilot.BeforeFrame();
+            game.Frame();
+        }
+        Assert.True(ray.Info.Any(i => i.activeInHierarchy), $"no card opened in 30 s; the horse is at {mode.Rider.transform.position}");
+        Assert.True(mode.timeRemaining > 10, $"the card took {frames} frames");
+        Assert.False(mode.EndDialog!.activeInHierarchy);
+        Assert.Empty(game.engine.errors);
+    }
 }
