@@ -39,7 +39,7 @@ public static class PlayOptionsPanelBuilder
             var name = Text(w, option.key + "Name", option.caption, Vector2.Zero, new Vector2(x, y), new Vector2(250, RowHeight - 10), 20, MenuKit.Text, TextAlign.Left);
             name.outline = false;
             var o = option;
-            var b = MenuKit.Btn(w, option.key + "Btn", option.values[0], Vector2.Zero, new Vector2(x + 260, y), new Vector2(200, RowHeight - 10), () => panel.Next(o), Key.D1 + i, MenuKit.Blue, 20);
+            var b = MenuKit.Btn(w, option.key + "Btn", option.values[0], Vector2.Zero, new Vector2(x + 260, y), new Vector2(200, RowHeight - 10), () => panel.Next(o), Key.None, MenuKit.Blue, 20);
             b.clickSound = click;
             panel.Buttons.Add((option, b));
         }
