@@ -19,7 +19,7 @@ public class ValleyMap : Behaviour
     public GameObject? panel;
     /// <summary>The square the valley is drawn in; icons are its children.</summary>
     public UiRect? area;
-    /// <summary>Icon widgets: an image with a name label as child 0.</summary>
+    /// <summary>Icon holders: child 0 the dot (an image), child 1 the name label.</summary>
     public GameObject[] icons = Array.Empty<GameObject>();
     /// <summary>Metres from the valley's middle to the map's edge.</summary>
     public float reach = 130;
@@ -81,18 +81,15 @@ public class ValleyMap : Behaviour
             var (kind, name, at) = shown[i];
             var rect = icon.GetComponent<UiRect>();
             var big = kind is "quest" or "done" or "race" or "player";
-            if (rect != null)
-            {
-                rect.offset = at;
-                rect.size = big ? new Vector2(22, 22) : new Vector2(13, 13);
-            }
-            var image = icon.GetComponent<Image>();
-            if (image != null)
+            if (rect != null) rect.offset = at;
+            var dot = icon.transform.ChildOrNull(0)?.gameObject;
+            if (dot?.GetComponent<UiRect>() is { } dotRect) dotRect.size = big ? new Vector2(22, 22) : new Vector2(13, 13);
+            if (dot?.GetComponent<Image>() is { } image)
             {
                 image.colour = kind switch { "quest" => QuestColour, "done" => DoneColour, "race" => RaceColour, "animal" => AnimalColour, _ => PlayerColour };
                 image.cornerRadius = kind == "race" ? 3 : 11;
             }
-            var label = icon.transform.ChildOrNull(0)?.gameObject.GetComponent<Label>();
+            var label = icon.transform.ChildOrNull(1)?.gameObject.GetComponent<Label>();
             if (label == null) continue;
             label.text = kind == "done" ? name + " (done)" : name;
             // a name that would run into one drawn before it goes over its icon instead of under it

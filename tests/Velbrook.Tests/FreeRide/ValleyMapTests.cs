@@ -33,8 +33,13 @@ public class ValleyMapTests
         game.RunSeconds(0.5f);
         Assert.Contains(map.shown, e => e.kind == "done" && e.name == quests[0].title);
 
+        Assert.True(game.Click(game.Find("ValleyMapCloseBtn")!));
+        Assert.False(map.isOpen, "Close did not close the map");
         Assert.True(game.Click(game.Find("ValleyMapBtn")!));
-        Assert.False(map.isOpen, "the map button did not close the map");
+        Assert.True(map.isOpen, "the HUD's map button did not open the map");
+        game.Tap(Key.M);
+        game.Frame();
+        Assert.False(map.isOpen, "M did not close the map");
         Assert.Empty(game.engine.errors);
     }
 

@@ -145,6 +145,13 @@ public class ScreenLayoutTests
         look.At(game, "riding");
         game.RunSeconds(HudFold.ShowSeconds + 0.5f);
         look.At(game, "riding, folded", riding: true);
+        if (game.Find("ValleyMapBtn") is { activeInHierarchy: true })
+        {
+            // the open valley's map, over the riding screen
+            game.Tap(Key.M);
+            look.At(game, "valley map");
+            game.Tap(Key.M);
+        }
         game.Tap(PhotoMode.DefaultKey);
         Assert.True(game.scene.FindObjectsOfType<PhotoMode>().Single().isOn, "photo mode did not open");
         look.At(game, "photo mode");

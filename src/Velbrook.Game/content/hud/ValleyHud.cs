@@ -43,29 +43,35 @@ public static class ValleyHud
         return panels;
     }
 
-    /// <summary>The valley map (a card in the middle, north up) and the button that opens it.</summary>
+    /// <summary>The valley map (a dialog card in the middle, north up, with its own Close [M]) and the button that opens it.</summary>
     static void Map(GameObject canvas, GameplayHandlerScript c, WidgetKit kit)
     {
         var map = canvas.AddComponent<ValleyMap>();
-        var card = WidgetKit.Card(canvas, "ValleyMap", new Vector2(0.5f), new Vector2(-40, 10), new Vector2(560, 640), HudStyle.DialogBack, active: false, radius: 26);
-        var strip = WidgetKit.Card(card, "Header", Top, Vector2.Zero, new Vector2(560, 64), HudStyle.DialogHeader, radius: 26);
-        Text(strip, "Title", "Valley map", new Vector2(0.5f), Vector2.Zero, new Vector2(560, 56), HudStyle.Title - 4);
-        var area = Panel(card, "MapArea", Top, new Vector2(0, 76), new Vector2(500, 500), new Rgba(96, 160, 80));
+        var card = WidgetKit.Dialog(canvas, "ValleyMap", "Valley map", new Vector2(520, 660), HudStyle.DialogHeader);
+        // a little left of the middle, clear of the corner tile under the pause button
+        card.GetComponent<UiRect>()!.offset = new Vector2(-30, 0);
+        var area = Panel(card, "MapArea", Top, new Vector2(0, 88), new Vector2(460, 460), new Rgba(96, 160, 80));
+        area.GetComponent<UiRect>()!.pivot = new Vector2(0.5f, 0);
         area.GetComponent<Image>()!.cornerRadius = 14;
+        area.GetComponent<Image>()!.raycastTarget = false;
+        map.area = area.GetComponent<UiRect>();
         Pond(area, map);
         map.icons = Enumerable.Range(0, MapIcons).Select(i =>
         {
-            var icon = Panel(area, $"MapIcon{i}", new Vector2(0.5f), Vector2.Zero, new Vector2(20, 20), Rgba.White, active: false);
-            icon.GetComponent<UiRect>()!.pivot = new Vector2(0.5f);
-            icon.GetComponent<Image>()!.raycastTarget = false;
+            // a holder at the spot: the dot, and the name under (or over) it
+            var icon = Node(area, $"MapIcon{i}", active: false);
+            icon.AddComponent<UiRect>().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(22, 22), new Vector2(0.5f));
+            var dot = Panel(icon, "Dot", new Vector2(0.5f), Vector2.Zero, new Vector2(22, 22), Rgba.White);
+            dot.GetComponent<UiRect>()!.pivot = new Vector2(0.5f);
+            dot.GetComponent<Image>()!.raycastTarget = false;
             var name = Text(icon, "Name", "", new Vector2(0.5f, 1), new Vector2(0, 2), new Vector2(160, 22), HudStyle.Small, Rgba.White);
             name.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0.5f, 0);
             return icon;
         }).ToArray();
-        var legend = WidgetKit.DialogText(card, "MapLegend", "", 604, 540, 30, HudStyle.Small + 1);
+        var legend = WidgetKit.DialogText(card, "MapLegend", "", 568, 500, 30, HudStyle.Small + 1);
         legend.text = "<color=#e860c8>Quest</color>   <color=#8a8a96>Done today</color>   <color=#4a8cf0>Race gate</color>   <color=#e03c32>Animal</color>   You";
-        map.panel = card;
-        map.area = area.GetComponent<UiRect>();
+        kit.Key(card, "ValleyMapCloseBtn", "Close", Top, new Vector2(0, 596), new Vector2(200, 50), map.Toggle, Platform.Key.M, HudStyle.Neutral, action: InputActions.Map);
+        map.panel = card.transform.parent!.gameObject;
 
         c.ValleyButtons = Node(c.GameplayButtons!, "ValleyButtons", active: false);
         c.ValleyButtons.AddComponent<UiRect>().Stretch();
@@ -76,7 +82,7 @@ public static class ValleyHud
     static void Pond(GameObject area, ValleyMap map)
     {
         var at = map.MapPoint(World.WorldBuilder.PondCentre);
-        var size = World.WorldBuilder.PondRadius * 2 / map.reach * 250f;
+        var size = World.WorldBuilder.PondRadius * 2 / map.reach * 230f;
         var pond = Panel(area, "MapPond", new Vector2(0.5f), at, new Vector2(size, size), new Rgba(80, 150, 220));
         pond.GetComponent<UiRect>()!.pivot = new Vector2(0.5f);
         pond.GetComponent<Image>()!.cornerRadius = size / 2;

@@ -22,7 +22,7 @@ public static class Level31Race
     };
     public static readonly Vector3 Finish = Start + new Vector3(-6, 0, 130);
     /// <summary>The rivals' top speeds: a horse that runs the whole way wins.</summary>
-    static readonly float[] RivalSpeeds = { 7.2f, 7.6f };
+    static readonly float[] RivalSpeeds = { 6.6f, 7.0f };
 
     public static GameObject Build(LevelKit kit)
     {
