@@ -25,14 +25,15 @@ public static class ValleyHud
         panels.notice.GetComponent<Image>()!.raycastTarget = false;
         panels.noticeText = Text(panels.notice, "ValleyNoticeText", "", new Vector2(0.5f), Vector2.Zero, new Vector2(680, 44), HudStyle.Body - 2, Rgba.White);
 
-        panels.placeCard = WidgetKit.Card(canvas, "RacePlace", Top, new Vector2(0, 140), new Vector2(280, 60), HudStyle.PanelBack, active: false, radius: 30);
+        // under the minimap (the valley's attack button is away while racing), clear of the way ahead
+        panels.placeCard = WidgetKit.Card(canvas, "RacePlace", new Vector2(1, 0), new Vector2(-16, 270), new Vector2(250, 56), HudStyle.PanelBack, active: false, radius: 28);
         panels.placeCard.GetComponent<Image>()!.raycastTarget = false;
-        panels.placeText = Text(panels.placeCard, "RacePlaceText", "Place 1st / 3", new Vector2(0.5f), Vector2.Zero, new Vector2(270, 54), 34, HudStyle.Gold);
+        panels.placeText = Text(panels.placeCard, "RacePlaceText", "Place 1st / 3", new Vector2(0.5f), Vector2.Zero, new Vector2(240, 50), 30, HudStyle.Gold);
 
-        panels.resultCard = WidgetKit.Card(canvas, "RaceResult", new Vector2(0.5f), new Vector2(0, -40), new Vector2(600, 200), HudStyle.DialogBack, active: false, radius: 26);
-        var strip = WidgetKit.Card(panels.resultCard, "Header", Top, Vector2.Zero, new Vector2(600, 76), HudStyle.Ok, radius: 26);
-        panels.resultTitle = Text(strip, "Title", "You won the race!", new Vector2(0.5f), Vector2.Zero, new Vector2(560, 64), HudStyle.Title);
-        panels.resultText = WidgetKit.DialogText(panels.resultCard, "RaceResultText", "", 136, 560, 60, HudStyle.Body, HudStyle.DialogText);
+        panels.resultCard = WidgetKit.Card(canvas, "RaceResult", new Vector2(0.5f), new Vector2(0, 60), new Vector2(520, 200), HudStyle.DialogBack, active: false, radius: 26);
+        var strip = WidgetKit.Card(panels.resultCard, "Header", Top, Vector2.Zero, new Vector2(520, 76), HudStyle.Ok, radius: 26);
+        panels.resultTitle = Text(strip, "Title", "You won the race!", new Vector2(0.5f), Vector2.Zero, new Vector2(480, 64), HudStyle.Title);
+        panels.resultText = WidgetKit.DialogText(panels.resultCard, "RaceResultText", "", 136, 480, 60, HudStyle.Body, HudStyle.DialogText);
 
         var pop = Text(canvas, "CashPop", "+100", Vector2.Zero, Vector2.Zero, new Vector2(200, 50), 40, HudStyle.Gold);
         pop.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0.5f);
