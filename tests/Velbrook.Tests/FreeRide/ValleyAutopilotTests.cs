@@ -32,6 +32,7 @@ public class ValleyAutopilotTests(ITestOutputHelper output)
         FreeRace? race = null;
         var races = new List<(int place, int prize, float[] rivalMetres)>();
         var valleyWasOff = false;
+        var racingFrames = 0;
         var backInValley = 0;
 
         void Done(string what)
@@ -53,11 +54,12 @@ public class ValleyAutopilotTests(ITestOutputHelper output)
                 if (q.doneToday && !done.ContainsKey(q.title) && c.TaskCompleteDialogue!.activeSelf) Done(q.title);
             if (trailEnd.reached && !done.ContainsKey("ring trail")) Done("ring trail");
 
-            if (c.RaceLevel?.GetComponent<FreeRace>() is { racing: true } running) race = running;
+            if (c.RaceLevel?.GetComponent<FreeRace>() is { racing: true } running) { race = running; racingFrames++; }
             if (race != null && race.finishedPlace > 0 && !races.Any(r => r.place == race.finishedPlace && r.prize == race.prizePaid && done.ContainsKey("race")))
             {
                 races.Add((race.finishedPlace, race.prizePaid, race.rivals.Select(r => r.GetComponent<AnimalController>()!.distanceTravelled).ToArray()));
-                output.WriteLine($"race ridden: place {race.finishedPlace}, prize {race.prizePaid}, rivals rode {string.Join(", ", races[^1].rivalMetres.Select(m => $"{m:0} m"))}");
+                output.WriteLine($"race ridden from Go to the finish in {racingFrames} frames: place {race.finishedPlace}, prize {race.prizePaid}, rivals rode {string.Join(", ", races[^1].rivalMetres.Select(m => $"{m:0} m"))}");
+                racingFrames = 0;
                 if (race.finishedPlace == 1) Done("race");
                 race = null;
             }
