@@ -4,9 +4,9 @@ using Velbrook.Platform;
 namespace Velbrook.Game.Combat;
 
 /// <summary>
-/// On an enemy's attack volume: every volume of the horse it touches while open takes the enemy's bite,
-/// lessened by the horse's Defence upgrade. The bite lowers the horse's health stat and the health the
-/// HUD shows, and flashes the damage effect.
+/// On an enemy's attack volume: the horse it touches while open takes the enemy's bite, once per opening
+/// however many of the horse's volumes it meets, lessened by the horse's Defence upgrade. The bite lowers
+/// the horse's health stat and the health the HUD shows, and flashes the damage effect.
 /// </summary>
 public class AnimalAttackTrigger : Behaviour
 {
@@ -19,13 +19,18 @@ public class AnimalAttackTrigger : Behaviour
 
     public EnemyScript? enemyScript;
 
+    private bool _bitten;
+
+    protected override void OnEnable() => _bitten = false;
+
     protected override void OnTriggerEnter(Collider other)
     {
         var touched = other.gameObject;
         var root = touched.transform.root.gameObject;
         if (touched.tag != "Animal" && root.tag != "Animal") return;
         var horse = root.GetComponent<PlayerAttackHandler>();
-        if (horse == null || enemyScript == null) return;
+        if (horse == null || enemyScript == null || _bitten) return;
+        _bitten = true;
         var bite = Bite(enemyScript.attackPower, Store.GetInt(DefenceKey, BaseDefence));
         horse.Damage(bite);
         GameplayHandlerScript.instance?.DamageCall(bite);

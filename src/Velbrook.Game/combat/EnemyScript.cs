@@ -107,12 +107,24 @@ public partial class EnemyScript : Behaviour
         }
     }
 
-    /// <summary>Animation event of the bite: the sound, and the attack volume opens for a moment.</summary>
+    /// <summary>
+    /// Animation event of the bite, at the height of the lunge: the jaws snap, and the attack volume opens
+    /// for a moment only while the horse is within the attack reach. A horse that backed off during the
+    /// wind-up is missed.
+    /// </summary>
     public void AttackSound()
     {
         if (audioSource != null && attackSound != null) audioSource.PlayOneShot(attackSound);
+        if (!HorseInReach()) { bitesMissed++; return; }
         Enable_AttackCollider();
     }
+
+    /// <summary>Bites that snapped at the air because the horse was out of reach.</summary>
+    public int bitesMissed { get; private set; }
+
+    /// <summary>Whether the horse stands within the attack reach right now.</summary>
+    public bool HorseInReach()
+        => playerTarget != null && System.Numerics.Vector3.Distance(transform.position, playerTarget.transform.position) <= distanceForAttacking;
 
     public void Enable_AttackCollider()
     {

@@ -75,6 +75,8 @@ public class EnemyScriptTests
         }
         Assert.InRange(pulses.Count, 3, 4);
         Assert.All(pulses.Zip(pulses.Skip(1)), p => Assert.InRange(p.Second - p.First, (long)(wolf.waitTimeAfterAttack * 60), (long)(wolf.waitTimeAfterAttack * 60) + 2));
+        // the last lunge bites once its wind-up is through, before the next pulse
+        a.Seconds(0.9f);
         // one bite per pulse: the horse's health stat and the level's health drop by the bite each time
         Assert.Equal(100 - pulses.Count * wolf.attackPower, a.loco.GetStat(1), 3);
         Assert.Equal(100 - pulses.Count * wolf.attackPower, a.c.currenthealth, 3);

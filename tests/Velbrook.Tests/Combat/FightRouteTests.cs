@@ -59,6 +59,49 @@ public class FightRouteTests
         Assert.Empty(game.engine.errors);
     }
 
+    [Theory]
+    [InlineData(8, 80)]
+    [InlineData(11, 60)]
+    [InlineData(29, 70)]
+    public void A_rider_who_kicks_back_wins_with_health_to_spare(int level, float spare)
+    {
+        var (game, c) = Start(level);
+        PressObjectiveOk(game, c);
+        var hurt = c.Player!.GetComponent<HurtFeedback>()!;
+        foreach (var wolf in Enemies(c)) KickBack(game, c, wolf);
+        Assert.True(hurt.hits > 0, "no wolf ever bit: the fight was not a fight");
+        if (level == 29) RideByKeys(game, c, LiveVolume(c, "Complete")!.gameObject, () => c.CompleteDialog!.activeSelf || !c.Player!.activeSelf);
+        for (var i = 0; i < 10 * 60 && !c.CompleteDialog!.activeSelf; i++) game.Frame();
+        Assert.True(c.CompleteDialog!.activeSelf, $"level {level} did not end after the wolves were down");
+        Assert.False(c.FailDialog!.activeSelf);
+        Assert.True(c.currenthealth >= spare, $"level {level} left only {c.currenthealth} health");
+    }
+
+    [Fact]
+    public void A_rider_who_stands_still_by_the_wolf_of_level_8_loses_and_sees_each_bite()
+    {
+        var (game, c) = Start(8);
+        PressObjectiveOk(game, c);
+        var wolf = Enemies(c)[0];
+        RideByKeys(game, c, wolf.gameObject, () => Vector3.Distance(wolf.transform.position, c.Player!.transform.position) < 2.5f, maxSeconds: 60);
+        var hurt = c.Player!.GetComponent<HurtFeedback>()!;
+        var shake = c.HealthBar!.gameObject.GetComponentInParent<Velbrook.Game.Dressing.WidgetShake>()!;
+        var (flashed, shook) = (false, false);
+        var seconds = 0f;
+        for (; seconds < 90 && !c.FailDialog!.activeSelf; seconds += HeadlessGame.FrameSeconds)
+        {
+            game.Frame();
+            flashed |= hurt.flashing;
+            shook |= shake.shaking;
+        }
+        Assert.True(c.FailDialog!.activeSelf, "standing still by the wolf never lost");
+        Assert.InRange(seconds, 20, 60);
+        // every bite showed: the horse flashed, cried out, the health bar shook
+        Assert.True(flashed && shook);
+        Assert.Contains("HorseHurt", game.audio.played);
+        Assert.Contains("Growl", game.audio.played);
+    }
+
     [Fact]
     public void An_attack_upgrade_makes_the_kick_fell_a_wolf_in_three()
     {
@@ -82,6 +125,19 @@ public class FightRouteTests
         Assert.False(c.CompleteDialog!.activeSelf);
         Assert.Equal(31, game.store.GetInt("CurrentLevel", 0));
         Assert.Empty(game.engine.errors);
+    }
+
+    /// <summary>Rides up to the animal with the movement keys and taps the kick key (Q) until it is down, riding after it when it backs off.</summary>
+    internal static void KickBack(HeadlessGame game, GameplayHandlerScript c, EnemyScript enemy)
+    {
+        float Gap() => Vector3.Distance(enemy.transform.position, c.Player!.transform.position);
+        for (var kicks = 0; kicks < 30 && !enemy.isDead && !c.FailDialog!.activeSelf; kicks++)
+        {
+            if (Gap() > 2.4f) RideByKeys(game, c, enemy.gameObject, () => enemy.isDead || Gap() < 2.3f, maxSeconds: 60);
+            game.Tap(Key.Q);
+            game.RunSeconds(0.8f);
+        }
+        Assert.True(enemy.isDead, $"{enemy.gameObject.name} is still standing after 30 kicks");
     }
 
     internal static EnemyScript[] Enemies(GameplayHandlerScript c)

@@ -26,7 +26,7 @@ public static class LevelEnemies
         EnemyKind.Deer => new(75, 0, 2.2f, 6f, 0, 0, false),
         EnemyKind.Pig => new(50, 2, 1.8f, 4.5f, 8, 2.2f, true, biteEvery: 2f),
         EnemyKind.Bear => new(150, 6, 2f, 5.5f, 14, 3.2f, true, biteEvery: 2.4f),
-        _ => new(100, 3, 2.5f, 6.5f, 15, 2.6f, true),
+        _ => new(100, 5, 2.5f, 6.5f, 15, 2.6f, true),
     };
 
     public static string NameOf(EnemyKind kind) => kind switch
@@ -97,7 +97,9 @@ public static class LevelEnemies
         e.isRevive = revive;
         e.reviveTime = reviveTime;
         bite.AddComponent<AnimalAttackTrigger>().enemyScript = e;
-        root.AddComponent<EnemyPoser>().deathCry = Cry(kind);
+        var poser = root.AddComponent<EnemyPoser>();
+        poser.deathCry = Cry(kind);
+        poser.growl = Growl(kind);
         return e;
     }
 
@@ -130,6 +132,14 @@ public static class LevelEnemies
         EnemyKind.Pig => SoundSynth.Tones("Grunt", new[] { (140f, 0.08f), (110f, 0.14f) }, 0.5f, 0.7f),
         EnemyKind.Bear => SoundSynth.Tones("Roar", new[] { (95f, 0.1f), (80f, 0.3f) }, 0.55f, 0.8f),
         _ => SoundSynth.Tones("Snarl", new[] { (220f, 0.05f), (170f, 0.12f) }, 0.45f, 0.75f),
+    };
+
+    /// <summary>The warning as a lunge is wound up: low and rising, so it reads as "about to bite".</summary>
+    private static AudioClip Growl(EnemyKind kind) => kind switch
+    {
+        EnemyKind.Bear => SoundSynth.Tones("BearGrowl", new[] { (70f, 0.25f), (85f, 0.3f) }, 0.5f, 0.85f),
+        EnemyKind.Pig => SoundSynth.Tones("PigGrowl", new[] { (120f, 0.2f), (135f, 0.25f) }, 0.45f, 0.8f),
+        _ => SoundSynth.Tones("Growl", new[] { (105f, 0.22f), (125f, 0.3f) }, 0.5f, 0.85f),
     };
 
     private static AudioClip Cry(EnemyKind kind) => kind switch
