@@ -29,6 +29,7 @@ public static class VelbrookGame
             engine.log.sink = options.logSink;
         }
         engine.input.bindings.Load(store);
+        engine.input.debugKeys = options.debugKeys;
         AudioSettings.Apply(store, services.audio.mix);
         services.audio.muted = store.GetInt("Sound", 0) == 1;
         SceneCatalog.RegisterAll(engine.scenes);

@@ -50,6 +50,9 @@ public static class LaunchParser
     private static readonly Option<string?> OpenPanel = TextOption("--open-panel", "NAME",
         "open a screen of the main menu at the start: \"quests\" (daily quests) or \"chest\" (reward chest)", "a screen name");
 
+    private static readonly Option<bool> DebugKeys = Flag("--debug-keys",
+        "turn on the testing keys: Space night sky and 10 damage to every animal, J day sky, P storm");
+
     private static readonly RootCommand Root = BuildRoot();
     private static readonly VersionOption VersionFlag = Root.Options.OfType<VersionOption>().First();
 
@@ -104,6 +107,7 @@ public static class LaunchParser
             checkHorse = parsed.GetValue(CheckHorse),
             settings = parsed.GetValue(Settings),
             openPanel = parsed.GetValue(OpenPanel),
+            debugKeys = parsed.GetValue(DebugKeys),
         };
 
         if (o.level != null && o.scene != null) return LaunchRequest.Fail("give either --level or --scene, not both");
@@ -128,7 +132,7 @@ public static class LaunchParser
     {
         var root = new RootCommand("Velbrook: ride and raise a young unicorn over 31 story levels.")
         {
-            Level, Scene, DataDir, Headless, Frames, Screenshot, Windowed, Fullscreen, Width, Height, AutopilotFlag, CheckHorse, CheckImage, Settings, OpenPanel,
+            Level, Scene, DataDir, Headless, Frames, Screenshot, Windowed, Fullscreen, Width, Height, AutopilotFlag, CheckHorse, CheckImage, Settings, OpenPanel, DebugKeys,
         };
         // the library would print the version of whichever program loaded us (a test host, say)
         root.Options.OfType<VersionOption>().First().Action = new PrintVersion();

@@ -67,6 +67,7 @@ public sealed class DesktopApp : IDisposable
                 dataDir = dataDir,
                 audio = audio != null ? audio : new SilentAudio(),
                 shell = shell,
+                debugKeys = o.debugKeys,
                 logSink = LogFilter.WarningsTo(Console.Error),
             });
         }

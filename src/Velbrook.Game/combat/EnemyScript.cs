@@ -19,7 +19,7 @@ public partial class EnemyScript : Behaviour
     public const float WayPointReach = 3;
     /// <summary>Seconds the attack volume stays open after each attack event.</summary>
     public const float AttackVolumeSeconds = 0.1f;
-    /// <summary>Damage the debug key deals to every live animal.</summary>
+    /// <summary>Damage the testing key (Space, with the debug keys on) deals to every live animal.</summary>
     public const int DebugKeyDamage = 10;
 
     public bool isAnimal_A_Attacker;
@@ -93,7 +93,7 @@ public partial class EnemyScript : Behaviour
     protected override void Update()
     {
         if (!isDead) UpdateMovement();
-        if (Input.GetKeyDown(Key.Space)) Damage(DebugKeyDamage);
+        if (Input.GetDebugKeyDown(Key.Space)) Damage(DebugKeyDamage);
     }
 
     /// <summary>Hides the patrol points' shapes, so they are invisible in play.</summary>

@@ -25,20 +25,33 @@ public sealed partial class InputState
     internal HashSet<Key> keysDownSet => _down;
     internal HashSet<string> padActionsDownSet => _padDown;
 
-    /// <summary>Whether the action's key (or, for run, either Shift) or its pad button is held.</summary>
+    /// <summary>
+    /// Whether the testing keys (sky, weather, damage) are live. Off for players; the desktop's
+    /// --debug-keys turns them on.
+    /// </summary>
+    public bool debugKeys { get; set; }
+
+    /// <summary>Whether a testing key went down this frame, with the testing keys on.</summary>
+    public bool GetDebugKeyDown(Key k) => debugKeys && GetKeyDown(k);
+
+    /// <summary>Whether the action's key (or, for run, either Shift), its second key, or its pad button is held.</summary>
     public bool GetAction(string action)
     {
         if (_padHeld.Contains(action)) return true;
+        var second = bindings.SecondKeyOf(action);
+        if (second != Key.None && GetKey(second)) return true;
         var k = bindings.KeyOf(action);
         if (k == Key.None) return false;
         if (GetKey(k)) return true;
         return k == Key.LeftShift && GetKey(Key.RightShift);
     }
 
-    /// <summary>Whether the action's key or pad button went down this frame.</summary>
+    /// <summary>Whether the action's key, its second key or its pad button went down this frame.</summary>
     public bool GetActionDown(string action)
     {
         if (_padDown.Contains(action)) return true;
+        var second = bindings.SecondKeyOf(action);
+        if (second != Key.None && GetKeyDown(second)) return true;
         var k = bindings.KeyOf(action);
         return k != Key.None && GetKeyDown(k);
     }

@@ -190,12 +190,15 @@ public class EnemyScriptTests
         Assert.Equal(2, a.f.engine.store.GetInt("DeerKilled", 0));
     }
 
-    [Fact]
-    public void The_space_key_deals_ten_to_every_live_animal()
+    [Theory]
+    [InlineData(false, 100, 50)]
+    [InlineData(true, 90, 40)]
+    public void Space_deals_ten_to_every_live_animal_only_with_the_debug_keys_on(bool debugKeys, int wolf, int pig)
     {
         var a = EnemyArena.Build((EnemyKind.Wolf, new Vector3(0, 0, 60), false), (EnemyKind.Pig, new Vector3(20, 0, 60), false));
+        a.f.input.debugKeys = debugKeys;
         a.f.input.Tap(Key.Space);
         a.f.Step();
-        Assert.Equal(new[] { 90, 40 }, a.enemies.Select(e => e.currentHealth).ToArray());
+        Assert.Equal(new[] { wolf, pig }, a.enemies.Select(e => e.currentHealth).ToArray());
     }
 }
