@@ -53,6 +53,9 @@ public static class LaunchParser
     private static readonly Option<bool> DebugKeys = Flag("--debug-keys",
         "turn on the testing keys: Space night sky and 10 damage to every animal, J day sky, P storm");
 
+    private static readonly Option<bool> ScreenshotAtLunge = Flag("--screenshot-at-lunge",
+        "with --screenshot: take it the first time an animal winds up a lunge, then exit (exit 1 if none did within --frames)");
+
     private static readonly RootCommand Root = BuildRoot();
     private static readonly VersionOption VersionFlag = Root.Options.OfType<VersionOption>().First();
 
@@ -108,6 +111,7 @@ public static class LaunchParser
             settings = parsed.GetValue(Settings),
             openPanel = parsed.GetValue(OpenPanel),
             debugKeys = parsed.GetValue(DebugKeys),
+            screenshotAtLunge = parsed.GetValue(ScreenshotAtLunge),
         };
 
         if (o.level != null && o.scene != null) return LaunchRequest.Fail("give either --level or --scene, not both");
@@ -118,6 +122,7 @@ public static class LaunchParser
         if (o.headless && o.screenshot != null) return LaunchRequest.Fail("--screenshot needs the window; it cannot be used with --headless");
         if (o.screenshot != null && o.frames == null) return LaunchRequest.Fail("--screenshot needs --frames N (the frame to capture)");
         if (o.checkHorse && (o.screenshot == null || o.level == null)) return LaunchRequest.Fail("--check-horse needs --level N and --screenshot FILE");
+        if (o.screenshotAtLunge && o.screenshot == null) return LaunchRequest.Fail("--screenshot-at-lunge needs --screenshot FILE");
         return LaunchRequest.Run(o);
     }
 
@@ -132,7 +137,7 @@ public static class LaunchParser
     {
         var root = new RootCommand("Velbrook: ride and raise a young unicorn over 31 story levels.")
         {
-            Level, Scene, DataDir, Headless, Frames, Screenshot, Windowed, Fullscreen, Width, Height, AutopilotFlag, CheckHorse, CheckImage, Settings, OpenPanel, DebugKeys,
+            Level, Scene, DataDir, Headless, Frames, Screenshot, Windowed, Fullscreen, Width, Height, AutopilotFlag, CheckHorse, CheckImage, Settings, OpenPanel, DebugKeys, ScreenshotAtLunge,
         };
         // the library would print the version of whichever program loaded us (a test host, say)
         root.Options.OfType<VersionOption>().First().Action = new PrintVersion();

@@ -10,8 +10,9 @@ namespace Velbrook.Game.Combat;
 /// swing with the distance covered, the tail sways, and a dead animal cries out, rolls onto its side
 /// and its name label fades. The lunge is wound up first, so a rider can see it coming and back off:
 /// the animal growls, crouches back with its head low for <see cref="WindUpSeconds"/>, then springs
-/// forward and its bite event fires at <see cref="BiteAt"/>. Limbs are found under the child "Body";
-/// the label is child 1 of the child "HealthBar".
+/// forward and its bite event fires at <see cref="BiteAt"/>; meanwhile a pulsing "!" (the child
+/// <see cref="WarningName"/> of the bar) shows over it, where it reads even with the animal behind the
+/// horse. Limbs are found under the child "Body"; the label is child 1 of the child "HealthBar".
 /// </summary>
 public class EnemyPoser : Behaviour
 {
@@ -21,6 +22,8 @@ public class EnemyPoser : Behaviour
     /// <summary>Seconds of the whole lunge; its bite event fires at <see cref="BiteAt"/>, as it springs fully forward.</summary>
     public const float LungeSeconds = 1.0f;
     public const float BiteAt = 0.78f;
+    public const string WarningName = "Warning";
+    public const float WarningSize = 48;
 
     private sealed class Bone
     {
@@ -38,6 +41,7 @@ public class EnemyPoser : Behaviour
     private Animator? _anim;
     private AudioSource? _voice;
     private Label? _label;
+    private Label? _warning;
     private string _lastState = "";
     private Bone? _body, _head, _tail;
     private readonly List<(Bone bone, float phase)> _legs = new();
@@ -51,6 +55,15 @@ public class EnemyPoser : Behaviour
 
     /// <summary>Whether the animal is in its lunge and the bite has not yet fired.</summary>
     public bool winding => _anim?.CurrentState() == Lunge && _anim.StateTime() < BiteAt;
+
+    /// <summary>Whether some animal of the scene is deep in the crouch of a lunge's wind-up (for screenshots of a fight).</summary>
+    public static bool AnyDeepInWindUp(Scene? scene)
+    {
+        if (scene == null) return false;
+        foreach (var p in scene.FindObjectsOfType<EnemyPoser>())
+            if (p.winding && p.windUp > 0.9f) return true;
+        return false;
+    }
 
     private static float Crouch(float t) => t < WindUpSeconds ? MathF.Sin(t / WindUpSeconds * MathF.PI / 2) : MathF.Max(0, 1 - (t - WindUpSeconds) / 0.12f);
 
@@ -78,6 +91,7 @@ public class EnemyPoser : Behaviour
         _anim = GetComponent<Animator>();
         _voice = GetComponent<AudioSource>();
         _label = transform.Find("HealthBar")?.ChildOrNull(1)?.gameObject.GetComponent<Label>();
+        _warning = transform.Find("HealthBar")?.Find(WarningName)?.gameObject.GetComponent<Label>();
         var body = transform.Find("Body");
         if (body == null) return;
         _body = new Bone(body);
@@ -104,6 +118,7 @@ public class EnemyPoser : Behaviour
         _lastLungeTime = state == Lunge ? t : 0;
         _lastState = state;
         Pose(state, t, moved, dt);
+        Warn(state == Lunge && t < BiteAt, t);
         // the name fades as the animal goes down; a revive brings it back in full
         if (state == DeadState && _label != null && _label.colour.a > 0)
             _label.colour = _label.colour with { a = (byte)Math.Max(0, _label.colour.a - Math.Max(1, (int)(dt * 300))) };
@@ -121,6 +136,14 @@ public class EnemyPoser : Behaviour
         if (state == Lunge && a.StateTime() < LungeSeconds) return;
         var next = a.GetBool("Attack") ? Stand : a.GetBool("Move") ? (a.GetInteger("moveIndex") == 1 ? Run : Walk) : Idle;
         if (state != next) a.Play(next);
+    }
+
+    /// <summary>The "!" over a winding animal, growing as the bite nears.</summary>
+    private void Warn(bool on, float t)
+    {
+        if (_warning == null) return;
+        if (_warning.gameObject.activeSelf != on) _warning.gameObject.SetActive(on);
+        if (on) _warning.fontSize = WarningSize * (0.8f + 0.35f * t / BiteAt + 0.08f * MathF.Sin(t * 30));
     }
 
     private void Pose(string state, float t, float moved, float dt)

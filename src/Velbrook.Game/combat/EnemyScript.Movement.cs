@@ -102,7 +102,8 @@ public partial class EnemyScript
     {
         _animator?.SetBool("AttackWait", false);
         isAttacking = false;
-        _timeToWaitAfterAttack = 0;
+        // the clock to the first lunge starts so that it comes firstLungeAfter seconds after arriving
+        _timeToWaitAfterAttack = Math.Max(0, waitTimeAfterAttack - firstLungeAfter);
         if (_agent != null)
         {
             _agent.Resume();

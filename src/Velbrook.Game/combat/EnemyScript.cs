@@ -39,6 +39,11 @@ public partial class EnemyScript : Behaviour
     public float waiTimeAtWaypoint;
     public bool isPatrolling = true;
     public float waitTimeAfterAttack = 1;
+    /// <summary>
+    /// Seconds from coming up to the horse to the first lunge (at most <see cref="waitTimeAfterAttack"/>,
+    /// which is also the default): an animal arriving at a run does not stand snarling for a whole period first.
+    /// </summary>
+    public float firstLungeAfter = float.PositiveInfinity;
     public float distanceForAttacking;
     public float chasePlayerDistance;
     public AudioSource? audioSource;

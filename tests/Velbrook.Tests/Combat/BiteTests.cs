@@ -55,18 +55,25 @@ public class BiteTests
         var a = EnemyArena.Build((EnemyKind.Wolf, new Vector3(0, 0, 10), false));
         var wolf = a[0];
         a.HorseAt(wolf, 2);
+        var poser = wolf.GetComponent<EnemyPoser>()!;
+        var warning = wolf.healthBar!.transform.Find(EnemyPoser.WarningName)!.gameObject;
         var hurtOutsideLunge = 0;
+        var warnedWrong = 0;
         var last = a.c.currenthealth;
         for (var i = 0; i < 60 * 5; i++)
         {
             a.f.Step();
             if (a.c.currenthealth < last && !wolf.lunging) hurtOutsideLunge++;
+            // the "!" over the wolf shows exactly while a bite is coming
+            if (warning.activeSelf != poser.winding) warnedWrong++;
             last = a.c.currenthealth;
         }
         Assert.Equal(0, hurtOutsideLunge);
+        Assert.Equal(0, warnedWrong);
         Assert.True(a.c.currenthealth < 100);
 
         // the horse walks off mid-wind-up: the wolf sees its lunge through where it stands, snapping at air
+        while (wolf.lunging) a.f.Step();
         while (!wolf.GetComponent<EnemyPoser>()!.winding) a.f.Step();
         var planted = wolf.transform.position;
         a.HorseAt(wolf, 6);

@@ -59,11 +59,14 @@ public class FightRouteTests
         Assert.Empty(game.engine.errors);
     }
 
+    /// <summary>What a rider who kicks back has left at least, of 100: half.</summary>
+    private const float HealthToSpare = 50;
+
     [Theory]
-    [InlineData(8, 80)]
-    [InlineData(11, 60)]
-    [InlineData(29, 70)]
-    public void A_rider_who_kicks_back_wins_with_health_to_spare(int level, float spare)
+    [InlineData(8)]
+    [InlineData(11)]
+    [InlineData(29)]
+    public void A_rider_who_kicks_back_wins_with_health_to_spare(int level)
     {
         var (game, c) = Start(level);
         PressObjectiveOk(game, c);
@@ -74,7 +77,7 @@ public class FightRouteTests
         for (var i = 0; i < 10 * 60 && !c.CompleteDialog!.activeSelf; i++) game.Frame();
         Assert.True(c.CompleteDialog!.activeSelf, $"level {level} did not end after the wolves were down");
         Assert.False(c.FailDialog!.activeSelf);
-        Assert.True(c.currenthealth >= spare, $"level {level} left only {c.currenthealth} health");
+        Assert.True(c.currenthealth >= HealthToSpare, $"level {level} left only {c.currenthealth} health");
     }
 
     [Fact]

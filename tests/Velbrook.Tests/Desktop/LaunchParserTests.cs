@@ -65,6 +65,7 @@ public class LaunchParserTests
     [InlineData("--scene", "--scene needs a value")]
     [InlineData("--levle 3", "unknown option '--levle'")]
     [InlineData("stray", "unexpected argument 'stray'")]
+    [InlineData("--level 11 --frames 60 --screenshot-at-lunge", "--screenshot-at-lunge needs --screenshot FILE")]
     [InlineData("--level 2 --level 3", "more than once")]
     [InlineData("--headless=yes --frames 2", "takes no value")]
     [InlineData("--level 2 --scene Main_Menu", "either --level or --scene")]

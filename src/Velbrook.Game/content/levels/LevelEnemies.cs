@@ -18,6 +18,9 @@ public static class LevelEnemies
     /// <summary>How one kind fights: health, bite, speeds and reach (world units, seconds).</summary>
     public sealed record Stats(int health, float bite, float walk, float run, float chase, float attack, bool attacker, float wait = 2f, float biteEvery = 1.8f);
 
+    /// <summary>Seconds an animal that has run up to the horse stands snarling before its first lunge.</summary>
+    public const float FirstLungeAfter = 0.7f;
+
     public static Stats Of(EnemyKind kind) => kind switch
     {
         EnemyKind.Fox => new(75, 2, 2.5f, 6.5f, 12, 2.0f, true, biteEvery: 1.5f),
@@ -91,6 +94,7 @@ public static class LevelEnemies
         e.waiTimeAtWaypoint = s.wait;
         e.distanceForAttacking = s.attack;
         e.waitTimeAfterAttack = s.biteEvery;
+        e.firstLungeAfter = FirstLungeAfter;
         e.chasePlayerDistance = s.chase;
         e.audioSource = voice;
         e.attackSound = Bite(kind);
@@ -103,7 +107,7 @@ public static class LevelEnemies
         return e;
     }
 
-    /// <summary>The floating bar: child 0 the dark back, child 1 the name, child 2 the red fill.</summary>
+    /// <summary>The floating bar: child 0 the dark back, child 1 the name, child 2 the red fill, child 3 the "!" shown while a lunge is wound up.</summary>
     private static HealthBar Bar(GameObject root, EnemyKind kind, float height)
     {
         var holder = Node(root, "HealthBar", new Vector3(0, height, 0));
@@ -124,6 +128,10 @@ public static class LevelEnemies
         bar.healthBar_BG_Image = back;
         bar.healthBarFill_Image = fill;
         bar.fill_Increase_Decrease_Speed = 4;
+        // above the name, so it shows over the horse when the animal stands in front of it
+        var warning = Text(holder, EnemyPoser.WarningName, "!", new Vector2(0.5f, 0), new Vector2(0, -40), new Vector2(70, 56), EnemyPoser.WarningSize, new Rgba(255, 200, 40));
+        warning.outline = true;
+        warning.gameObject.SetActive(false);
         return bar;
     }
 
