@@ -39,4 +39,6 @@ public sealed record LaunchOptions
     public bool screenshotAtLunge { get; init; }
     /// <summary>Tool mode: check that a PNG is not blank, then exit.</summary>
     public string? checkImage { get; init; }
+    /// <summary>Tool mode: write the icon files into this folder, then exit.</summary>
+    public string? writeIcons { get; init; }
 }

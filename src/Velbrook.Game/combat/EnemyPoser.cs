@@ -90,8 +90,8 @@ public class EnemyPoser : Behaviour
     {
         _anim = GetComponent<Animator>();
         _voice = GetComponent<AudioSource>();
-        _label = transform.Find("HealthBar")?.ChildOrNull(1)?.gameObject.GetComponent<Label>();
-        _warning = transform.Find("HealthBar")?.Find(WarningName)?.gameObject.GetComponent<Label>();
+        _label = transform.Find("HealthBar")?.ChildOrNull(ObjectLayouts.HealthBar.NameLabel)?.gameObject.GetComponent<Label>();
+        _warning = transform.Find("HealthBar")?.ChildOrNull(ObjectLayouts.HealthBar.Warning)?.gameObject.GetComponent<Label>();
         var body = transform.Find("Body");
         if (body == null) return;
         _body = new Bone(body);

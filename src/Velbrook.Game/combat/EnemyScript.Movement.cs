@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velbrook.Game.LevelPlay;
 using Velbrook.Platform;
 
 namespace Velbrook.Game.Combat;
@@ -37,6 +38,11 @@ public partial class EnemyScript
         var d = Vector3.Distance(here, player);
         _distanceFromPlayer = d;
         var points = wayPoints?.transform.childCount ?? 0;
+        if (GameplayHandlerScript.instance is { hasEnded: true })
+        {
+            BackOff(here, points);
+            return;
+        }
         var orders = ChooseOrders(d, maxHealth, isAnimal_A_Attacker, isPatrolling, points, chasePlayerDistance, distanceForAttacking);
         lastOrders = orders;
 
@@ -67,6 +73,28 @@ public partial class EnemyScript
         if (healthBar == null) return;
         if ((orders & (EnemyOrders.Chase | EnemyOrders.Attack)) != 0) healthBar.ActivateHealthImages();
         else if ((orders & EnemyOrders.Patrol) != 0 && currentHealth >= maxHealth) healthBar.DeactivateHealthImages();
+    }
+
+    /// <summary>
+    /// Once the level has begun to end the animal leaves the horse alone: it stops biting and facing it,
+    /// and walks its rounds (or stands, without points to walk).
+    /// </summary>
+    private void BackOff(Vector3 here, int points)
+    {
+        isAttacking = false;
+        isLookAtPlayer = false;
+        _timeToWaitAfterAttack = 0;
+        _animator?.SetBool("Attack", false);
+        _animator?.SetBool("AttackWait", false);
+        if (maxHealth > 0 && points > 0 && isPatrolling)
+        {
+            lastOrders = EnemyOrders.Patrol;
+            Patrol(here, points);
+            return;
+        }
+        lastOrders = EnemyOrders.Keep;
+        _agent?.Stop();
+        _animator?.SetBool("Move", false);
     }
 
     private void Patrol(Vector3 here, int points)

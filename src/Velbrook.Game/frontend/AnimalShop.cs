@@ -173,7 +173,7 @@ public abstract class AnimalShop : Behaviour
 
     public void BuyButtonClicked()
     {
-        if (Store.GetInt("Cash", 0) < PriceOf(current))
+        if (Store.GetInt(RewardKeys.Cash, 0) < PriceOf(current))
         {
             NotEnoughCashDialog?.SetActive(true);
             return;
@@ -190,7 +190,7 @@ public abstract class AnimalShop : Behaviour
     {
         BuyDialog?.SetActive(false);
         var price = PriceOf(current);
-        var cash = Store.GetInt("Cash", 0);
+        var cash = Store.GetInt(RewardKeys.Cash, 0);
         if (!IsOwned(current))
         {
             // Cash may have changed while the dialog was open; never let it go below zero
@@ -203,7 +203,7 @@ public abstract class AnimalShop : Behaviour
             }
             Store.SetInt(StatusKey(current), 1);
             cash = Saturating.Subtract(cash, price);
-            Store.SetInt("Cash", cash);
+            Store.SetInt(RewardKeys.Cash, cash);
         }
         if (CashText != null) CashText.text = cash.ToString();
         if (cashShop != null) cashShop.text = " " + cash;
@@ -246,8 +246,8 @@ public abstract class AnimalShop : Behaviour
         if (VideoSecondsLeft() > 0) return;
         Store.SetString(VideoRewardKey, RealTimeWait.StampText(RealTimeWait.Now(engine.clock.NowTicks)));
         _videoShownSeconds = -1;
-        var cash = Store.AddInt("Cash", VideoReward);
-        Store.SetInt("Cash", cash);
+        var cash = Store.AddInt(RewardKeys.Cash, VideoReward);
+        Store.SetInt(RewardKeys.Cash, cash);
         if (CashText != null) CashText.text = " " + cash;
         if (cashShop != null) cashShop.text = " " + cash;
         if (Menu != null) Menu.Cash = cash;

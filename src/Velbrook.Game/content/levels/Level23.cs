@@ -29,12 +29,12 @@ public static class Level23
         p.catStart = Start + new Vector3(3, 0, -2);
 
         var shot0 = Shot(p.opening, "Shot0", TreePos + new Vector3(8, 3, -12), TreePos + new Vector3(0, 2.5f, -2));
-        var scene = Node(shot0, "FairyScene");
+        var scene = At(ObjectLayouts.Level23Scenes.FairyScene, Node(shot0, "FairyScene"));
         scene.transform.SetPositionAndRotation(TreePos, Quaternion.Identity);
         Fairy(scene, "Fairy", new Vector3(3.5f, 2.5f, -5));
         GreatTree(scene, "FairyTree", Vector3.Zero, glow: M.FairyPink);
         Horse(scene, "Foal", new Vector3(-1.5f, 0, -4), 150, M.CoatPink, M.ManeBlue, 0.55f);
-        Sparkles(scene, "FairyGlow", new Vector3(3.5f, 2.5f, -5), M.FairyPink.colour, new Vector3(3, 3, 3), 40);
+        At(ObjectLayouts.Level23Scenes.FairyGlow, Sparkles(scene, "FairyGlow", new Vector3(3.5f, 2.5f, -5), M.FairyPink.colour, new Vector3(3, 3, 3), 40).gameObject);
         Shot(p.opening, "Shot1", Start + new Vector3(6, 2.5f, 6), Start + new Vector3(0, 1, 0), active: false);
         Shot(p.opening, "Shot2", Start + new Vector3(-5, 3, -8), Start + new Vector3(2, 1, 4), active: false);
         Horse(p.opening, "FoalAtStart", Start + new Vector3(2.5f, 0, 3), 200, M.CoatPink, M.ManeBlue, 0.55f);

@@ -28,7 +28,7 @@ public static class ChestBuilder
     public static RealTimeScript Build(MenuContext m, GameObject panel, Vector2 offset)
     {
         var dialog = MenuKit.Dialog(m.dialogs, DialogName, "Reward Chest", new Vector2(1040, 560), panel);
-        var window = dialog.transform.GetChild(0).gameObject;
+        var window = MenuKit.WindowOf(dialog);
 
         var tile = Panel(panel, ButtonName, new Vector2(0, 1), offset, new Vector2(150, 128), new Rgba(200, 130, 50));
         tile.GetComponent<Image>()!.cornerRadius = 20;
