@@ -99,6 +99,17 @@ public class FightRouteTests
         }
         Assert.True(c.FailDialog!.activeSelf, "standing still by the wolf never lost");
         Assert.InRange(seconds, 20, 60);
+        // the fail dialog says why, and what to do better
+        var why = c.FailDialog.GetComponentsInChildren<Label>().Single(l => l.gameObject.name == AnimalAttackTrigger.FailTextName).text;
+        Assert.Equal(AnimalAttackTrigger.FailReason("Wolf", "Q"), why);
+        Assert.Contains("wolf's bites", why);
+        // and the reason fits its dialog at the smallest window
+        var ui = game.engine.ui;
+        ui.viewSize = Velbrook.Desktop.UiScale.For(new Vector2(800, 600)).viewSize;
+        game.Frame();
+        ui.Layout(game.scene);
+        var faults = Velbrook.Tests.Frontend.LayoutAudit.Check(ui, new Vector2(800, 600)).Where(f => f.Contains("FailDialog")).ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
         // every bite showed: the horse flashed, cried out, the health bar shook
         Assert.True(flashed && shook);
         Assert.Contains("HorseHurt", game.audio.played);
