@@ -6,7 +6,8 @@ namespace Velbrook.Game.Combat;
 /// <summary>
 /// The animation of an enemy animal. It plays the animator's states from the enemy's parameters
 /// ("Walk" or "Run" while "Move" is set, by "moveIndex"; "Stand" snarling while "Attack" is set;
-/// one "Attack" lunge on each "AttackWait" pulse; "Dead" on the trigger) and poses the body: legs
+/// one "Attack" lunge on each "AttackWait" pulse; "Dead" on the trigger, until the "Revive" trigger)
+/// and poses the body: legs
 /// swing with the distance covered, the tail sways, and a dead animal cries out, rolls onto its side
 /// and its name label fades. The lunge is wound up first, so a rider can see it coming and back off:
 /// the animal growls, crouches back with its head low for <see cref="WindUpSeconds"/>, then springs
@@ -17,6 +18,8 @@ namespace Velbrook.Game.Combat;
 public class EnemyPoser : Behaviour
 {
     public const string Walk = "Walk", Run = "Run", Idle = "Idle", Stand = "Stand", Lunge = "Attack", DeadState = "Dead";
+    /// <summary>The trigger a revive sets: it ends the dead pose; from then on the parameters choose the pose again.</summary>
+    public const string ReviveTrigger = "Revive";
     /// <summary>Seconds the lunge is wound up (crouched back, growling) before it springs.</summary>
     public const float WindUpSeconds = 0.6f;
     /// <summary>Seconds of the whole lunge; its bite event fires at <see cref="BiteAt"/>, as it springs fully forward.</summary>
@@ -83,6 +86,8 @@ public class EnemyPoser : Behaviour
     {
         animator.AddState(Lunge, LungeSeconds, loop: false, exitState: Stand);
         animator.MapTrigger("Dead", DeadState);
+        // a revive lifts the animal out of its dead pose at once, wherever the horse stands
+        animator.MapTrigger(ReviveTrigger, Idle);
         animator.AddEvent(Lunge, BiteAt, nameof(EnemyScript.AttackSound));
     }
 
@@ -127,11 +132,9 @@ public class EnemyPoser : Behaviour
     private static void ChooseState(Animator a)
     {
         var state = a.CurrentState();
-        if (state == DeadState)
-        {
-            // a revived animal gets up as soon as it is told to move
-            if (!a.GetBool("Move")) return;
-        }
+        // the dead pose holds until the revive's trigger ends it: "Move" alone cannot, since an animal
+        // that revives within reach of the horse stands to bite and clears "Move" in its first frame
+        if (state == DeadState) return;
         if (a.GetBool("AttackWait")) { a.Play(Lunge); return; }
         if (state == Lunge && a.StateTime() < LungeSeconds) return;
         var next = a.GetBool("Attack") ? Stand : a.GetBool("Move") ? (a.GetInteger("moveIndex") == 1 ? Run : Walk) : Idle;

@@ -43,7 +43,9 @@ public sealed partial class InputState
 
     public void KeyDown(Key k)
     {
-        if (_held.Add(k)) _down.Add(k);
+        if (!_held.Add(k)) return;
+        _down.Add(k);
+        FlipToggles(k, null);
     }
 
     public void KeyUp(Key k)
@@ -54,7 +56,7 @@ public sealed partial class InputState
     /// <summary>Presses and releases a key within one frame (a tap).</summary>
     public void Tap(Key k)
     {
-        _down.Add(k);
+        if (_down.Add(k)) FlipToggles(k, null);
         _up.Add(k);
     }
 
@@ -120,6 +122,7 @@ public sealed partial class InputState
         stick = Vector2.Zero;
         look = Vector2.Zero;
         ReleasePadActions();
+        ReleaseToggles();
         secondaryHeld = false;
     }
 }
