@@ -26,7 +26,7 @@ public class EnemyPoser : Behaviour
     public const float LungeSeconds = 1.0f;
     public const float BiteAt = 0.78f;
     public const string WarningName = "Warning";
-    public const float WarningSize = 48;
+    public const float WarningSize = 64;
 
     private sealed class Bone
     {

@@ -129,7 +129,7 @@ public static class LevelEnemies
         bar.healthBarFill_Image = fill;
         bar.fill_Increase_Decrease_Speed = 4;
         // above the name, so it shows over the horse when the animal stands in front of it
-        var warning = Text(holder, EnemyPoser.WarningName, "!", new Vector2(0.5f, 0), new Vector2(0, -40), new Vector2(70, 56), EnemyPoser.WarningSize, new Rgba(255, 200, 40));
+        var warning = Text(holder, EnemyPoser.WarningName, "!", new Vector2(0.5f, 0), new Vector2(0, -56), new Vector2(90, 80), EnemyPoser.WarningSize, new Rgba(255, 200, 40));
         warning.outline = true;
         warning.gameObject.SetActive(false);
         return bar;
