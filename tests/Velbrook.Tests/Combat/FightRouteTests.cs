@@ -117,6 +117,27 @@ public class FightRouteTests
     }
 
     [Fact]
+    public void A_rider_who_rides_off_when_the_warning_shows_is_missed()
+    {
+        var (game, c) = Start(8);
+        PressObjectiveOk(game, c);
+        var wolf = Enemies(c)[0];
+        var poser = wolf.GetComponent<EnemyPoser>()!;
+        RideByKeys(game, c, wolf.gameObject, () => Vector3.Distance(wolf.transform.position, c.Player!.transform.position) < 2.5f, maxSeconds: 60);
+        for (var i = 0; i < 5 * 60 && !poser.winding; i++) game.Frame();
+        Assert.True(poser.winding, "the wolf never wound up a lunge");
+        var health = c.currenthealth;
+        // the "!" is up: ride straight away from the wolf with the keys
+        var away = c.Player!.transform.position - wolf.transform.position;
+        away.Y = 0;
+        var mark = game.scene.CreateObject("AwayFromTheWolf");
+        mark.transform.position = c.Player.transform.position + Vector3.Normalize(away) * 30;
+        RideByKeys(game, c, mark, () => !wolf.lunging, maxSeconds: 3);
+        Assert.Equal(health, c.currenthealth);
+        Assert.Equal(1, wolf.bitesMissed);
+    }
+
+    [Fact]
     public void An_attack_upgrade_makes_the_kick_fell_a_wolf_in_three()
     {
         var (game, c) = Start(11);
