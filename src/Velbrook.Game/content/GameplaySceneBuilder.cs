@@ -106,6 +106,7 @@ public static class GameplaySceneBuilder
         OverlaysHud.Build(scene, c, widgets);
         var dialogs = DialogsHud.Build(scene, c, widgets);
         SceneSounds.Build(scene, c);
+        CaptionHud.Build(scene);
         PlayerHandlerWiring(scene, c, handler);
         ActionButtonsHud.Build(scene, c, widgets, handler);
         CharacterButtonsHud.Build(scene, c, widgets);
