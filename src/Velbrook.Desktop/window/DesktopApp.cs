@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Velbrook.Game;
+using Velbrook.Game.Promo;
 using Velbrook.Platform;
 using Image = Velbrook.Platform.Image;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Velbrook.Platform;
 
-namespace Velbrook.Desktop;
+namespace Velbrook.Game.Promo;
 
 /// <summary>
 /// Pointer handling of a promotional card: a press that starts on the card belongs to the card

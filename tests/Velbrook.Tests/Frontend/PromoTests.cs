@@ -1,8 +1,8 @@
 using System.Numerics;
-using Velbrook.Desktop;
+using Velbrook.Game.Promo;
 using Velbrook.Platform;
 
-namespace Velbrook.Tests.Desktop;
+namespace Velbrook.Tests.Frontend;
 
 public class PromoTests
 {
