@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Velbrook.Game;
-using Velbrook.Game.Promo;
 using Velbrook.Platform;
 using Image = Velbrook.Platform.Image;
 
@@ -28,7 +27,6 @@ public sealed class DesktopApp : IDisposable
     private readonly PromoOverlay _promo;
     private readonly FrameCapture _capture = new();
     private readonly DeviceInput _devices = new();
-    private readonly PromoPointer _promoPointer = new();
     private readonly Velbrook.Game.LevelPlay.Autopilot? _autopilot;
     private bool _focused = true;
     private bool _sceneChanged;
@@ -217,9 +215,7 @@ public sealed class DesktopApp : IDisposable
             var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             var ui = UiScale.For(size);
             _engine.ui.viewSize = ui.viewSize;
-            _pollUi = ui;
-            _devices.Poll(_engine.input, ui, _takePromoPointer ??= (at, pressed, released) =>
-                _promoPointer.Take(_engine.services.ads, _pollUi.viewSize, at, pressed, released));
+            _devices.Poll(_engine.input, ui);
             _autopilot?.BeforeFrame();
 
             _stats.StepStarts(frame);
@@ -257,8 +253,6 @@ public sealed class DesktopApp : IDisposable
         return exit;
     }
 
-    private UiScale _pollUi;
-    private Func<Vector2, bool, bool, bool>? _takePromoPointer;
     private readonly List<Rect> _hudRects = new(64);
 
     private void LoseFocus() => _engine.SetFocus(false);
