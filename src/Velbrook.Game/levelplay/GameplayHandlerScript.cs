@@ -113,6 +113,7 @@ public partial class GameplayHandlerScript : Behaviour
         if (Cat != null && index < CatPos.Length) AnimalPlacement.Place(Cat, CatPos[index]);
 
         RunStartRow(curentLevel);
+        if (curentLevel == LevelTables.FreeRideLevel) ResumeFromTimedRide();
 
         var n = curentLevel;
         Analytics.Progression(ProgressionStatus.Start, "Level " + n + " Start ");
@@ -129,7 +130,8 @@ public partial class GameplayHandlerScript : Behaviour
         {
             case 1: HorseBtns?.SetActive(true); break;
             case 2: FlyButton?.SetActive(false); FlyUpDown?.SetActive(false); jumpBtn?.SetActive(false); break;
-            case 15: CatJumpBtn?.SetActive(false); Companion?.SetActive(false); FlyingBTN?.SetActive(true); break;
+            // the cat stays at home while the unicorn races through the clouds, as the story says
+            case 15: CatJumpBtn?.SetActive(false); Companion?.SetActive(false); Cat?.SetActive(false); FlyingBTN?.SetActive(true); break;
             case 18:
                 CatJumpBtn?.SetActive(false); Companion?.SetActive(false); FlyingBTN?.SetActive(true);
                 StartSequence(Lv18Startscene(), nameof(Lv18Startscene));

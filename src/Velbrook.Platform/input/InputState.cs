@@ -29,6 +29,8 @@ public sealed partial class InputState
     public string typedText => _typed.ToString();
 
     public bool GetKey(Key k) => _held.Contains(k);
+    /// <summary>True while any key, or the pointer's button, is held down.</summary>
+    public bool anyHeld => _held.Count > 0 || pointerHeld;
     public bool GetKeyDown(Key k) => _down.Contains(k);
     public bool GetKeyUp(Key k) => _up.Contains(k);
     public IEnumerable<Key> keysDown => _down;
@@ -41,7 +43,9 @@ public sealed partial class InputState
 
     public void KeyDown(Key k)
     {
-        if (_held.Add(k)) _down.Add(k);
+        if (!_held.Add(k)) return;
+        _down.Add(k);
+        FlipToggles(k, null);
     }
 
     public void KeyUp(Key k)
@@ -52,7 +56,7 @@ public sealed partial class InputState
     /// <summary>Presses and releases a key within one frame (a tap).</summary>
     public void Tap(Key k)
     {
-        _down.Add(k);
+        if (_down.Add(k)) FlipToggles(k, null);
         _up.Add(k);
     }
 
@@ -124,6 +128,7 @@ public sealed partial class InputState
         stick = Vector2.Zero;
         look = Vector2.Zero;
         ReleasePadActions();
+        ReleaseToggles();
         secondaryHeld = false;
     }
 }

@@ -27,6 +27,8 @@ public sealed class Engine
 
     public GameTime time { get; } = new();
     public InputState input { get; } = new();
+    /// <summary>The player's comfort choices (camera swing, flashes, shakes, pace).</summary>
+    public Comfort comfort { get; } = new();
     public PlayerStore store { get; }
     public IClock clock { get; }
     public Services services { get; }

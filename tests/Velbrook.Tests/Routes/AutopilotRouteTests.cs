@@ -46,6 +46,7 @@ public class AutopilotRouteTests(ITestOutputHelper output)
         if (PastScenery.Contains(level)) Assert.True(round > 0, $"level {level}: nothing stood in the way of the route");
 
         game.RunSeconds(12);
+        output.WriteLine($"stars: {game.FindObjectOfType<LevelStars>()?.earned}");
         Assert.Equal(LevelRoute.StartCash + 1000, game.store.GetInt("Cash", 0));
         Assert.Equal(level + 1, game.store.GetInt("CurrentLevel", 0));
         Assert.Empty(game.engine.errors);

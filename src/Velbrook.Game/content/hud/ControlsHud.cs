@@ -57,6 +57,7 @@ public static class ControlsHud
         kit.Key(buttons, "CameraResetBtn", "Camera", new Vector2(0, 0), new Vector2(16, 180), new Vector2(150, 46), c.CameraReset, Platform.Key.T, HudStyle.Neutral, fontSize: HudStyle.Small + 2, action: InputActions.Camera);
         var photo = kit.Key(buttons, "ScreenshotBtn", "Photo", new Vector2(0, 0), new Vector2(176, 180), new Vector2(150, 46), () => { }, Platform.Key.F9, HudStyle.Neutral, fontSize: HudStyle.Small + 2, action: InputActions.Photo);
         var capture = photo.gameObject.AddComponent<PhotoCapture>();
+        capture.toast = PictureToastHud.Build(scene);
         photo.OnClick(() => { c.GACall(); capture.Capture(); });
 
         // ---- bottom-left: horse tricks and the riding hint ----

@@ -82,14 +82,21 @@ public static class DialogsHud
     {
         var card = WidgetKit.Dialog(canvas, "CompleteDialog", "Level Complete!", new Vector2(620, 460), HudStyle.Ok);
         c.CompleteDialog = card.transform.parent!.gameObject;
+        // the stars earned light up when the dialog opens; the line under them says how to win the rest
+        var stars = Node(c.gameObject.scene, "LevelStars").AddComponent<LevelStars>();
+        stars.controller = c;
+        var images = new List<Image>();
         for (var i = -1; i <= 1; i++)
         {
-            var star = Panel(card, "Star", Top, new Vector2(i * 70, 92 - (i == 0 ? 10 : 0)), new Vector2(52, 52), HudStyle.Gold);
+            var star = Panel(card, "Star", Top, new Vector2(i * 70, 88 - (i == 0 ? 10 : 0)), new Vector2(52, 52), HudStyle.Gold);
             star.GetComponent<Image>()!.texture = "star";
             star.GetComponent<Image>()!.raycastTarget = false;
+            images.Add(star.GetComponent<Image>()!);
         }
-        WidgetKit.DialogText(card, "RewardCaption", "Reward", 176, 300, 30, HudStyle.Small + 4);
-        var reward = WidgetKit.DialogText(card, "RewardText", "1000", 212, 300, 44, 38, new Rgba(220, 150, 20));
+        stars.stars = images.ToArray();
+        stars.reason = WidgetKit.DialogText(card, "StarsText", "", 156, 560, 24, HudStyle.Small);
+        WidgetKit.DialogText(card, "RewardCaption", "Reward", 182, 300, 26, HudStyle.Small + 4);
+        var reward = WidgetKit.DialogText(card, "RewardText", "1000", 214, 300, 40, 38, new Rgba(220, 150, 20));
         WidgetKit.DialogText(card, "BalanceCaption", "Balance", 252, 300, 26, HudStyle.Small);
         var balance = WidgetKit.DialogText(card, "BalanceText", "", 278, 300, 30, 24);
         var hudCash = c.cashText.Length > 0 ? c.cashText[0] : null;

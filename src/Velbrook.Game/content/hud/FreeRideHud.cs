@@ -12,7 +12,7 @@ namespace Velbrook.Game.Content.Hud;
 /// </summary>
 public static class FreeRideHud
 {
-    public const string Objective = "Ride freely for 30 seconds: follow the paths round the meadow, visit the pond, and ride up close to the paddock horses to look at them.";
+    public const string Objective = "Ride freely for 30 seconds! Gallop to the paddock and look at a horse there: its card tells you its name.";
 
     private static Vector2 Top => new(0.5f, 0);
 
