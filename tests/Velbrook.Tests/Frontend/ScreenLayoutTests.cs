@@ -4,6 +4,7 @@ using Velbrook.Game;
 using Velbrook.Game.Dressing;
 using Velbrook.Game.FreeRide;
 using Velbrook.Game.LevelPlay;
+using Velbrook.Game.Promo;
 using Velbrook.Platform;
 using Velbrook.Tests.Routes;
 
