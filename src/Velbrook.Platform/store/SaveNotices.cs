@@ -49,7 +49,7 @@ public static class SaveNotices
 
     /// <summary>A save point gave up waiting for a disk that does not answer.</summary>
     public static string Unfinished(string directory, double seconds)
-        => $"{UnfinishedStart}: the disk holding {directory} did not answer for {seconds:0} seconds. The latest progress may not be on the disk yet; the game keeps trying.";
+        => $"{UnfinishedStart}: the disk holding {directory} did not answer for {seconds:0.#} seconds. The latest progress may not be on the disk yet.";
 
     private static string Kept(IReadOnlyList<string> keptAs) => keptAs.Count switch
     {
