@@ -45,7 +45,7 @@ public static class SaveNotices
 
     /// <summary>A link where the save belongs: the link itself was moved aside (what it points at is left alone).</summary>
     public static string Link(string target, string why, string keptAs, string directory)
-        => $"{LinkStart} to {target}{why}. The game saves only in {directory}, so it saves there from now on; the link was kept as {keptAs} and {target} was not touched.";
+        => $"{LinkStart} to {target}{why}. The game saves in {directory} from now on; the link itself is kept there as {Path.GetFileName(keptAs)}, and nothing it points at was changed.";
 
     /// <summary>A save point gave up waiting for a disk that does not answer.</summary>
     public static string Unfinished(string directory, double seconds)
