@@ -257,7 +257,8 @@ public sealed class DesktopApp : IDisposable
         if (_signals.signal is { } signal) Console.Error.WriteLine($"velbrook: {signal} received: saving, then quitting (a second one quits at once)");
         _engine.input.ReleaseAll();
         if (WindowPlacement.Remembers(_options) && _restored is { } keep) WindowMemory.Save(_engine.store, keep with { maximized = _maximized });
-        if (!_engine.store.Close()) ShowUnsaved();
+        // the disk gets all but the moment the window takes to say it gave up: ten seconds in all
+        if (!_engine.store.Close(PlayerStore.SaveWait - UnsavedShown)) ShowUnsaved();
         Report(frame);
         return exit;
     }
@@ -272,11 +273,14 @@ public sealed class DesktopApp : IDisposable
         DrawMessage("Saving...", $"The disk is slow ({waited:0} s)");
     }
 
+    /// <summary>How long the window says that the quit gave up on the disk.</summary>
+    private static readonly TimeSpan UnsavedShown = TimeSpan.FromSeconds(1.5);
+
     /// <summary>The quit gave up waiting for the disk: the player is told before the window goes.</summary>
     private void ShowUnsaved()
     {
-        Console.Error.WriteLine($"velbrook: the disk did not finish saving within {PlayerStore.SaveWait.TotalSeconds:0} s; the latest progress may not be saved");
-        var until = Raylib.GetTime() + 1.5;
+        Console.Error.WriteLine($"velbrook: the disk did not finish saving within {(PlayerStore.SaveWait - UnsavedShown).TotalSeconds:0.#} s; the latest progress may not be saved");
+        var until = Raylib.GetTime() + UnsavedShown.TotalSeconds;
         while (Raylib.GetTime() < until && !_signals.requestedTwice)
             DrawMessage("Saving did not finish", "The disk did not answer: your latest progress may not be saved.");
     }
