@@ -14,7 +14,10 @@ public sealed class WorldCanvas : Component
     /// (0: it shrinks with distance like the world; name tags that must stay readable set about 0.5).
     /// </summary>
     public float minScreenScale { get; set; }
+    /// <summary>The largest size it is drawn at however near, in the same measure (a name tag beside the camera stays a tag).</summary>
+    public float maxScreenScale { get; set; } = float.MaxValue;
 
-    /// <summary>Screen pixels per reference unit of the panel: its world size seen at <paramref name="pixelsPerWorldUnit"/>, never under its minimum.</summary>
-    public float PixelsPerUnit(float pixelsPerWorldUnit, float screenWidgetScale) => Math.Max(pixelsPerWorldUnit * worldScale, minScreenScale * screenWidgetScale);
+    /// <summary>Screen pixels per reference unit of the panel: its world size seen at <paramref name="pixelsPerWorldUnit"/>, kept between its minimum and maximum.</summary>
+    public float PixelsPerUnit(float pixelsPerWorldUnit, float screenWidgetScale)
+        => Math.Min(Math.Max(pixelsPerWorldUnit * worldScale, minScreenScale * screenWidgetScale), Math.Max(minScreenScale, maxScreenScale) * screenWidgetScale);
 }

@@ -111,7 +111,7 @@ public class RaceTests(ITestOutputHelper output)
         PressObjectiveOk(game, c);
         var course = Course(c);
         var bath = c.currentActiveLevel!.GetComponentsInChildren<HorseBathing>(true).Single();
-        var prompt = bath.Handler2!.HandIMG2!;
+        var prompt = c.currentActiveLevel.GetComponentsInChildren<CarePrompt>(true).Single().prompt!;
         var horse = c.Player!.GetComponent<AnimalController>()!;
         foreach (var gate in course.gates.Take(4))
         {
@@ -132,6 +132,10 @@ public class RaceTests(ITestOutputHelper output)
         Assert.True(prompt.activeInHierarchy);
         Assert.Contains("Hold the pointer on the horse", prompt.GetComponentInChildren<Label>()!.text);
         Assert.Equal(Level04.BathObjective, c.ObjectiveText!.text);
+        // the prompt stays up while the bath goes on
+        bath.OnDragFrame();
+        game.Frame();
+        Assert.True(prompt.activeInHierarchy);
         // the rival arriving now loses the player nothing
         game.RunSeconds(30);
         Assert.False(c.FailDialog!.activeSelf);

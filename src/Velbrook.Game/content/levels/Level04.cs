@@ -47,14 +47,13 @@ public static class Level04
         var horse = CareHorse.Model(kit, finish, "BathHorse", Vector3.Zero, 90, Characters.HorseLook.All[1]);
         Marker(horse, "goal");
         var (bar, hand) = CareHorse.Gauge(finish, "BathGauge", new Vector3(0, 3.2f, 0), "Bath", new Rgba(120, 200, 255));
-        hand.SetActive(false);
         // the race is won in the glade: until then the horse takes no bath and the prompt waits
-        var prompt = CareHorse.Prompt(finish, "BathPrompt", new Vector3(0, 4.6f, 0), "Hold the pointer on the horse to give it a bath");
         var bath = horse.AddComponent<Velbrook.Game.LevelPlay.HorseBathing>();
         bath.enabled = false;
         bath.StaminaImage = bar;
         bath.Handler = kit.controller;
-        bath.Handler2 = CareHorse.Hints(kit, finish, null, prompt);
+        bath.Handler2 = CareHorse.Hints(kit, finish, null, hand);
+        var prompt = CareHorse.Prompt(finish, "BathPrompt", new Vector3(0, 4.6f, 0), "Hold the pointer on the horse to give it a bath", bath, kit.controller);
         bath.Bubbles = CareHorse.Template(finish, "BubbleTemplate", Bubble, (Vector3.Zero, 0.3f));
         bath.x = -0.2f;
         bath.y = 0.2f;
@@ -70,7 +69,6 @@ public static class Level04
         course.PlayerArrived = () =>
         {
             bath.enabled = true;
-            prompt.SetActive(true);
             kit.controller.SetNewObjText(BathObjective);
         };
         var opponent = Node(p.play, "Opponent");

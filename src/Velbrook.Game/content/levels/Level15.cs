@@ -20,7 +20,8 @@ public static class Level15
     static readonly Vector3 Finish = new(0, 0, 112);
     /// <summary>The rings stand on the ground, weaving left and right towards the finish.</summary>
     static readonly Vector3[] Route = Enumerable.Range(0, 6).Select(i => new Vector3((i % 2 == 0 ? -1 : 1) * 9, 0, -12 + i * 21)).ToArray();
-    public const float RingRadius = 4.5f;
+    /// <summary>Low enough to ride through on the ground: a flier must come down to each one.</summary>
+    public const float RingRadius = 3f;
     /// <summary>The rivals' flight in m/s: under a clean ground run with Boost, well over a walk.</summary>
     public static readonly float[] RivalSpeeds = { 5.8f, 5.45f };
 

@@ -54,7 +54,8 @@ public static class RaceKit
         var canvas = tag.AddComponent<WorldCanvas>();
         canvas.size = new Vector2(220, 70);
         canvas.worldScale = 0.014f;
-        canvas.minScreenScale = 0.6f;
+        canvas.minScreenScale = 0.55f;
+        canvas.maxScreenScale = 0.8f;
         var pill = Panel(tag, "Pill", new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(210, 44), colour.WithAlpha(235));
         pill.GetComponent<Image>()!.cornerRadius = 22;
         pill.GetComponent<Image>()!.raycastTarget = false;
