@@ -21,6 +21,7 @@
 #   horses    Enter, Enter (the cat shop, then the horse shop)
 set -euo pipefail
 here=$(cd "$(dirname "$0")/.." && pwd)
+. "$here/bench/game-dll.sh"
 builds=("$@")
 [ ${#builds[@]} -gt 0 ] || builds=("$here")
 dialogs=(${DIALOGS:-menu fresh chest settings quests levels horses})
@@ -41,7 +42,7 @@ extra=()
 dotnet "$dll" --scene "Main Menu" --frames "$frames" --data-dir "$data" "${extra[@]}" &
 game=$!
 if [ $# -gt 0 ]; then
-    win=$(timeout 60 xdotool search --sync --name '^Velbrook$' | head -1)
+    win=$(timeout 60 xdotool search --sync --name '^Velbrook( [0-9][^ ]*)?$' | head -1)
     if [ -n "$win" ]; then
         xdotool windowfocus --sync "$win" 2>/dev/null || true
         sleep "$key_at"
@@ -68,7 +69,7 @@ collected() {
     local dir=$work/collected
     if [ ! -d "$dir" ]; then
         xvfb-run -a -s "-screen 0 1280x720x24" bash "$work/inner.sh" \
-            "${builds[-1]}/src/Velbrook.Desktop/bin/Release/net10.0/Velbrook.Desktop.dll" "$dir" 600 4 "" c 1 Escape >/dev/null 2>&1
+            "$(game_dll "${builds[-1]}")" "$dir" 600 4 "" c 1 Escape >/dev/null 2>&1
     fi
     echo "$dir"
 }
@@ -82,7 +83,7 @@ run() {
             if [ "$dialog" = fresh ]; then mkdir -p "$data"; else cp -r "$(collected)" "$data"; fi
         # shellcheck disable=SC2046
         out=$(xvfb-run -a -s "-screen 0 1280x720x24" bash "$work/inner.sh" \
-            "$dir/src/Velbrook.Desktop/bin/Release/net10.0/Velbrook.Desktop.dll" "$data" "$frames" "$key_at" "$shot" $(keys_of "$dialog") 2>&1) || true
+            "$(game_dll "$dir")" "$data" "$frames" "$key_at" "$shot" $(keys_of "$dialog") 2>&1) || true
         rm -rf "$data"
         ms=$(sed -n 's/.*per frame \([0-9.]*\) ms.*/\1/p' <<<"$out" | head -1)
         [ -z "$ms" ] || break

@@ -12,6 +12,7 @@
 # scene); frames: SHORT=120 LONG=600.
 set -euo pipefail
 here=$(cd "$(dirname "$0")/.." && pwd)
+. "$here/bench/game-dll.sh"
 builds=("$@")
 [ ${#builds[@]} -gt 0 ] || builds=("$here")
 scenes=(${WINDOW_SCENES:-1 7 27 31 menu})
@@ -29,7 +30,7 @@ run() {
         *) args=(--level "$scene") ;;
     esac
     out=$( { /usr/bin/time -f "PEAK %M" xvfb-run -a -s "-screen 0 1280x720x24" \
-        dotnet "$dir/src/Velbrook.Desktop/bin/Release/net10.0/Velbrook.Desktop.dll" "${args[@]}" \
+        dotnet "$(game_dll "$dir")" "${args[@]}" \
         --frames "$frames" --data-dir "$data/$RANDOM" ; } 2>&1 )
     local ms peak
     ms=$(sed -n 's/.*per frame \([0-9.]*\) ms.*/\1/p' <<<"$out" | head -1)

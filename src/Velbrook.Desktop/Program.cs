@@ -18,6 +18,7 @@ public static class Program
 
         var o = request.options;
         if (o.checkImage != null) return ImageCheck.Run(o.checkImage, Console.Out, Console.Error);
+        if (o.writeIcons != null) return IconFiles.Write(o.writeIcons, Console.Out, Console.Error);
 
         string dataDir;
         try { dataDir = DataFolder.Resolve(o.dataDir); }

@@ -7,6 +7,8 @@ public sealed class GameOptions
 {
     /// <summary>Data folder for the save, logs and screenshots; null keeps everything in memory.</summary>
     public string? dataDir { get; init; }
+    /// <summary>A store opened by the caller (a tool that watches its disk); else it is opened in <see cref="dataDir"/>.</summary>
+    public PlayerStore? store { get; init; }
     public IClock? clock { get; init; }
     public IAudioOutput? audio { get; init; }
     public IShell? shell { get; init; }

@@ -1,6 +1,6 @@
 namespace Velbrook.Game;
 
-/// <summary>Store keys of our own desktop settings (the story keys are in the level-play key table).</summary>
+/// <summary>Store keys of our own desktop settings (the story keys are in <see cref="StoryKeys"/>, the rewards' in <see cref="Rewards.RewardKeys"/>).</summary>
 public static class SettingsKeys
 {
     /// <summary>1 switches the promotional cards off.</summary>

@@ -11,7 +11,8 @@ public static class VelbrookGame
     public static Engine CreateEngine(GameOptions options)
     {
         var clock = options.clock ?? new SystemClock();
-        var store = options.dataDir != null ? PlayerStore.Open(options.dataDir) : PlayerStore.InMemory();
+        var store = options.store ?? (options.dataDir != null ? PlayerStore.Open(options.dataDir) : PlayerStore.InMemory());
+        LevelPlay.SaveLimits.Apply(store);
         var services = new Services
         {
             audio = options.audio ?? new SilentAudio(),
@@ -40,8 +41,8 @@ public static class VelbrookGame
     {
         if (level is int n)
         {
-            engine.store.SetInt("CurrentLevel", Math.Clamp(n, 1, 31));
-            return engine.LoadSceneNow(SceneCatalog.GameplayScene);
+            engine.store.SetInt(StoryKeys.CurrentLevel, Math.Clamp(n, 1, 31));
+            return engine.LoadSceneNow(SceneNames.Gameplay);
         }
         if (!string.IsNullOrEmpty(sceneName)) return engine.LoadSceneNow(sceneName);
         return engine.LoadSceneNow(SceneCatalog.LoadingIndex);

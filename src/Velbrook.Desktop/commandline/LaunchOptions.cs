@@ -35,4 +35,6 @@ public sealed record LaunchOptions
     public string? openPanel { get; init; }
     /// <summary>Tool mode: check that a PNG is not blank, then exit.</summary>
     public string? checkImage { get; init; }
+    /// <summary>Tool mode: write the icon files into this folder, then exit.</summary>
+    public string? writeIcons { get; init; }
 }

@@ -44,6 +44,9 @@ public static class LaunchParser
     private static readonly Option<string?> CheckImage = TextOption("--check-image", "FILE",
         "check that a PNG is not blank (exit 0) or is (exit 1), then exit", "a file name");
 
+    private static readonly Option<string?> WriteIcons = TextOption("--write-icons", "DIR",
+        "write the game's icon (PNG in the usual sizes, .ico, .icns) into DIR, then exit", "a folder");
+
     private static readonly Option<bool> Settings = Flag("--settings",
         "open the sound and controls panel at the start (over the pause dialog in a level)");
 
@@ -100,6 +103,7 @@ public static class LaunchParser
             widthGiven = width != null,
             heightGiven = height != null,
             checkImage = parsed.GetValue(CheckImage),
+            writeIcons = parsed.GetValue(WriteIcons),
             autopilot = parsed.GetValue(AutopilotFlag),
             checkHorse = parsed.GetValue(CheckHorse),
             settings = parsed.GetValue(Settings),
@@ -128,11 +132,11 @@ public static class LaunchParser
     {
         var root = new RootCommand("Velbrook: ride and raise a young unicorn over 31 story levels.")
         {
-            Level, Scene, DataDir, Headless, Frames, Screenshot, Windowed, Fullscreen, Width, Height, AutopilotFlag, CheckHorse, CheckImage, Settings, OpenPanel,
+            Level, Scene, DataDir, Headless, Frames, Screenshot, Windowed, Fullscreen, Width, Height, AutopilotFlag, CheckHorse, CheckImage, WriteIcons, Settings, OpenPanel,
         };
         // the library would print the version of whichever program loaded us (a test host, say)
         root.Options.OfType<VersionOption>().First().Action = new PrintVersion();
-        Scene.CompletionSources.Add("Main Menu", "Velbrook Game", "Horse Scene", "Loading");
+        Scene.CompletionSources.Add(Game.SceneNames.MainMenu, Game.SceneNames.Gameplay, Game.SceneNames.HorseScene, Game.SceneNames.Loading);
         OpenPanel.CompletionSources.Add(Game.Rewards.RewardPanels.Names);
         return root;
     }

@@ -26,6 +26,8 @@ public class AnimalAttackTrigger : Behaviour
         if (touched.tag != "Animal" && root.tag != "Animal") return;
         var horse = root.GetComponent<PlayerAttackHandler>();
         if (horse == null || enemyScript == null) return;
+        // once the level has begun to end the bites stop (the animals back off, see EnemyScript)
+        if (GameplayHandlerScript.instance is { hasEnded: true }) return;
         var bite = Bite(enemyScript.attackPower, Store.GetInt(DefenceKey, BaseDefence));
         horse.Damage(bite);
         GameplayHandlerScript.instance?.DamageCall(bite);

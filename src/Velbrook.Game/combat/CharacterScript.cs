@@ -47,7 +47,7 @@ public class CharacterScript : Behaviour
     protected override void Start()
     {
         Handler ??= GameplayHandlerScript.instance;
-        curentLevel = Store.GetInt("CurrentLevel", 1);
+        curentLevel = Store.GetInt(StoryKeys.CurrentLevel, 1);
         attackcount = 0;
         _coolDownFor = 0;
         pass = ist = sec = true;
@@ -161,7 +161,7 @@ public class CharacterScript : Behaviour
         if (t.CompareTag("Level6"))
         {
             t.SetActive(false);
-            L(3)?.SetActive(false);
+            L(LevelLayout.FirstExtra)?.SetActive(false);
             Handler?.CoinSound?.Play();
             Handler?.GameplayButtons?.SetActive(false);
             FadeIMG?.SetActive(true);
@@ -189,7 +189,7 @@ public class CharacterScript : Behaviour
         if (t.CompareTag("Rock"))
         {
             BoxOff(t);
-            var seat = t.transform.ChildOrNull(0);
+            var seat = t.transform.ChildOrNull(ObjectLayouts.Rock.Seat);
             if (seat != null) Handler?.Player?.transform.SetParent(seat, true);
         }
     }
@@ -200,14 +200,14 @@ public class CharacterScript : Behaviour
         FadeIMG?.SetActive(true);
         gameObject.SetActive(false);
         Invoke(nameof(blackimgfalse), 2);
-        var orchard = L(4);
+        var orchard = L(LevelLayout.SecondExtra);
         Child(orchard?.transform, 0)?.SetActive(false);
         var mark = orchard?.GetComponent<MinimapMarker>();
         if (mark != null) mark.active = false;
         Handler?.attack?.SetActive(true);
         AttackButton?.SetActive(true);
         Handler?.btns?.SetActive(false);
-        P(8)?.SetActive(true);
+        P(HorseParts.AppleBasket)?.SetActive(true);
         if (level7pos != null)
             transform.SetPositionAndRotation(level7pos.transform.position, level7pos.transform.localRotation);
         gameObject.SetActive(true);
@@ -231,7 +231,7 @@ public class CharacterScript : Behaviour
         Handler?.FlyingTutorialPanel?.SetActive(false);
         Handler?.btns?.SetActive(false);
         FadeIMG?.SetActive(false);
-        L(6)?.SetActive(true);
+        L(LevelLayout.FourthExtra)?.SetActive(true);
         Handler?.Invoke(nameof(GameplayHandlerScript.GameComplete), 2);
     }
 
@@ -242,7 +242,7 @@ public class CharacterScript : Behaviour
 
     public void Level7EndScene()
     {
-        L(3)?.SetActive(true);
+        L(LevelLayout.FirstExtra)?.SetActive(true);
         FadeIMG?.SetActive(false);
         Handler?.Invoke(nameof(GameplayHandlerScript.Comp), 2);
     }
@@ -288,7 +288,7 @@ public class CharacterScript : Behaviour
     {
         if (Apple != null) Apple.enabled = false;
         Handler?.btns?.SetActive(false);
-        P(0)?.SetActive(true);
+        P(HorseParts.EmoteEffect)?.SetActive(true);
         StartSequence(appleEatingDisable(), nameof(appleEatingDisable));
     }
 
@@ -297,7 +297,7 @@ public class CharacterScript : Behaviour
         yield return Wait.Seconds(0.5f);
         Apple?.gameObject.SetActive(false);
         yield return Wait.Seconds(1);
-        P(0)?.SetActive(false);
+        P(HorseParts.EmoteEffect)?.SetActive(false);
         Handler?.btns?.SetActive(true);
     }
 
@@ -306,7 +306,7 @@ public class CharacterScript : Behaviour
         Handler?.btns?.SetActive(false);
         Handler?.CoinSound?.Play();
         FadeIMG?.SetActive(true);
-        L(4)?.SetActive(true);
+        L(LevelLayout.SecondExtra)?.SetActive(true);
     }
 
     // ----- the level-7 apple tree -----
@@ -327,7 +327,7 @@ public class CharacterScript : Behaviour
 
     private IEnumerator<Wait> fallingApple()
     {
-        var crop = Child(L(1)?.transform, 1);
+        var crop = Child(L(LevelLayout.Play)?.transform, 1);
         FadeIMG?.SetActive(true);
         crop?.SetActive(true);
         yield return Wait.Seconds(0.5f);
@@ -426,8 +426,8 @@ public class CharacterScript : Behaviour
     {
         yield return Wait.Seconds(2);
         FadeIMG?.SetActive(true);
-        L(3)?.SetActive(false);
-        L(2)?.SetActive(true);
+        L(LevelLayout.FirstExtra)?.SetActive(false);
+        L(LevelLayout.Closing)?.SetActive(true);
         foreach (var k in new[] { 4, 5, 6, 8 }) P(k)?.SetActive(false);
         yield return Wait.Seconds(1);
         FadeIMG?.SetActive(false);
@@ -464,7 +464,7 @@ public class CharacterScript : Behaviour
     /// <summary>Level-1 lesson: child <paramref name="k"/> of the course is shown with its mark.</summary>
     private void ShowNext(int k)
     {
-        var next = Child(L(0)?.transform, k);
+        var next = Child(L(LevelLayout.Opening)?.transform, k);
         next?.SetActive(true);
         var mark = next?.GetComponent<MinimapMarker>();
         if (mark != null) mark.enabled = true;

@@ -18,8 +18,6 @@ public class CompanionStart : Behaviour
         var horse = GameplayHandlerScript.instance?.Player?.transform;
         if (horse == null) return;
         var at = horse.position + Vector3.Transform(offset, horse.rotation);
-        var loco = GetComponent<AnimalController>();
-        if (loco != null) loco.Place(at, horse.rotation);
-        else transform.SetPositionAndRotation(at, horse.rotation);
+        AnimalPlacement.Place(gameObject, at, horse.rotation);
     }
 }

@@ -20,7 +20,7 @@ public class DistanaceFollow : Behaviour
 
     protected override void Start()
     {
-        curentLevel = Store.GetInt("CurrentLevel", 1);
+        curentLevel = Store.GetInt(StoryKeys.CurrentLevel, 1);
         _animal = GetComponent<AnimalController>();
     }
 

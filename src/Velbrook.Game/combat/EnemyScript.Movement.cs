@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velbrook.Game.LevelPlay;
 using Velbrook.Platform;
 
 namespace Velbrook.Game.Combat;
@@ -34,6 +35,11 @@ public partial class EnemyScript
         var d = Vector3.Distance(here, player);
         _distanceFromPlayer = d;
         var points = wayPoints?.transform.childCount ?? 0;
+        if (GameplayHandlerScript.instance is { hasEnded: true })
+        {
+            BackOff(here, points);
+            return;
+        }
         var orders = ChooseOrders(d, maxHealth, isAnimal_A_Attacker, isPatrolling, points, chasePlayerDistance, distanceForAttacking);
         lastOrders = orders;
 
@@ -47,6 +53,28 @@ public partial class EnemyScript
         if ((orders & EnemyOrders.Chase) != 0) Chase(player);
         if ((orders & EnemyOrders.Attack) != 0) Attack();
         if (isLookAtPlayer) LookAt(player);
+    }
+
+    /// <summary>
+    /// Once the level has begun to end the animal leaves the horse alone: it stops biting and facing it,
+    /// and walks its rounds (or stands, without points to walk).
+    /// </summary>
+    private void BackOff(Vector3 here, int points)
+    {
+        isAttacking = false;
+        isLookAtPlayer = false;
+        _timeToWaitAfterAttack = 0;
+        _animator?.SetBool("Attack", false);
+        _animator?.SetBool("AttackWait", false);
+        if (maxHealth > 0 && points > 0 && isPatrolling)
+        {
+            lastOrders = EnemyOrders.Patrol;
+            Patrol(here, points);
+            return;
+        }
+        lastOrders = EnemyOrders.Keep;
+        _agent?.Stop();
+        _animator?.SetBool("Move", false);
     }
 
     private void Patrol(Vector3 here, int points)

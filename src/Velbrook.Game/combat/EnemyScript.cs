@@ -126,5 +126,5 @@ public partial class EnemyScript : Behaviour
         attackCollider?.SetActive(false);
     }
 
-    private Label? NameLabel() => healthBar?.transform.ChildOrNull(1)?.gameObject.GetComponent<Label>();
+    private Label? NameLabel() => healthBar?.transform.ChildOrNull(ObjectLayouts.HealthBar.NameLabel)?.gameObject.GetComponent<Label>();
 }

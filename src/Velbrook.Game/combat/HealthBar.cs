@@ -38,7 +38,7 @@ public class HealthBar : Behaviour
         {
             var to = cameraTarget.transform.position - transform.position;
             if (to.LengthSquared() > 1e-6f) transform.rotation = Transform.LookRotation(to);
-            var name = transform.ChildOrNull(1)?.gameObject;
+            var name = transform.ChildOrNull(ObjectLayouts.HealthBar.NameLabel)?.gameObject;
             var near = to.LengthSquared() <= NameRange * NameRange;
             if (name != null && name.activeSelf != near) name.SetActive(near);
         }

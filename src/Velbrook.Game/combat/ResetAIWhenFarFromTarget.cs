@@ -27,7 +27,7 @@ public class ResetAIWhenFarFromTarget : Behaviour
 
     private IEnumerator<Wait> Ai()
     {
-        var ai = transform.ChildOrNull(0)?.ChildOrNull(0)?.gameObject;
+        var ai = transform.ChildOrNull(ObjectLayouts.Rider.Mount)?.ChildOrNull(ObjectLayouts.Rider.Ai)?.gameObject;
         ai?.SetActive(false);
         yield return Wait.Seconds(OffSeconds);
         ai?.SetActive(true);

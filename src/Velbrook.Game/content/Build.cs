@@ -22,6 +22,18 @@ public static class Build
     public static GameObject Node(GameObject parent, string name, Vector3? pos = null, bool active = true)
         => Node(parent.scene, name, parent.transform, pos, active);
 
+    /// <summary>
+    /// Checks that <paramref name="go"/> sits at child index <paramref name="index"/> of its parent, where
+    /// the scripts look for it by a layout constant; building the scene fails if it does not.
+    /// </summary>
+    public static GameObject At(int index, GameObject go)
+    {
+        var actual = go.transform.GetSiblingIndex();
+        if (actual != index)
+            throw new InvalidOperationException($"\"{go.name}\" is child {actual} of \"{go.transform.parent?.gameObject.name}\", where the scripts expect child {index}");
+        return go;
+    }
+
     /// <summary>A primitive shape object.</summary>
     public static GameObject Prim(GameObject parent, string name, PrimitiveKind kind, Vector3 pos, Vector3 scale, Material mat, Quaternion? rot = null)
     {

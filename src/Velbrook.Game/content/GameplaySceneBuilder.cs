@@ -45,10 +45,10 @@ public static class GameplaySceneBuilder
         player.AddComponent<Frontend.ScaleUpgrade>().targetScale = player.transform.localScale;
         Marker(player, "player", colour: new Rgba(255, 255, 255));
         c.Player = player;
-        c.PlayerHorn = player.transform.GetChild(HorseModel.HornChild).Find("HornShape")!.gameObject;
+        c.PlayerHorn = player.transform.GetChild(HorseParts.Horn).Find("HornShape")!.gameObject;
         c.Hornmaterial = RainbowHorn();
-        c.PlayerWings = player.transform.GetChild(HorseModel.WingsChild).gameObject;
-        c.attack = player.transform.GetChild(HorseModel.AttackChild).gameObject;
+        c.PlayerWings = player.transform.GetChild(HorseParts.Wings).gameObject;
+        c.attack = player.transform.GetChild(HorseParts.Attack).gameObject;
 
         var cat = CatSkins.Dress(CatModel.Create(scene, new Vector3(2, 0, -11), 0, CatLook.All[0], "Cat"));
         Follow(cat, player);
@@ -61,7 +61,7 @@ public static class GameplaySceneBuilder
         var rigObj = Node(scene, "CMCamera");
         var rig = rigObj.AddComponent<FreeLookRig>();
         rig.camera = camera;
-        rig.Follow = player.transform.GetChild(HorseModel.CameraTargetChild);
+        rig.Follow = player.transform.GetChild(HorseParts.CameraTarget);
         rig.LookAt = rig.Follow;
         // it swings behind the horse as it rides and stays out of houses, trees, rocks and gates
         rig.recenterSpeed = 100;
@@ -121,7 +121,6 @@ public static class GameplaySceneBuilder
             if (g != null) tidy.hide.Add(g);
         HorseNaming(scene, c, dialogs);
         PhotoModeHud.Build(scene, widgets, c.GameplayButtons, Vector2.Zero, new Vector2(16, 232), minimap.gameObject).pauseDialog = c.PauseDialog;
-        HudActions.Bind(scene);
         QuestTrackerHud.Build(scene);
 
         Node(scene, "SoundSetting").AddComponent<SoundSetting>();
@@ -139,7 +138,7 @@ public static class GameplaySceneBuilder
         var naming = Menu.HorseNameDialogBuilder.Build(scene, dialogs);
         naming.Handler = c;
         naming.Gameplay = c.GameplayButtons;
-        var trail = c.LevelsObject!.transform.Find("Level2")!.GetChild(2);
+        var trail = c.LevelsObject!.transform.Find("Level2")!.GetChild(LevelLayout.Closing);
         naming.Level2Cutscene = trail.Find(Levels.Level02.NamingScene)!.gameObject;
         naming.Level2CutsceneText = dialogs.transform.Find(DialogsHud.Level2CaptionName)!.gameObject;
         var gate = trail.Find(Levels.Level02.NamingGate)!.gameObject.GetComponent<OpenOnArrival>()!;
@@ -156,7 +155,7 @@ public static class GameplaySceneBuilder
     {
         var jumps = cat.AddComponent<FreeRide.JumpController>();
         var landing = Node(horse, "CatLandPoint", new Vector3(1.4f, 0, -0.6f));
-        jumps.jumpPoints = new[] { horse.transform.GetChild(1).gameObject, landing };
+        jumps.jumpPoints = new[] { horse.transform.GetChild(HorseParts.RiderSeat).gameObject, landing };
         jumps.jumpButton = c.CatJumpBtn!.GetComponent<Button>();
         jumps.BimliInternalComponents = new[] { cat.transform.Find("Body/Shadow")!.gameObject };
         jumps.landButton = widgets.Key(c.GameplayButtons!, "CatLandBtn", "Cat down", new Vector2(1, 1), new Vector2(-304, -24), new Vector2(150, 80),

@@ -23,13 +23,13 @@ public sealed class LevelKit
     public GameObject cat { get; }
     public GameObject companion { get; }
 
-    /// <summary>Creates level object N (inactive) with its opening set, play content and closing set-piece.</summary>
+    /// <summary>Creates level object N (inactive) with its opening set, play content and closing set-piece (see <see cref="LevelLayout"/>).</summary>
     public LevelParts Begin(int number)
     {
         var level = Build.Node(levelsObject, $"Level{number}", active: false);
-        var opening = Build.Node(level, "Opening");
-        var play = Build.Node(level, "Play", active: false);
-        var closing = Build.Node(level, "Closing", active: false);
+        var opening = Build.At(LevelLayout.Opening, Build.Node(level, "Opening"));
+        var play = Build.At(LevelLayout.Play, Build.Node(level, "Play", active: false));
+        var closing = Build.At(LevelLayout.Closing, Build.Node(level, "Closing", active: false));
         return new LevelParts(number, level, opening, play, closing);
     }
 }

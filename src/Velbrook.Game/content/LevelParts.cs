@@ -4,8 +4,8 @@ using Velbrook.Platform;
 namespace Velbrook.Game.Content;
 
 /// <summary>
-/// The standard children of one story level: child 0 the opening set (one child per intro shot),
-/// child 1 the play content, child 2 the closing set-piece, children 3 to 6 level-specific.
+/// The standard children of one story level, in the order of <see cref="LevelLayout"/>: the opening set
+/// (one child per intro shot), the play content, the closing set-piece, then up to four level-specific extras.
 /// </summary>
 public sealed class LevelParts
 {
@@ -33,10 +33,11 @@ public sealed class LevelParts
     public Vector3 catStart { get; set; }
     public string objective { get; set; } = "";
 
-    /// <summary>Adds level child 3, 4, 5 or 6 (in that order); inactive unless <paramref name="active"/>.</summary>
+    /// <summary>Adds the next level-specific child (<see cref="LevelLayout.FirstExtra"/> onwards); inactive unless <paramref name="active"/>.</summary>
     public GameObject Extra(string name, bool active = false)
     {
-        var go = Build.Node(level, name, active: active);
+        if (_extras.Count == LevelLayout.ExtraCount) throw new InvalidOperationException($"level {number} has more than {LevelLayout.ExtraCount} extras");
+        var go = Build.At(LevelLayout.FirstExtra + _extras.Count, Build.Node(level, name, active: active));
         _extras.Add(go);
         return go;
     }

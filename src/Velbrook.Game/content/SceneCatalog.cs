@@ -9,15 +9,15 @@ public static class SceneCatalog
     public const int MenuIndex = 1;
     public const int GameplayIndex = 2;
     public const int HorseSceneIndex = 3;
-    public const string MainMenu = "Main Menu";
-    public const string GameplayScene = "Velbrook Game";
-    public const string HorseScene = "Horse Scene";
+    public const string MainMenu = SceneNames.MainMenu;
+    public const string GameplayScene = SceneNames.Gameplay;
+    public const string HorseScene = SceneNames.HorseScene;
 
     public static void RegisterAll(SceneLoader scenes)
     {
         // every screen carries the save notice strip
-        scenes.Register(LoadingIndex, SaveNoticeBuilder.With(LoadingSceneBuilder.Build), "Loading");
-        scenes.Register(MenuIndex, SaveNoticeBuilder.With(MainMenuSceneBuilder.Build), MainMenu, "MainMenu");
+        scenes.Register(LoadingIndex, SaveNoticeBuilder.With(LoadingSceneBuilder.Build), SceneNames.Loading);
+        scenes.Register(MenuIndex, SaveNoticeBuilder.With(MainMenuSceneBuilder.Build), MainMenu, SceneNames.MainMenuAlias);
         scenes.Register(GameplayIndex, SaveNoticeBuilder.With(GameplaySceneBuilder.Build), GameplayScene);
         scenes.Register(HorseSceneIndex, SaveNoticeBuilder.With(HorseSceneBuilder.Build), HorseScene);
     }

@@ -22,7 +22,7 @@ public class AgainActiveScript : Behaviour
 
     public void Active()
     {
-        transform.ChildOrNull(0)?.gameObject.SetActive(true);
+        transform.ChildOrNull(ObjectLayouts.First)?.gameObject.SetActive(true);
         enabled = false;
     }
 }

@@ -10,7 +10,7 @@ public class CatTextureChangeScript : Behaviour
 
     protected override void OnEnable()
     {
-        var s = Store.GetInt("SelectedCat", 1);
+        var s = Store.GetInt(StoryKeys.SelectedCat, 1);
         if (s < 1 || s > mat.Length) return;
         if (GetComponent<SkinnedMeshRenderer>() is { } renderer) renderer.material = mat[s - 1];
     }

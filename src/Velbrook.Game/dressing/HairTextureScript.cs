@@ -10,7 +10,7 @@ public class HairTextureScript : Behaviour
 
     protected override void OnEnable()
     {
-        var s = Store.GetInt("SelectedBus", 1);
+        var s = Store.GetInt(StoryKeys.SelectedHorse, 1);
         if (s < 1 || s > mat.Length) return;
         if (GetComponent<MeshRenderer>() is { } renderer) renderer.material = mat[s - 1];
     }

@@ -27,5 +27,5 @@ public static class SegmentTemplate
     }
 
     /// <summary>The fill image of a segment: the image on its first child.</summary>
-    public static Image? FillOf(Image segment) => segment.transform.ChildOrNull(0)?.gameObject.GetComponent<Image>();
+    public static Image? FillOf(Image segment) => segment.transform.ChildOrNull(ObjectLayouts.Segment.Fill)?.gameObject.GetComponent<Image>();
 }

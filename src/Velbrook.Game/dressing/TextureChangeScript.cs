@@ -16,7 +16,7 @@ public class TextureChangeScript : Behaviour
 
     protected override void OnEnable()
     {
-        var s = Store.GetInt("SelectedBus", 1);
+        var s = Store.GetInt(StoryKeys.SelectedHorse, 1);
         if (s == mat.Length)
         {
             Wings?.SetActive(true);

@@ -42,7 +42,7 @@ public class CheckpointDovrek : Behaviour
         handler?.GameplayButtons?.SetActive(true);
         NextCheckpoint?.SetActive(true);
         yield return Wait.Seconds(0.5f);
-        transform.ChildOrNull(0)?.gameObject.SetActive(false);
-        transform.ChildOrNull(1)?.gameObject.SetActive(false);
+        transform.ChildOrNull(ObjectLayouts.Ring.Hoop)?.gameObject.SetActive(false);
+        transform.ChildOrNull(ObjectLayouts.Ring.Sparkle)?.gameObject.SetActive(false);
     }
 }

@@ -17,7 +17,7 @@ public class CheckpointUlmari : Behaviour
         NextCheckpoint?.SetActive(true);
         var next = NextCheckpoint?.GetComponent<MinimapMarker>();
         if (next != null) next.enabled = true;
-        transform.ChildOrNull(0)?.gameObject.SetActive(false);
+        transform.ChildOrNull(ObjectLayouts.Ring.Hoop)?.gameObject.SetActive(false);
         var marker = GetComponent<MinimapMarker>();
         if (marker != null) marker.active = false;
     }

@@ -1,5 +1,6 @@
 using Velbrook.Game.LevelPlay;
 using Velbrook.Platform;
+using Velbrook.Game.Rewards;
 
 namespace Velbrook.Game.FreeRide;
 
@@ -26,8 +27,10 @@ public class FreeModeCheckPoints : Behaviour
         Handler ??= FindObjectOfType<GameplayHandlerScript>();
         if (thisIsLastCheckPoint)
         {
+            // a level that has ended, or a finish still on screen, pays no task: the point waits
+            if (Handler != null && Handler.hasEnded) return;
             Handler?.CoinSound?.Play();
-            var cash = Store.AddInt("Cash", Reward);
+            var cash = Store.AddInt(RewardKeys.Cash, Reward);
             if (cashText != null) cashText.text = cash.ToString();
             gameObject.SetActive(false);
             Handler?.FreeModeTaskCompleted();

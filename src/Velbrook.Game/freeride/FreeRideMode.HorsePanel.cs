@@ -1,4 +1,5 @@
 using Velbrook.Platform;
+using Velbrook.Game.Rewards;
 
 namespace Velbrook.Game.FreeRide;
 
@@ -33,7 +34,7 @@ public partial class FreeRideMode
             BuyButton?.SetActive(false);
             HorsePriceIMG?.SetActive(false);
             if (VehiclePriceText != null) VehiclePriceText.text = "";
-            Store.SetInt("SelectedBus", n);
+            Store.SetInt(StoryKeys.SelectedHorse, n);
         }
         else if (status == 0)
         {
@@ -58,14 +59,14 @@ public partial class FreeRideMode
 
     public void BuyButtonClicked()
     {
-        if (Store.GetInt("Cash", 0) < Price(currentBus))
+        if (Store.GetInt(RewardKeys.Cash, 0) < Price(currentBus))
         {
             NotEnoughCashDialog?.SetActive(true);
             return;
         }
         BuyDialog?.SetActive(true);
         BusStatus(currentBus);
-        Store.SetInt("SelectedBus", currentBus);
+        Store.SetInt(StoryKeys.SelectedHorse, currentBus);
     }
 
     public void YesButtonClickedBuyDialog()
@@ -73,17 +74,17 @@ public partial class FreeRideMode
         BuyDialog?.SetActive(false);
         // a second confirmation of the same horse (or a horse already owned) costs nothing
         if (IsOwned(currentBus)) return;
-        if (Store.GetInt("Cash", 0) < Price(currentBus))
+        if (Store.GetInt(RewardKeys.Cash, 0) < Price(currentBus))
         {
             NotEnoughCashDialog?.SetActive(true);
             return;
         }
         Store.SetInt(StatusKey(currentBus), 1);
-        var cash = Saturating.Subtract(Store.GetInt("Cash", 0), Price(currentBus));
-        Store.SetInt("Cash", cash);
+        var cash = Saturating.Subtract(Store.GetInt(RewardKeys.Cash, 0), Price(currentBus));
+        Store.SetInt(RewardKeys.Cash, cash);
         if (cashText != null) cashText.text = " " + cash;
         BusStatus(currentBus);
-        Store.SetInt("SelectedBus", currentBus);
+        Store.SetInt(StoryKeys.SelectedHorse, currentBus);
         Store.SaveInBackground(); // on its way to the disk now, without holding up the frame
     }
 
@@ -98,7 +99,7 @@ public partial class FreeRideMode
             BuyButtonClicked();
             return;
         }
-        Store.SetInt("SelectedBus", currentBus);
+        Store.SetInt(StoryKeys.SelectedHorse, currentBus);
         Scenes.LoadScene(SceneName);
     }
 }

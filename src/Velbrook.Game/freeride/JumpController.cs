@@ -69,11 +69,7 @@ public class JumpController : Behaviour
         if (animal != null) animal.enabled = true;
         var landing = jumpPoints.Length > 1 ? jumpPoints[1] : null;
         transform.SetParent(CompanionParent?.transform, worldPositionStays: true);
-        if (landing != null)
-        {
-            if (animal != null) animal.Place(landing.transform.position, transform.rotation);
-            else transform.position = landing.transform.position;
-        }
+        if (landing != null) AnimalPlacement.Place(gameObject, landing.transform.position, transform.rotation);
         var body = GetComponent<Rigidbody>();
         // the body goes back to how it was before the jump (simulated, unless the cat is held by its walker)
         if (body != null) body.isKinematic = _kinematicBeforeJump ?? false;

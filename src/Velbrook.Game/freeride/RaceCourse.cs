@@ -84,7 +84,6 @@ public class RaceCourse : Behaviour
 
     private void Arrive(Collider other)
     {
-        if (!started) return;
         var racer = other.gameObject.GetComponentInParent<RivalRacer>();
         if (racer != null && rivals.Contains(racer)) { RivalArrived(racer); return; }
         if (playerFinished || winner != null || !RiderTags.Is(other.gameObject, RiderTags.Player)) return;

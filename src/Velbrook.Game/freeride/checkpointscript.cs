@@ -25,7 +25,7 @@ public class checkpointscript : Behaviour
     {
         Handler = FindObjectOfType<GameplayHandlerScript>();
         Handler2 = FindObjectOfType<CharacterScript>();
-        currentlevel = Store.GetInt("CurrentLevel", 1);
+        currentlevel = Store.GetInt(StoryKeys.CurrentLevel, 1);
     }
 
     /// <summary>Opens point <paramref name="index"/>: its marker on and the point active; out of range does nothing.</summary>
@@ -47,7 +47,7 @@ public class checkpointscript : Behaviour
             var point = checkPoints[c];
             var box = point.GetComponent<BoxCollider>();
             if (box != null) box.enabled = false;
-            point.transform.ChildOrNull(0)?.gameObject.SetActive(false);
+            point.transform.ChildOrNull(ObjectLayouts.Ring.Hoop)?.gameObject.SetActive(false);
         }
         var k = currentCheckpointIndex = c + 1;
         Handler?.CoinSound?.Play();
@@ -78,7 +78,7 @@ public class checkpointscript : Behaviour
                 if (k == 3)
                 {
                     RaceFinish?.SetActive(true);
-                    Handler?.Level9Obj?.transform.ChildOrNull(1)?.gameObject.SetActive(true);
+                    Handler?.Level9Obj?.transform.ChildOrNull(ObjectLayouts.Level9Fairies.Calling)?.gameObject.SetActive(true);
                 }
                 break;
             case 28:
@@ -86,7 +86,7 @@ public class checkpointscript : Behaviour
                 if (k == 3)
                 {
                     RaceFinish?.SetActive(true);
-                    Handler?.Level28Obj?.transform.ChildOrNull(1)?.gameObject.SetActive(true);
+                    Handler?.Level28Obj?.transform.ChildOrNull(ObjectLayouts.Level28Lights.WelcomeLight)?.gameObject.SetActive(true);
                 }
                 break;
             case 31:

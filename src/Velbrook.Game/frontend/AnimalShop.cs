@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velbrook.Platform;
+using Velbrook.Game.Rewards;
 
 namespace Velbrook.Game.Frontend;
 
@@ -143,7 +144,7 @@ public abstract class AnimalShop : Behaviour
 
     public void BuyButtonClicked()
     {
-        if (Store.GetInt("Cash", 0) < PriceOf(current))
+        if (Store.GetInt(RewardKeys.Cash, 0) < PriceOf(current))
         {
             NotEnoughCashDialog?.SetActive(true);
             return;
@@ -160,7 +161,7 @@ public abstract class AnimalShop : Behaviour
     {
         BuyDialog?.SetActive(false);
         var price = PriceOf(current);
-        var cash = Store.GetInt("Cash", 0);
+        var cash = Store.GetInt(RewardKeys.Cash, 0);
         if (!IsOwned(current))
         {
             // Cash may have changed while the dialog was open; never let it go below zero
@@ -173,7 +174,7 @@ public abstract class AnimalShop : Behaviour
             }
             Store.SetInt(StatusKey(current), 1);
             cash = Saturating.Subtract(cash, price);
-            Store.SetInt("Cash", cash);
+            Store.SetInt(RewardKeys.Cash, cash);
         }
         if (CashText != null) CashText.text = cash.ToString();
         if (cashShop != null) cashShop.text = " " + cash;
@@ -211,8 +212,8 @@ public abstract class AnimalShop : Behaviour
     public void CompleteMethod(bool completed)
     {
         if (!completed) return; // paid even if the player has left the panel meanwhile
-        var cash = Store.AddInt("Cash", 500);
-        Store.SetInt("Cash", cash);
+        var cash = Store.AddInt(RewardKeys.Cash, 500);
+        Store.SetInt(RewardKeys.Cash, cash);
         if (CashText != null) CashText.text = " " + cash;
         if (cashShop != null) cashShop.text = " " + cash;
         if (Menu != null) Menu.Cash = cash;

@@ -11,7 +11,7 @@ public class BimliSelection : AnimalShop
     public GameObject? CamCat;
 
     protected override int count => CatCount;
-    protected override string selectedKey => "SelectedCat";
+    protected override string selectedKey => StoryKeys.SelectedCat;
     protected override string StatusKey(int n) => "Cat" + n + "Status";
     protected override string noun => "Cat";
     protected override int current { get => currentCat; set => currentCat = value; }
@@ -32,7 +32,7 @@ public class BimliSelection : AnimalShop
         CamCat?.SetActive(false);
         HorseShop?.CamHorse?.SetActive(true);
         PlayScreenChange();
-        Store.SetInt("SelectedCat", currentCat);
+        Store.SetInt(StoryKeys.SelectedCat, currentCat);
         Menu?.BimliSelection?.SetActive(false);
         Menu?.CharacterSelection?.SetActive(true);
         Services.analytics.Progression(ProgressionStatus.Start, " Screen 3 Horse Selection Start ");

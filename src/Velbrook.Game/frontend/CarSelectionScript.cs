@@ -11,7 +11,7 @@ public class CarSelectionScript : AnimalShop
     public GameObject? CamHorse;
 
     protected override int count => HorseCount;
-    protected override string selectedKey => "SelectedBus";
+    protected override string selectedKey => StoryKeys.SelectedHorse;
     protected override string StatusKey(int n) => "Bus" + n + "Status";
     protected override string noun => "Horse";
     protected override int current { get => currentBus; set => currentBus = value; }
@@ -21,7 +21,7 @@ public class CarSelectionScript : AnimalShop
     {
         if (!IsOwned(currentBus)) return;
         PlayScreenChange();
-        Store.SetInt("SelectedBus", currentBus);
+        Store.SetInt(StoryKeys.SelectedHorse, currentBus);
         Menu?.ShowLevelSelection(Menu.CharacterSelection, CamHorse);
         Services.analytics.Progression(ProgressionStatus.Start, " Screen 4 Level Selection Start ");
         Services.analytics.Event("Screen 4 Level Selection Start");

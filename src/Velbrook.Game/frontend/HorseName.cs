@@ -37,7 +37,7 @@ public class HorseName : Behaviour
 
     private void GoOn(float cutsceneSeconds)
     {
-        var level = Store.GetInt("CurrentLevel", 1);
+        var level = Store.GetInt(StoryKeys.CurrentLevel, 1);
         if (level == 2)
         {
             Level2Cutscene?.SetActive(true);

@@ -3,8 +3,8 @@ using Velbrook.Platform;
 namespace Velbrook.Game.Frontend;
 
 /// <summary>
-/// The level-selection panel: 31 level buttons, locked above "totalLevels", the newest one
-/// animated; a press stores "CurrentLevel" and loads the gameplay scene five seconds later.
+/// The level-selection panel: 31 level buttons, locked above <see cref="StoryKeys.TotalLevels"/>, the newest one
+/// animated; a press stores <see cref="StoryKeys.CurrentLevel"/> and loads the gameplay scene five seconds later.
 /// </summary>
 public class LevelSelectionScript : Behaviour
 {
@@ -44,8 +44,8 @@ public class LevelSelectionScript : Behaviour
         if (newest != null) StartSequence(BringCurrentLevelToCamera(newest), nameof(BringCurrentLevelToCamera));
     }
 
-    /// <summary>"totalLevels" kept to the range of buttons there are.</summary>
-    private int UnlockedLevels() => Math.Clamp(Store.GetInt("totalLevels", 1), 1, LevelCount);
+    /// <summary>The unlocked count (<see cref="StoryKeys.TotalLevels"/>) kept to the range of buttons there are.</summary>
+    private int UnlockedLevels() => Math.Clamp(Store.GetInt(StoryKeys.TotalLevels, 1), 1, LevelCount);
 
     public IEnumerator<Wait> BringCurrentLevelToCamera(GameObject levelButton)
     {
@@ -63,7 +63,7 @@ public class LevelSelectionScript : Behaviour
             Notice?.Show($"Level {level} is locked");
             return;
         }
-        Store.SetInt("CurrentLevel", level);
+        Store.SetInt(StoryKeys.CurrentLevel, level);
         Ads.HideBanner();
         Ads.ShowMediumRectangle();
         Loading?.SetActive(true);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velbrook.Platform;
+using Velbrook.Game.Rewards;
 
 namespace Velbrook.Game.Frontend;
 
@@ -10,7 +11,7 @@ namespace Velbrook.Game.Frontend;
 /// </summary>
 public class MainMenuScript : Behaviour
 {
-    public const string HorseSceneName = "Horse Scene";
+    public const string HorseSceneName = SceneNames.HorseScene;
 
     public GameObject? SoundOn, SoundOff;
     /// <summary>Markers of our promotional cards being on or off.</summary>
@@ -57,13 +58,14 @@ public class MainMenuScript : Behaviour
         SelectQuality(Store.GetInt(SettingsKeys.Quality, 1));
         SelectSound(Store.GetInt("Sound", 0));
         ShowPromoChoice(Store.GetInt(SettingsKeys.AdsOff, 0) != 0);
-        Cash = Store.GetInt("Cash", 0);
+        Cash = Store.GetInt(RewardKeys.Cash, 0);
         SetText(CashText, " " + Cash);
         SetText(cashshop, " " + Cash);
-        if (Store.GetInt("totalLevels", 0) == 31) FreeModeLock?.SetActive(false);
+        if (Store.GetInt(StoryKeys.TotalLevels, 0) == 31) FreeModeLock?.SetActive(false);
         // the lock shows its own caption; the button's own stays out from under it
         if (FreeModeLock?.transform.parent?.Find("Caption") is { } caption) caption.gameObject.SetActive(!FreeModeLock.activeSelf);
-        lastChestOpen = ParseStamp(Store.GetString("LastChestOpen1", "0"));
+        lastChestOpen = RealTimeWait.ParseStamp(Store.GetString(GiftStampKey, "0"));
+        _giftBehindSince = RealTimeWait.ParseStamp(Store.GetString(RealTimeWait.BehindKey(GiftStampKey), "0"));
         flagno = ValidFlag(Store.GetInt("Flag", 0));
         HideFlags();
         if (flagno < Flag.Length) Flag[flagno]?.SetActive(true);
@@ -81,9 +83,9 @@ public class MainMenuScript : Behaviour
         if (GifBtn != null)
         {
             if (GifBtn.GetComponent<Button>() is { } b) b.interactable = ready;
-            var second = GifBtn.transform.ChildOrNull(1)?.gameObject.GetComponent<Button>();
+            var second = GifBtn.transform.ChildOrNull(ObjectLayouts.GiftButton.Second)?.gameObject.GetComponent<Button>();
             if (second != null) second.interactable = ready;
-            GifBtn.transform.ChildOrNull(0)?.gameObject.SetActive(ready);
+            GifBtn.transform.ChildOrNull(ObjectLayouts.GiftButton.ReadyMark)?.gameObject.SetActive(ready);
         }
         // written in place every frame: a string is made only when the shown text changes and is read
         Span<char> text = stackalloc char[48];
@@ -140,13 +142,22 @@ public class MainMenuScript : Behaviour
     /// <summary>True when the gift can be taken (the wait since the last one is over).</summary>
     public bool isChestReady() => GiftSecondsRemaining() < 0;
 
-    /// <summary>Seconds left of the gift wait; negative once it is over. A clock set back counts as a very long wait.</summary>
+    /// <summary>
+    /// Seconds left of the gift wait; negative once it is over. The gift keeps the chest's rules: a
+    /// clock set back ends nothing early, a stamp ahead of the clock counts from now, and however far
+    /// the clock jumps ahead there is one gift, whose wait starts when it is taken.
+    /// </summary>
     public double GiftSecondsRemaining()
     {
-        var now = unchecked((ulong)engine.clock.NowTicks);
-        var elapsedMs = unchecked(now - lastChestOpen) / 10000UL;
-        return (TimeInMintues * 60000.0 - elapsedMs) / 1000.0;
+        var before = _giftBehindSince;
+        var left = RealTimeWait.SecondsLeft(lastChestOpen, ref _giftBehindSince, engine.clock.NowTicks, TimeInMintues);
+        if (_giftBehindSince != before) Store.SetString(RealTimeWait.BehindKey(GiftStampKey), RealTimeWait.StampText(_giftBehindSince));
+        return left;
     }
+
+    private const string GiftStampKey = "LastChestOpen1";
+    /// <summary>When the clock was first found behind the gift's stamp (0: it is not).</summary>
+    private ulong _giftBehindSince;
 
     /// <summary>Minutes and seconds of the current hour of the wait ("07:05"); the hours are not shown.</summary>
     public static string CountdownText(double remainingSeconds)
@@ -159,19 +170,19 @@ public class MainMenuScript : Behaviour
     public void GiftBtnClicked()
     {
         if (!isChestReady()) return;
-        var closed = GiftDialog?.transform.ChildOrNull(2)?.gameObject;
-        var opened = GiftDialog?.transform.ChildOrNull(3)?.gameObject;
+        var closed = GiftDialog?.transform.ChildOrNull(ObjectLayouts.GiftDialog.ClosedView)?.gameObject;
+        var opened = GiftDialog?.transform.ChildOrNull(ObjectLayouts.GiftDialog.OpenedView)?.gameObject;
         closed?.SetActive(false);
         opened?.SetActive(true);
         var amount = random.Next(80, 100);
-        var newCash = Saturating.Add(Store.GetInt("Cash", 0), amount);
-        SetText(opened?.transform.ChildOrNull(0)?.gameObject.GetComponent<Label>(), "+" + amount);
+        var newCash = Saturating.Add(Store.GetInt(RewardKeys.Cash, 0), amount);
+        SetText(opened?.transform.ChildOrNull(ObjectLayouts.GiftDialog.Amount)?.gameObject.GetComponent<Label>(), "+" + amount);
         SetText(CashText, newCash.ToString());
         SetText(cashshop, " " + newCash);
-        Store.SetInt("Cash", newCash);
+        Store.SetInt(RewardKeys.Cash, newCash);
         Cash = newCash;
-        lastChestOpen = unchecked((ulong)engine.clock.NowTicks);
-        Store.SetString("LastChestOpen1", lastChestOpen.ToString(CultureInfo.InvariantCulture));
+        lastChestOpen = RealTimeWait.Now(engine.clock.NowTicks);
+        Store.SetString(GiftStampKey, RealTimeWait.StampText(lastChestOpen));
     }
 
     // ---- panels --------------------------------------------------------------------------------
@@ -224,8 +235,8 @@ public class MainMenuScript : Behaviour
 
     public void AddCash(int Val)
     {
-        var newCash = Saturating.Add(Store.GetInt("Cash", 0), Val);
-        Store.SetInt("Cash", newCash);
+        var newCash = Saturating.Add(Store.GetInt(RewardKeys.Cash, 0), Val);
+        Store.SetInt(RewardKeys.Cash, newCash);
         Cash = newCash;
         SetText(CashText, " " + newCash);
         SetText(cashshop, " " + newCash);
@@ -292,7 +303,7 @@ public class MainMenuScript : Behaviour
     private void Upgrade(UpgradeKeys u)
     {
         var level = Store.GetInt(u.levelKey, 1);
-        var cash = Store.GetInt("Cash", 0);
+        var cash = Store.GetInt(RewardKeys.Cash, 0);
         var price = Store.GetInt(u.priceKey, 100);
         if (cash < price)
         {
@@ -303,7 +314,7 @@ public class MainMenuScript : Behaviour
         cash = Saturating.Subtract(cash, price);
         Cash = cash;
         SetText(CashText, cash.ToString());
-        Store.SetInt("Cash", cash);
+        Store.SetInt(RewardKeys.Cash, cash);
         Store.SetInt(u.levelKey, Saturating.Add(level, 1));
         Store.SetInt(u.priceKey, Saturating.Add(price, 20));
         if (u.floatValue) Store.SetFloat(u.valueKey, Saturating.Add(Store.GetFloat(u.valueKey, u.valueDefault), (float)u.step));
@@ -327,9 +338,6 @@ public class MainMenuScript : Behaviour
         SetText(info, $"Lv {Store.GetInt(u.levelKey, 1)}  ·  {value}  (+{u.step})");
         SetText(price, Store.GetInt(u.priceKey, 100).ToString());
     }
-
-    private static ulong ParseStamp(string s)
-        => ulong.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var v) ? v : 0;
 
     private static void SetText(Label? l, string text)
     {

@@ -19,7 +19,7 @@ public class MenuScript : Behaviour
 
     public void play()
     {
-        if (Store.GetInt("totalLevels", 1) > 2) HorseSelection?.SetActive(true);
+        if (Store.GetInt(StoryKeys.TotalLevels, 1) > 2) HorseSelection?.SetActive(true);
         else levelSelection?.SetActive(true);
         MainMenu?.SetActive(false);
         Services.analytics.Progression(ProgressionStatus.Start, "Screen 1 Start");
@@ -27,7 +27,7 @@ public class MenuScript : Behaviour
 
     public void back()
     {
-        if (Store.GetInt("totalLevels", 1) > 2) HorseSelection?.SetActive(true);
+        if (Store.GetInt(StoryKeys.TotalLevels, 1) > 2) HorseSelection?.SetActive(true);
         else MainMenu?.SetActive(true);
         levelSelection?.SetActive(false);
     }

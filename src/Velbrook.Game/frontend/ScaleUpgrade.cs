@@ -11,7 +11,7 @@ public class ScaleUpgrade : Behaviour
 
     protected override void Start()
     {
-        var level = Store.GetInt("CurrentLevel", 0);
+        var level = Store.GetInt(StoryKeys.CurrentLevel, 0);
         targetScale = level switch
         {
             2 => new Vector3(0.6f),

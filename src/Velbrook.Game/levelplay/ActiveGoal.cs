@@ -69,6 +69,9 @@ public static class ActiveGoal
     /// <summary>Whether the goal is an animal to drive off rather than a place.</summary>
     public static bool IsEnemy(GameObject goal) => goal.GetComponent<MinimapMarker>() is { icon: "enemy" };
 
+    /// <summary>Whether the goal is put right with magic from a distance (a poisonous mushroom, flames on a roof).</summary>
+    public static bool IsShotAt(GameObject goal) => goal.tag is "Mushroom" or "Fire";
+
     /// <summary>The point to ride to: the centre of the goal's volume on the ground, or the object itself.</summary>
     public static Vector3 Point(GameObject goal)
     {

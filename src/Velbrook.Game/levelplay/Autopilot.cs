@@ -37,6 +37,7 @@ public sealed class Autopilot
     private GameObject? _boost;
     private AnimalController? _loco;
     private GoalGuide? _guide;
+    private StepHint? _hint;
     private GameObject? _goal;
     private bool _dragging;
     private int _pressCooldown;
@@ -57,19 +58,37 @@ public sealed class Autopilot
     /// <summary>Metres a straight line must keep from footprints to be ridden as it is.</summary>
     private const float LineClearance = 0.6f;
 
-    public Autopilot(Engine engine) { _engine = engine; }
+    public Autopilot(Engine engine)
+    {
+        _engine = engine;
+        _freeRide = new FreeRide.FreeRidePilot(engine);
+    }
+
+    private readonly FreeRide.FreeRidePilot _freeRide;
 
     /// <summary>Frames ridden so far.</summary>
     public int frames { get; private set; }
     public string log { get; private set; } = "";
     public bool completed => _c?.CompleteDialog?.activeSelf == true;
     public bool failed => _c?.FailDialog?.activeSelf == true;
+    /// <summary>
+    /// The actions the autopilot wanted to take while nothing on screen asked for them ("level 4: hold
+    /// the pointer on BathHorse"), once each. It does not take them: a player who reads only the screen
+    /// would not know to.
+    /// </summary>
+    public List<string> unprompted { get; } = new();
     /// <summary>True while scenery stands on the straight line to the goal and the autopilot rides a way round it.</summary>
     public bool detouring { get; private set; }
     private InputState input => _engine.input;
 
     public void BeforeFrame()
     {
+        // the timed ride has its own small pilot: ride to a paddock horse and look at it
+        if (_freeRide.Attach())
+        {
+            _freeRide.BeforeFrame();
+            return;
+        }
         if (!Attach()) return;
         if (_click is { } at)
         {
@@ -106,6 +125,7 @@ public sealed class Autopilot
         if (_c?.Player == null) { _c = null; return false; }
         _loco = _c.Player.GetComponent<AnimalController>();
         _guide = scene.FindObjectOfType<GoalGuide>();
+        _hint = scene.FindObjectOfType<StepHint>();
         _buttons = scene.FindObjectsOfType<Button>(includeInactive: true)
             .Where(b => Presses.Contains(b.gameObject.name) || b.transform.parent?.gameObject.name == ActionButtonsGroup)
             .ToList();
@@ -133,12 +153,14 @@ public sealed class Autopilot
                     || d.gameObject.GetComponents<HorseCuddling>().Any(h => h.isActiveAndEnabled)));
         var near = drag != null && Vector3.Distance(drag.transform.position, _c!.Player!.transform.position) < CareReach;
         var at = near && !_c!.isGameComplete ? PointOnHorse(drag!) : null;
+        if (at != null && !Asked(StepKind.Hold, null, $"hold the pointer on {drag!.gameObject.name}")) at = null;
         if (at == null)
         {
             if (_dragging) { input.PointerRelease(input.pointer); _dragging = false; }
             return false;
         }
         _want.Clear();
+        if (!_dragging) log += $"[{frames}] hold on {drag!.gameObject.name}\n";
         input.PointerPress(at.Value);
         _dragging = true;
         return true;
@@ -172,8 +194,15 @@ public sealed class Autopilot
             if (b.gameObject.name == "HorseNameOkBtn" && TypeName(b)) return true;
             if (!b.interactable) continue;
             if (b.gameObject.name.Contains("Attack") && !EnemyNear()) continue;
+            if (b.gameObject.name is "FireButton" or "WaterButton" && !TargetInSight(b.gameObject.name == "FireButton" ? "Mushroom" : "Fire")) continue;
             var rect = _engine.ui.RectOf(b.gameObject);
             if (rect == null) continue;
+            if (StepHint.StandingButtons.Contains(b.gameObject.name))
+            {
+                // the ride controls' own buttons are pressed only when the step line asks for them
+                var kick = b.gameObject.name.Contains("Attack");
+                if (!Asked(kick ? StepKind.Kick : StepKind.Press, b, kick ? "kick" : $"press {b.gameObject.name}")) continue;
+            }
             _click = rect.Value.center;
             log += $"[{frames}] press {b.gameObject.name}\n";
             _pressCooldown = b.gameObject.name.Contains("Attack") ? 12 : 30;
@@ -188,7 +217,7 @@ public sealed class Autopilot
         var field = ok.transform.parent?.gameObject.GetComponentInChildren<InputField>();
         if (field == null || field.text.Length > 0) return false;
         var rect = _engine.ui.RectOf(field.gameObject);
-        if (rect == null) return false;
+        if (rect == null) { Unprompted("type a name into a field that is not on screen"); return false; }
         if (!field.focused) { _click = rect.Value.center; return true; }
         _type = HorseName;
         log += $"[{frames}] type {HorseName}\n";
@@ -275,11 +304,48 @@ public sealed class Autopilot
         if (_loco == null) return;
         var horse = _c!.Player!.transform.position;
         var ground = _scene!.physics.groundHeight(horse.X, horse.Z);
-        var high = goalHeight - ground > 3.5f;
-        if (high && !_loco.isFlying && _loco.canFly) { input.Tap(Key.G); log += $"[{frames}] fly\n"; }
+        var high = goalHeight - ground > StepHint.FlyHeight;
+        if (high && !_loco.isFlying && _loco.canFly && Asked(StepKind.Fly, null, "fly"))
+        {
+            input.Tap(Key.G);
+            log += $"[{frames}] fly\n";
+        }
         var climb = _loco.isFlying ? goalHeight - 1f - horse.Y : 0;
+        // once in the air, up and down steer like the movement keys (the step line names them too)
         if (_loco.isFlying && climb > 0.5f) _want.Add(Key.R);
         if (_loco.isFlying && climb < -0.5f) _want.Add(Key.V);
+    }
+
+    /// <summary>
+    /// Whether the screen asks for this action now: the step line under the objective is on screen and
+    /// names it (and the very button, where there is one). If not, the action goes down as unprompted.
+    /// </summary>
+    private bool Asked(StepKind kind, Button? button, string action)
+    {
+        if (_hint != null)
+        {
+            _hint.Refresh();
+            var seen = _hint.card != null && _engine.ui.RectOf(_hint.card) != null && _hint.shown.Length > 0;
+            if (seen && _hint.kind == kind && (button == null || _hint.button == button)) return true;
+        }
+        Unprompted(action);
+        return false;
+    }
+
+    private void Unprompted(string action)
+    {
+        var what = $"level {_c?.curentLevel}: {action}";
+        if (unprompted.Contains(what)) return;
+        unprompted.Add(what);
+        log += $"[{frames}] not asked to {action}\n";
+    }
+
+    /// <summary>The goal is a mushroom or flames (by tag) close enough for the magic to reach.</summary>
+    private bool TargetInSight(string tag)
+    {
+        if (_goal == null || _goal.tag != tag || !_goal.activeInHierarchy) return false;
+        var d = ActiveGoal.Point(_goal) - _c!.Player!.transform.position;
+        return new Vector2(d.X, d.Z).Length() < StepHint.ShootReach;
     }
 
     private bool EnemyNear()

@@ -10,7 +10,7 @@ public class CutSceneManager : Behaviour
 
     protected override void Start()
     {
-        var level = Store.GetInt("CurrentLevel", 1);
+        var level = Store.GetInt(StoryKeys.CurrentLevel, 1);
         handler = FindObjectOfType<GameplayHandlerScript>();
         anim = GetComponent<Animator>();
         if (anim == null) return;

@@ -79,7 +79,7 @@ public partial class GameplayHandlerScript
     public void WhistleBtnClicked()
     {
         StartSequence(WhistleBtnPressed(), nameof(WhistleBtnPressed));
-        ContentChild(0)?.transform.ChildOrNull(0)?.gameObject.SetActive(true);
+        ContentChild(0)?.transform.ChildOrNull(ObjectLayouts.First)?.gameObject.SetActive(true);
         WhistleBtn?.SetActive(false);
     }
 

@@ -63,8 +63,8 @@ public partial class GameplayHandlerScript
 
     public void NextBtnClicked()
     {
-        curentLevel = Store.GetInt("CurrentLevel", 1);
-        totalLevels = Store.GetInt("totalLevels", 1);
+        curentLevel = Store.GetInt(StoryKeys.CurrentLevel, 1);
+        totalLevels = Store.GetInt(StoryKeys.TotalLevels, 1);
         if (curentLevel >= 32) Scenes.LoadScene(MainMenuSceneName);
         else Scenes.LoadScene(GameplaySceneName);
     }

@@ -24,12 +24,12 @@ public partial class GameplayHandlerScript
             GameplayButtons?.SetActive(true);
             isGameStart = true;
             cam?.SetActive(true);
-            SetChild(2, true);
-            EnableMarker(LevelChild(2)?.transform.ChildOrNull(0)?.gameObject);
+            SetChild(LevelLayout.Closing, true);
+            EnableMarker(LevelChild(LevelLayout.Closing)?.transform.ChildOrNull(ObjectLayouts.First)?.gameObject);
         }
         else if (curentLevel == 20)
         {
-            var goal = LevelChild(2)?.transform.ChildOrNull(0)?.gameObject;
+            var goal = LevelChild(LevelLayout.Closing)?.transform.ChildOrNull(ObjectLayouts.First)?.gameObject;
             goal?.SetActive(true);
             EnableMarker(goal);
             CameraReset();
@@ -43,9 +43,9 @@ public partial class GameplayHandlerScript
         var rb = Player?.GetComponent<Rigidbody>();
         if (rb != null) rb.isKinematic = false;
         var rig = CMCamera?.GetComponent<FreeLookRig>();
-        var target = Player?.transform.ChildOrNull(6);
+        var target = Player?.transform.ChildOrNull(HorseParts.CameraTarget);
         if (rig != null && target != null) { rig.Follow = target; rig.LookAt = target; }
-        if (curentLevel is 6 or 14) Opponent?.transform.ChildOrNull(0)?.gameObject.SetActive(true);
+        if (curentLevel is 6 or 14) Opponent?.transform.ChildOrNull(ObjectLayouts.Rider.Mount)?.gameObject.SetActive(true);
     }
 
     public void HealBtnClicked()
@@ -58,21 +58,21 @@ public partial class GameplayHandlerScript
 
     public void EnemyRider()
     {
-        if (curentLevel == 4) Opponent?.transform.ChildOrNull(0)?.gameObject.SetActive(true);
+        if (curentLevel == 4) Opponent?.transform.ChildOrNull(ObjectLayouts.Rider.Mount)?.gameObject.SetActive(true);
         else if (curentLevel == 10)
-            foreach (var rider in Level10Obj.Take(2)) rider?.transform.ChildOrNull(0)?.gameObject.SetActive(true);
+            foreach (var rider in Level10Obj.Take(2)) rider?.transform.ChildOrNull(ObjectLayouts.Rider.Mount)?.gameObject.SetActive(true);
     }
 
     public void GameCompleteActions()
     {
         if (curentLevel != 11) return;
-        SetChild(1, false);
-        SetChild(2, false);
+        SetChild(LevelLayout.Play, false);
+        SetChild(LevelLayout.Closing, false);
     }
 
     /// <summary>
     /// The race entry of the free ride: the horse is taken to the race course, and its script reacts
-    /// as in the race level until the finish brings it back. The stored "CurrentLevel" is left alone,
+    /// as in the race level until the finish brings it back. The stored <see cref="StoryKeys.CurrentLevel"/> is left alone,
     /// so quitting during the race comes back to the free ride.
     /// </summary>
     public void RaceBtnClicked()
@@ -89,14 +89,16 @@ public partial class GameplayHandlerScript
         RaceLevelLoading?.SetActive(true);
         currentActiveLevel?.SetActive(false);
         var index = curentLevel - 15;
-        if (Player != null && index >= 0 && index < PlayerPos.Length) Place(Player, PlayerPos[index]);
+        if (Player != null && index >= 0 && index < PlayerPos.Length) AnimalPlacement.Place(Player, PlayerPos[index]);
         yield return Wait.Seconds(6);
         RaceLevel?.SetActive(true);
         RaceLevelLoading?.SetActive(false);
     }
 
+    /// <summary>A free-ride task is done: its dialog shows, unless the level has ended or another finish is showing.</summary>
     public void FreeModeTaskCompleted()
     {
+        if (!BeginFreeRideFinish()) return;
         GameplayButtons?.SetActive(false);
         CompleteSound?.Play();
         FadeImg?.SetActive(false);
@@ -120,9 +122,10 @@ public partial class GameplayHandlerScript
             CaveTask1stItem?.SetActive(true);
         }
         TaskCompleteDialogue?.SetActive(false);
+        EndFreeRideFinish();
         player?.TaskTextObject?.SetActive(false);
         GameplayButtons?.SetActive(true);
-        var first = CaveTaskItems?.transform.ChildOrNull(0);
+        var first = CaveTaskItems?.transform.ChildOrNull(ObjectLayouts.First);
         if (caveQuest && Player != null && first != null) Player.transform.position = first.position;
         EnableMarker(CollectItemsFromCave);
         EnableMarker(CrossHurdlesQuest);
@@ -136,8 +139,28 @@ public partial class GameplayHandlerScript
         var box = starter.GetComponent<BoxCollider>();
         if (box != null) box.enabled = true;
         foreach (var mesh in starter.GetComponents<Shape>()) mesh.visible = true;
-        var chain = starter.transform.ChildOrNull(0);
+        var chain = starter.transform.ChildOrNull(ObjectLayouts.QuestStarter.Chain);
         chain?.gameObject.SetActive(false);
-        chain?.ChildOrNull(0)?.gameObject.SetActive(true);
+        chain?.ChildOrNull(ObjectLayouts.First)?.gameObject.SetActive(true);
+    }
+
+    /// <summary>
+    /// Back in the valley from the timed ride's Continue or Home: no intro and no objective again,
+    /// the horse where it left, the camera behind it.
+    /// </summary>
+    private void ResumeFromTimedRide()
+    {
+        if (!FreeRide.FreeRideEntry.TakeReturn(Store, out var x, out var z, out var yaw)) return;
+        CancelInvoke(nameof(ObjectiveActive));
+        StopAllSequences();
+        skipBtn?.SetActive(false);
+        ObjectiveOkBtnClicked();
+        if (Player != null)
+        {
+            var at = new System.Numerics.Vector3(x, scene.physics.groundHeight(x, z), z);
+            var turn = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, yaw * MathF.PI / 180f);
+            AnimalPlacement.Place(Player, at, turn);
+        }
+        CameraReset();
     }
 }

@@ -49,37 +49,37 @@ public partial class GameplayHandlerScript
         {
             case 1:
                 GameplayButtons?.SetActive(false);
-                SetChild(2, false);
-                SetChild(0, true);
+                SetChild(LevelLayout.Closing, false);
+                SetChild(LevelLayout.Opening, true);
                 EnableMarker(Shot(0));
                 FlyingTutorialPanel?.SetActive(true);
                 break;
-            case 2: LevelUP?.SetActive(false); SetChild(0, false); SetChild(2, true); break;
+            case 2: LevelUP?.SetActive(false); SetChild(LevelLayout.Opening, false); SetChild(LevelLayout.Closing, true); break;
             case 3:
-                SetChild(4, true); SetChild(0, false); EnableMarker(LevelChild(1));
+                SetChild(LevelLayout.SecondExtra, true); SetChild(LevelLayout.Opening, false); EnableMarker(LevelChild(LevelLayout.Play));
                 ContentChild(0)?.SetActive(true); LevelUP?.SetActive(false);
                 break;
             case 4: OpeningToPlay(); LevelUP?.SetActive(false); break;
-            case 5: SetChild(0, false); SetChild(3, true); SetChild(4, true); LevelUP?.SetActive(false); break;
-            case 6: SetChild(0, false); SetChild(2, true); break;
+            case 5: SetChild(LevelLayout.Opening, false); SetChild(LevelLayout.FirstExtra, true); SetChild(LevelLayout.SecondExtra, true); LevelUP?.SetActive(false); break;
+            case 6: SetChild(LevelLayout.Opening, false); SetChild(LevelLayout.Closing, true); break;
             case 7: case 9: Lvl9Text?.SetActive(true); OpeningToPlay(); break;
             // the wolves of levels 8 and 29 are fought with the kick too
-            case 8: AttackButton?.SetActive(true); SetChild(0, false); SetChild(3, true); break;
+            case 8: AttackButton?.SetActive(true); SetChild(LevelLayout.Opening, false); SetChild(LevelLayout.FirstExtra, true); break;
             case 11: case 29: case 30: AttackButton?.SetActive(true); OpeningToPlay(); break;
             case 15: StartSequence(CountDownfunc(), nameof(CountDownfunc)); OpeningToPlay(); break;
             case 18: GameplayButtons?.SetActive(true); OpeningToPlay(); break;
             case 22: OpeningToPlay(); StartSequence(CountDownfunc(), nameof(CountDownfunc)); break;
             case 23: PlayerWings?.SetActive(false); OpeningToPlay(); break;
             case 28:
-                foreach (var a in L27AIanimals.Take(3)) a?.transform.ChildOrNull(0)?.ChildOrNull(0)?.gameObject.SetActive(true);
+                foreach (var a in L27AIanimals.Take(3)) a?.transform.ChildOrNull(ObjectLayouts.Rider.Mount)?.ChildOrNull(ObjectLayouts.Rider.Ai)?.gameObject.SetActive(true);
                 OpeningToPlay();
                 break;
             case 31:
                 StartSequence(FreeModeTimeStampCheck(), nameof(FreeModeTimeStampCheck));
                 FreeModeAttackBtn?.SetActive(true);
                 OpeningToPlay();
-                SetChild(3, true);
-                SetChild(4, true);
+                SetChild(LevelLayout.FirstExtra, true);
+                SetChild(LevelLayout.SecondExtra, true);
                 break;
             default: OpeningToPlay(); break;
         }

@@ -15,10 +15,9 @@ public partial class GameplayHandlerScript
     /// </summary>
     public void RaceLost(string winner, string finishName)
     {
-        if (rewardGiven || completionScheduled || isGameComplete) return;
-        var shown = FailDialog?.activeSelf == true;
+        if (hasEnded) return;
         GameFail();
-        if (shown || FailDialog?.activeSelf != true) return;
+        if (FailDialog?.activeSelf != true) return;
         if (PlayerLoco is { } horse) horse.movementLocked = true;
         if (FailText != null) FailText.text = RaceLostMessage(winner, finishName);
     }

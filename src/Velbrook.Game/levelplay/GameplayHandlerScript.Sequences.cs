@@ -14,15 +14,15 @@ public partial class GameplayHandlerScript
 
     public IEnumerator<Wait> StartScene()
     {
-        SetChild(0, true);
+        SetChild(LevelLayout.Opening, true);
         yield return Wait.Seconds(3.5f);
-        SetChild(0, false);
+        SetChild(LevelLayout.Opening, false);
         btns?.SetActive(true);
     }
 
     public IEnumerator<Wait> GameStartScene()
     {
-        var holder = LevelChild(5);
+        var holder = LevelChild(LevelLayout.ThirdExtra);
         for (var i = 0; i < 4; i++)
         {
             if (i > 0) holder?.transform.ChildOrNull(i - 1)?.gameObject.SetActive(false);
@@ -30,7 +30,7 @@ public partial class GameplayHandlerScript
             yield return Wait.Seconds(3);
         }
         holder?.SetActive(false);
-        SetChild(2, true);
+        SetChild(LevelLayout.Closing, true);
     }
 
     public IEnumerator<Wait> Lv20Startscene() => ThreeShotIntro();
@@ -44,7 +44,7 @@ public partial class GameplayHandlerScript
         yield return Wait.Seconds(0.5f);
         BlackImg?.SetActive(false);
         StartSequence(SkipBtnOn(), nameof(SkipBtnOn));
-        SetChild(0, true);
+        SetChild(LevelLayout.Opening, true);
         yield return Wait.Seconds(13);
         ObjectiveActive();
     }
@@ -74,7 +74,7 @@ public partial class GameplayHandlerScript
     private IEnumerator<Wait> Level23StartScene()
     {
         yield return Wait.Seconds(2);
-        Shot(0)?.transform.ChildOrNull(0)?.ChildOrNull(3)?.gameObject.SetActive(false);
+        Shot(0)?.transform.ChildOrNull(ObjectLayouts.Level23Scenes.FairyScene)?.ChildOrNull(ObjectLayouts.Level23Scenes.FairyGlow)?.gameObject.SetActive(false);
         yield return Wait.Seconds(1);
         Shot(1)?.SetActive(false);
         Shot(2)?.SetActive(true);
@@ -117,10 +117,10 @@ public partial class GameplayHandlerScript
         currentActiveLevel?.GetComponentInChildren<FreeRide.RaceCourse>()?.Begin();
         if (curentLevel == 15)
         {
-            btns?.transform.ChildOrNull(0)?.ChildOrNull(3)?.gameObject.SetActive(true);
+            btns?.transform.ChildOrNull(ObjectLayouts.RaceControls.Panel)?.ChildOrNull(ObjectLayouts.RaceControls.GoBanner)?.gameObject.SetActive(true);
             foreach (var rider in Level10Obj)
             {
-                var ai = rider?.transform.ChildOrNull(0)?.ChildOrNull(0)?.gameObject.GetComponent<AnimalController>();
+                var ai = rider?.transform.ChildOrNull(ObjectLayouts.Rider.Mount)?.ChildOrNull(ObjectLayouts.Rider.Ai)?.gameObject.GetComponent<AnimalController>();
                 if (ai != null) ai.aiControlled = true;
             }
         }
@@ -133,7 +133,7 @@ public partial class GameplayHandlerScript
                 var mover = rival?.GetComponent<SplinePathMover>();
                 if (mover != null) mover.enabled = true;
             }
-            btns?.transform.ChildOrNull(0)?.ChildOrNull(3)?.gameObject.SetActive(true);
+            btns?.transform.ChildOrNull(ObjectLayouts.RaceControls.Panel)?.ChildOrNull(ObjectLayouts.RaceControls.GoBanner)?.gameObject.SetActive(true);
         }
         yield return Wait.Seconds(0.5f);
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velbrook.Game.Player;
 using Velbrook.Platform;
+using Velbrook.Game.Rewards;
 
 namespace Velbrook.Game.LevelPlay;
 
@@ -34,6 +35,8 @@ public partial class GameplayHandlerScript
 
     public void DamageCall(float h)
     {
+        // once the level has begun to end (completing, complete or failed) bites count for nothing
+        if (hasEnded) return;
         if (currenthealth > 2)
         {
             currenthealth -= h;
@@ -87,7 +90,7 @@ public partial class GameplayHandlerScript
 
     public void AddCash(int Val)
     {
-        Cash = Store.AddInt("Cash", Val);
+        Cash = Store.AddInt(RewardKeys.Cash, Val);
         if (cashText.Length > 0) cashText[0].text = " " + Cash;
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velbrook.Game.Player;
 using Velbrook.Platform;
+using Velbrook.Game.Rewards;
 
 namespace Velbrook.Game.LevelPlay;
 
@@ -11,8 +12,8 @@ namespace Velbrook.Game.LevelPlay;
 /// </summary>
 public partial class GameplayHandlerScript : Behaviour
 {
-    public const string GameplaySceneName = "Velbrook Game";
-    public const string MainMenuSceneName = "Main Menu";
+    public const string GameplaySceneName = SceneNames.Gameplay;
+    public const string MainMenuSceneName = SceneNames.MainMenu;
 
     // ---- class-wide state -------------------------------------------------------------------
     public static GameplayHandlerScript? instance;
@@ -64,7 +65,7 @@ public partial class GameplayHandlerScript : Behaviour
 
     protected override void Start()
     {
-        if (Store.GetInt("SelectedCat", 0) == 7) CatWings?.SetActive(true);
+        if (Store.GetInt(StoryKeys.SelectedCat, 0) == 7) CatWings?.SetActive(true);
         Mushrooms = 0;
         FairHouseFire = 0;
         attack?.SetActive(false);
@@ -81,14 +82,14 @@ public partial class GameplayHandlerScript : Behaviour
 
         if (Testing)
         {
-            Store.SetInt("CurrentLevel", testLevel);
-            Store.SetInt("totalLevels", testLevel);
+            Store.SetInt(StoryKeys.CurrentLevel, testLevel);
+            Store.SetInt(StoryKeys.TotalLevels, testLevel);
         }
 
-        curentLevel = Store.GetInt("CurrentLevel", 1);
+        curentLevel = Store.GetInt(StoryKeys.CurrentLevel, 1);
         isGameStart = false;
         isGameComplete = false;
-        foreach (var t in cashText) t.text = " " + Store.GetInt("Cash", 0);
+        foreach (var t in cashText) t.text = " " + Store.GetInt(RewardKeys.Cash, 0);
         health = currenthealth = Store.GetFloat("HealthGameplay", 100);
 
         var index = curentLevel - 1;
@@ -108,21 +109,15 @@ public partial class GameplayHandlerScript : Behaviour
         UpdateKillCount(0);
         GPSound?.gameObject.SetActive(Store.GetInt("Sound", 0) == 0);
 
-        if (Player != null && index < PlayerPos.Length) Place(Player, PlayerPos[index]);
-        if (Cat != null && index < CatPos.Length) Place(Cat, CatPos[index]);
+        if (Player != null && index < PlayerPos.Length) AnimalPlacement.Place(Player, PlayerPos[index]);
+        if (Cat != null && index < CatPos.Length) AnimalPlacement.Place(Cat, CatPos[index]);
 
         RunStartRow(curentLevel);
+        if (curentLevel == LevelTables.FreeRideLevel) ResumeFromTimedRide();
 
         var n = curentLevel;
         Analytics.Progression(ProgressionStatus.Start, "Level " + n + " Start ");
         Analytics.Event("Level " + n + " Start ");
-    }
-
-    private static void Place(GameObject obj, Transform marker)
-    {
-        var loco = obj.GetComponent<AnimalController>();
-        if (loco != null) loco.Place(marker.position, marker.rotation);
-        else obj.transform.SetPositionAndRotation(marker.position, marker.rotation);
     }
 
     private void RunStartRow(int level)
@@ -135,7 +130,8 @@ public partial class GameplayHandlerScript : Behaviour
         {
             case 1: HorseBtns?.SetActive(true); break;
             case 2: FlyButton?.SetActive(false); FlyUpDown?.SetActive(false); jumpBtn?.SetActive(false); break;
-            case 15: CatJumpBtn?.SetActive(false); Companion?.SetActive(false); FlyingBTN?.SetActive(true); break;
+            // the cat stays at home while the unicorn races through the clouds, as the story says
+            case 15: CatJumpBtn?.SetActive(false); Companion?.SetActive(false); Cat?.SetActive(false); FlyingBTN?.SetActive(true); break;
             case 18:
                 CatJumpBtn?.SetActive(false); Companion?.SetActive(false); FlyingBTN?.SetActive(true);
                 StartSequence(Lv18Startscene(), nameof(Lv18Startscene));
@@ -154,18 +150,18 @@ public partial class GameplayHandlerScript : Behaviour
     public GameObject? LevelChild(int k) => currentActiveLevel?.transform.ChildOrNull(k)?.gameObject;
 
     /// <summary>Content child k: child k of level child 1.</summary>
-    public GameObject? ContentChild(int k) => LevelChild(1)?.transform.ChildOrNull(k)?.gameObject;
+    public GameObject? ContentChild(int k) => LevelChild(LevelLayout.Play)?.transform.ChildOrNull(k)?.gameObject;
 
     /// <summary>Shot k of the intro: child k of level child 0.</summary>
-    public GameObject? Shot(int k) => LevelChild(0)?.transform.ChildOrNull(k)?.gameObject;
+    public GameObject? Shot(int k) => LevelChild(LevelLayout.Opening)?.transform.ChildOrNull(k)?.gameObject;
 
     private void SetChild(int k, bool on) => LevelChild(k)?.SetActive(on);
 
     /// <summary>The usual swap at the objective OK: the opening set gives way to the play content.</summary>
     private void OpeningToPlay()
     {
-        SetChild(0, false);
-        SetChild(1, true);
+        SetChild(LevelLayout.Opening, false);
+        SetChild(LevelLayout.Play, true);
     }
 
     private static void EnableMarker(GameObject? obj)
@@ -178,30 +174,32 @@ public partial class GameplayHandlerScript : Behaviour
 
     protected override void Update()
     {
+        // a failed level shows no closing set-piece, whatever is collected behind the fail dialog
+        if (hasFailed) return;
         switch (curentLevel)
         {
             case 5 when PlayerHandlerScript.Gems == 10:
                 GameplayButtons?.SetActive(false);
                 StartSequence(SetBlackImg(), nameof(SetBlackImg));
                 PlayerHandlerScript.Gems = 1;
-                SetChild(3, false);
-                SetChild(4, false);
-                SetChild(2, true);
+                SetChild(LevelLayout.FirstExtra, false);
+                SetChild(LevelLayout.SecondExtra, false);
+                SetChild(LevelLayout.Closing, true);
                 ScheduleCompletion(4);
                 break;
             case 7 when Mushrooms == 3:
                 GameplayButtons?.SetActive(false);
                 BlackImg?.SetActive(true);
-                SetChild(1, false);
-                SetChild(2, true);
+                SetChild(LevelLayout.Play, false);
+                SetChild(LevelLayout.Closing, true);
                 ScheduleCompletion(5);
                 Mushrooms = 0;
                 break;
             case 9 when FairHouseFire == 3:
                 GameplayButtons?.SetActive(false);
                 BlackImg?.SetActive(true);
-                SetChild(1, false);
-                SetChild(2, true);
+                SetChild(LevelLayout.Play, false);
+                SetChild(LevelLayout.Closing, true);
                 ScheduleCompletion(5);
                 FairHouseFire = 0;
                 break;

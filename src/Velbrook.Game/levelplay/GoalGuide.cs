@@ -62,7 +62,7 @@ public class GoalGuide : Behaviour
             {
                 var ground = Physics.groundHeight(at.X, at.Z);
                 beacon.transform.position = new Vector3(at.X, MathF.Max(ground, at.Y - 2f), at.Z);
-                var arrow = beacon.transform.ChildOrNull(1);
+                var arrow = beacon.transform.ChildOrNull(ObjectLayouts.Beacon.Arrow);
                 if (arrow != null) arrow.localPosition = new Vector3(0, 6.5f + 0.5f * MathF.Sin(Time.time * 3f), 0);
             }
         }
@@ -123,8 +123,12 @@ public class GoalGuide : Behaviour
     /// <summary>At the sides the band lies between the lesson panel and the hint line under it (level 1) and the ride buttons.</summary>
     private const float SidePanelsWidth = 460f, SideTop = 400f, SideBottomMargin = 280f, MiddleTop = 250f;
 
-    /// <summary>Goals that stay where they are after the horse arrives (the others switch themselves off).</summary>
-    private static bool Lingers(GameObject g) => g.activeInHierarchy && g.GetComponent<BoxCollider>() is { enabled: true };
+    /// <summary>
+    /// Goals that stay where they are after the horse arrives (the others switch themselves off). A
+    /// target that is shot at or an animal to drive off is not done by standing in it.
+    /// </summary>
+    private static bool Lingers(GameObject g)
+        => g.activeInHierarchy && g.GetComponent<BoxCollider>() is { enabled: true } && !ActiveGoal.IsEnemy(g) && !ActiveGoal.IsShotAt(g);
 
     private static bool Live(GameObject g) => g.activeInHierarchy && !g.isDestroyed;
 

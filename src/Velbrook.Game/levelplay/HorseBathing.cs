@@ -29,7 +29,7 @@ public class HorseBathing : Behaviour
         Handler2?.HandIMG2?.SetActive(false);
         HorseCare.Animator(gameObject)?.Play("Idle 02");
 
-        var level4 = Store.GetInt("CurrentLevel", 1) == 4;
+        var level4 = Store.GetInt(StoryKeys.CurrentLevel, 1) == 4;
         var offset = level4
             ? new Vector3(-0.5f, HorseCare.U(random, 1.8f, 2f), HorseCare.U(random, x, y))
             : new Vector3(-0.5f, HorseCare.U(random, 1.2f, 1.5f), HorseCare.U(random, -0.4f, 0.3f));

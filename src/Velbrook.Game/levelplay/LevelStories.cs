@@ -12,7 +12,7 @@ public static class LevelStories
         "The yearling crosses a portal into a glittering valley of diamonds.",
         "A lost foal follows the young unicorn home to its herd.",
         "The young unicorn learns fire magic to clear a cursed grove.",
-        "The yearling braves the dark forest alone for the first time.",
+        "The yearling braves the deep forest alone for the first time.",
         "The fairy's house is burning, and the unicorn uses its new water magic to save it.",
         "Now two years old, the unicorn enters its first race.",
         "The grown unicorn defends the herd's valley for the first time.",

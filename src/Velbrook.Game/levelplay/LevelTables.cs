@@ -9,16 +9,20 @@ public static class LevelTables
     /// <summary>The level whose rules the free ride's race follows.</summary>
     public const int FreeRaceLevel = 15;
 
+    /// <summary>
+    /// What each level starts with: the age on the HUD (null keeps the label's own "1 Year") and the
+    /// seconds before the objective opens. The age only ever grows from one level to the next.
+    /// </summary>
     public static readonly IReadOnlyDictionary<int, LevelStartRow> StartRows = new Dictionary<int, LevelStartRow>
     {
-        [1] = new("4 months", 8), [2] = new(null, 8), [3] = new("1.4 Year", 6), [4] = new("1.4 Year", 8),
-        [5] = new("1.4 Year", 8), [6] = new("1.2 Year", 5), [7] = new("1.4 Year", 10), [8] = new(null, 6),
-        [9] = new("1.8 Year", 6), [10] = new("2 Year", 8), [11] = new("2 Year", 6), [12] = new("2 Year", 5),
-        [13] = new("2 Year", 8), [14] = new("2 Year", 5), [15] = new("2 Year", 5), [16] = new("2 Year", 5),
-        [17] = new("2 Year", 5), [18] = new("2 Year", 9), [19] = new("2 Year", 5), [20] = new("2 Year", 10),
-        [21] = new("2 Year", 5), [22] = new("2 Year", 6), [23] = new("2 Year", 5), [24] = new("2 Year", 9),
-        [25] = new("2 Year", 8), [26] = new("2 Year", 8), [27] = new("2 Year", 10), [28] = new("2 Year", 5),
-        [29] = new("2 Year", 5), [30] = new("2 Year", 5), [31] = new("2 Year", 10),
+        [1] = new("4 months", 8), [2] = new(null, 8), [3] = new("1.4 Years", 6), [4] = new("1.4 Years", 8),
+        [5] = new("1.4 Years", 8), [6] = new("1.4 Years", 5), [7] = new("1.4 Years", 10), [8] = new("1.4 Years", 6),
+        [9] = new("1.8 Years", 6), [10] = new("2 Years", 8), [11] = new("2 Years", 6), [12] = new("2 Years", 5),
+        [13] = new("2 Years", 8), [14] = new("2 Years", 5), [15] = new("2 Years", 5), [16] = new("2 Years", 5),
+        [17] = new("2 Years", 5), [18] = new("2 Years", 9), [19] = new("2 Years", 5), [20] = new("2 Years", 10),
+        [21] = new("2 Years", 5), [22] = new("2 Years", 6), [23] = new("2 Years", 5), [24] = new("2 Years", 9),
+        [25] = new("2 Years", 8), [26] = new("2 Years", 8), [27] = new("2 Years", 10), [28] = new("2 Years", 5),
+        [29] = new("2 Years", 5), [30] = new("2 Years", 5), [31] = new("2 Years", 10),
     };
 
     /// <summary>Camera draw distance per object layer; other layers use the far plane.</summary>

@@ -15,8 +15,8 @@ public class PlayerScript : Behaviour
     public void okbtnclicked()
     {
         if (Handler == null) return;
-        Handler.LevelChild(1)?.SetActive(false);
-        Handler.LevelChild(2)?.SetActive(true);
+        Handler.LevelChild(LevelLayout.Play)?.SetActive(false);
+        Handler.LevelChild(LevelLayout.Closing)?.SetActive(true);
         Invoke(nameof(ok), 4);
     }
 

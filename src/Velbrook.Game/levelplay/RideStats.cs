@@ -16,6 +16,8 @@ public class RideStats : Behaviour
     public GameplayHandlerScript? controller;
     private bool _rewarded;
     private Rgba? _barColour;
+    /// <summary>The whole number the stamina label shows (-1: not written yet).</summary>
+    private int _shownStamina = -1;
 
     /// <summary>Out of breath: running is refused until stamina is back to <see cref="RunAgainAt"/>.</summary>
     public bool tired { get; private set; }
@@ -24,6 +26,7 @@ public class RideStats : Behaviour
     {
         if (controller == null) return;
         controller.AddStamina(100 - controller.stamina);
+        ShowStamina();
         ShowExperience();
     }
 
@@ -43,9 +46,9 @@ public class RideStats : Behaviour
         var next = Math.Clamp(controller.stamina + change * dt, 0f, 100f);
         if (next != controller.stamina)
         {
-            controller.AddStamina(next - controller.stamina);
-            // whole points on the label, however finely the bar moves
-            if (controller.StaminaText != null) controller.StaminaText.text = ((int)MathF.Round(controller.stamina)).ToString(System.Globalization.CultureInfo.InvariantCulture) + " / 100";
+            controller.stamina = next;
+            if (controller.StaminaBar != null) controller.StaminaBar.fillAmount = next / 100;
+            ShowStamina();
         }
         if (controller.stamina <= 0) tired = true;
         else if (tired && controller.stamina >= RunAgainAt) tired = false;
@@ -55,6 +58,18 @@ public class RideStats : Behaviour
             _barColour ??= bar.colour;
             bar.colour = tired ? new Rgba(150, 150, 160) : _barColour.Value;
         }
+    }
+
+    /// <summary>Whole points on the label, however finely the bar moves: written only when the number shown changes, in place.</summary>
+    private void ShowStamina()
+    {
+        var whole = (int)MathF.Round(controller!.stamina);
+        if (whole == _shownStamina || controller.StaminaText is not { } label) return;
+        _shownStamina = whole;
+        Span<char> text = stackalloc char[16];
+        whole.TryFormat(text, out var n, default, System.Globalization.CultureInfo.InvariantCulture);
+        " / 100".AsSpan().CopyTo(text[n..]);
+        label.SetText(text[..(n + 6)]);
     }
 
     /// <summary>The stored experience on the bar, without adding any.</summary>

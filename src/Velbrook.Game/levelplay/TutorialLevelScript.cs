@@ -25,7 +25,7 @@ public class TutorialLevelScript : Behaviour
     /// <summary>Shows one step; earlier steps stay as they are.</summary>
     public void ShowTutorialStep(int step)
     {
-        var level = Store.GetInt("CurrentLevel", 1);
+        var level = Store.GetInt(StoryKeys.CurrentLevel, 1);
         TutorialImg?.SetActive(false);
         if (level != 1) return;
         if (step == 0) { TutorialImg?.SetActive(true); return; }

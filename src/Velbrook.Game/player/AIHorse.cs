@@ -8,6 +8,6 @@ public class AIHorse : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.gameObject.tag != "WayPoint") return;
-        other.transform.ChildOrNull(0)?.gameObject.SetActive(true);
+        other.transform.ChildOrNull(ObjectLayouts.Marked.Look)?.gameObject.SetActive(true);
     }
 }

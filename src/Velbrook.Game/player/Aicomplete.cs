@@ -17,7 +17,7 @@ public class Aicomplete : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.gameObject.tag != "Complete" || Handler == null) return;
-        if (Handler.rewardGiven || Handler.completionScheduled || Handler.isGameComplete) return;
+        if (Handler.hasEnded) return;
         FreeRide.RivalRacer.Won(Handler, gameObject);
         var horse = Handler.Player?.GetComponent<AnimalController>();
         if (horse != null) horse.movementLocked = true;

@@ -18,13 +18,14 @@ public class FinalPosition : Behaviour
     {
         if (Handler == null) return;
         var tag = other.gameObject.tag;
-        if (tag == "Player")
+        // a finish reached after the level has failed or completed does nothing
+        if (tag == "Player" && Handler.BeginCompletion())
         {
             Handler.CoinSound?.Play();
             var box = GetComponent<BoxCollider>();
             if (box != null) box.enabled = false;
-            Handler.LevelChild(1)?.SetActive(false);
-            Handler.LevelChild(2)?.SetActive(true);
+            Handler.LevelChild(LevelLayout.Play)?.SetActive(false);
+            Handler.LevelChild(LevelLayout.Closing)?.SetActive(true);
             Handler.CoinSound?.Play();
             Handler.GameplayButtons?.SetActive(false);
             Handler.Player?.SetActive(false);

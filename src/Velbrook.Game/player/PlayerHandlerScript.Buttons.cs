@@ -43,8 +43,8 @@ public partial class PlayerHandlerScript
         var starter = currentQuestStarterObject;
         if (starter == null || !QuestTasks.TryGetValue(starter.tag, out var task)) return;
         QuestDialogue?.SetActive(false);
-        var chain = starter.transform.ChildOrNull(0);
-        var first = chain?.ChildOrNull(0);
+        var chain = starter.transform.ChildOrNull(ObjectLayouts.QuestStarter.Chain);
+        var first = chain?.ChildOrNull(ObjectLayouts.First);
         chain?.gameObject.SetActive(true);
         first?.gameObject.SetActive(true);
         ButtonsOff();
@@ -74,7 +74,7 @@ public partial class PlayerHandlerScript
     public void RigidBodyKinematicFalse()
     {
         var holder = C(3);
-        var held = holder?.transform.ChildOrNull(0);
+        var held = holder?.transform.ChildOrNull(ObjectLayouts.First);
         if (held != null)
             foreach (var child in held.children)
             {
@@ -92,7 +92,7 @@ public partial class PlayerHandlerScript
     /// <summary>The pick button: in level 2 it ends the level at once and unlocks the second skill.</summary>
     public void PickBtnClicked()
     {
-        curentLevel = Store.GetInt("CurrentLevel", 1);
+        curentLevel = Store.GetInt(StoryKeys.CurrentLevel, 1);
         if (curentLevel != 2) return;
         Handler?.GameComplete();
         Store.SetInt("SkillLocked" + 2, 1);
@@ -117,7 +117,7 @@ public partial class PlayerHandlerScript
     {
         candy += 1;
         if (CandyText != null) CandyText.text = candy.ToString();
-        CollidedCandy?.transform.ChildOrNull(0)?.gameObject.SetActive(false);
+        CollidedCandy?.transform.ChildOrNull(ObjectLayouts.Marked.Look)?.gameObject.SetActive(false);
         if (candy <= 3)
         {
             var next = Entry(candies, candy);
@@ -139,7 +139,7 @@ public partial class PlayerHandlerScript
     {
         CaveOpenButton?.SetActive(false);
         MagicBtnClicked();
-        var door = L(6)?.GetComponent<Animator>();
+        var door = L(LevelLayout.FourthExtra)?.GetComponent<Animator>();
         if (door != null) door.enabled = true;
         StartSequence(Level3EndScene(), nameof(Level3EndScene));
     }
@@ -172,8 +172,8 @@ public partial class PlayerHandlerScript
         if (curentLevel != 13) return;
         Coin();
         ButtonsOff();
-        L(1)?.SetActive(false);
-        L(2)?.SetActive(true);
+        L(LevelLayout.Play)?.SetActive(false);
+        L(LevelLayout.Closing)?.SetActive(true);
         CompleteAfter(10);
     }
 
@@ -201,21 +201,21 @@ public partial class PlayerHandlerScript
     {
         yield return Wait.Seconds(4);
         Handler?.GameplayButtons?.SetActive(true);
-        P(0)?.SetActive(false);
+        P(HorseParts.EmoteEffect)?.SetActive(false);
     }
 
     public IEnumerator<Wait> Lvl17endscene()
     {
         yield return Wait.Seconds(4);
-        L(1)?.SetActive(false);
-        L(2)?.SetActive(true);
+        L(LevelLayout.Play)?.SetActive(false);
+        L(LevelLayout.Closing)?.SetActive(true);
         Invoke(nameof(GameComplete), 4);
     }
 
     public IEnumerator<Wait> Level3EndScene()
     {
         yield return Wait.Seconds(6);
-        L(2)?.SetActive(true);
+        L(LevelLayout.Closing)?.SetActive(true);
         yield return Wait.Seconds(6);
         Handler?.Comp();
     }

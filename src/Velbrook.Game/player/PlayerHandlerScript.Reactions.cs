@@ -1,6 +1,7 @@
 using Velbrook.Game.FreeRide;
 using Velbrook.Game.LevelPlay;
 using Velbrook.Platform;
+using Velbrook.Game.Rewards;
 
 namespace Velbrook.Game.Player;
 
@@ -49,7 +50,7 @@ public partial class PlayerHandlerScript
             [(30, "Teleport1")] = t =>
             {
                 VolumeOff(t);
-                t.transform.ChildOrNull(2)?.gameObject.SetActive(false);
+                t.transform.ChildOrNull(ObjectLayouts.MagicApple.GlowRing)?.gameObject.SetActive(false);
                 Coin();
             },
             [(30, "Teleport2")] = t =>
@@ -72,11 +73,11 @@ public partial class PlayerHandlerScript
             [(4, "Fairy")] = t =>
             {
                 t.SetActive(false);
-                t.transform.ChildOrNull(0)?.gameObject.SetActive(false);
+                t.transform.ChildOrNull(ObjectLayouts.Marked.Look)?.gameObject.SetActive(false);
                 Coin();
                 ButtonsOff();
                 BlackImg?.SetActive(false);
-                L(2)?.SetActive(true);
+                L(LevelLayout.Closing)?.SetActive(true);
                 Handler?.Invoke(nameof(GameplayHandlerScript.Comp), 6);
             },
             [(7, "MushroomPoint")] = t =>
@@ -95,7 +96,7 @@ public partial class PlayerHandlerScript
             {
                 HealBtn?.SetActive(true);
                 ButtonsOff();
-                t.transform.ChildOrNull(0)?.gameObject.SetActive(false);
+                t.transform.ChildOrNull(ObjectLayouts.Marked.Look)?.gameObject.SetActive(false);
             },
             [(18, "Flower")] = t =>
             {
@@ -104,14 +105,14 @@ public partial class PlayerHandlerScript
                 C(1)?.SetActive(true);
             },
             [(14, "Follow")] = _ => FollowMe(),
-            [(17, "Emote")] = _ => { P(0)?.SetActive(true); ButtonsOff(); Entry(L17Btns, 0)?.SetActive(true); },
-            [(17, "Emote2")] = _ => { P(0)?.SetActive(true); Entry(L17Btns, 1)?.SetActive(true); ButtonsOff(); },
-            [(17, "Emote3")] = _ => { P(0)?.SetActive(true); ButtonsOff(); Entry(L17Btns, 2)?.SetActive(true); },
+            [(17, "Emote")] = _ => { P(HorseParts.EmoteEffect)?.SetActive(true); ButtonsOff(); Entry(L17Btns, 0)?.SetActive(true); },
+            [(17, "Emote2")] = _ => { P(HorseParts.EmoteEffect)?.SetActive(true); Entry(L17Btns, 1)?.SetActive(true); ButtonsOff(); },
+            [(17, "Emote3")] = _ => { P(HorseParts.EmoteEffect)?.SetActive(true); ButtonsOff(); Entry(L17Btns, 2)?.SetActive(true); },
             [(17, "Emote4")] = t =>
             {
                 Coin();
                 t.SetActive(false);
-                P(0)?.SetActive(true);
+                P(HorseParts.EmoteEffect)?.SetActive(true);
                 Entry(L17Btns, 3)?.SetActive(true);
                 ButtonsOff();
             },
@@ -136,7 +137,7 @@ public partial class PlayerHandlerScript
                 VolumeOff(t);
                 for (var k = 0; k <= 2; k++) t.transform.ChildOrNull(k)?.gameObject.SetActive(false);
                 ButtonsOff();
-                L(3)?.SetActive(true);
+                L(LevelLayout.FirstExtra)?.SetActive(true);
                 Handler?.Player?.SetActive(false);
                 CompleteAfter(6);
             },
@@ -149,8 +150,8 @@ public partial class PlayerHandlerScript
             },
             [6] = t =>
             {
-                L(2)?.SetActive(false);
-                L(3)?.SetActive(true);
+                L(LevelLayout.Closing)?.SetActive(false);
+                L(LevelLayout.FirstExtra)?.SetActive(true);
                 t.SetActive(false);
                 ButtonsOff();
                 CompleteAfter(6);
@@ -158,8 +159,8 @@ public partial class PlayerHandlerScript
             [8] = t =>
             {
                 Handler?.Player?.SetActive(false);
-                L(3)?.SetActive(false);
-                L(4)?.SetActive(true);
+                L(LevelLayout.FirstExtra)?.SetActive(false);
+                L(LevelLayout.SecondExtra)?.SetActive(true);
                 VolumeOff(t);
                 ButtonsOff();
                 CompleteAfter(6);
@@ -168,8 +169,8 @@ public partial class PlayerHandlerScript
             {
                 Coin();
                 ButtonsOff();
-                L(2)?.SetActive(true);
-                L(1)?.SetActive(false);
+                L(LevelLayout.Closing)?.SetActive(true);
+                L(LevelLayout.Play)?.SetActive(false);
                 CompleteAfter(6);
             },
             [12] = t => StandardFinish(t, 9),
@@ -184,7 +185,10 @@ public partial class PlayerHandlerScript
             [14] = t => StandardFinish(t, 6),
             [15] = t =>
             {
-                if (Handler is { IsFreeMode: true }) FreeRideReturn();
+                if (Handler is { IsFreeMode: true })
+                {
+                    if (Handler.BeginFreeRideFinish()) FreeRideReturn();
+                }
                 else StandardFinish(t, 6);
             },
             [16] = t =>
@@ -201,8 +205,8 @@ public partial class PlayerHandlerScript
             [21] = t => StandardFinish(t, 5),
             [22] = t =>
             {
-                L(1)?.SetActive(false);
-                L(2)?.SetActive(true);
+                L(LevelLayout.Play)?.SetActive(false);
+                L(LevelLayout.Closing)?.SetActive(true);
                 Coin();
                 Handler?.Player?.SetActive(false);
                 ButtonsOff();
@@ -230,13 +234,13 @@ public partial class PlayerHandlerScript
                 t.SetActive(false);
                 var content = C(1);
                 content?.SetActive(true);
-                content?.transform.ChildOrNull(2)?.gameObject.SetActive(true);
+                content?.transform.ChildOrNull(ObjectLayouts.MapTrail.GlowTrail)?.gameObject.SetActive(true);
             },
             ["Checkpoint"] = t =>
             {
                 t.SetActive(false);
                 Coin();
-                var cash = Store.AddInt("Cash", 100);
+                var cash = Store.AddInt(RewardKeys.Cash, 100);
                 foreach (var label in cashText)
                     if (label != null) label.text = cash.ToString();
             },
@@ -255,13 +259,13 @@ public partial class PlayerHandlerScript
             ["One"] = t =>
             {
                 t.SetActive(false);
-                L(3)?.SetActive(true);
+                L(LevelLayout.FirstExtra)?.SetActive(true);
                 StartSequence(level2collide(0), nameof(level2collide));
             },
             ["Two"] = t =>
             {
                 t.SetActive(false);
-                L(3)?.SetActive(true);
+                L(LevelLayout.FirstExtra)?.SetActive(true);
                 StartSequence(level2collide(1), nameof(level2collide));
             },
             ["Fail"] = t => { t.SetActive(false); Handler?.GameFail(); },
@@ -272,7 +276,7 @@ public partial class PlayerHandlerScript
                 CheckSound?.Play();
                 t.SetActive(false);
                 CaveOpenButton?.SetActive(true);
-                L(6)?.SetActive(true);
+                L(LevelLayout.FourthExtra)?.SetActive(true);
                 StartSequence(cave(), nameof(cave));
             },
             ["Candy"] = t => { CollidedCandy = t; CandyEatButton?.SetActive(true); ButtonsOff(); },

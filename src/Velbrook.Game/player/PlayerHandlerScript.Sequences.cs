@@ -9,10 +9,14 @@ namespace Velbrook.Game.Player;
 /// </summary>
 public partial class PlayerHandlerScript
 {
-    /// <summary>Starts one of the level-end sequences on the controller (or on the horse without one).</summary>
+    /// <summary>Starts one of the level-end sequences on the controller (or on the horse without one); they all end in the level's completion.</summary>
     public void RunLevelEnd(IEnumerator<Wait> steps, string name)
     {
-        if (Handler != null) Handler.StartSequence(steps, name);
+        // the sequence claims the level's end from its first step; a level that has ended runs none
+        if (Handler != null)
+        {
+            if (Handler.BeginCompletion()) Handler.StartSequence(steps, name);
+        }
         else StartSequence(steps, name);
     }
 
@@ -23,15 +27,15 @@ public partial class PlayerHandlerScript
 
     public IEnumerator<Wait> Level11Comp() => HorseLeavesForTheFinale();
 
-    /// <summary>The horse's parts go, children 2 and 3 give way to child 4, and the level completes 5 s later.</summary>
+    /// <summary>The horse's parts go, the closing set and the first extra give way to the second, and the level completes 5 s later.</summary>
     private IEnumerator<Wait> HorseLeavesForTheFinale()
     {
         yield return Wait.Seconds(1);
         ButtonsOff();
-        HideParts(4, 5, 6);
-        L(2)?.SetActive(false);
-        L(3)?.SetActive(false);
-        L(4)?.SetActive(true);
+        HideParts(HorseParts.Body, HorseParts.Horn, HorseParts.CameraTarget);
+        L(LevelLayout.Closing)?.SetActive(false);
+        L(LevelLayout.FirstExtra)?.SetActive(false);
+        L(LevelLayout.SecondExtra)?.SetActive(true);
         yield return Wait.Seconds(5);
         Handler?.GameComplete();
     }
@@ -40,9 +44,9 @@ public partial class PlayerHandlerScript
     {
         yield return Wait.Seconds(1);
         ButtonsOff();
-        L(2)?.transform.ChildOrNull(0)?.gameObject.SetActive(false);
-        L(4)?.SetActive(true);
-        HideParts(4, 5, 6);
+        L(LevelLayout.Closing)?.transform.ChildOrNull(ObjectLayouts.First)?.gameObject.SetActive(false);
+        L(LevelLayout.SecondExtra)?.SetActive(true);
+        HideParts(HorseParts.Body, HorseParts.Horn, HorseParts.CameraTarget);
         // the horn reward is kept even if the player quits before the dialog shows
         Store.SetInt("Horn", 1);
         Store.SaveInBackground(); // on its way to the disk now, without holding up the frame
@@ -65,7 +69,7 @@ public partial class PlayerHandlerScript
         yield return Wait.Seconds(1);
         ButtonsOff();
         Handler?.Player?.SetActive(false);
-        L(1)?.SetActive(false);
+        L(LevelLayout.Play)?.SetActive(false);
         yield return Wait.Seconds(5);
         Handler?.GameComplete();
     }
@@ -89,9 +93,9 @@ public partial class PlayerHandlerScript
 
     public void Level19EndScene()
     {
-        L(2)?.SetActive(false);
-        L(4)?.SetActive(true);
-        HideParts(4, 5, 6, 8);
+        L(LevelLayout.Closing)?.SetActive(false);
+        L(LevelLayout.SecondExtra)?.SetActive(true);
+        HideParts(HorseParts.Body, HorseParts.Horn, HorseParts.CameraTarget, HorseParts.AppleBasket);
         Handler?.Invoke(nameof(GameComplete), 5);
     }
 

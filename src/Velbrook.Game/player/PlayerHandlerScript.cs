@@ -65,7 +65,7 @@ public partial class PlayerHandlerScript : Behaviour
     {
         candy = 0;
         Gems = 0;
-        curentLevel = Store.GetInt("CurrentLevel", 1);
+        curentLevel = Store.GetInt(StoryKeys.CurrentLevel, 1);
         Handler = FindObjectOfType<GameplayHandlerScript>();
     }
 
@@ -99,6 +99,8 @@ public partial class PlayerHandlerScript : Behaviour
     /// <summary>The reaction to entering the volume of <paramref name="touched"/>: at most one row acts.</summary>
     public void Entered(GameObject touched)
     {
+        // behind the fail dialog the horse's contacts change nothing: no goal, pickup or payment
+        if (Handler is { hasFailed: true }) return;
         var tag = touched.tag;
         if (levelRows.TryGetValue((curentLevel, tag), out var levelRow))
         {
@@ -122,13 +124,13 @@ public partial class PlayerHandlerScript : Behaviour
         Invoke(nameof(BlackImgFalse), 2);
     }
 
-    /// <summary>The horse rig swaps to its third model: children 1 and 0 off, child 2 on.</summary>
+    /// <summary>After a jump stop: the horse's rider seat and emote sparkles off, its mouth point on.</summary>
     public void ChildOn()
     {
         var rig = transform.root;
-        rig.ChildOrNull(1)?.gameObject.SetActive(false);
-        rig.ChildOrNull(0)?.gameObject.SetActive(false);
-        rig.ChildOrNull(2)?.gameObject.SetActive(true);
+        rig.ChildOrNull(HorseParts.RiderSeat)?.gameObject.SetActive(false);
+        rig.ChildOrNull(HorseParts.EmoteEffect)?.gameObject.SetActive(false);
+        rig.ChildOrNull(HorseParts.MouthPoint)?.gameObject.SetActive(true);
     }
 
     public void BlackImgFalse() => BlackImg?.SetActive(false);
@@ -147,20 +149,20 @@ public partial class PlayerHandlerScript : Behaviour
     {
         yield return Wait.Seconds(2);
         Handler?.GameplayButtons?.SetActive(true);
-        P(0)?.SetActive(false);
+        P(HorseParts.EmoteEffect)?.SetActive(false);
     }
 
     public IEnumerator<Wait> Level24Complete()
     {
         yield return Wait.Seconds(6);
-        L(1)?.SetActive(false);
-        L(2)?.SetActive(true);
+        L(LevelLayout.Play)?.SetActive(false);
+        L(LevelLayout.Closing)?.SetActive(true);
         ButtonsOff();
     }
 
     public IEnumerator<Wait> Level23EndScene()
     {
-        L(2)?.transform.ChildOrNull(2)?.gameObject.SetActive(true);
+        L(LevelLayout.Closing)?.transform.ChildOrNull(ObjectLayouts.Level23Scenes.WingMagic)?.gameObject.SetActive(true);
         Handler?.FairyMagicSound?.Play();
         yield return Wait.Seconds(2);
         FoalWings?.SetActive(true);
@@ -172,19 +174,20 @@ public partial class PlayerHandlerScript : Behaviour
         if (Handler == null) yield break;
         Handler.IsFreeMode = false;
         Handler.RaceLevelLoading?.SetActive(false);
+        Handler.EndFreeRideFinish();
     }
 
     public IEnumerator<Wait> cave()
     {
         ButtonsOff();
         yield return Wait.Seconds(2);
-        L(5)?.SetActive(true);
+        L(LevelLayout.ThirdExtra)?.SetActive(true);
     }
 
     public IEnumerator<Wait> level2collide(int index)
     {
         yield return Wait.Seconds(0);
-        var horse = Entry(level2Aihorses, index)?.transform.ChildOrNull(0)?.ChildOrNull(0)?.gameObject;
+        var horse = Entry(level2Aihorses, index)?.transform.ChildOrNull(ObjectLayouts.Rider.Mount)?.ChildOrNull(ObjectLayouts.Rider.Ai)?.gameObject;
         if (horse == null) yield break;
         horse.SetActive(true);
         if (index == 1)
@@ -204,7 +207,7 @@ public partial class PlayerHandlerScript : Behaviour
     {
         Coin();
         VolumeOff(touched);
-        P(0)?.SetActive(true);
+        P(HorseParts.EmoteEffect)?.SetActive(true);
         ButtonsOff();
         Handler?.Player?.GetComponent<Animator>()?.Play("Pick");
     }
@@ -212,8 +215,8 @@ public partial class PlayerHandlerScript : Behaviour
     /// <summary>The play content gives way to the closing set-piece; the level completes after <paramref name="seconds"/>.</summary>
     private void StandardFinish(GameObject touched, float seconds)
     {
-        L(1)?.SetActive(false);
-        L(2)?.SetActive(true);
+        L(LevelLayout.Play)?.SetActive(false);
+        L(LevelLayout.Closing)?.SetActive(true);
         Coin();
         ButtonsOff();
         touched.SetActive(false);

@@ -14,7 +14,7 @@ public class Poisen : Behaviour
         AppleBitten?.SetActive(true);
         Particle?.SetActive(true);
         Horse?.GetComponent<Animator>()?.SetBool("Poisen", true);
-        var inner = Horse?.transform.ChildOrNull(4)?.gameObject.GetComponent<Animator>();
+        var inner = Horse?.transform.ChildOrNull(HorseParts.Body)?.gameObject.GetComponent<Animator>();
         if (inner != null) inner.enabled = true;
     }
 }

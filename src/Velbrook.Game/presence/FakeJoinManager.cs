@@ -92,7 +92,7 @@ public class FakeJoinManager : Behaviour
         bubble.SetActive(true);
         var label = bubble.GetComponentInChildren<Label>(true);
         if (label != null) label.text = Texts(entry)[joined ? 0 : 1];
-        var slot = bubble.transform.ChildOrNull(0)?.ChildOrNull(1);
+        var slot = bubble.transform.ChildOrNull(ObjectLayouts.ChatBubble.Row)?.ChildOrNull(ObjectLayouts.ChatBubble.FlagSlot);
         if (slot != null && entry.countryFlag_Sprite != null) ShowFlag(bubble, slot, entry.countryFlag_Sprite);
         counter = (counter + 1) % fakePlayersJoinData.Count;
         clones.Add(bubble);
@@ -155,7 +155,7 @@ public class FakeJoinManager : Behaviour
         for (var i = 0; i < run; i++) made.Add(Instantiate(chatBubblePrefab, chatContent.transform));
         foreach (var bubble in made)
         {
-            bubble.transform.ChildOrNull(0)?.ChildOrNull(1)?.ReserveChildren(1); // the flag's slot
+            bubble.transform.ChildOrNull(ObjectLayouts.ChatBubble.Row)?.ChildOrNull(ObjectLayouts.ChatBubble.FlagSlot)?.ReserveChildren(1); // the flag's slot
             PutAwayBubble(bubble);
         }
         var most = new Dictionary<GameObject, int>();

@@ -15,7 +15,7 @@ public partial class DailyQuestScript
         CurrentDay?.SetActive(true);
         for (var n = 1; n <= QuestDayTable.TaskCount; n++)
         {
-            var progress = Row(n)?.ChildOrNull(2);
+            var progress = Row(n)?.ChildOrNull(ObjectLayouts.QuestRow.Progress);
             SetTargetText(n, progress?.gameObject.GetComponent<Label>());
             _bars[n - 1] = progress?.Find("Bar")?.gameObject.GetComponent<Dressing.ClassicProgressBar>();
             _shownProgress[n - 1] = _shownTarget[n - 1] = -1;
@@ -78,9 +78,9 @@ public partial class DailyQuestScript
         CompleteQuestNo = Store.GetInt(RewardKeys.CompleteQuestNo, 0);
         if (TotalCompleteQuest is < 1 or > 5 || CompleteQuestNo is < 1 or > 5) return;
         var row = Row(CompleteQuestNo);
-        Child(row, 1)?.SetActive(false);
-        Child(row, 3)?.SetActive(false);
-        Child(row, 4)?.SetActive(true);
+        Child(row, ObjectLayouts.QuestRow.InProgress)?.SetActive(false);
+        Child(row, ObjectLayouts.QuestRow.Done)?.SetActive(false);
+        Child(row, ObjectLayouts.QuestRow.Collect)?.SetActive(true);
     }
 
     /// <summary>
@@ -135,17 +135,18 @@ public partial class DailyQuestScript
         var row = Row(n);
         var done = Completed(n) == 1;
         var paid = done && TaskCollected[n - 1] == 1;
-        Child(row, 1)?.SetActive(!done);
-        Child(row, 3)?.SetActive(paid);
-        Child(row, 4)?.SetActive(done && !paid);
+        Child(row, ObjectLayouts.QuestRow.InProgress)?.SetActive(!done);
+        Child(row, ObjectLayouts.QuestRow.Done)?.SetActive(paid);
+        Child(row, ObjectLayouts.QuestRow.Collect)?.SetActive(done && !paid);
     }
 
-    /// <summary>Row N's label: progress " / " target (distances in whole units), redrawn only when a number changes.</summary>
+    /// <summary>Row N's label: progress " / " target (distances in whole units, never past the target), redrawn only when a number changes.</summary>
     private void ShowProgress(int n)
     {
         // a hair over, so that 600 frames of 1/60 s show the 50 they add up to
-        var progress = (long)Math.Floor(Progress(n) + 1e-3f);
         var target = (long)Math.Floor(Target(n));
+        // a counter that runs on past its target (kills elsewhere, riding on) reads as done: "10 / 10"
+        var progress = Math.Min((long)Math.Floor(Progress(n) + 1e-3f), Math.Max(0, target));
         if (progress == _shownProgress[n - 1] && target == _shownTarget[n - 1]) return;
         _shownProgress[n - 1] = progress;
         _shownTarget[n - 1] = target;

@@ -113,12 +113,14 @@ public sealed partial class AnimalController : Behaviour
         var targetSpeed = desired == Vector3.Zero ? 0 : (isFlying ? flySpeed : wantRun ? runSpeed : walkSpeed) * Math.Min(1, desired.Length());
         // a movement lock stops the animal where it stands
         speed = movementLocked ? 0 : MoveTowards(speed, targetSpeed, (targetSpeed > speed ? 20f : 30f) * dt);
+        if (desired == Vector3.Zero) _turningFor = 0;
         if (desired != Vector3.Zero)
         {
             var heading = MathF.Atan2(desired.X, desired.Z) * 180f / MathF.PI;
             var current = transform.yaw;
             var delta = DeltaAngle(current, heading);
-            var step = Math.Clamp(delta, -turnSpeed * dt, turnSpeed * dt);
+            var rate = turnSpeed * TurnEase(delta, dt);
+            var step = Math.Clamp(delta, -rate * dt, rate * dt);
             transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (current + step) * MathF.PI / 180f);
         }
         var pos = transform.position + transform.forward with { Y = 0 } * speed * dt;
@@ -149,6 +151,22 @@ public sealed partial class AnimalController : Behaviour
         var rb = GetComponent<Rigidbody>();
         if (rb != null) rb.velocity = Vector3.Zero;
         UpdateAnimation();
+    }
+
+    /// <summary>Seconds the player's steering has kept the animal turning, for <see cref="TurnEase"/>.</summary>
+    private float _turningFor;
+    /// <summary>The player's turn starts at this share of the turn speed and reaches all of it after <see cref="TurnEaseSeconds"/>.</summary>
+    public const float TurnEaseStart = 0.25f, TurnEaseSeconds = 0.5f;
+
+    /// <summary>
+    /// How much of the turn speed a player's turn gets: a tap on a side key turns a little, a hold
+    /// turns steadily at the full rate. Computer-driven animals always turn at the full rate.
+    /// </summary>
+    private float TurnEase(float delta, float dt)
+    {
+        if (aiControlled || MathF.Abs(delta) < 1f) { _turningFor = 0; return 1; }
+        _turningFor += dt;
+        return Math.Min(1, TurnEaseStart + (1 - TurnEaseStart) * _turningFor / TurnEaseSeconds);
     }
 
     private Vector3 PlayerSteer(ref bool wantRun)

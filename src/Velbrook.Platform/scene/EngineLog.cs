@@ -10,17 +10,18 @@ public sealed class EngineLog
     public bool debugEnabled { get; set; }
     public IReadOnlyCollection<string> lines => _lines;
     /// <summary>Warnings meant for the player (shown once by the game's own message widget).</summary>
-    public Queue<string> playerWarnings { get; } = new();
+    public PlayerNotices playerWarnings { get; } = new();
 
     public void Debug(string m) { if (debugEnabled) Write("debug", m); }
     public void Info(string m) => Write("info", m);
     public void Warn(string m) => Write("warn", m);
     public void Error(string m) => Write("error", m);
 
-    public void WarnPlayer(string m)
+    /// <summary>Tells the player (and the log); a notice on the same <paramref name="subject"/> as one still shown replaces it.</summary>
+    public void WarnPlayer(string m, string? subject = null)
     {
         Warn(m);
-        if (!playerWarnings.Contains(m)) playerWarnings.Enqueue(m);
+        playerWarnings.Enqueue(m, subject);
     }
 
     private void Write(string level, string m)

@@ -17,29 +17,62 @@ public sealed partial class PlayerStore
 
     private enum LoadResult { Loaded, Missing, Rejected, Unreadable }
 
-    private string ResolveSavePath(string path)
+    /// <summary>Set when the values came from the backup or through a link: the main file is written back at once.</summary>
+    private bool _writeBack;
+
+    /// <summary>
+    /// The game writes only inside its data folder. A symbolic link where one of the store's files
+    /// belongs (to a folder, to nothing, in a loop, or to a save elsewhere) is renamed aside as the
+    /// link itself, so what it points at is never renamed or written; a save it led to is read first.
+    /// The player is told once: the link is gone from its place afterwards.
+    /// </summary>
+    /// <returns>True when the values were read through a link in the main file's place.</returns>
+    private bool SetAsideLinks()
     {
-        try
+        var loaded = false;
+        foreach (var path in (ReadOnlySpan<string>)[_savePath, _bakPath, _tmpPath, _bakPath + ".new"])
         {
-            var target = _fs!.LinkTarget(path);
-            if (target == null) return path;
-            Warn($"store: {path} links to {target}; saving writes through to it", false);
-            return target;
+            StoreLink? found;
+            try { found = _fs!.Link(path); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { continue; }
+            if (found is not { } link) continue;
+            if (path == _savePath && link.kind == StoreLinkKind.File) loaded = TryLoad(path, out _) == LoadResult.Loaded;
+            string aside;
+            try { aside = MoveAside(path, "link"); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // a save replaces the link itself, never what it points at, so saving can go on
+                Warn($"store: cannot rename the link {path} aside ({ex.Message})", false);
+                continue;
+            }
+            Warn($"store: {path} was a link to {link.target} ({LinkWhy(link.kind).TrimStart(',', ' ')}); the link was moved aside as {aside}", false);
+            if (path == _savePath || path == _bakPath)
+                Tell(SaveNotices.Link(link.target, LinkWhy(link.kind), aside, directory!), SaveNotices.LinkSubject);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Warn($"store: cannot follow the link {path} ({ex.Message}); it will be treated as the save itself", false);
-            return path;
-        }
+        return loaded;
     }
 
-    private void Load()
+    private static string LinkWhy(StoreLinkKind kind) => kind switch
     {
+        StoreLinkKind.Folder => ", which is a folder",
+        StoreLinkKind.Missing => ", which does not exist",
+        StoreLinkKind.Loop => ", which leads round in a circle of links",
+        _ => "",
+    };
+
+    private void Load(bool loadedThroughLink)
+    {
+        if (loadedThroughLink)
+        {
+            _writeBack = true;
+            if (!isReadOnly) { SetAsideFolder(_bakPath); SetAsideFolder(_tmpPath); TryDelete(_tmpPath); }
+            return;
+        }
         var main = TryLoad(_savePath, out var mainWhy);
         if (main == LoadResult.Loaded)
         {
             // a stray folder where the backup or the temporary file goes would fail every save
-            if (!isReadOnly) { SetAsideFolder(_bakPath); SetAsideFolder(_tmpPath); TryDelete(_tmpPath); }
+            if (!isReadOnly) { SetAsideFolder(_bakPath); SetAsideFolder(_tmpPath); TryDelete(_tmpPath); TryDelete(_bakPath + ".new"); }
             return;
         }
         if (main == LoadResult.Unreadable)
@@ -63,19 +96,25 @@ public sealed partial class PlayerStore
             if (bak == LoadResult.Unreadable) SetAside(_bakPath, "unreadable", kept);
             SetAsideFolder(_tmpPath);
             TryDelete(_tmpPath); // left over from a save that was cut short
+            TryDelete(_bakPath + ".new");
         }
 
         var restored = bak == LoadResult.Loaded;
+        // the main file is made good again from the backup at once, not at the next change
+        _writeBack = restored;
         if (main == LoadResult.Unreadable)
-            Warn(SaveNotices.Unreadable(_savePath, mainWhy, restored), true);
+            Tell(SaveNotices.Unreadable(_savePath, mainWhy, restored), SaveNotices.LoadingSubject);
         else if (main == LoadResult.Missing && bak == LoadResult.Missing)
             return; // first run
         else if (main == LoadResult.Missing && restored)
+        {
             Warn($"store: {_savePath} is missing; restored the backup (generation {_generation})", false);
+            Tell(SaveNotices.MainMissing(_savePath), SaveNotices.LoadingSubject);
+        }
         else if (restored)
-            Warn(SaveNotices.Restored(kept), true);
+            Tell(SaveNotices.Restored(kept), SaveNotices.LoadingSubject);
         else
-            Warn(SaveNotices.Reset(kept), true);
+            Tell(SaveNotices.Reset(kept), SaveNotices.LoadingSubject);
     }
 
     private LoadResult TryLoad(string path, out string why)
@@ -143,12 +182,14 @@ public sealed partial class PlayerStore
     {
         var stamp = DateTime.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         var target = $"{_savePath}.{label}-{stamp}";
-        for (var n = 2; _fs!.Exists(target) || _fs.DirectoryExists(target); n++) target = $"{_savePath}.{label}-{stamp}-{n}";
-        if (_fs!.DirectoryExists(path)) _fs.MoveDirectory(path, target);
-        else _fs.Move(path, target);
-        Warn($"store: kept {(label == "corrupt" ? "the damaged" : "the unreadable")} {Path.GetFileName(path)} as {target}", false);
+        for (var n = 2; Taken(target); n++) target = $"{_savePath}.{label}-{stamp}-{n}";
+        // the entry itself is renamed: a folder, a file, or a link (never what a link points at)
+        _fs!.MoveEntry(path, target);
+        Warn($"store: kept {label switch { "corrupt" => "the damaged", "link" => "the link", _ => "the unreadable" }} {Path.GetFileName(path)} as {target}", false);
         return target;
     }
+
+    private bool Taken(string path) => _fs!.Exists(path) || _fs.DirectoryExists(path) || _fs.Link(path) != null;
 
     private void TryDelete(string path)
     {

@@ -18,24 +18,69 @@ public sealed partial class PlayerStore
     /// <summary>Ticket of the newest snapshot known to be on the disk; compare with what <see cref="SaveInBackground"/> returned.</summary>
     public long durableTicket => _writer?.durableTicket ?? _lastTicket;
 
+    /// <summary>Ticket of the newest snapshot handed to the writer (by a save point, <see cref="Tick"/> or <see cref="SaveInBackground"/>).</summary>
+    public long submittedTicket => _lastTicket;
+
     /// <summary>How many queued snapshots were overtaken by a newer one before being written.</summary>
     public long coalescedSaves => _writer?.coalesced ?? 0;
 
     /// <summary>
     /// Writes at once when anything changed and waits until it is on the disk (the engine calls this on
     /// scene change, focus loss and quit). Never throws: a failed write is reported, the data stays in
-    /// memory and dirty, and the next save point tries again.
+    /// memory and dirty, and the next save point tries again. The wait is bounded by
+    /// <see cref="SaveWait"/> in all: a disk that held an earlier save point up still counts against
+    /// it, so a quit right after a scene change that gave up does not wait another ten seconds.
     /// </summary>
-    public void Save()
+    /// <returns>True when every change is on the disk; false when the disk did not finish in time or the save failed.</returns>
+    public bool Save()
     {
         RaiseSaving();
-        if (_fs == null) { isDirty = false; return; }
-        if (!_disposed && !isReadOnly && isDirty) Submit();
-        if (_writer != null && !_writer.WaitIdle(SaveWait))
-            Warn($"store: the disk has not finished the save after {SaveWait.TotalSeconds:0} s; it goes on in the background", false);
+        if (_fs == null) { _changed = false; return true; }
+        if (!_disposed && !isReadOnly && _changed) Submit();
+        var finished = WaitForDisk();
         DrainOutcomes();
         DeliverWarnings();
+        return finished && !isDirty;
     }
+
+    /// <summary>
+    /// Called about every 50 ms on the owner's thread while a save point waits for the disk, with the
+    /// seconds waited so far: the window shows "Saving..." after a second, so a slow disk does not look
+    /// like a game that hangs.
+    /// </summary>
+    public Action<double>? waiting { get; set; }
+
+    /// <summary>When the writer first held a save point up, as a <see cref="System.Diagnostics.Stopwatch"/> timestamp; 0 while it keeps up.</summary>
+    private long _heldSince;
+
+    /// <summary>Seconds a save point may still wait for the writer.</summary>
+    private double WaitLeft()
+        => _heldSince == 0 ? SaveWait.TotalSeconds : SaveWait.TotalSeconds - System.Diagnostics.Stopwatch.GetElapsedTime(_heldSince).TotalSeconds;
+
+    private bool WaitForDisk()
+    {
+        if (_writer == null) return true;
+        if (_writer.WaitIdle(TimeSpan.Zero)) { _heldSince = 0; return true; }
+        if (_heldSince == 0) _heldSince = System.Diagnostics.Stopwatch.GetTimestamp();
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (true)
+        {
+            var left = WaitLeft();
+            if (left <= 0) break;
+            if (_writer.WaitIdle(TimeSpan.FromSeconds(Math.Min(0.05, left)))) { _heldSince = 0; return true; }
+            try { waiting?.Invoke(System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds); }
+            catch (Exception ex) { Warn($"store: the saving notice failed: {ex.Message}", false); }
+        }
+        if (!_toldUnfinished)
+        {
+            _toldUnfinished = true;
+            Warn($"store: the disk has not finished the save after {SaveWait.TotalSeconds:0} s; it goes on in the background", false);
+            Tell(SaveNotices.Unfinished(directory!, SaveWait.TotalSeconds), SaveNotices.SavingSubject);
+        }
+        return false;
+    }
+
+    private bool _toldUnfinished;
 
     /// <summary>
     /// Hands a copy of the values to the writer and returns at once with a ticket; the save is on the
@@ -65,8 +110,8 @@ public sealed partial class PlayerStore
     private long Submit()
     {
         _lastWrite = _lastTick;
-        if (_fs == null) { isDirty = false; return ++_lastTicket; }
-        if (_disposed || isReadOnly || !isDirty || _writer == null) return 0;
+        if (_fs == null) { _changed = false; return ++_lastTicket; }
+        if (_disposed || isReadOnly || !_changed || _writer == null) return 0;
         // the writer hands back the copy it finished with: a save every so often makes nothing new
         var snapshot = _writer.TakeSpare();
         if (snapshot == null) snapshot = new Dictionary<string, object>(_values, StringComparer.Ordinal);
@@ -75,21 +120,26 @@ public sealed partial class PlayerStore
             snapshot.Clear();
             foreach (var (key, value) in _values) snapshot[key] = value;
         }
-        isDirty = false;
+        _changed = false;
         _lastTicket = _writer.Submit(snapshot);
         return _lastTicket;
     }
 
-    /// <summary>Called every frame: a dirty store is handed to the writer at most once a second. Never waits for the disk.</summary>
+    /// <summary>
+    /// Called at the end of every frame: whatever changed in it is handed to the writer at once (a
+    /// purchase is on its way to the disk the frame it was made). Never waits for the disk; while the
+    /// writer is busy, newer changes wait as one copy, so a disk slower than the changes costs no more
+    /// than one write at a time.
+    /// </summary>
     public void Tick(double unscaledNow)
     {
         if (double.IsNaN(unscaledNow)) return;
         _lastTick = unscaledNow;
         if (_writer != null && !_writer.outcomes.IsEmpty) DrainOutcomes();
         if (!_warnings.IsEmpty) DeliverWarnings();
-        if (!isDirty || isReadOnly) return;
-        // a clock that went backwards does not hold writes off
-        if (unscaledNow >= _lastWrite && unscaledNow - _lastWrite < TickInterval) return;
+        if (!_changed || isReadOnly) return;
+        // a failing disk is retried once a second, not every frame (a clock that went backwards does not hold it off)
+        if (_failing && unscaledNow >= _lastWrite && unscaledNow - _lastWrite < TickInterval) return;
         SaveInBackground();
     }
 
@@ -97,6 +147,7 @@ public sealed partial class PlayerStore
     internal void WaitForWriter()
     {
         _writer?.WaitIdle(SaveWait);
+        _heldSince = 0;
         DrainOutcomes();
         DeliverWarnings();
     }
@@ -109,20 +160,20 @@ public sealed partial class PlayerStore
         {
             if (outcome.error == null)
             {
-                if (!_failing) continue;
-                _failing = false;
+                if (!_failing && !_toldUnfinished) continue;
+                _failing = _toldUnfinished = false;
                 _log?.Info("store: saving works again");
-                Warn(SaveNotices.Resumed(), true);
+                Tell(SaveNotices.Resumed(), SaveNotices.SavingSubject);
                 continue;
             }
             // the data of a failed snapshot is still only in memory
-            if (outcome.ticket == _lastTicket) isDirty = true;
+            if (outcome.ticket == _lastTicket) _changed = true;
             if (isReadOnly) continue; // another copy took the lock; warned already
             var ex = outcome.error;
             if (_failing) { _log?.Debug($"store: save failed again: {ex.Message}"); continue; }
             _failing = true;
             Warn($"store: saving {_savePath} failed ({ex.GetType().Name}: {ex.Message}); the previous save is kept and saving will be retried", false);
-            Warn(SaveNotices.CannotSave(SaveNotices.Reason(ex, Path.GetDirectoryName(_savePath) ?? directory!)), true);
+            Tell(SaveNotices.CannotSave(SaveNotices.Reason(ex, directory!)), SaveNotices.SavingSubject);
         }
     }
 
@@ -136,9 +187,12 @@ public sealed partial class PlayerStore
             if (isReadOnly)
             {
                 Warn($"store: {_lockPath} was taken by another running copy; this one stops saving", false);
-                Warn(SaveNotices.SecondCopy(), true);
+                Tell(SaveNotices.SecondCopy(), SaveNotices.CopySubject);
             }
-            throw new IOException($"cannot take {_lockPath}: {lockError}");
+            // the same kind of error, so the player is told the cause (no permission, a read-only disk) in plain words
+            var why = $"cannot take {_lockPath}: {lockError!.Message}";
+            if (lockError is UnauthorizedAccessException) throw new UnauthorizedAccessException(why, lockError);
+            throw new IOException(why, lockError.HResult);
         }
         // a folder that turned up where a store file goes would fail this save and every later one
         foreach (var path in (ReadOnlySpan<string>)[_savePath, _bakPath, _tmpPath])
@@ -180,7 +234,7 @@ public sealed partial class PlayerStore
         }
     }
 
-    private bool TryLock(out string? error)
+    private bool TryLock(out Exception? error)
     {
         error = null;
         if (_lock != null) return true;
@@ -192,7 +246,7 @@ public sealed partial class PlayerStore
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             if (StoreFileSystem.IsSharingViolation(ex)) isReadOnly = true;
-            error = ex.Message;
+            error = ex;
             return false;
         }
     }

@@ -33,11 +33,13 @@ public sealed partial class PlayerStore : IDisposable
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly StoreFileSystem? _fs;
     /// <summary>Warnings not yet handed to the log: from loading (before a log is attached) and from the writer thread.</summary>
-    private readonly ConcurrentQueue<(string message, bool player)> _warnings = new();
+    private readonly ConcurrentQueue<(string message, bool player, string? subject)> _warnings = new();
     private readonly string _savePath = "", _tmpPath = "", _bakPath = "", _lockPath = "";
     private EngineLog? _log;
     private volatile bool _readOnly;
     private bool _disposed;
+    /// <summary>Changes not handed to the writer yet.</summary>
+    private bool _changed;
 
     private PlayerStore() { }
 
@@ -51,21 +53,24 @@ public sealed partial class PlayerStore : IDisposable
         try { fs.CreateDirectory(this.directory); }
         catch (Exception ex) { Warn($"store: cannot create {this.directory}: {ex.Message}", false); }
 
-        // a save that links elsewhere (a synced folder, say) is written through to that file
-        _savePath = ResolveSavePath(filePath);
+        // the game writes only inside its data folder: a link where a store file belongs is moved aside (SetAsideLinks)
+        _savePath = filePath;
         savePath = _savePath;
         _tmpPath = _savePath + ".tmp";
         _bakPath = _savePath + ".bak";
 
         if (!TryLock(out var lockError) && !isReadOnly)
-            Warn($"store: cannot take {_lockPath} ({lockError}); will try again when saving", false);
+            Warn($"store: cannot take {_lockPath} ({lockError!.Message}); will try again when saving", false);
         if (isReadOnly)
         {
             Warn($"store: {_lockPath} is held by another running copy; this one will not save", false);
-            Warn(SaveNotices.SecondCopy(), true);
+            Tell(SaveNotices.SecondCopy(), SaveNotices.CopySubject);
         }
-        Load();
+        // a copy that does not own the store reads through links, and leaves them where they are
+        Load(!isReadOnly && SetAsideLinks());
         _writer = new StoreWriter(WriteSnapshot, "store writer");
+        // a save loaded from the backup or through a link is written back as the main file at once
+        if (_writeBack && !isReadOnly) { _changed = true; Submit(); }
     }
 
     /// <summary>A store kept only in memory (tests, tools).</summary>
@@ -84,7 +89,7 @@ public sealed partial class PlayerStore : IDisposable
     public string? directory { get; }
     /// <summary>Full path of player.store, or null for an in-memory store.</summary>
     public string? filePath { get; }
-    /// <summary>The file actually written: <see cref="filePath"/>, or the file it links to.</summary>
+    /// <summary>The file written: always <see cref="filePath"/>, inside <see cref="directory"/>.</summary>
     public string? savePath { get; }
 
     /// <summary>
@@ -101,7 +106,8 @@ public sealed partial class PlayerStore : IDisposable
         }
     }
 
-    public bool isDirty { get; private set; }
+    /// <summary>True while some change is not known to be on the disk: not handed to the writer yet, still being written, or failed.</summary>
+    public bool isDirty => _changed || (_writer != null && _writer.durableTicket < _lastTicket);
     /// <summary>True when this store never writes: another copy of the game owns it, or its file could not be read.</summary>
     public bool isReadOnly { get => _readOnly; private set => _readOnly = value; }
     public IEnumerable<string> keys => _values.Keys;
@@ -122,7 +128,7 @@ public sealed partial class PlayerStore : IDisposable
         key = CheckKey(key);
         if (_values.TryGetValue(key, out var old) && old is int o && o == value) return;
         _values[key] = value;
-        isDirty = true;
+        _changed = true;
     }
 
     public void SetFloat(string key, float value)
@@ -132,7 +138,7 @@ public sealed partial class PlayerStore : IDisposable
         if (_values.TryGetValue(key, out var old) && old is float o
             && BitConverter.SingleToInt32Bits(o) == BitConverter.SingleToInt32Bits(value)) return;
         _values[key] = value;
-        isDirty = true;
+        _changed = true;
     }
 
     public void SetString(string key, string value)
@@ -141,7 +147,7 @@ public sealed partial class PlayerStore : IDisposable
         value = StoreFormat.Storable(value ?? "");
         if (_values.TryGetValue(key, out var old) && old is string o && o == value) return;
         _values[key] = value;
-        isDirty = true;
+        _changed = true;
     }
 
     /// <summary>Adds to an int key, staying at <see cref="int.MaxValue"/> / <see cref="int.MinValue"/> instead of wrapping.</summary>
@@ -152,7 +158,32 @@ public sealed partial class PlayerStore : IDisposable
         return sum;
     }
 
-    public void DeleteKey(string key) { if (_values.Remove(StoreFormat.Storable(key))) isDirty = true; }
+    /// <summary>
+    /// Keeps an int read from the save within <paramref name="min"/>..<paramref name="max"/>: a value
+    /// outside (a hand-edited or hostile file whose checksum still matches) is set to the nearest
+    /// limit and the change is logged. A missing key, or one of another type, is left alone.
+    /// </summary>
+    /// <returns>True when the value was changed.</returns>
+    public bool Clamp(string key, int min, int max)
+    {
+        if (!_values.TryGetValue(StoreFormat.Storable(key), out var v) || v is not int value || (value >= min && value <= max)) return false;
+        var kept = Math.Clamp(value, min, max);
+        SetInt(key, kept);
+        Warn($"store: \"{key}\" in the save was {value}, outside {min}..{max}; it is now {kept}", false);
+        return true;
+    }
+
+    /// <summary>The same for a float; a value that is no number counts as below the range.</summary>
+    public bool Clamp(string key, float min, float max)
+    {
+        if (!_values.TryGetValue(StoreFormat.Storable(key), out var v) || v is not float value || (value >= min && value <= max)) return false;
+        var kept = float.IsNaN(value) ? min : Math.Clamp(value, min, max);
+        SetFloat(key, kept);
+        Warn($"store: \"{key}\" in the save was {value.ToString(System.Globalization.CultureInfo.InvariantCulture)}, outside {min}..{max}; it is now {kept.ToString(System.Globalization.CultureInfo.InvariantCulture)}", false);
+        return true;
+    }
+
+    public void DeleteKey(string key) { if (_values.Remove(StoreFormat.Storable(key))) _changed = true; }
 
     private static string CheckKey(string key)
     {
@@ -160,21 +191,32 @@ public sealed partial class PlayerStore : IDisposable
         return StoreFormat.Storable(key);
     }
 
-    /// <summary>Writes what is pending, then lets go of the lock. The store no longer saves afterwards.</summary>
-    public void Dispose()
+    /// <summary>Writes what is pending (waiting as <see cref="Save"/> does), then lets go of the lock. The store no longer saves afterwards.</summary>
+    public void Dispose() => Close();
+
+    /// <summary>
+    /// Quitting: hands what is pending to the writer and waits for the disk, within what is left of
+    /// <see cref="SaveWait"/> (a wait that gave up just before is not started again), then lets go of
+    /// the lock. Returns true when everything reached the disk.
+    /// </summary>
+    public bool Close()
     {
-        if (_disposed) return;
-        Save();
+        if (_disposed) return !isDirty;
+        var saved = Save();
         _disposed = true;
-        _writer?.Dispose();
+        // the writer is given what is left of the wait; a stalled one is left behind, as a background thread
+        _writer?.Dispose(saved ? SaveWait : TimeSpan.Zero);
         DrainOutcomes();
         DeliverWarnings();
-        _lock?.Dispose();
-        _lock = null;
+        if (saved || _writer == null || _writer.isIdle) { _lock?.Dispose(); _lock = null; }
+        return saved && !isDirty;
     }
 
     /// <summary>Safe from any thread: warnings wait in a queue until the owner's thread hands them to the log.</summary>
-    private void Warn(string message, bool player) => _warnings.Enqueue((message, player));
+    private void Warn(string message, bool player) => _warnings.Enqueue((message, player, null));
+
+    /// <summary>Tells the player; a newer notice on the same <paramref name="subject"/> replaces the older one.</summary>
+    private void Tell(string message, string subject) => _warnings.Enqueue((message, true, subject));
 
     private void DeliverWarnings()
     {
@@ -182,7 +224,7 @@ public sealed partial class PlayerStore : IDisposable
         if (log == null) return;
         while (_warnings.TryDequeue(out var w))
         {
-            if (w.player) log.WarnPlayer(w.message); else log.Warn(w.message);
+            if (w.player) log.WarnPlayer(w.message, w.subject); else log.Warn(w.message);
         }
     }
 }

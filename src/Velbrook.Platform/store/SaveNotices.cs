@@ -13,6 +13,15 @@ public static class SaveNotices
     public const string SecondCopyStart = "Another copy of Velbrook is using this save";
     public const string UnreadableStart = "Your save could not be read";
     public const string ResumedStart = "Saving works again";
+    public const string MainMissingStart = "Your save file was missing, so the backup was loaded";
+    public const string LinkStart = "The save file was a link";
+    public const string UnfinishedStart = "The game could not finish saving";
+
+    /// <summary>
+    /// Subjects of the notices: a newer notice on a subject replaces the older one still on screen
+    /// (saving works again replaces "cannot be saved").
+    /// </summary>
+    public const string SavingSubject = "save: saving", LoadingSubject = "save: loading", CopySubject = "save: second copy", LinkSubject = "save: link";
 
     public static string Restored(IReadOnlyList<string> keptAs)
         => $"{RestoredStart}; the most recent progress may be missing.{Kept(keptAs)}";
@@ -31,6 +40,17 @@ public static class SaveNotices
 
     public static string Resumed() => $"{ResumedStart}: your progress is saved again.";
 
+    public static string MainMissing(string path)
+        => $"{MainMissingStart}; the most recent progress may be missing. It is saved again as {path}.";
+
+    /// <summary>A link where the save belongs: the link itself was moved aside (what it points at is left alone).</summary>
+    public static string Link(string target, string why, string keptAs, string directory)
+        => $"{LinkStart} to {target}{why}. The game saves only in {directory}, so it saves there from now on; the link was kept as {keptAs} and {target} was not touched.";
+
+    /// <summary>A save point gave up waiting for a disk that does not answer.</summary>
+    public static string Unfinished(string directory, double seconds)
+        => $"{UnfinishedStart}: the disk holding {directory} did not answer for {seconds:0} seconds. The latest progress may not be on the disk yet; the game keeps trying.";
+
     private static string Kept(IReadOnlyList<string> keptAs) => keptAs.Count switch
     {
         0 => "",
@@ -46,7 +66,7 @@ public static class SaveNotices
         if (IsReadOnlyDisk(ex, errno)) return $"{directory} is on a read-only disk";
         if (ex is UnauthorizedAccessException || (!OperatingSystem.IsWindows() && errno is 1 or 13))
             return $"the game has no permission to write to {directory}";
-        return $"writing to {directory} failed ({ex.Message.TrimEnd('.')})";
+        return $"the game could not write to {directory}";
     }
 
     // the runtime reports a raw errno (Unix) or Win32 code in the low bits of HResult; the message is the fallback

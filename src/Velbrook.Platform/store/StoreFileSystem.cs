@@ -19,22 +19,49 @@ internal class StoreFileSystem
     /// <summary>Size in bytes, without reading the file.</summary>
     public virtual long Length(string path) => new FileInfo(path).Length;
 
-    public virtual void MoveDirectory(string source, string destination) => Directory.Move(source, destination);
 
-    /// <summary>The full path of the file a symbolic link finally points at, or null when <paramref name="path"/> is no link.</summary>
-    public virtual string? LinkTarget(string path)
+    /// <summary>What a symbolic link at <paramref name="path"/> leads to, or null when <paramref name="path"/> is no link (or nothing).</summary>
+    public virtual StoreLink? Link(string path)
     {
         var info = new FileInfo(path);
-        if (info.LinkTarget == null) return null;
-        var target = info.ResolveLinkTarget(returnFinalTarget: true);
-        return target == null ? null : Path.GetFullPath(target.FullName);
+        var target = info.LinkTarget;
+        if (target == null) return null;
+        var full = Path.GetFullPath(target, Path.GetDirectoryName(Path.GetFullPath(path))!);
+        FileSystemInfo? final;
+        try { final = info.ResolveLinkTarget(returnFinalTarget: true); }
+        catch (IOException) { return new StoreLink(full, StoreLinkKind.Loop); }
+        if (final == null) return new StoreLink(full, StoreLinkKind.Missing);
+        if (Directory.Exists(final.FullName)) return new StoreLink(full, StoreLinkKind.Folder);
+        return new StoreLink(full, File.Exists(final.FullName) ? StoreLinkKind.File : StoreLinkKind.Missing);
+    }
+
+    /// <summary>Renames the entry at <paramref name="source"/> itself (a link is moved, never what it points at).</summary>
+    public virtual void MoveEntry(string source, string destination)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            if (Directory.Exists(source)) Directory.Move(source, destination);
+            else File.Move(source, destination);
+            return;
+        }
+        if (rename(source, destination) != 0) throw ErrnoException($"cannot rename {source}");
+    }
+
+    /// <summary>Removes a file or a link (never a folder, never what a link points at); nothing there is fine.</summary>
+    public virtual void RemoveEntry(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.Exists || info.LinkTarget != null) info.Delete();
     }
 
     public virtual byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
 
-    /// <summary>Creates (or truncates) the temporary file a save is written to.</summary>
+    /// <summary>Creates the temporary file a save is written to, new: whatever was there (a leftover, a link) is removed first, so nothing is written through a link.</summary>
     public virtual Stream CreateTemp(string path)
-        => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+    {
+        RemoveEntry(path);
+        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+    }
 
     /// <summary>Pushes what was written through the OS caches onto the disk (fsync / FlushFileBuffers).</summary>
     public virtual void FlushToDisk(Stream stream)
@@ -43,9 +70,38 @@ internal class StoreFileSystem
         else stream.Flush();
     }
 
-    /// <summary>Atomically puts <paramref name="source"/> in place of <paramref name="destination"/>, keeping the old one as <paramref name="backup"/>.</summary>
+    /// <summary>
+    /// Puts <paramref name="source"/> in place of <paramref name="destination"/>, keeping the old one as
+    /// <paramref name="backup"/>, in an order where a crash at any moment leaves a backup (the old or
+    /// the new one) and a whole main file (the old or the new one): the old main is linked (or copied)
+    /// to <c>backup.new</c>, that is renamed over the backup, and only then the new file over the main.
+    /// Each rename replaces its target in one step. Windows does the same in one call.
+    /// </summary>
     public virtual void Replace(string source, string destination, string backup)
-        => File.Replace(source, destination, backup, ignoreMetadataErrors: true);
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            File.Replace(source, destination, backup, ignoreMetadataErrors: true);
+            return;
+        }
+        var fresh = backup + ".new";
+        RemoveEntry(fresh);
+        KeepCopy(destination, fresh);
+        Rename(fresh, backup);
+        Rename(source, destination);
+    }
+
+    /// <summary>A second name for <paramref name="source"/> (a hard link), or a copy on the disk where links are not allowed.</summary>
+    public virtual void KeepCopy(string source, string destination)
+    {
+        if (link(source, destination) == 0) return;
+        File.Copy(source, destination);
+        using var copy = new FileStream(destination, FileMode.Open, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
+        copy.Flush(flushToDisk: true);
+    }
+
+    /// <summary>Renames <paramref name="source"/> over <paramref name="destination"/> in one step.</summary>
+    public virtual void Rename(string source, string destination) => File.Move(source, destination, overwrite: true);
 
     public virtual void Move(string source, string destination) => File.Move(source, destination, overwrite: false);
 
@@ -94,6 +150,18 @@ internal class StoreFileSystem
     private const int BsdEagain = 35;
     private const int O_RDONLY = 0;
 
+    private static IOException ErrnoException(string what)
+    {
+        var errno = Marshal.GetLastPInvokeError();
+        return new IOException($"{what}: {Marshal.GetPInvokeErrorMessage(errno)}", errno);
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int rename([MarshalAs(UnmanagedType.LPUTF8Str)] string source, [MarshalAs(UnmanagedType.LPUTF8Str)] string destination);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int link([MarshalAs(UnmanagedType.LPUTF8Str)] string existing, [MarshalAs(UnmanagedType.LPUTF8Str)] string created);
+
     [DllImport("libc", SetLastError = true)]
     private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 
@@ -103,3 +171,8 @@ internal class StoreFileSystem
     [DllImport("libc", SetLastError = true)]
     private static extern int close(int fd);
 }
+
+internal enum StoreLinkKind { File, Folder, Missing, Loop }
+
+/// <summary>A symbolic link where a store file belongs: where it points and what is there.</summary>
+internal readonly record struct StoreLink(string target, StoreLinkKind kind);

@@ -128,7 +128,10 @@ internal sealed class StoreWriter : IDisposable
     }
 
     /// <summary>Lets the writer finish what was queued, then stops it.</summary>
-    public void Dispose()
+    public void Dispose() => Dispose(TimeSpan.FromSeconds(30));
+
+    /// <summary>Lets the writer finish what was queued within <paramref name="wait"/>; a writer still stuck then is left behind (a background thread does not keep the process alive).</summary>
+    public void Dispose(TimeSpan wait)
     {
         Thread? thread;
         lock (_gate)
@@ -137,6 +140,6 @@ internal sealed class StoreWriter : IDisposable
             thread = _thread;
             Monitor.PulseAll(_gate);
         }
-        thread?.Join(TimeSpan.FromSeconds(30));
+        thread?.Join(wait);
     }
 }

@@ -95,13 +95,13 @@ public class GameplaySceneTests
     {
         var (_, c) = Start(7);
         var horse = c.Player!.transform;
-        Assert.True(horse.childCount > HorseModel.AppleBasketChild);
-        Assert.False(horse.GetChild(HorseModel.EmoteEffectChild).gameObject.activeSelf);
-        Assert.False(horse.GetChild(HorseModel.AppleBasketChild).gameObject.activeSelf);
-        Assert.Same(c.Player.transform.GetChild(HorseModel.CameraTargetChild), c.CMCamera!.GetComponent<FreeLookRig>()!.Follow);
-        Assert.Same(horse.GetChild(HorseModel.WingsChild).gameObject, c.PlayerWings);
+        Assert.True(horse.childCount > HorseParts.AppleBasket);
+        Assert.False(horse.GetChild(HorseParts.EmoteEffect).gameObject.activeSelf);
+        Assert.False(horse.GetChild(HorseParts.AppleBasket).gameObject.activeSelf);
+        Assert.Same(c.Player.transform.GetChild(HorseParts.CameraTarget), c.CMCamera!.GetComponent<FreeLookRig>()!.Follow);
+        Assert.Same(horse.GetChild(HorseParts.Wings).gameObject, c.PlayerWings);
 
-        horse.GetChild(HorseModel.AppleBasketChild).gameObject.SetActive(true);
+        horse.GetChild(HorseParts.AppleBasket).gameObject.SetActive(true);
         foreach (var k in new[] { 4, 5, 6, 8 }) horse.GetChild(k).gameObject.SetActive(false);
         var stillShown = c.Player.GetComponentsInChildren<Shape>().Where(s => s.gameObject.activeInHierarchy).Select(s => s.transform.path).ToList();
         Assert.Empty(stillShown);

@@ -101,8 +101,20 @@ public class LaunchParserTests
 
         var usage = LaunchParser.Usage;
         foreach (var option in new[] { "--level", "--scene", "--data-dir", "--headless", "--frames", "--screenshot",
-                     "--windowed", "--fullscreen", "--width", "--height", "--check-image", "--settings", "--help", "--version" })
+                     "--windowed", "--fullscreen", "--width", "--height", "--check-image", "--write-icons", "--settings", "--help", "--version" })
             Assert.Contains(option, usage);
+    }
+
+    [Fact]
+    public void The_version_is_the_project_files_without_a_build_suffix()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Velbrook.sln"))) dir = dir.Parent;
+        Assert.NotNull(dir);
+        var project = System.Xml.Linq.XDocument.Load(Path.Combine(dir!.FullName, "src", "Velbrook.Desktop", "Velbrook.Desktop.csproj"));
+        var version = project.Descendants("Version").Single().Value;
+        Assert.Equal(version, LaunchParser.Version);
+        Assert.Equal($"Velbrook {version}", DesktopApp.WindowTitle);
     }
 
     [Fact]

@@ -125,7 +125,7 @@ public class RigPoserTests
     {
         var (e, horse) = Scene();
         var head = Part(horse, "Body/Frame/Neck/Head");
-        var horn = horse.transform.GetChild(HorseModel.HornChild);
+        var horn = horse.transform.GetChild(Velbrook.Game.HorseParts.Horn);
         Run(e, 0.3f);
         var offset = Vector3.Distance(horn.position, head.position);
         horse.GetComponent<Animator>()!.Play("Pick");
@@ -147,7 +147,7 @@ public class RigPoserTests
         Run(e, 0.5f);
         Assert.True(Angle(folded, wingL.localRotation) > 45);
 
-        horse.transform.GetChild(HorseModel.WingsChild).gameObject.SetActive(false);
+        horse.transform.GetChild(Velbrook.Game.HorseParts.Wings).gameObject.SetActive(false);
         e.Step(Frame);
         Assert.False(wings.activeSelf);
     }

@@ -48,9 +48,13 @@ public class SaveNoticeTests
         Assert.Equal(1000, game.store.GetInt("Cash"));
         Assert.True(game.Find(SaveNoticeBuilder.BoxName)!.activeInHierarchy);
 
-        Dismiss(game);
+        // the button reads as putting the notice away, never as deleting the save; its key does the same
+        var caption = game.Find(SaveNoticeBuilder.DismissName)!.GetComponentInChildren<Label>()!.text;
+        Assert.Equal("Got it [End]", caption);
+        game.Tap(SaveNoticeBuilder.DismissKey);
         Assert.Null(Board(game).shownText);
         Assert.False(game.Find(SaveNoticeBuilder.BoxName)!.activeSelf);
+        Assert.Equal(1000, game.store.GetInt("Cash"));
         game.engine.store.Dispose();
     }
 
@@ -94,7 +98,7 @@ public class SaveNoticeTests
     }
 
     [Fact]
-    public void Saving_that_stops_working_mid_level_is_announced_and_so_is_its_return()
+    public void Saving_that_stops_working_mid_level_is_announced_and_its_return_replaces_that_notice()
     {
         using var dir = new TempDirectory();
         var game = new HeadlessGame(dir.path);
@@ -118,9 +122,9 @@ public class SaveNoticeTests
         game.RunSeconds(1.1f);
         game.store.WaitForWriter();
         game.Frame();
-        Assert.Equal(trouble, Board(game).shownText); // the older notice first
-        Dismiss(game);
+        // the good news takes the bad news's place: nothing stale waits behind it
         Assert.Equal(SaveNotices.Resumed(), Board(game).shownText);
+        Assert.Single(game.engine.log.playerWarnings);
         Dismiss(game);
         Assert.Null(Board(game).shownText);
         game.engine.store.Dispose();

@@ -151,7 +151,9 @@ public class ScreenLayoutTests
         c.GameFail();
         game.Frame();
         look.At(game, "fail");
-        c.FailDialog!.SetActive(false);
+        // a failed run never completes: the complete dialog is looked at in a run of its own
+        (game, c) = LevelRoute.Start(level);
+        LevelRoute.PressObjectiveOk(game, c);
         c.Comp();
         for (var i = 0; i < 20 * 60 && !c.CompleteDialog!.activeInHierarchy; i++) game.Frame();
         Assert.True(c.CompleteDialog!.activeInHierarchy, "the complete dialog never opened");

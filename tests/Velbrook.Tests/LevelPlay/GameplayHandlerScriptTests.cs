@@ -185,13 +185,39 @@ public class GameplayHandlerScriptTests
     }
 
     [Theory]
-    [InlineData(8, "1 Year")]   // the authored age stays
-    [InlineData(9, "1.8 Year")]
+    [InlineData(2, "1 Year")]   // the authored age stays
+    [InlineData(8, "1.4 Years")]
+    [InlineData(9, "1.8 Years")]
     public void Age_label_follows_the_start_row(int level, string age)
     {
         using var f = Level(level, level);
         f.Step();
         Assert.Equal(age, f.c.AgeText!.text);
+    }
+
+    /// <summary>From one level to the next the horse never grows younger, and one year is "Year", any other number "Years".</summary>
+    [Fact]
+    public void The_age_on_the_hud_never_goes_back_and_reads_right()
+    {
+        var last = 0.0;
+        for (var level = 1; level <= LevelTables.LevelCount; level++)
+        {
+            var age = LevelTables.StartRows[level].age ?? "1 Year";
+            var parts = age.Split(' ');
+            Assert.Equal(2, parts.Length);
+            var n = double.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture);
+            var years = parts[1] switch
+            {
+                "months" => n / 12,
+                "Year" => n,
+                "Years" => n,
+                _ => throw new Xunit.Sdk.XunitException($"level {level}: \"{age}\" has no unit"),
+            };
+            Assert.True(parts[1] != "Year" || n == 1, $"level {level}: \"{age}\" should say Years");
+            Assert.True(parts[1] != "Years" || n != 1, $"level {level}: \"{age}\" should say Year");
+            Assert.True(years >= last, $"level {level}: \"{age}\" is younger than the level before");
+            last = years;
+        }
     }
 
     [Theory]

@@ -29,11 +29,30 @@ public class RidingAllocationTests
         return scenes;
     }
 
+    /// <summary>Every scene with a horse to ride: the story levels and the free ride.</summary>
+    public static TheoryData<string> RidingScenes()
+    {
+        var scenes = new TheoryData<string>();
+        foreach (var level in Enumerable.Range(1, 31)) scenes.Add(level.ToString());
+        scenes.Add("Horse Scene");
+        return scenes;
+    }
+
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void A_warm_riding_frame_allocates_nothing(string scene)
+    public void A_warm_riding_frame_allocates_nothing(string scene) => RideAndMeasure(scene, running: false);
+
+    /// <summary>
+    /// With the run key held the stamina falls every frame, runs out, comes back and runs out again
+    /// inside the window: its label changes many times, and still makes nothing.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(RidingScenes))]
+    public void A_warm_frame_riding_with_the_run_key_held_allocates_nothing(string scene) => RideAndMeasure(scene, running: true);
+
+    private static void RideAndMeasure(string scene, bool running)
     {
-        using var run = new Ride(scene);
+        using var run = new Ride(scene, running);
         run.Frames(WarmUpFrames);
         var from = run.horse?.distanceTravelled ?? 0;
         // garbage made every frame shows in every window; a one-off from outside the frame (a save's
@@ -97,7 +116,7 @@ public class RidingAllocationTests
         public readonly AnimalController? horse;
         private readonly bool _byCompass;
 
-        public Ride(string scene)
+        public Ride(string scene, bool running = false)
         {
             // the stick's flag is class-wide: an earlier game left running may have left it set
             MovementStick.IsDis = false;
@@ -122,6 +141,7 @@ public class RidingAllocationTests
             horse = scene == "Main Menu" ? null : game.FindObjectOfType<GameplayHandlerScript>()?.Player?.GetComponent<AnimalController>()
                 ?? game.engine.activeScene!.FindObjectsOfType<AnimalController>().FirstOrDefault(a => a.playerControlled);
             if (horse != null) game.input.KeyDown(Key.W);
+            if (horse != null && running) game.input.KeyDown(Key.LeftShift);
             // rivals wait at the start: a race they finish ends the level, and this is about riding
             foreach (var rival in game.engine.activeScene!.FindObjectsOfType<Velbrook.Game.Player.Aicomplete>())
                 if (rival.GetComponent<AnimalController>() is { } loco) loco.movementLocked = true;

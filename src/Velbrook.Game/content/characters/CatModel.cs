@@ -14,7 +14,7 @@ public static class CatModel
 {
     /// <summary>The cat chosen in the shop ("SelectedCat", 1..7, default 1).</summary>
     public static GameObject Create(Scene scene, Vector3 pos, float yaw, string name = "Cat")
-        => Create(scene, pos, yaw, CatLook.ForNumber(scene.engine.store.GetInt("SelectedCat", 1)), name);
+        => Create(scene, pos, yaw, CatLook.ForNumber(scene.engine.store.GetInt(StoryKeys.SelectedCat, 1)), name);
 
     public static GameObject Create(Scene scene, Vector3 pos, float yaw, CatLook look, string name)
     {

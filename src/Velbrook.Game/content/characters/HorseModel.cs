@@ -7,31 +7,14 @@ namespace Velbrook.Game.Content.Characters;
 
 /// <summary>
 /// The winged unicorn built from primitives, facing +Z with its hooves on its origin.
-/// Children of the root, by index (the game's scripts address them by number):
-/// <list type="bullet">
-/// <item>0 "EmoteEffect": sparkles shown during a pick or an emote (inactive)</item>
-/// <item>1 "RiderSeat", 2 "MouthPoint": empty markers</item>
-/// <item>3 "Wings": the wings switch: hiding it hides the wings (the wing meshes sit on the body, so they move and hide with it)</item>
-/// <item>4 "Body": the whole visible horse (shadow, torso, legs, neck, head, mane, tail, wings, hoof dust)</item>
-/// <item>5 "Horn": the horn (its "HornShape" child carries the horn's shape and material); it follows the head</item>
-/// <item>6 "CameraTarget": what the camera rig follows</item>
-/// <item>7 "Attack": the kick volume in front of the chest (inactive)</item>
-/// <item>8 "AppleBasket": a basket of apples on the side (inactive; shown at the apple tree)</item>
-/// </list>
-/// The level-end sequences hide 4, 5, 6 and 8, which hides the whole horse. Under "Body/Frame" the
+/// The root's children are built in the order of <see cref="HorseParts"/>, by which the scripts address
+/// them (the wing meshes sit on the body, so they move and hide with it; the horn follows the head).
+/// The level-end sequences hide the body, horn, camera target and basket, which hides the whole horse. Under "Body/Frame" the
 /// rig poser moves the named limbs: LegFL, LegFR, LegBL, LegBR (each with a "Knee"), Neck,
 /// Neck/Head, Tail, Wings/WingL, Wings/WingR.
 /// </summary>
 public static class HorseModel
 {
-    public const int EmoteEffectChild = 0;
-    public const int WingsChild = 3;
-    public const int BodyChild = 4;
-    public const int HornChild = 5;
-    public const int CameraTargetChild = 6;
-    public const int AttackChild = 7;
-    public const int AppleBasketChild = 8;
-
     public static readonly Material HornGold = new("Horn", new Rgba(250, 215, 120), 0.3f);
 
     /// <summary>The part materials of one look; a look without spots has see-through spots.</summary>
@@ -62,7 +45,7 @@ public static class HorseModel
 
     /// <summary>The horse chosen in the shop ("SelectedBus", 1..6, default 1).</summary>
     public static GameObject Create(Scene scene, Transform? parent, Vector3 pos, float yaw, string name = "Player")
-        => Create(scene, parent, pos, yaw, HorseLook.ForNumber(scene.engine.store.GetInt("SelectedBus", 1)), name);
+        => Create(scene, parent, pos, yaw, HorseLook.ForNumber(scene.engine.store.GetInt(StoryKeys.SelectedHorse, 1)), name);
 
     public static GameObject Create(Scene scene, Transform? parent, Vector3 pos, float yaw, HorseLook look, string name)
     {
@@ -81,8 +64,8 @@ public static class HorseModel
         horse.AddComponent<AnimalEventListener>();
         horse.AddComponent<AnimalController>();
 
-        // 0: pick / emote sparkles
-        var effect = Node(horse, "EmoteEffect", new Vector3(0, 2.6f, 0.6f), active: false);
+        // pick / emote sparkles
+        var effect = At(HorseParts.EmoteEffect, Node(horse, "EmoteEffect", new Vector3(0, 2.6f, 0.6f), active: false));
         Ball(effect, "Sparkle", Vector3.Zero, 0.22f, Palette.Gold);
         Ball(effect, "SparkleL", new Vector3(-0.35f, -0.2f, 0.1f), 0.14f, Palette.Magic);
         Ball(effect, "SparkleR", new Vector3(0.35f, -0.1f, -0.1f), 0.16f, Palette.Crystal);
@@ -96,14 +79,14 @@ public static class HorseModel
         sparkles.size = 0.08f;
         sparkles.playOnEnable = true;
 
-        Node(horse, "RiderSeat", new Vector3(0, 1.8f, -0.1f));
-        Node(horse, "MouthPoint", new Vector3(0, 1.45f, 1.75f));
+        At(HorseParts.RiderSeat, Node(horse, "RiderSeat", new Vector3(0, 1.8f, -0.1f)));
+        At(HorseParts.MouthPoint, Node(horse, "MouthPoint", new Vector3(0, 1.45f, 1.75f)));
 
-        // 3: the wings switch
-        Node(horse, "Wings");
+        // the wings switch
+        At(HorseParts.Wings, Node(horse, "Wings"));
 
-        // 4: the body
-        var body = Node(horse, "Body");
+        // the body
+        var body = At(HorseParts.Body, Node(horse, "Body"));
         var shadow = Cyl(body, "Shadow", new Vector3(0, 0.015f, 0), new Vector3(1.2f, 0.01f, 2.3f), new Material("Shadow", new Rgba(20, 40, 20, 110)));
         shadow.GetComponent<Shape>()!.castsShadow = false;
         // hoof dust, puffed by the rig poser while running
@@ -180,8 +163,8 @@ public static class HorseModel
             Blob(wing, "TipFeathers", new Vector3(0, -0.1f, -0.9f), new Vector3(0.06f, 0.28f, 0.55f), wingMat);
         }
 
-        // 5: the horn, placed on the head's forehead; the rig poser keeps it there
-        var hornNode = Node(horse, "Horn");
+        // the horn, placed on the head's forehead; the rig poser keeps it there
+        var hornNode = At(HorseParts.Horn, Node(horse, "Horn"));
         Cone(hornNode, "HornShape", new Vector3(0, 0.26f, 0), new Vector3(0.11f, 0.52f, 0.11f), horn);
         Prim(hornNode, "HornRing", PrimitiveKind.Torus, new Vector3(0, 0.12f, 0), new Vector3(0.14f, 0.06f, 0.14f), horn);
         Prim(hornNode, "HornRing2", PrimitiveKind.Torus, new Vector3(0, 0.26f, 0), new Vector3(0.1f, 0.05f, 0.1f), horn);
@@ -193,14 +176,14 @@ public static class HorseModel
         hornNode.transform.localPosition = hornPos;
         hornNode.transform.localRotation = hornRot;
 
-        Node(horse, "CameraTarget", new Vector3(0, 1.6f, 0));
+        At(HorseParts.CameraTarget, Node(horse, "CameraTarget", new Vector3(0, 1.6f, 0)));
 
-        var attack = Node(horse, "Attack", new Vector3(0, 1.0f, 1.4f), active: false);
+        var attack = At(HorseParts.Attack, Node(horse, "Attack", new Vector3(0, 1.0f, 1.4f), active: false));
         var kick = attack.AddComponent<BoxCollider>();
         kick.isTrigger = true;
         kick.size = new Vector3(1.4f, 1.6f, 1.4f);
 
-        var basket = Node(horse, "AppleBasket", new Vector3(0.52f, 1.25f, -0.2f), active: false);
+        var basket = At(HorseParts.AppleBasket, Node(horse, "AppleBasket", new Vector3(0.52f, 1.25f, -0.2f), active: false));
         Cyl(basket, "Basket", Vector3.Zero, new Vector3(0.42f, 0.32f, 0.42f), Palette.Wood);
         Cyl(basket, "Rim", new Vector3(0, 0.16f, 0), new Vector3(0.46f, 0.05f, 0.46f), Palette.DarkWood);
         Ball(basket, "Apple1", new Vector3(0.06f, 0.2f, 0.05f), 0.2f, Palette.Apple);

@@ -60,7 +60,7 @@ public static class HorseSkins
     {
         var (wingSkins, coneSkins, hairSkins, tailSkins) = (RoyalWings, RoyalCone, RoyalHair, RoyalTail);
         Material First(Skin[] skins, string part) => skins[0].parts[part];
-        var body = horse.transform.GetChild(HorseModel.BodyChild).gameObject;
+        var body = horse.transform.GetChild(HorseParts.Body).gameObject;
         var frame = body.transform.Find("Frame")!;
         var neck = frame.Find("Neck")!;
         var tail = frame.Find("Tail")!.gameObject;
@@ -72,7 +72,7 @@ public static class HorseSkins
             Blob(wings, "Plume", new Vector3(side * 0.3f, 0.28f, -0.45f), new Vector3(0.06f, 0.5f, 0.9f), First(wingSkins, "RoyalFeather"), Euler(-18, 0, side * 12));
             Blob(wings, "PlumeTip", new Vector3(side * 0.32f, 0.42f, -0.95f), new Vector3(0.05f, 0.34f, 0.5f), First(wingSkins, "RoyalFeatherTip"), Euler(-30, 0, side * 14));
         }
-        var cone = Node(horse.transform.GetChild(HorseModel.HornChild).gameObject, RoyalConeName, active: false);
+        var cone = Node(horse.transform.GetChild(HorseParts.Horn).gameObject, RoyalConeName, active: false);
         for (var i = 0; i < 5; i++)
         {
             var a = i * MathF.Tau / 5;

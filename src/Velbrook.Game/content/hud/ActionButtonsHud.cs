@@ -29,29 +29,29 @@ public static class ActionButtonsHud
         var group = Node(canvas, GroupName);
         group.AddComponent<UiRect>().Stretch();
 
-        GameObject Action(GameObject parent, string name, string caption, Action op, Key key, Rgba colour) =>
-            kit.Key(parent, name, caption, BottomCentre, Spot, Size, op, key, colour, active: false, fontSize: 26).gameObject;
+        GameObject Action(GameObject parent, string name, string caption, Action op, Key key, Rgba colour, string action) =>
+            kit.Key(parent, name, caption, BottomCentre, Spot, Size, op, key, colour, active: false, fontSize: 26, action: action).gameObject;
 
-        p.CandyEatButton = Action(group, "CandyEatButton", "Eat candy", p.candyPickButton, Key.I, HudStyle.Emote);
-        p.CaveOpenButton = Action(group, "CaveOpenButton", "Open cave", p.CaveOpenButtonClicked, Key.O, HudStyle.Magic);
-        p.RescueBtn = Action(group, "RescueBtn", "Rescue", p.RescueBtnClicked, Key.U, HudStyle.Action);
-        p.HealBtn = Action(group, "HealBtn", "Heal", c.HealBtnClicked, Key.L, HudStyle.Magic);
+        p.CandyEatButton = Action(group, "CandyEatButton", "Eat candy", p.candyPickButton, Key.I, HudStyle.Emote, InputActions.EatCandy);
+        p.CaveOpenButton = Action(group, "CaveOpenButton", "Open cave", p.CaveOpenButtonClicked, Key.O, HudStyle.Magic, InputActions.Open);
+        p.RescueBtn = Action(group, "RescueBtn", "Rescue", p.RescueBtnClicked, Key.U, HudStyle.Action, InputActions.Rescue);
+        p.HealBtn = Action(group, "HealBtn", "Heal", c.HealBtnClicked, Key.L, HudStyle.Magic, InputActions.Heal);
 
-        var greetings = new (string caption, Action op, Key key)[]
+        var greetings = new (string caption, Action op, Key key, string action)[]
         {
-            ("Greet with a bow", p.Emote1, Key.D3),
-            ("Greet with a spin", p.Emote2, Key.D4),
-            ("Greet with a rear", p.Emote3, Key.D9),
-            ("Greet with a dance", p.Emote4, Key.D0),
+            ("Greet with a bow", p.Emote1, Key.D3, InputActions.Greet1),
+            ("Greet with a spin", p.Emote2, Key.D4, InputActions.Greet2),
+            ("Greet with a rear", p.Emote3, Key.D9, InputActions.Greet3),
+            ("Greet with a dance", p.Emote4, Key.D0, InputActions.Greet4),
         };
-        p.L17Btns = greetings.Select((g, i) => Action(group, $"L17Btn{i}", g.caption, g.op, g.key, HudStyle.Emote)).ToArray();
+        p.L17Btns = greetings.Select((g, i) => Action(group, $"L17Btn{i}", g.caption, g.op, g.key, HudStyle.Emote, g.action)).ToArray();
 
-        p.OpenStableBtn = Action(group, "OpenStableBtn", "Open stable", p.OpenStableBtnClicked1, Key.O, HudStyle.Action);
-        p.OpenStableBtn1 = Action(group, "OpenStableBtn1", "Open stable", p.OpenStableBtnClicked2, Key.O, HudStyle.Action);
-        p.OpenStableBtn2 = Action(group, "OpenStableBtn2", "Open stable", p.OpenStableBtnClicked3, Key.O, HudStyle.Action);
+        p.OpenStableBtn = Action(group, "OpenStableBtn", "Open stable", p.OpenStableBtnClicked1, Key.O, HudStyle.Action, InputActions.Open);
+        p.OpenStableBtn1 = Action(group, "OpenStableBtn1", "Open stable", p.OpenStableBtnClicked2, Key.O, HudStyle.Action, InputActions.Open);
+        p.OpenStableBtn2 = Action(group, "OpenStableBtn2", "Open stable", p.OpenStableBtnClicked3, Key.O, HudStyle.Action, InputActions.Open);
 
         // shown while the horse stands at the race start; nothing hides the ride controls there
-        p.RaceBtn = Action(c.GameplayButtons!, "RaceBtn", "Race", c.RaceBtnClicked, Key.U, HudStyle.Gold);
+        p.RaceBtn = Action(c.GameplayButtons!, "RaceBtn", "Race", c.RaceBtnClicked, Key.U, HudStyle.Gold, InputActions.Rescue);
 
         QuestOffer(canvas, kit, p);
         CandyCounter(group, scene, p);
@@ -78,7 +78,7 @@ public static class ActionButtonsHud
     /// <summary>The candy count, on screen only in the level of the candy hunt.</summary>
     private static void CandyCounter(GameObject group, Scene scene, PlayerHandlerScript p)
     {
-        var hunt = scene.engine.store.GetInt("CurrentLevel", 1) == 19;
+        var hunt = scene.engine.store.GetInt(StoryKeys.CurrentLevel, 1) == 19;
         var card = WidgetKit.Card(group, "CandyCounter", Vector2.Zero, StatusHud.CounterOffset, new Vector2(200, 46), HudStyle.PanelBack, active: hunt, radius: 23);
         card.GetComponent<Image>()!.raycastTarget = false;
         Text(card, "CandyCaption", "Candy", new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(110, 40), HudStyle.Body - 2, HudStyle.Gold, TextAlign.Left)
@@ -115,7 +115,7 @@ public static class ActionButtonsHud
         GameObject[] Named(string level, string prefix, int count)
         {
             // the play content: the opening shots hold look-alike copies under the same names
-            var root = levels.Find(level)?.ChildOrNull(1);
+            var root = levels.Find(level)?.ChildOrNull(LevelLayout.Play);
             if (root == null) return Array.Empty<GameObject>();
             var found = new List<GameObject>();
             for (var i = 0; i < count; i++)

@@ -55,7 +55,7 @@ public static class DialogsHud
         c.ObjectiveDialog = card.transform.parent!.gameObject;
         // the story line types itself out; the objective below is copied from the HUD's objective label
         // each level tells its own bit of the story above its objective
-        var level = canvas.scene.engine.store.GetInt("CurrentLevel", 1);
+        var level = canvas.scene.engine.store.GetInt(StoryKeys.CurrentLevel, 1);
         var story = WidgetKit.DialogText(card, "StoryText", LevelStories.For(level), 92, 580, 40, HudStyle.Small + 2);
         var typer = story.gameObject.AddComponent<TextTyper>();
         typer.letterPause = 0.02f;
@@ -71,7 +71,7 @@ public static class DialogsHud
     {
         var card = WidgetKit.Dialog(canvas, "PauseDialog", "Paused", new Vector2(460, 460), HudStyle.Move);
         c.PauseDialog = card.transform.parent!.gameObject;
-        kit.Key(card, "ResumeBtn", "Resume", Top, new Vector2(0, 104), new Vector2(300, 62), c.ResumeBtnClicked, Platform.Key.Escape, HudStyle.Ok, fontSize: 26);
+        kit.Key(card, "ResumeBtn", "Resume", Top, new Vector2(0, 104), new Vector2(300, 62), c.ResumeBtnClicked, Platform.Key.Escape, HudStyle.Ok, fontSize: 26, action: InputActions.Pause);
         kit.Key(card, "RestartBtn", "Restart", Top, new Vector2(0, 190), new Vector2(300, 62), c.RestartBtnClicked, Platform.Key.R, HudStyle.Action, fontSize: 26);
         kit.Key(card, "HomeBtn", "Home", Top, new Vector2(0, 276), new Vector2(300, 62), c.HomeBtnClicked, Platform.Key.H, HudStyle.Neutral, fontSize: 26);
         var settings = Menu.SettingsPanelBuilder.Build(canvas, kit.click, c.PauseDialog);
@@ -82,14 +82,21 @@ public static class DialogsHud
     {
         var card = WidgetKit.Dialog(canvas, "CompleteDialog", "Level Complete!", new Vector2(620, 460), HudStyle.Ok);
         c.CompleteDialog = card.transform.parent!.gameObject;
+        // the stars earned light up when the dialog opens; the line under them says how to win the rest
+        var stars = Node(c.gameObject.scene, "LevelStars").AddComponent<LevelStars>();
+        stars.controller = c;
+        var images = new List<Image>();
         for (var i = -1; i <= 1; i++)
         {
-            var star = Panel(card, "Star", Top, new Vector2(i * 70, 92 - (i == 0 ? 10 : 0)), new Vector2(52, 52), HudStyle.Gold);
+            var star = Panel(card, "Star", Top, new Vector2(i * 70, 88 - (i == 0 ? 10 : 0)), new Vector2(52, 52), HudStyle.Gold);
             star.GetComponent<Image>()!.texture = "star";
             star.GetComponent<Image>()!.raycastTarget = false;
+            images.Add(star.GetComponent<Image>()!);
         }
-        WidgetKit.DialogText(card, "RewardCaption", "Reward", 176, 300, 30, HudStyle.Small + 4);
-        var reward = WidgetKit.DialogText(card, "RewardText", "1000", 212, 300, 44, 38, new Rgba(220, 150, 20));
+        stars.stars = images.ToArray();
+        stars.reason = WidgetKit.DialogText(card, "StarsText", "", 156, 560, 24, HudStyle.Small);
+        WidgetKit.DialogText(card, "RewardCaption", "Reward", 182, 300, 26, HudStyle.Small + 4);
+        var reward = WidgetKit.DialogText(card, "RewardText", "1000", 214, 300, 40, 38, new Rgba(220, 150, 20));
         WidgetKit.DialogText(card, "BalanceCaption", "Balance", 252, 300, 26, HudStyle.Small);
         var balance = WidgetKit.DialogText(card, "BalanceText", "", 278, 300, 30, 24);
         var hudCash = c.cashText.Length > 0 ? c.cashText[0] : null;

@@ -16,8 +16,8 @@ public static class GuidanceHud
     public static GoalGuide Build(Scene scene, GameplayHandlerScript c, Minimap minimap)
     {
         var beacon = Node(scene, "GoalBeacon", active: false);
-        Prim(beacon, "Column", PrimitiveKind.Cylinder, new Vector3(0, 30, 0), new Vector3(0.5f, 60, 0.5f), BeaconLight);
-        Prim(beacon, "Arrow", PrimitiveKind.Cone, new Vector3(0, 6.5f, 0), new Vector3(1.6f, 2f, 1.6f), BeaconLight, Euler(180, 0, 0));
+        At(ObjectLayouts.Beacon.Column, Prim(beacon, "Column", PrimitiveKind.Cylinder, new Vector3(0, 30, 0), new Vector3(0.5f, 60, 0.5f), BeaconLight));
+        At(ObjectLayouts.Beacon.Arrow, Prim(beacon, "Arrow", PrimitiveKind.Cone, new Vector3(0, 6.5f, 0), new Vector3(1.6f, 2f, 1.6f), BeaconLight, Euler(180, 0, 0)));
         foreach (var s in beacon.GetComponentsInChildren<Shape>()) s.castsShadow = false;
 
         var canvas = Canvas(scene, "GuidanceCanvas", 2);
@@ -33,6 +33,21 @@ public static class GuidanceHud
         guide.beacon = beacon;
         guide.edgeArrow = arrow;
         guide.edgeText = text;
+        StepLine(scene, c, guide, canvas);
         return guide;
+    }
+
+    /// <summary>The next step, in a gold line under the objective panel (in its place once it folded).</summary>
+    private static void StepLine(Scene scene, GameplayHandlerScript c, GoalGuide guide, GameObject canvas)
+    {
+        var card = WidgetKit.Card(canvas, "StepHint", new Vector2(0.5f, 0), StepHint.UnderPanel, StepHint.WideSize, new Rgba(40, 30, 70, 225), active: false, radius: 22);
+        card.GetComponent<Image>()!.raycastTarget = false;
+        var label = Text(card, "StepHintText", "", new Vector2(0.5f), Vector2.Zero, StepHint.WideSize - new Vector2(16, 4), 20, HudStyle.Gold);
+        var hint = card.transform.parent!.gameObject.AddComponent<StepHint>();
+        hint.controller = c;
+        hint.guide = guide;
+        hint.card = card;
+        hint.text = label;
+        hint.objectivePanel = scene.FindObjectsOfType<UiRect>(includeInactive: true).FirstOrDefault(r => r.gameObject.name == "ObjectivePanel")?.gameObject;
     }
 }

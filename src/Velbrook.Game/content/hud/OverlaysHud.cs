@@ -93,7 +93,7 @@ public static class OverlaysHud
     {
         "Ride with W A S D or the arrow keys",
         "Hold the Run button to gallop",
-        "Tap the Jump button to leap over the hurdles",
+        "Tap the Jump button to hop a hurdle, just for fun",
     };
 
     private static readonly Platform.Key[] StepKeys = { Platform.Key.F5, Platform.Key.F6, Platform.Key.F7, Platform.Key.F8 };

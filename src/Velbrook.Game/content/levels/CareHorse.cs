@@ -17,8 +17,8 @@ public static class CareHorse
     {
         var horse = HorseModel.Create(kit.scene, parent.transform, pos, yaw, look, name);
         horse.tag = "Untagged";
-        horse.transform.GetChild(HorseModel.WingsChild).gameObject.SetActive(false);
-        horse.transform.GetChild(HorseModel.HornChild).gameObject.SetActive(false);
+        horse.transform.GetChild(HorseParts.Wings).gameObject.SetActive(false);
+        horse.transform.GetChild(HorseParts.Horn).gameObject.SetActive(false);
         var box = horse.GetComponent<BoxCollider>()!;
         box.isTrigger = false;
         box.size = new Vector3(1.5f, 2f, 3f);

@@ -18,7 +18,7 @@ public static class Level01
     public static LevelParts Build(LevelKit kit)
     {
         var p = kit.Begin(1);
-        p.objective = "Follow the glowing markers and learn to run, sprint and jump.";
+        p.objective = "Follow the glowing markers and learn to ride and run. Jumping the hurdles is extra fun!";
         p.playerStart = new Vector3(0, 0, -30);
         p.catStart = new Vector3(3, 0, -32);
 

@@ -51,7 +51,7 @@ public static class Level03
         Prim(sign, "Post", PrimitiveKind.Cylinder, new Vector3(0, 1.2f, 0), new Vector3(0.2f, 2.4f, 0.2f), Palette.Wood);
         Box(sign, "Board", new Vector3(0, 2.1f, 0), new Vector3(1.6f, 0.5f, 0.1f), Palette.Wood, Yaw(Heading(new Vector3(-10, 0, 20), CavePos) + 90));
         Node(mapTrail, "Footprints", L(new Vector3(-18, 0, 45)));
-        var glowTrail = Node(mapTrail, "GlowTrail", active: false);
+        var glowTrail = At(ObjectLayouts.MapTrail.GlowTrail, Node(mapTrail, "GlowTrail", active: false));
         for (var i = 0; i < 6; i++)
         {
             var at = Vector3.Lerp(new Vector3(-10, 0, 24), mouth, (i + 1) / 7f);

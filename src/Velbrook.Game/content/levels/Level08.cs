@@ -24,7 +24,7 @@ public static class Level08
     public static LevelParts Build(LevelKit kit)
     {
         var p = kit.Begin(8);
-        p.objective = "Follow the shining rings through the dark forest and drive off the wolf guarding the clearing.";
+        p.objective = "Follow the shining rings through the deep forest and drive off the wolf guarding the clearing.";
         p.playerStart = new Vector3(0, 0, 50);
         p.catStart = new Vector3(3, 0, 48);
 

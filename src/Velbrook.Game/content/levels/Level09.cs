@@ -44,8 +44,8 @@ public static class Level09
         Flowers(p.play, "Garden", House, 9, 30, seed: 91);
         Sparkles(p.play, "Smoke", House + new Vector3(0, 6, 0), new Rgba(90, 90, 95), new Vector3(3, 1, 3), 12, rise: 1.5f);
         var guide = Elements(p.play, "Level9Obj", 2, 0);
-        Fairy(guide.transform.GetChild(0).gameObject, "FairyGuide", Route[1] + new Vector3(2, 2.5f, 0));
-        Fairy(guide.transform.GetChild(1).gameObject, "FairyCalling", House + new Vector3(4, 2.5f, -6));
+        Fairy(guide.transform.GetChild(ObjectLayouts.Level9Fairies.Guide).gameObject, "FairyGuide", Route[1] + new Vector3(2, 2.5f, 0));
+        Fairy(guide.transform.GetChild(ObjectLayouts.Level9Fairies.Calling).gameObject, "FairyCalling", House + new Vector3(4, 2.5f, -6));
         kit.controller.Level9Obj = guide;
 
         Shot(p.closing, "ClosingShot", House + new Vector3(9, 4, -12), House + new Vector3(0, 2.5f, 0));

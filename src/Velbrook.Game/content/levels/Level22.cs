@@ -102,8 +102,8 @@ public static class Level22
     static GameObject WildHorse(LevelKit kit, GameObject parent, string name, Vector3 pos, Material coat)
     {
         var wild = HorseModel.Create(kit.scene, parent.transform, pos, 0, Characters.HorseLook.All[0], name);
-        wild.transform.GetChild(HorseModel.WingsChild).gameObject.SetActive(false);
-        wild.transform.GetChild(HorseModel.HornChild).gameObject.SetActive(false);
+        wild.transform.GetChild(HorseParts.Wings).gameObject.SetActive(false);
+        wild.transform.GetChild(HorseParts.Horn).gameObject.SetActive(false);
         // the first look's coat is what gets repainted, whatever horse the player chose
         foreach (var shape in wild.GetComponentsInChildren<Shape>(true))
             if (shape.material == HorseModel.Coat) shape.material = coat;

@@ -48,8 +48,8 @@ public static class Level28
         Raced(points, finish);
         Goal(finish, "NewHome", "Complete", Home, size: 6, glow: Palette.Blossom);
         var level28 = Elements(p.play, "Level28Obj", 2, 0);
-        Sparkles(level28.transform.GetChild(0).gameObject, "Path glow", Route[0] + new Vector3(0, 1, 0), new Rgba(200, 255, 200), new Vector3(3, 1, 3), 8);
-        Beam(level28.transform.GetChild(1).gameObject, "Welcome light", Home + new Vector3(0, 0, 5), 14, Palette.Blossom);
+        Sparkles(level28.transform.GetChild(ObjectLayouts.Level28Lights.PathGlow).gameObject, "Path glow", Route[0] + new Vector3(0, 1, 0), new Rgba(200, 255, 200), new Vector3(3, 1, 3), 8);
+        Beam(level28.transform.GetChild(ObjectLayouts.Level28Lights.WelcomeLight).gameObject, "Welcome light", Home + new Vector3(0, 0, 5), 14, Palette.Blossom);
         kit.controller.Level28Obj = level28;
         GreatTree(p.play, "OldOak", Oak);
         Goal(p.play, "OakSpot", "Tree", Oak + new Vector3(4, 0, -4), size: 4, glow: Palette.Leaves, icon: "pickup");

@@ -46,7 +46,7 @@ public static class Level30
         Flowers(p.play, "Fairy meadow", new Vector3(10, 0, 45), 30, 60, seed: 301);
         // a curious little fairy drifts after the unicorn through the realm
         var follower = Fairy(p.play, "CuriousFairy", new Vector3(4, 2.2f, -14), M.FairyPink);
-        follower.AddComponent<Combat.FollowScript>().Target = kit.player.transform.GetChild(Characters.HorseModel.CameraTargetChild).gameObject;
+        follower.AddComponent<Combat.FollowScript>().Target = kit.player.transform.GetChild(HorseParts.CameraTarget).gameObject;
         for (var i = 0; i < Guardians.Length; i++)
         {
             var g = LevelEnemies.Enemy(p.play, $"IbexGuardian{i}", EnemyKind.Ibex, Guardians[i], 90 + i * 180, LevelEnemies.Ring(Guardians[i], 5, 3, i));

@@ -82,7 +82,7 @@ public static class Level31
         Crystal(starter, "QuestCrystal", new Vector3(0, 1, 0), 2.5f);
         kit.controller.CollectItemsFromCave ??= starter;
         kit.controller.CaveTaskItems ??= items;
-        kit.controller.CaveTask1stItem ??= items.transform.GetChild(0).gameObject;
+        kit.controller.CaveTask1stItem ??= items.transform.GetChild(ObjectLayouts.First).gameObject;
     }
 
     /// <summary>

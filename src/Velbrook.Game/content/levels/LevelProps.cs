@@ -62,8 +62,8 @@ public static class LevelProps
         var core = ring.AddComponent<Shape>();
         core.kind = PrimitiveKind.Sphere;
         core.material = Palette.GoalGlow;
-        Prim(ring, "Ring", PrimitiveKind.Torus, Vector3.Zero, new Vector3(radius * 2, 0.35f, radius * 2), m, Euler(90, 0, 0));
-        var trail = Node(ring, "Sparkle");
+        At(ObjectLayouts.Ring.Hoop, Prim(ring, "Ring", PrimitiveKind.Torus, Vector3.Zero, new Vector3(radius * 2, 0.35f, radius * 2), m, Euler(90, 0, 0)));
+        var trail = At(ObjectLayouts.Ring.Sparkle, Node(ring, "Sparkle"));
         LevelEffects.Sparkles(trail, "Glitter", Vector3.Zero, new Rgba(255, 235, 140), new Vector3(radius * 1.6f, radius * 1.6f, 0.5f), 14);
         Marker(ring, "goal", markerOn);
         return ring;
@@ -219,13 +219,13 @@ public static class LevelProps
         return Layered(m, PropLayer);
     }
 
-    /// <summary>An apple on a plinth: child 0 the apple, child 1 its leaf, child 2 its glowing ring.</summary>
+    /// <summary>An apple on a plinth: the apple, its leaf and its glowing ring (<see cref="ObjectLayouts.MagicApple"/>).</summary>
     public static GameObject MagicApple(GameObject parent, string name, string tag, Vector3 pos, bool active)
     {
         var a = Pickup(parent, name, tag, pos, active, size: 2.5f);
         Ball(a, "Apple", new Vector3(0, 1.5f, 0), 0.8f, LevelMaterials.GoldenApple);
         Prim(a, "Leaf", PrimitiveKind.Cone, new Vector3(0.1f, 2.0f, 0), new Vector3(0.2f, 0.35f, 0.1f), Palette.Leaves, Euler(0, 0, -30));
-        var glow = Node(a, "GlowRing");
+        var glow = At(ObjectLayouts.MagicApple.GlowRing, Node(a, "GlowRing"));
         Prim(glow, "Ring", PrimitiveKind.Torus, new Vector3(0, 1.5f, 0), new Vector3(1.8f, 0.1f, 1.8f), Palette.Magic);
         LevelEffects.Sparkles(glow, "Glitter", new Vector3(0, 1.5f, 0), LevelMaterials.GoldenApple.colour, new Vector3(1.2f, 1.2f, 1.2f), 8);
         Prim(a, "Plinth", PrimitiveKind.Cylinder, new Vector3(0, 0.4f, 0), new Vector3(1.2f, 0.8f, 1.2f), Palette.Stone);

@@ -19,8 +19,8 @@ public static class GiftBuilder
         void Open()
         {
             dialog.SetActive(true);
-            dialog.transform.GetChild(2).gameObject.SetActive(true);
-            dialog.transform.GetChild(3).gameObject.SetActive(false);
+            dialog.transform.GetChild(ObjectLayouts.GiftDialog.ClosedView).gameObject.SetActive(true);
+            dialog.transform.GetChild(ObjectLayouts.GiftDialog.OpenedView).gameObject.SetActive(false);
         }
 
         var gift = Panel(panel, "GifBtn", new Vector2(1, 0), new Vector2(-56, 88), new Vector2(150, 128), MenuKit.Pink);

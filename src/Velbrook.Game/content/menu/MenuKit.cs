@@ -74,6 +74,9 @@ public static class MenuKit
         return root;
     }
 
+    /// <summary>The window of a <see cref="Dialog"/>: its first child, where its content goes.</summary>
+    public static GameObject WindowOf(GameObject dialog) => dialog.transform.GetChild(ObjectLayouts.Dialog.Window).gameObject;
+
     /// <summary>The Cash pill: a coin and a number.</summary>
     public static Label CashPill(GameObject parent, string name, Vector2 anchor, Vector2 offset)
     {
@@ -81,7 +84,10 @@ public static class MenuKit
         pill.GetComponent<Image>()!.cornerRadius = 26;
         Coin(pill, "Coin", new Vector2(0, 0.5f), new Vector2(10, 0), 36);
         Build.Text(pill, "Caption", "Cash", new Vector2(0, 0.5f), new Vector2(54, 0), new Vector2(70, 40), 20, Soft, TextAlign.Left);
-        return Build.Text(pill, "Amount", " 0", new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(120, 44), 30, Gold, TextAlign.Right);
+        var amount = Build.Text(pill, "Amount", " 0", new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(120, 44), 30, Gold, TextAlign.Right);
+        // a ten-digit purse shrinks a little rather than breaking onto a second line
+        amount.wrap = false;
+        return amount;
     }
 
     public static GameObject Coin(GameObject parent, string name, Vector2 anchor, Vector2 offset, float size)

@@ -14,7 +14,7 @@ public static class ProfileDialogBuilder
     public static GameObject Build(MenuContext m, GameObject blocks)
     {
         var dialog = MenuKit.Dialog(m.dialogs, "NameAndFlagDialog", "Your Name and Flag", new Vector2(900, 560), blocks);
-        var w = dialog.transform.GetChild(0).gameObject;
+        var w = MenuKit.WindowOf(dialog);
         var script = dialog.AddComponent<EnterNameAndFlagScript>();
         script.Handler = m.main;
 

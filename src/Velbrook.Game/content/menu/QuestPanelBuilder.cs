@@ -24,7 +24,7 @@ public static class QuestPanelBuilder
     public static DailyQuestScript Build(MenuContext m, GameObject panel, Vector2 offset)
     {
         var dialog = MenuKit.Dialog(m.dialogs, DialogName, "Daily Quests", new Vector2(960, 620), panel);
-        var window = dialog.transform.GetChild(0).gameObject;
+        var window = MenuKit.WindowOf(dialog);
 
         var tile = Panel(panel, ButtonName, new Vector2(0, 1), offset, new Vector2(150, 128), MenuKit.Blue);
         tile.GetComponent<Image>()!.cornerRadius = 20;

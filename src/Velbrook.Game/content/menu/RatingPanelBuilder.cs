@@ -13,7 +13,7 @@ public static class RatingPanelBuilder
         var dialog = MenuKit.Dialog(m.dialogs, "RateUsPanel", "Enjoying Velbrook?", new Vector2(620, 320), blocks);
         var rate = dialog.AddComponent<RateUsScript>();
         rate.Thanks = thanks;
-        var w = dialog.transform.GetChild(0).gameObject;
+        var w = MenuKit.WindowOf(dialog);
         Text(w, "Hint", "Click a star (or press 1 to 5) to rate the game", new Vector2(0.5f, 0), new Vector2(0, 74), new Vector2(560, 32), 22, MenuKit.Soft);
         var stars = new GameObject[5];
         for (var i = 0; i < 5; i++)
@@ -25,7 +25,7 @@ public static class RatingPanelBuilder
             Star(b.gameObject, "Outline", new Rgba(150, 130, 190));
             stars[i] = Star(b.gameObject, "Fill", MenuKit.Gold);
             stars[i].SetActive(false);
-            var caption = b.transform.GetChild(0).gameObject.GetComponent<Label>()!;
+            var caption = b.gameObject.GetComponentInChildren<Label>(true)!;
             caption.text = $"[{no}]";
             caption.fontSize = 16;
             caption.gameObject.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -2), new Vector2(90, 22));

@@ -11,7 +11,7 @@ public static class SettingsDialogBuilder
     {
         var mm = m.main;
         var dialog = MenuKit.Dialog(m.dialogs, "SettingsDialog", "Settings", new Vector2(640, 660), blocks);
-        var w = dialog.transform.GetChild(0).gameObject;
+        var w = MenuKit.WindowOf(dialog);
 
         Text(w, "QualityLabel", "Graphics quality", new Vector2(0.5f, 0), new Vector2(0, 82), new Vector2(560, 34), 26, MenuKit.Text);
         mm.LowQ = Choice(w, "LowQ", "Low", -200, 150, () => mm.SelectQuality(1), Key.D1);

@@ -59,14 +59,14 @@ public static class ShopPanelBuilder
 
         // confirmation
         var buy = MenuKit.Dialog(panel, prefix + "BuyDialog", "Buy?", new Vector2(560, 280), panel);
-        var bw = buy.transform.GetChild(0).gameObject;
+        var bw = MenuKit.WindowOf(buy);
         shop.BuyDialogText = Text(bw, "Question", "", new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(500, 60), 28, MenuKit.Text);
         MenuKit.Btn(bw, prefix + "BuyYesBtn", "Yes", new Vector2(0.5f, 1), new Vector2(-110, -28), new Vector2(190, 60), shop.YesButtonClickedBuyDialog, Key.Enter, MenuKit.Green, 26);
         MenuKit.Btn(bw, prefix + "BuyNoBtn", "No", new Vector2(0.5f, 1), new Vector2(110, -28), new Vector2(190, 60), shop.NoButtonClickedBuyDialog, Key.Escape, MenuKit.Red, 26);
         shop.BuyDialog = buy;
 
         var broke = MenuKit.Dialog(panel, prefix + "NotEnoughCashDialog", "Not Enough Cash", new Vector2(560, 280), panel);
-        var nw = broke.transform.GetChild(0).gameObject;
+        var nw = MenuKit.WindowOf(broke);
         Text(nw, "Hint", "Finish levels, open the daily gift or watch a video to earn more Cash.", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(480, 70), 24, MenuKit.Text);
         MenuKit.Btn(nw, prefix + "NotEnoughOkBtn", "OK", new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(190, 60), shop.OkButtonNotEnoughCash, Key.Enter, MenuKit.Green, 26);
         shop.NotEnoughCashDialog = broke;

@@ -56,9 +56,29 @@ public class AnimalControllerTests
         r.f.RunSeconds(0.2f);
         var partWay = r.horse.transform.yaw;
         r.f.RunSeconds(1f);
-        Assert.InRange(partWay, 30, 60);
+        Assert.InRange(partWay, 10, 30);
         Assert.Equal(90f, r.horse.transform.yaw, 1);
         Assert.True(r.pos.X > 1);
+    }
+
+    /// <summary>A tap on a side key turns the horse a little; a hold turns it steadily at the full rate.</summary>
+    [Fact]
+    public void A_tap_turns_a_little_and_a_hold_turns_steadily()
+    {
+        var tap = new Ride();
+        tap.horse.cameraTransform = null; // steering then turns from the horse's own heading, round and round
+        tap.Hold(Key.D, 0.15f);
+        tap.f.RunSeconds(0.5f);
+        Assert.InRange(tap.horse.transform.yaw, 3, 20);
+
+        var hold = new Ride();
+        hold.horse.cameraTransform = null;
+        hold.f.input.KeyDown(Key.D);
+        hold.f.RunSeconds(1f);
+        var before = hold.horse.transform.yaw;
+        hold.f.RunSeconds(0.25f);
+        var turned = AnimalController.DeltaAngle(before, hold.horse.transform.yaw);
+        Assert.Equal(hold.horse.turnSpeed * 0.25f, turned, 3);
     }
 
     [Fact]

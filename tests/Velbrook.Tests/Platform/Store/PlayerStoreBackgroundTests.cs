@@ -22,10 +22,11 @@ public class PlayerStoreBackgroundTests
         }
         Assert.Equal(0, fs.commits);
         Assert.Equal(0, store.durableTicket);
-        Assert.False(store.isDirty); // the last copy is queued
+        Assert.True(store.isDirty); // the last copy is queued, not on the disk
 
         disk.Set();
-        store.Save();
+        Assert.True(store.Save());
+        Assert.False(store.isDirty);
         // the first write, then one for the newest of the nine copies queued behind it
         Assert.Equal(2, fs.commits);
         Assert.True(store.coalescedSaves >= 8);

@@ -108,15 +108,17 @@ public class PlayerStoreDiskTests
     }
 
     [Theory]
-    [InlineData("0 0.5 0.99 1 1.5 2.2", 3)]          // writes at 0, 1, 2.2
-    [InlineData("0.2 0.4 0.6 0.8", 1)]
-    [InlineData("5 5.999 6.001 6.5 7.0 7.002", 3)]   // 5, 6.001, 7.002
-    [InlineData("10 3 3.5 4.1", 3)]                  // the clock going back does not hold writes off: 10, 3, 4.1
-    public void Tick_writes_a_dirty_store_at_most_once_a_second(string ticks, int expectedWrites)
+    [InlineData("0 0.5 0.99 1 1.5 2.2", false, 6)]          // a change goes to the disk the frame it is made
+    [InlineData("0.2 0.2 0.2 0.2", false, 4)]
+    [InlineData("0 0.5 0.99 1 1.5 2.2", true, 3)]           // a failing disk is tried again once a second: 0, 1, 2.2
+    [InlineData("5 5.999 6.001 6.5 7.0 7.002", true, 3)]    // 5, 6.001, 7.002
+    [InlineData("10 3 3.5 4.1", true, 3)]                   // the clock going back does not hold retries off: 10, 3, 4.1
+    public void Tick_hands_each_change_to_the_writer_at_once_and_retries_a_failing_disk_once_a_second(string ticks, bool failing, int expectedAttempts)
     {
         using var dir = new TempDirectory();
-        var fs = new ScriptedFileSystem();
+        var fs = new ScriptedFileSystem { stopAt = failing ? SaveStep.CreateTemp : null };
         using var store = PlayerStore.Open(dir.path, fs);
+        store.log = new EngineLog();
         var n = 0;
         foreach (var t in ticks.Split(' ').Select(s => double.Parse(s, System.Globalization.CultureInfo.InvariantCulture)))
         {
@@ -125,11 +127,13 @@ public class PlayerStoreDiskTests
             store.WaitForWriter(); // one write per tick at most, never a pile-up merged by the writer
         }
 
-        Assert.Equal(expectedWrites, fs.commits);
+        Assert.Equal(expectedAttempts, fs.saveAttempts);
+        Assert.Equal(failing ? 0 : expectedAttempts, fs.commits);
+        Assert.Equal(failing, store.isDirty);
     }
 
     [Fact]
-    public void Tick_leaves_a_clean_store_alone_and_Save_counts_towards_the_second()
+    public void Tick_leaves_a_clean_store_alone()
     {
         using var dir = new TempDirectory();
         var fs = new ScriptedFileSystem();
@@ -142,16 +146,11 @@ public class PlayerStoreDiskTests
         Assert.Equal(0, fs.commits);
 
         store.SetInt("a", 1);
-        Tick(10);                 // writes
-        store.SetInt("a", 2);
+        Tick(10);
+        store.SetInt("a", 1);     // the same value: no change
         Tick(10.5);
-        store.Save();             // writes at once
-        Assert.Equal(2, fs.commits);
-        store.SetInt("a", 3);
-        Tick(11.2);               // only 0.7 s since the save
-        Assert.Equal(2, fs.commits);
-        Tick(11.5);
-        Assert.Equal(3, fs.commits);
+        Assert.True(store.Save());
+        Assert.Equal(1, fs.commits);
         Assert.False(store.isDirty);
     }
 }

@@ -98,36 +98,6 @@ public class PlayerStoreInTheWayTests
     }
 
     [Fact]
-    public void A_linked_save_is_written_through_to_its_target_and_stays_a_link()
-    {
-        using var dir = new TempDirectory();
-        using var elsewhere = new TempDirectory();
-        var target = elsewhere.File("synced.store");
-        SaveTwice(elsewhere.path);
-        File.Move(elsewhere.File("player.store"), target);
-        File.CreateSymbolicLink(dir.File("player.store"), target);
-
-        using (var store = PlayerStore.Open(dir.path))
-        {
-            Assert.Equal(20, store.GetInt("coins"));
-            Assert.Equal(target, store.savePath);
-            store.SetInt("coins", 21);
-            store.Save();
-            store.SetInt("coins", 22);
-            store.Save();
-        }
-
-        Assert.NotNull(new FileInfo(dir.File("player.store")).LinkTarget);
-        Assert.False(File.Exists(dir.File("player.store.bak")));
-        // the target itself holds the newest save; its backup sits beside it
-        Assert.True(StoreFormat.TryDecode(File.ReadAllBytes(target), out _, out var values, out _));
-        Assert.Equal(22, values["coins"]);
-        Assert.True(File.Exists(target + ".bak"));
-        using var reopened = PlayerStore.Open(dir.path);
-        Assert.Equal(22, reopened.GetInt("coins"));
-    }
-
-    [Fact]
     public void A_folder_that_turns_up_mid_session_is_moved_aside_at_the_next_save()
     {
         using var dir = new TempDirectory();

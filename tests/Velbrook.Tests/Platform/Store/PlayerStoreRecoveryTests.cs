@@ -69,7 +69,10 @@ public class PlayerStoreRecoveryTests
         var aside = Assert.Single(CorruptFiles(dir));
         Assert.Matches(@"player\.store\.corrupt-\d{14}$", aside);
         Assert.Equal(damaged, File.ReadAllBytes(aside));
-        Assert.False(File.Exists(dir.File("player.store")));
+        // the main file is made good again from the backup at once, not only at the next change
+        store.WaitForWriter();
+        Assert.False(store.isDirty);
+        Assert.Equal(Older, OnDisk(dir.File("player.store")));
 
         store.SetInt("coins", 30);
         store.Save();
@@ -114,7 +117,7 @@ public class PlayerStoreRecoveryTests
     }
 
     [Fact]
-    public void A_missing_file_falls_back_to_the_backup_without_alarming_the_player()
+    public void A_missing_file_falls_back_to_the_backup_tells_the_player_and_is_written_back_at_once()
     {
         using var dir = new TempDirectory();
         SaveHistory(dir.path, twice: true);
@@ -124,8 +127,17 @@ public class PlayerStoreRecoveryTests
         store.log = new EngineLog();
 
         Assert.Equal(Older, StoreContents.Of(store));
-        Assert.Empty(store.log.playerWarnings);
-        Assert.Contains(store.log.lines, l => l.StartsWith("[warn]", StringComparison.Ordinal));
+        var told = Assert.Single(store.log.playerWarnings);
+        Assert.StartsWith(SaveNotices.MainMissingStart, told);
+        Assert.Contains(dir.File("player.store"), told);
+        store.WaitForWriter();
+        Assert.Equal(Older, OnDisk(dir.File("player.store")));
+    }
+
+    private static SortedDictionary<string, object> OnDisk(string path)
+    {
+        Assert.True(StoreFormat.TryDecode(File.ReadAllBytes(path), out _, out var values, out var why), why);
+        return new SortedDictionary<string, object>(values, StringComparer.Ordinal);
     }
 
     [Fact]

@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using Velbrook.Game;
+using Velbrook.Game.Content;
+using Velbrook.Platform;
+
+namespace Velbrook.Reliability;
+
+/// <summary>
+/// Random input in the main menu for a long while (game time), with the heap measured after a full
+/// collection every minute: what is left once the garbage is gone must level off, not climb with the
+/// minutes played. Beside the heap it prints what could hold on to memory (the scene's objects, the
+/// log, the analytics, the widgets) so a climb points at its cause. A press that leaves the menu
+/// (a level started from it) comes back to the menu.
+/// </summary>
+internal static class MenuHeap
+{
+    /// <summary>The heap may grow this much from the second minute's figure to the end and still count as level.</summary>
+    private const double AllowedGrowthMb = 2.0;
+
+    public static int Run(int seconds, int seed)
+    {
+        Console.WriteLine($"menuheap: {seconds} s of random input in the menu, seed {seed}");
+        using var dir = new Scratch("menuheap");
+        var random = new Random(seed);
+        var game = new HeadlessGame(dir.path);
+        game.Start(SceneCatalog.MainMenu);
+        var clock = Stopwatch.StartNew();
+        var held = new Dictionary<Key, int>();
+        var pointerUpAt = -1;
+        var frames = (int)(seconds / HeadlessGame.FrameSeconds);
+        var perMinute = (int)(60 / HeadlessGame.FrameSeconds);
+        var samples = new List<double>();
+        var returns = 0;
+        string? failure = null;
+        for (var f = 0; f <= frames && failure == null; f++)
+        {
+            if (f % perMinute == 0)
+            {
+                var mb = HeapAfterFullCollection();
+                samples.Add(mb);
+                var scene = game.engine.activeScene!;
+                Console.WriteLine($"  minute {f / perMinute,3}: heap {mb,6:F2} MB; {scene.allObjects.Count} objects in the scene, " +
+                                  $"{game.engine.ui.drawList.Count} widgets drawn, {game.engine.log.lines.Count} log lines, " +
+                                  $"{game.engine.services.analytics.recent.Count} recent analytics events, {game.engine.log.playerWarnings.Count} notices, {returns} returns to the menu");
+            }
+            RandomPlay.Press(game, random, held, ref pointerUpAt, f);
+            game.Frame();
+            if (game.engine.errors.Count > 0) failure = "script error: " + game.engine.errors[0];
+            if (game.engine.activeScene?.name != SceneCatalog.MainMenu)
+            {
+                foreach (var k in held.Keys) game.input.KeyUp(k);
+                held.Clear();
+                game.Start(SceneCatalog.MainMenu);
+                returns++;
+            }
+        }
+        game.engine.store.Dispose();
+
+        // the first minute fills the caches (fonts, pools, lists at their size): level means from then on
+        var from = samples.Count > 1 ? samples[1] : samples[0];
+        var growth = samples[^1] - from;
+        var peak = samples.Max();
+        Console.WriteLine($"menuheap: {frames} frames ({seconds / 60.0:0.#} min), heap after a full collection {samples[0]:F2} MB at the start, " +
+                          $"{from:F2} MB after a minute, {samples[^1]:F2} MB at the end (peak {peak:F2}), growth {growth:+0.00;-0.00} MB; " +
+                          $"{(failure == null ? 0 : 1)} failure(s), {clock.Elapsed.TotalSeconds:0.0} s");
+        failure ??= growth > AllowedGrowthMb ? $"the heap grew {growth:F2} MB after the first minute" : null;
+        if (failure == null) return 0;
+        Console.WriteLine($"  FAIL: {failure}; replay: menuheap {seconds} {seed}");
+        return 1;
+    }
+
+    private static double HeapAfterFullCollection()
+    {
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        return GC.GetTotalMemory(false) / (1024.0 * 1024.0);
+    }
+}
