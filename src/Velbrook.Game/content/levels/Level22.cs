@@ -25,7 +25,7 @@ public static class Level22
     const float Lane = 2.2f;
     public const float RingRadius = 4.2f;
     /// <summary>The wild horses carry no rider: their name tags float lower.</summary>
-    const float WildTagHeight = 3f;
+    const float WildTagHeight = 2.8f;
     /// <summary>The wild horses' gallops in m/s: under a clean run with Boost, well over a walk.</summary>
     public static readonly float[] RivalSpeeds = { 4.5f, 4.25f };
 

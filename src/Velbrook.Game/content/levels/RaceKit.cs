@@ -15,7 +15,7 @@ namespace Velbrook.Game.Content.Levels;
 public static class RaceKit
 {
     /// <summary>Height of a rider's name tag over the ground, just above the rider's cap.</summary>
-    public const float TagHeight = 3.7f;
+    public const float TagHeight = 3.3f;
 
     /// <summary>
     /// The finish line at <paramref name="pos"/>: a volume (untagged, so no other script answers it)
