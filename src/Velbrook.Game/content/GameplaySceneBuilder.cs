@@ -113,6 +113,7 @@ public static class GameplaySceneBuilder
         CombatHud.Build(scene, handler);
         TrapHud.Build(scene, c, widgets);
         GuidanceHud.Build(scene, c, minimap);
+        RaceHud.Build(scene, c);
         Node(scene, "RideStats").AddComponent<RideStats>().controller = c;
         var tidy = Node(scene, "EndDialogTidy").AddComponent<EndDialogTidy>();
         tidy.controller = c;
