@@ -36,9 +36,62 @@ public class GoalGuide : Behaviour
     protected override void Update()
     {
         if (controller == null) return;
-        if (controller.currentActiveLevel != _level) { _level = controller.currentActiveLevel; _reached.Clear(); goal = null; }
+        if (controller.currentActiveLevel != _level) { _level = controller.currentActiveLevel; _reached.Clear(); goal = null; _faced = false; _startedAt = null; _loweredAt = null; }
         if (Time.frameCount % FindEvery == 0 || goal == null || !Live(goal)) Refresh();
+        FaceFirstGoal();
+        RaiseCameraOnceRiding();
         Show();
+    }
+
+    /// <summary>The camera's height as play starts: low enough that a far goal shows below the objective and the step line.</summary>
+    public const float StartCameraHeight = 0.2f, LowestCamera = 0.05f;
+    /// <summary>Degrees the camera looks to the left of the first goal: the goal shows to the right of the horse and of the objective and step line in the middle.</summary>
+    public const float StartAside = -25f;
+    /// <summary>Seconds after the OK within which a first goal is still faced (later ones come with a scene).</summary>
+    private const float FaceWithin = 1f;
+    private bool _faced;
+    private float? _startedAt;
+    /// <summary>Where the horse stood when the camera was lowered, and the camera's height before.</summary>
+    private Vector3? _loweredAt;
+    private float _heightBefore;
+    /// <summary>Metres ridden after which the camera goes back up to its riding height even with the objective still open.</summary>
+    private const float RaiseAfter = 12f;
+    /// <summary>The objective's fold: once the panel is out of the way the camera may look from its usual height.</summary>
+    public HudFold? fold;
+
+    /// <summary>
+    /// Once the objective panel has folded away (or the horse is well on its way), the camera goes back to
+    /// its usual height, unless the player moved it meanwhile.
+    /// </summary>
+    private void RaiseCameraOnceRiding()
+    {
+        if (_loweredAt is not { } from || controller?.Player == null) return;
+        var rig = controller.CMCamera?.GetComponent<FreeLookRig>();
+        var pos = controller.Player.transform.position;
+        if (rig == null || (fold is not { folded: true } && new Vector2(pos.X - from.X, pos.Z - from.Z).Length() < RaiseAfter)) return;
+        _loweredAt = null;
+        if (rig.yAxisValue is StartCameraHeight or LowestCamera) rig.yAxisValue = _heightBefore;
+    }
+
+    /// <summary>As play starts, turns the camera to look at the level's first goal, a little to one side of it.</summary>
+    private void FaceFirstGoal()
+    {
+        var c = controller!;
+        if (_faced || !c.isGameStart || c.isGameComplete) return;
+        _startedAt ??= Time.time;
+        if (Time.time - _startedAt > FaceWithin) { _faced = true; return; }
+        if (goal == null || c.Player == null || !c.Player.activeInHierarchy) return;
+        var rig = c.CMCamera?.GetComponent<FreeLookRig>();
+        if (rig == null) return;
+        _faced = true;
+        var to = ActiveGoal.Point(goal) - c.Player.transform.position;
+        if (new Vector2(to.X, to.Z).LengthSquared() < 1f) return;
+        rig.xAxisValue = FreeLookRig.Wrap(MathF.Atan2(to.X, to.Z) * 180f / MathF.PI + StartAside);
+        // a goal up in the air is looked at from as low as the camera goes
+        var at = ActiveGoal.Point(goal);
+        _heightBefore = rig.yAxisValue;
+        _loweredAt = c.Player.transform.position;
+        rig.yAxisValue = at.Y - Physics.groundHeight(at.X, at.Z) > StepHint.FlyHeight ? LowestCamera : StartCameraHeight;
     }
 
     /// <summary>Looks for the goal again now (the riding tests call this to steer from a fresh answer).</summary>
