@@ -134,6 +134,7 @@ public class GoalGuide : Behaviour
         if (!show) return;
         var edge = EdgePlace(seen!.Value, view, out var dir);
         var rect = edgeArrow.GetComponent<UiRect>();
+        if (rect != null) edge = ClearOfWidgets(edge, rect.size, view);
         if (rect != null) rect.offset = edge;
         if (edgeText != null && controller?.Player != null)
         {
@@ -171,6 +172,59 @@ public class GoalGuide : Behaviour
         var bottom = MathF.Max(view.Y / 2, view.Y - (side ? SideBottomMargin : 260f));
         var top = MathF.Min(side ? SideTop : MiddleTop, bottom);
         return new Vector2(x, Math.Clamp(edge.Y, top, bottom));
+    }
+
+    /// <summary>Pixels the arrow moves at a time, towards the middle of the screen, to get clear of a widget.</summary>
+    private const float ClearStep = 16f;
+    private const int ClearTries = 16;
+
+    /// <summary>
+    /// The arrow's place moved in from the edge, along its line to the middle of the screen (so it still
+    /// points the same way), until it lies on no panel, button or text the screen shows (the counter of a
+    /// level, the boost panel, the fly buttons ...). If no place on that line is clear, the edge place stays.
+    /// </summary>
+    private Vector2 ClearOfWidgets(Vector2 at, Vector2 size, Vector2 view)
+    {
+        var inward = view / 2 - at;
+        var length = inward.Length();
+        if (length < 1) return at;
+        inward /= length;
+        for (var i = 0; i < ClearTries && i * ClearStep < length; i++)
+        {
+            var p = at + inward * (i * ClearStep);
+            if (!CoversAWidget(new Rect(p - size / 2, size), view)) return p;
+        }
+        return at;
+    }
+
+    /// <summary>Whether a screen rectangle lies over a widget that shows (full-screen tints and the arrow itself left out).</summary>
+    private bool CoversAWidget(Rect r, Vector2 view)
+    {
+        var list = engine.ui.drawList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var e = list[i];
+            if (e.world != null || !e.obj.activeInHierarchy || e.obj.isDestroyed) continue;
+            var b = e.rect;
+            if (b.x >= r.x + r.width || r.x >= b.x + b.width || b.y >= r.y + r.height || r.y >= b.y + b.height) continue;
+            if (b.width >= view.X - 1 && b.height >= view.Y - 1) continue;
+            if (IsArrow(e.obj) || !Shows(e.obj)) continue;
+            return true;
+        }
+        return false;
+    }
+
+    private bool IsArrow(GameObject o)
+    {
+        for (var t = o.transform; t != null; t = t.parent) if (t.gameObject == edgeArrow) return true;
+        return false;
+    }
+
+    private static bool Shows(GameObject o)
+    {
+        if (o.GetComponent<Label>() is { } l) return l.colour.a > 0 && l.text.Length > 0;
+        if (o.GetComponent<Button>() != null) return true;
+        return o.GetComponent<Image>() is { } img && img.colour.a > 0;
     }
 
     /// <summary>At the sides the band lies between the lesson panel and the hint line under it (level 1) and the ride buttons.</summary>
