@@ -11,12 +11,13 @@ public sealed class HeadlessGame
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public HeadlessGame(string? dataDir = null, TestClock? clock = null, IAdvertising? ads = null)
+    /// <param name="store">A store the caller opened (a tool that watches the disk), else one opened in <paramref name="dataDir"/>.</param>
+    public HeadlessGame(string? dataDir = null, TestClock? clock = null, IAdvertising? ads = null, PlayerStore? store = null)
     {
         this.clock = clock ?? new TestClock();
         audio = new SilentAudio();
         shell = new NullShell();
-        engine = VelbrookGame.CreateEngine(new GameOptions { dataDir = dataDir, clock = this.clock, audio = audio, shell = shell, ads = ads });
+        engine = VelbrookGame.CreateEngine(new GameOptions { dataDir = dataDir, clock = this.clock, audio = audio, shell = shell, ads = ads, store = store });
     }
 
     public Engine engine { get; }

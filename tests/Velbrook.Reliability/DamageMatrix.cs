@@ -76,10 +76,13 @@ internal static class DamageMatrix
         {
             var log = new EngineLog();
             store.log = log;
+            // a save loaded from the backup is written back as the main file at once: let it finish before looking
+            store.WaitForWriter();
             var value = store.HasKey("counter") ? store.GetInt("counter") : (int?)null;
             if (value != expected) failures.Add($"{what}: loaded counter {value?.ToString() ?? "none"}, expected {expected?.ToString() ?? "none"}");
             var told = log.playerWarnings.Count;
-            var shouldTell = Damaged(0) || (states[0] == State.Absent && Damaged(1));
+            // a missing main file with a backup beside it is told too (the backup was loaded, or it was damaged)
+            var shouldTell = Damaged(0) || (states[0] == State.Absent && states[1] != State.Absent);
             if (shouldTell != (told > 0)) failures.Add($"{what}: {told} player notice(s), expected {(shouldTell ? "one" : "none")}");
             if (told > 1) failures.Add($"{what}: {told} player notices for one opening");
             if (store.isReadOnly) failures.Add($"{what}: opened read-only");

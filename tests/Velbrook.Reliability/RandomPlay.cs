@@ -70,10 +70,12 @@ internal static class RandomPlay
             failure = $"the engine threw: {ex}";
         }
 
+        var saves = game.store.submittedTicket;
+        var overtaken = game.store.coalescedSaves;
         game.engine.store.Dispose();
         var where = failure == null ? "" : $" at frame {frame} ({game.engine.activeScene?.name}, level {game.store.GetInt("CurrentLevel", 1)})";
         Console.WriteLine($"play: {frame} frames over {scenes} scene starts, {watch.completions} levels completed, " +
-                          $"{game.engine.errors.Count} script error(s), {(failure == null ? 0 : 1)} failure(s), seed {seed}, {clock.Elapsed.TotalSeconds:0.0} s");
+                          $"{game.engine.errors.Count} script error(s), {saves} saves handed to the writer ({overtaken} overtaken by a newer one), {(failure == null ? 0 : 1)} failure(s), seed {seed}, {clock.Elapsed.TotalSeconds:0.0} s");
         if (failure == null) return 0;
         Console.WriteLine($"  FAIL{where}: {failure}");
         Console.WriteLine($"  replay: play {frames} {seed}");

@@ -6,13 +6,22 @@ namespace Velbrook.Reliability;
 /// <summary>
 /// The process the kill check shoots: it raises a counter and hands each value to the store's
 /// background writer, printing "ack N" only once the value N is on the disk. Saves of different
-/// sizes keep the file changing length, so a kill can land in any step of any save.
+/// sizes keep the file changing length, so a kill can land in any step of any save. In the modes
+/// "swap" and "naive" the steps of the swap pause a few milliseconds each (so kills land inside it)
+/// and each swap is marked on the output; "naive" swaps in the order that drops the backup first.
 /// </summary>
 internal static class SaveChild
 {
-    public static int Run(string dir)
+    public static int Run(string dir, string mode)
     {
-        using var store = PlayerStore.Open(dir);
+        var disk = new HarnessDisk();
+        if (mode is "swap" or "naive")
+        {
+            disk.swapPauseMs = 4;
+            disk.naiveSwap = mode == "naive";
+            disk.mark = Console.WriteLine;
+        }
+        using var store = PlayerStore.Open(dir, disk);
         store.log = new EngineLog { sink = line => Console.Error.WriteLine(line) };
         var counter = store.GetInt("counter", 0);
         Console.WriteLine($"start {counter.ToString(CultureInfo.InvariantCulture)}");

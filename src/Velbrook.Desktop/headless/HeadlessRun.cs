@@ -12,6 +12,7 @@ public static class HeadlessRun
     /// <returns>0 when the scenes loaded and the frames ran, 1 when a scene failed to load.</returns>
     public static int Run(LaunchOptions o, string dataDir, TextWriter stdout, TextWriter stderr)
     {
+        using var signals = new QuitSignals();
         var clock = new TestClock();
         Engine engine;
         try
@@ -70,9 +71,22 @@ public static class HeadlessRun
                     return 1;
                 }
                 if (engine.services.shell.quitRequested) break;
+                if (signals.requested)
+                {
+                    stderr.WriteLine($"velbrook: {signals.signal} received: saving, then quitting (a second one quits at once)");
+                    break;
+                }
             }
 
-            engine.Flush();
+            var told = false;
+            engine.store.waiting = waited =>
+            {
+                if (waited < 1 || told) return;
+                told = true;
+                stderr.WriteLine("velbrook: saving... (the disk is slow)");
+            };
+            if (!engine.store.Close())
+                stderr.WriteLine($"velbrook: the disk did not finish saving within {PlayerStore.SaveWait.TotalSeconds:0} s; the latest progress may not be saved");
             if (frames >= 2) stdout.WriteLine($"velbrook: steady (median of the second half): game step {times.SteadyMedians().stepMs * 1000:F0} us");
             var scene = engine.activeScene?.name ?? "none";
             stdout.WriteLine($"velbrook: ran {engine.time.frameCount} frames headless; scene \"{scene}\"; {engine.errors.Count} script error(s)");
@@ -86,6 +100,7 @@ public static class HeadlessRun
         finally
         {
             engine.store.Dispose();
+            signals.Finished();
         }
     }
 }

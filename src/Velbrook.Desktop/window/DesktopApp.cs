@@ -38,9 +38,11 @@ public sealed class DesktopApp : IDisposable
     private long _lastFrameEnd;
     private readonly QualityNotice _qualityNotice;
     private readonly ProcessorClock _processor = new();
+    private readonly QuitSignals _signals;
 
-    private DesktopApp(LaunchOptions options, Engine engine, DesktopShell shell, RaylibAudio? audio, bool multisampled)
+    private DesktopApp(LaunchOptions options, Engine engine, DesktopShell shell, RaylibAudio? audio, bool multisampled, QuitSignals signals)
     {
+        _signals = signals;
         _qualityNotice = new QualityNotice(multisampled, shell.quality);
         if (options.frames is int n) _times = new FrameTimes(n);
         _options = options;
@@ -53,10 +55,14 @@ public sealed class DesktopApp : IDisposable
         _widgets = new WidgetRenderer(_text);
         _promo = new PromoOverlay(_text);
         if (options.autopilot) _autopilot = new Velbrook.Game.LevelPlay.Autopilot(engine);
+        // a save point held up by a slow disk says so on screen instead of looking hung
+        engine.store.waiting = ShowSaving;
     }
 
     public static int Run(LaunchOptions o, string dataDir)
     {
+        // logout, Ctrl+C or a closed terminal from here on quits the normal way, saving first
+        using var signals = new QuitSignals();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var audio = RaylibAudio.TryOpen();
         if (audio == null) Console.Error.WriteLine("velbrook: no sound device; playing silently");
@@ -98,8 +104,10 @@ public sealed class DesktopApp : IDisposable
         }
 
         MouseButtonLatch.Install();
-        using var app = new DesktopApp(o, engine, shell, audio, multisampled);
-        return app.Loop();
+        int exit;
+        using (var app = new DesktopApp(o, engine, shell, audio, multisampled, signals)) exit = app.Loop();
+        signals.Finished();
+        return exit;
     }
 
     /// <summary>
@@ -202,7 +210,7 @@ public sealed class DesktopApp : IDisposable
         var exit = 0;
         var frame = 0;
         _runClock.Start();
-        while (!Raylib.WindowShouldClose() && !_shell.quitRequested)
+        while (!Raylib.WindowShouldClose() && !_shell.quitRequested && !_signals.requested)
         {
             if (_options.frames is int limit && frame >= limit) break;
             var dt = _options.frames != null ? HeadlessGame.FrameSeconds : Raylib.GetFrameTime();
@@ -265,11 +273,43 @@ public sealed class DesktopApp : IDisposable
             }
         }
 
+        if (_signals.signal is { } signal) Console.Error.WriteLine($"velbrook: {signal} received: saving, then quitting (a second one quits at once)");
         _engine.input.ReleaseAll();
         if (WindowPlacement.Remembers(_options) && _restored is { } keep) WindowMemory.Save(_engine.store, keep with { maximized = _maximized });
-        _engine.Flush();
+        if (!_engine.store.Close()) ShowUnsaved();
         Report(frame);
         return exit;
+    }
+
+    private double _savingShownAt = -1;
+
+    /// <summary>While a save point waits for the disk: after a second, "Saving..." on a dark screen, redrawn a few times a second.</summary>
+    private void ShowSaving(double waited)
+    {
+        if (waited < 1 || (_savingShownAt >= 0 && waited - _savingShownAt < 0.2 && waited > _savingShownAt)) return;
+        _savingShownAt = waited;
+        DrawMessage("Saving...", $"The disk is slow ({waited:0} s)");
+    }
+
+    /// <summary>The quit gave up waiting for the disk: the player is told before the window goes.</summary>
+    private void ShowUnsaved()
+    {
+        Console.Error.WriteLine($"velbrook: the disk did not finish saving within {PlayerStore.SaveWait.TotalSeconds:0} s; the latest progress may not be saved");
+        var until = Raylib.GetTime() + 1.5;
+        while (Raylib.GetTime() < until && !_signals.requestedTwice)
+            DrawMessage("Saving did not finish", "The disk did not answer: your latest progress may not be saved.");
+    }
+
+    private void DrawMessage(string title, string detail)
+    {
+        var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var ui = UiScale.For(size);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Color((byte)28, (byte)22, (byte)40, (byte)255));
+        var s = ui.scale;
+        _text.Draw(title, Rgba.White, new Rect(0, size.Y / 2 - 60 * s, size.X, 60 * s), 44 * s, TextAlign.Center, wrap: false, outline: true);
+        _text.Draw(detail, new Rgba(230, 220, 240), new Rect(size.X * 0.1f, size.Y / 2 + 10 * s, size.X * 0.8f, 60 * s), 22 * s, TextAlign.Center, wrap: true, outline: false);
+        Raylib.EndDrawing();
     }
 
     private UiScale _pollUi;

@@ -120,7 +120,6 @@ public static class GameplaySceneBuilder
             if (g != null) tidy.hide.Add(g);
         HorseNaming(scene, c, dialogs);
         PhotoModeHud.Build(scene, widgets, c.GameplayButtons, Vector2.Zero, new Vector2(16, 232), minimap.gameObject).pauseDialog = c.PauseDialog;
-        HudActions.Bind(scene);
         QuestTrackerHud.Build(scene);
 
         Node(scene, "SoundSetting").AddComponent<SoundSetting>();

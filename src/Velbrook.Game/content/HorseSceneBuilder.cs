@@ -96,9 +96,12 @@ public static class HorseSceneBuilder
         ray.HorseNumbers = RayCastScript.CoatTags.Select(t => coats[t]).ToArray();
         ray.HrosesInfo = ray.HorseNumbers.Select(n => new FreeRide.Horse { Name = mode.HorseNames[n - 1], status = n == 1 ? 1 : 0 }).ToArray();
         ray.Mode = mode;
+        // the player looks at a paddock horse through the camera: fences do not stand in the way
+        ray.View = camObj.transform;
+        ray.Reacher = horse.transform;
+        ray.Horses = horseItems.SelectMany(h => h.GetComponentsInChildren<BoxCollider>(true)).Where(c => Array.IndexOf(RayCastScript.CoatTags, c.gameObject.tag) >= 0).ToArray<Collider>();
 
         FreeRideHud.Build(scene, mode, ray);
-        HudActions.Bind(scene);
         PhotoModeHud.Build(scene, new WidgetKit(SoundBank.Click()), null, Vector2.Zero, new Vector2(16, 80), minimap.gameObject);
     }
 

@@ -21,7 +21,7 @@ public static class MainMenuSceneBuilder
         var horses = menuObj.AddComponent<CarSelectionScript>();
         var cats = menuObj.AddComponent<BimliSelection>();
         var menu = menuObj.AddComponent<MenuScript>();
-        menuObj.AddComponent<ScreenShotScript>();
+        menuObj.AddComponent<ScreenShotScript>().toast = Hud.PictureToastHud.Build(scene);
 
         var music = Node(menuObj, "MenuMusic").AddComponent<AudioSource>();
         music.clip = MenuKit.MenuTune();

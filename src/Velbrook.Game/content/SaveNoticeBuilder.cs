@@ -10,6 +10,8 @@ public static class SaveNoticeBuilder
 {
     public const string BoxName = "SaveNotice";
     public const string DismissName = "SaveNoticeDismiss";
+    public const string DismissCaption = "Got it";
+    public const Key DismissKey = Key.End;
     public static readonly Vector2 Size = new(560, 124);
     /// <summary>A little right of the middle: clear of the menu's upgrade cards and the HUD's status panel on the left, and of the gift and the minimap on the right.</summary>
     public const float ShiftRight = 105;
@@ -33,8 +35,9 @@ public static class SaveNoticeBuilder
         text.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0, 0.5f);
         var more = Text(box, "More", "", new Vector2(1, 1), new Vector2(-78, -10), new Vector2(124, 18), 14, new Rgba(255, 235, 210));
         more.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0.5f, 1);
-        var dismiss = Btn(box, DismissName, "OK", new Vector2(1, 0.5f), new Vector2(-78, -8), new Vector2(124, 46), board.Dismiss,
-            Key.Delete, new Rgba(250, 245, 255, 235), fontSize: 18);
+        // the button hides the notice: its caption and key must not read as deleting the save ("OK [Delete]" did)
+        var dismiss = Btn(box, DismissName, DismissCaption, new Vector2(1, 0.5f), new Vector2(-78, -8), new Vector2(124, 46), board.Dismiss,
+            DismissKey, new Rgba(250, 245, 255, 235), fontSize: 18);
         dismiss.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0.5f);
         dismiss.clickSound = Menu.MenuKit.Click;
         var caption = CaptionOf(dismiss);

@@ -6,7 +6,7 @@ using Velbrook.Game.Rewards;
 namespace Velbrook.Game.FreeRide;
 
 /// <summary>
-/// The controller of the timed free ride ("Horse Scene"): it places the companion and the horse,
+/// The controller of the timed free ride (<see cref="SceneNames.HorseScene"/>): it places the companion and the horse,
 /// shows the objective, counts the ride down (30 s unless the scene sets another time), shows the
 /// end dialog naming the horse, offers pause, restart and home, and runs the horse panel
 /// (<see cref="BusStatus"/>, buy, select) keyed by horse number.
@@ -18,8 +18,10 @@ public partial class FreeRideMode : Behaviour
     public const string GameplaySceneName = SceneNames.Gameplay;
     public const string EndSuffix = " Horse free ride completed.";
 
-    /// <summary>The horse in play (1-based), read from "SelectedBus".</summary>
+    /// <summary>The horse shown in the horse panel (1-based), read from "SelectedBus" and moved by browsing.</summary>
     public int currentBus;
+    /// <summary>The horse being ridden: the one chosen when the ride began, whatever the panel shows since.</summary>
+    public int riddenBus;
     public bool isGameStart;
     public GameObject? btns;
     public GameObject? GameplayButtons;
@@ -62,8 +64,10 @@ public partial class FreeRideMode : Behaviour
         GameplayButtons?.SetActive(false);
         if (Player != null && PlayerPos != null) AnimalPlacement.Place(Player, PlayerPos);
         if (Rider != null && RiderPos != null) AnimalPlacement.Place(Rider, RiderPos);
-        currentBus = Store.GetInt(StoryKeys.SelectedHorse, 1);
+        currentBus = riddenBus = Store.GetInt(StoryKeys.SelectedHorse, 1);
         BusStatus(currentBus);
+        // the menu's banner would sit over the clock: the ride's top edge is the timer's
+        Services.ads.HideBanner();
         foreach (var item in HorseItems) item?.SetActive(true);
         Run();
         var loco = RiderLoco;
@@ -86,7 +90,7 @@ public partial class FreeRideMode : Behaviour
 
     protected override void Update()
     {
-        if (!timerIsRunning) return;
+        if (!timerIsRunning || DialogOpen) return;
         if (timeRemaining > 0)
         {
             timeRemaining -= Time.deltaTime;
@@ -101,8 +105,11 @@ public partial class FreeRideMode : Behaviour
         GameplayButtons?.SetActive(false);
         if (RiderLoco is { } loco) loco.inputLocked = true;
         CompleteSound?.Play();
-        if (EndText != null) EndText.text = HorseName(currentBus) + EndSuffix;
+        if (EndText != null) EndText.text = HorseName(riddenBus) + EndSuffix;
     }
+
+    /// <summary>A question of the horse panel or the pause is on screen: the ride's clock waits for the answer.</summary>
+    public bool DialogOpen => PauseDialog?.activeSelf == true || BuyDialog?.activeSelf == true || NotEnoughCashDialog?.activeSelf == true;
 
     /// <summary>Shows the remaining time as minutes and seconds, counting the started second ("00:30" at 29.4 s).</summary>
     public void DisplayTime(float timeToDisplay)
@@ -171,17 +178,28 @@ public partial class FreeRideMode : Behaviour
         Scenes.LoadScene(scene.buildIndex);
     }
 
+    /// <summary>
+    /// Home: a ride opened from the open valley goes back there, to the spot the horse left; one
+    /// opened from the menu goes back to the menu's horse selection.
+    /// </summary>
     public void HomeBtnClicked()
     {
+        if (FromValley)
+        {
+            LoadLevel();
+            return;
+        }
         Time.timeScale = 1;
         Scenes.LoadScene(MainMenuSceneName);
         Store.SetInt(StoryKeys.SelectedHorse, 1);
         Store.SetInt("FreeModeBackup", 1);
     }
 
+    private bool FromValley => Store.GetInt(FreeRideEntry.FromGamePlayKey, 0) == 1 && Store.GetInt(FreeRideEntry.FromMainMenuKey, 0) != 1;
+
     /// <summary>
     /// Continue after the ride: back to the menu when the ride was opened from there, back to the
-    /// open world when it was opened from the free-ride level.
+    /// open valley, where the horse left it and without the valley's intro, when it was opened there.
     /// </summary>
     public void LoadLevel()
     {
@@ -189,8 +207,12 @@ public partial class FreeRideMode : Behaviour
         Store.SetInt(StoryKeys.SelectedHorse, 1);
         Store.SetInt("FreeModeBackup", 1);
         Loading?.SetActive(true);
-        if (Store.GetInt("FreeRideFromMainMenu", 0) == 1) Scenes.LoadScene(MainMenuSceneName);
-        else if (Store.GetInt("FreeRideFromGamePlay", 0) == 1) Scenes.LoadScene(GameplaySceneName);
+        if (Store.GetInt(FreeRideEntry.FromMainMenuKey, 0) == 1) Scenes.LoadScene(MainMenuSceneName);
+        else if (FromValley)
+        {
+            FreeRideEntry.MarkReturn(Store);
+            Scenes.LoadScene(GameplaySceneName);
+        }
     }
 
     public void Adcall() { }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velbrook.Platform;
 using Velbrook.Game.Rewards;
 
@@ -8,10 +9,20 @@ namespace Velbrook.Game.FreeRide;
 /// meets one of the coat-tagged horses within <see cref="InspectDistance"/>, that coat's information
 /// panel opens with select (owned) or price and buy; anything else closes the panels. Nothing hit
 /// leaves them as they are.
+/// With a <see cref="View"/> set, it looks as the player does instead: the horse in the middle of the
+/// screen (within <see cref="LookCone"/> of the camera's heading) among the <see cref="Horses"/>,
+/// standing within <see cref="Reach"/> of the ridden horse (<see cref="Reacher"/>), has its card
+/// open; a fence or a tree in front of it does not hide it, and no such horse closes the cards.
 /// </summary>
 public class RayCastScript : Behaviour
 {
     public const float InspectDistance = 2f;
+
+    /// <summary>How near the ridden horse a paddock horse must stand to be inspected by looking at it.</summary>
+    public const float ViewReach = 12f;
+
+    /// <summary>How far, in degrees either side of the camera's heading, a horse counts as in the middle of the screen.</summary>
+    public const float LookCone = 15f;
 
     /// <summary>The coat tags in the order of the panels of <see cref="Info"/>.</summary>
     public static readonly string[] CoatTags = { "Grey", "DarkGrey", "Black", "Brown", "Haki" };
@@ -41,6 +52,14 @@ public class RayCastScript : Behaviour
     /// <summary>The free ride's horse panel, brought to the inspected horse so its buy and select act on it.</summary>
     public FreeRideMode? Mode;
 
+    /// <summary>The camera the player looks through; when set, the ray follows the middle of the screen.</summary>
+    public Transform? View;
+    /// <summary>The ridden horse, from which <see cref="Reach"/> is measured.</summary>
+    public Transform? Reacher;
+    public float Reach = ViewReach;
+    /// <summary>The coat-tagged horses that looking through the view can inspect.</summary>
+    public Collider[] Horses = Array.Empty<Collider>();
+
     /// <summary>The last ray hit, for the look of the aim and for tests.</summary>
     public RaycastHit? lastHit { get; private set; }
 
@@ -48,6 +67,11 @@ public class RayCastScript : Behaviour
 
     protected override void Update()
     {
+        if (View != null)
+        {
+            LookThroughView(View);
+            return;
+        }
         var hit = Physics.Raycast(transform.position, transform.forward, float.MaxValue);
         lastHit = hit;
         if (hit == null) return;
@@ -60,6 +84,40 @@ public class RayCastScript : Behaviour
             return;
         }
         hideallindo();
+    }
+
+    private void LookThroughView(Transform view)
+    {
+        var heading = view.forward with { Y = 0 };
+        if (heading.LengthSquared() < 1e-6f) return;
+        heading = Vector3.Normalize(heading);
+        var rider = (Reacher?.position ?? view.position) with { Y = 0 };
+        var minCos = MathF.Cos(LookCone * MathF.PI / 180f);
+        Collider? best = null;
+        var bestCos = minCos;
+        var bestDistance = 0f;
+        foreach (var c in Horses)
+        {
+            if (c is not { enabled: true, gameObject.activeInHierarchy: true }) continue;
+            var (min, max) = c.WorldBounds();
+            var to = ((min + max) / 2 - view.position) with { Y = 0 };
+            if (to.LengthSquared() < 1e-6f) continue;
+            var cos = Vector3.Dot(Vector3.Normalize(to), heading);
+            var near = Vector3.Clamp(rider, min with { Y = 0 }, max with { Y = 0 });
+            var distance = Vector3.Distance(rider, near);
+            if (cos < bestCos || distance > Reach) continue;
+            (best, bestCos, bestDistance) = (c, cos, distance);
+        }
+        if (best == null)
+        {
+            lastHit = null;
+            hideallindo();
+            return;
+        }
+        lastHit = new RaycastHit(best, bestDistance, best.transform.position);
+        var open = Array.IndexOf(CoatTags, best.gameObject.tag);
+        for (var i = 0; i < Info.Length; i++) Info[i]?.SetActive(i == open);
+        BusStatus(best.gameObject.tag);
     }
 
     private static T? Entry<T>(T[] list, int i) where T : class => i >= 0 && i < list.Length ? list[i] : null;

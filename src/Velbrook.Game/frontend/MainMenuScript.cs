@@ -64,7 +64,8 @@ public class MainMenuScript : Behaviour
         if (Store.GetInt(StoryKeys.TotalLevels, 0) == 31) FreeModeLock?.SetActive(false);
         // the lock shows its own caption; the button's own stays out from under it
         if (FreeModeLock?.transform.parent?.Find("Caption") is { } caption) caption.gameObject.SetActive(!FreeModeLock.activeSelf);
-        lastChestOpen = ParseStamp(Store.GetString("LastChestOpen1", "0"));
+        lastChestOpen = RealTimeWait.ParseStamp(Store.GetString(GiftStampKey, "0"));
+        _giftBehindSince = RealTimeWait.ParseStamp(Store.GetString(RealTimeWait.BehindKey(GiftStampKey), "0"));
         flagno = ValidFlag(Store.GetInt("Flag", 0));
         HideFlags();
         if (flagno < Flag.Length) Flag[flagno]?.SetActive(true);
@@ -141,13 +142,22 @@ public class MainMenuScript : Behaviour
     /// <summary>True when the gift can be taken (the wait since the last one is over).</summary>
     public bool isChestReady() => GiftSecondsRemaining() < 0;
 
-    /// <summary>Seconds left of the gift wait; negative once it is over. A clock set back counts as a very long wait.</summary>
+    /// <summary>
+    /// Seconds left of the gift wait; negative once it is over. The gift keeps the chest's rules: a
+    /// clock set back ends nothing early, a stamp ahead of the clock counts from now, and however far
+    /// the clock jumps ahead there is one gift, whose wait starts when it is taken.
+    /// </summary>
     public double GiftSecondsRemaining()
     {
-        var now = unchecked((ulong)engine.clock.NowTicks);
-        var elapsedMs = unchecked(now - lastChestOpen) / 10000UL;
-        return (TimeInMintues * 60000.0 - elapsedMs) / 1000.0;
+        var before = _giftBehindSince;
+        var left = RealTimeWait.SecondsLeft(lastChestOpen, ref _giftBehindSince, engine.clock.NowTicks, TimeInMintues);
+        if (_giftBehindSince != before) Store.SetString(RealTimeWait.BehindKey(GiftStampKey), RealTimeWait.StampText(_giftBehindSince));
+        return left;
     }
+
+    private const string GiftStampKey = "LastChestOpen1";
+    /// <summary>When the clock was first found behind the gift's stamp (0: it is not).</summary>
+    private ulong _giftBehindSince;
 
     /// <summary>Minutes and seconds of the current hour of the wait ("07:05"); the hours are not shown.</summary>
     public static string CountdownText(double remainingSeconds)
@@ -171,8 +181,8 @@ public class MainMenuScript : Behaviour
         SetText(cashshop, " " + newCash);
         Store.SetInt(RewardKeys.Cash, newCash);
         Cash = newCash;
-        lastChestOpen = unchecked((ulong)engine.clock.NowTicks);
-        Store.SetString("LastChestOpen1", lastChestOpen.ToString(CultureInfo.InvariantCulture));
+        lastChestOpen = RealTimeWait.Now(engine.clock.NowTicks);
+        Store.SetString(GiftStampKey, RealTimeWait.StampText(lastChestOpen));
     }
 
     // ---- panels --------------------------------------------------------------------------------
@@ -328,9 +338,6 @@ public class MainMenuScript : Behaviour
         SetText(info, $"Lv {Store.GetInt(u.levelKey, 1)}  ·  {value}  (+{u.step})");
         SetText(price, Store.GetInt(u.priceKey, 100).ToString());
     }
-
-    private static ulong ParseStamp(string s)
-        => ulong.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var v) ? v : 0;
 
     private static void SetText(Label? l, string text)
     {

@@ -13,13 +13,17 @@ public class ScreenShotScript : Behaviour
     public int imageName;
     /// <summary>Kept for the scene's settings; the shell captures at the window's own size.</summary>
     public int resolutionX = 2;
+    /// <summary>Tells the player the file name for a moment, when the scene has one.</summary>
+    public Dressing.PictureToast? toast;
 
     protected override void Start() => imageName = Store.GetInt("ImageName", 0);
 
     protected override void Update()
     {
         // typing a name must not take pictures
-        if (Input.GetKeyDown(Key.F) && engine.ui.focusedField == null) Capture();
+        if (!Input.GetKeyDown(Key.F) || engine.ui.focusedField != null) return;
+        var path = Capture();
+        toast?.Show(path);
     }
 
     /// <summary>Captures the next frame; returns the file written, or null when there is no data folder.</summary>

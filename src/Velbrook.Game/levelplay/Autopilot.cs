@@ -56,7 +56,13 @@ public sealed class Autopilot
     /// <summary>Metres a straight line must keep from footprints to be ridden as it is.</summary>
     private const float LineClearance = 0.6f;
 
-    public Autopilot(Engine engine) { _engine = engine; }
+    public Autopilot(Engine engine)
+    {
+        _engine = engine;
+        _freeRide = new FreeRide.FreeRidePilot(engine);
+    }
+
+    private readonly FreeRide.FreeRidePilot _freeRide;
 
     /// <summary>Frames ridden so far.</summary>
     public int frames { get; private set; }
@@ -75,6 +81,12 @@ public sealed class Autopilot
 
     public void BeforeFrame()
     {
+        // the timed ride has its own small pilot: ride to a paddock horse and look at it
+        if (_freeRide.Attach())
+        {
+            _freeRide.BeforeFrame();
+            return;
+        }
         if (!Attach()) return;
         if (_click is { } at)
         {

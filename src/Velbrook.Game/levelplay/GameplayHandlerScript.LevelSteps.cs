@@ -143,4 +143,24 @@ public partial class GameplayHandlerScript
         chain?.gameObject.SetActive(false);
         chain?.ChildOrNull(ObjectLayouts.First)?.gameObject.SetActive(true);
     }
+
+    /// <summary>
+    /// Back in the valley from the timed ride's Continue or Home: no intro and no objective again,
+    /// the horse where it left, the camera behind it.
+    /// </summary>
+    private void ResumeFromTimedRide()
+    {
+        if (!FreeRide.FreeRideEntry.TakeReturn(Store, out var x, out var z, out var yaw)) return;
+        CancelInvoke(nameof(ObjectiveActive));
+        StopAllSequences();
+        skipBtn?.SetActive(false);
+        ObjectiveOkBtnClicked();
+        if (Player != null)
+        {
+            var at = new System.Numerics.Vector3(x, scene.physics.groundHeight(x, z), z);
+            var turn = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, yaw * MathF.PI / 180f);
+            AnimalPlacement.Place(Player, at, turn);
+        }
+        CameraReset();
+    }
 }

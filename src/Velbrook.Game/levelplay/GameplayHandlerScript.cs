@@ -113,6 +113,7 @@ public partial class GameplayHandlerScript : Behaviour
         if (Cat != null && index < CatPos.Length) AnimalPlacement.Place(Cat, CatPos[index]);
 
         RunStartRow(curentLevel);
+        if (curentLevel == LevelTables.FreeRideLevel) ResumeFromTimedRide();
 
         var n = curentLevel;
         Analytics.Progression(ProgressionStatus.Start, "Level " + n + " Start ");

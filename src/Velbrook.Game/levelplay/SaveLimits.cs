@@ -10,7 +10,7 @@ namespace Velbrook.Game.LevelPlay;
 /// </summary>
 public static class SaveLimits
 {
-    /// <summary>"CurrentLevel" may be one past the last level: that is how the game remembers that level 31 was finished.</summary>
+    /// <summary>The current level (<see cref="StoryKeys.CurrentLevel"/>) may be one past the last level: that is how the game remembers that level 31 was finished.</summary>
     public const int LastLevel = 31, AfterLastLevel = 32;
 
     public static readonly (string key, int min, int max)[] Ints =
@@ -18,8 +18,8 @@ public static class SaveLimits
         (RewardKeys.Cash, 0, int.MaxValue),
         (RewardKeys.Diamond, 0, int.MaxValue),
         (RewardKeys.UserCash, 0, int.MaxValue),
-        ("CurrentLevel", 1, AfterLastLevel),
-        ("totalLevels", 1, LastLevel),
+        (StoryKeys.CurrentLevel, 1, AfterLastLevel),
+        (StoryKeys.TotalLevels, 1, LastLevel),
         ("PlayerLevel", 1, int.MaxValue),
         ("HealthAttribute", 1, int.MaxValue),
         ("DefenceAttribute", 1, int.MaxValue),

@@ -140,12 +140,13 @@ public partial class DailyQuestScript
         Child(row, ObjectLayouts.QuestRow.Collect)?.SetActive(done && !paid);
     }
 
-    /// <summary>Row N's label: progress " / " target (distances in whole units), redrawn only when a number changes.</summary>
+    /// <summary>Row N's label: progress " / " target (distances in whole units, never past the target), redrawn only when a number changes.</summary>
     private void ShowProgress(int n)
     {
         // a hair over, so that 600 frames of 1/60 s show the 50 they add up to
-        var progress = (long)Math.Floor(Progress(n) + 1e-3f);
         var target = (long)Math.Floor(Target(n));
+        // a counter that runs on past its target (kills elsewhere, riding on) reads as done: "10 / 10"
+        var progress = Math.Min((long)Math.Floor(Progress(n) + 1e-3f), Math.Max(0, target));
         if (progress == _shownProgress[n - 1] && target == _shownTarget[n - 1]) return;
         _shownProgress[n - 1] = progress;
         _shownTarget[n - 1] = target;

@@ -78,6 +78,7 @@ public partial class DailyQuestScript : Behaviour
     {
         RewardKeys.MigrateQuestDayStamp(Store);
         lastChestOpen = RealTimeWait.ParseStamp(Store.GetString(RewardKeys.QuestDayStamp, "0"));
+        _behindSince = RealTimeWait.ParseStamp(Store.GetString(RealTimeWait.BehindKey(RewardKeys.QuestDayStamp), "0"));
         HideAllDays();
         _nextCheck = Time.unscaledTime + checkEvery;
         _savingStore = Store;
@@ -138,13 +139,25 @@ public partial class DailyQuestScript : Behaviour
     /// <summary>Opens the quest dialog.</summary>
     public void OpenPanel() => Panel?.SetActive(true);
 
+    /// <summary>When the clock was first found behind the stamp (0: it is not), kept beside the stamp.</summary>
+    private ulong _behindSince;
+
+    private double ClockWait()
+    {
+        var before = _behindSince;
+        var left = RealTimeWait.SecondsLeft(lastChestOpen, ref _behindSince, engine.clock.NowTicks, TimeInMintues);
+        if (_behindSince != before) Store.SetString(RealTimeWait.BehindKey(RewardKeys.QuestDayStamp), RealTimeWait.StampText(_behindSince));
+        return left;
+    }
+
     /// <summary>
     /// The day change: false while the day lasts. Once its 24 hours are over, the next day begins
-    /// now (one day however long the wait was; a clock set back never ends a day early).
+    /// now (one day however long the wait was; a clock set back never ends a day early, and a day
+    /// stamped ahead of the clock counts from now).
     /// </summary>
     public bool isChestReady()
     {
-        secondsLeft = RealTimeWait.SecondsLeft(lastChestOpen, engine.clock.NowTicks, TimeInMintues);
+        secondsLeft = ClockWait();
         if (secondsLeft >= 0) return false;
         PayUncollected();
         DayNo = QuestDayTable.Next(Store.GetInt(RewardKeys.DayNo, 1));

@@ -70,6 +70,34 @@ public partial class RealTimeScript
         if (cashBlink != null) cashBlink.enabled = false;
     }
 
+    private double _guardUntil = -1;
+    private readonly List<Button> _guarded = new();
+
+    /// <summary>Opens the chest by itself, its buttons held back for <see cref="inputGuard"/> seconds.</summary>
+    private void OpenGuarded()
+    {
+        Open();
+        if (ChestDialouge == null || inputGuard <= 0) return;
+        _guarded.Clear();
+        foreach (var b in ChestDialouge.GetComponentsInChildren<Button>(includeInactive: true))
+        {
+            if (!b.interactable) continue;
+            b.interactable = false;
+            _guarded.Add(b);
+        }
+        _guardUntil = Time.unscaledTime + inputGuard;
+    }
+
+    private void EndGuard()
+    {
+        _guardUntil = -1;
+        foreach (var b in _guarded) if (!b.isDestroyed) b.interactable = true;
+        _guarded.Clear();
+    }
+
+    /// <summary>True while the chest, just opened by itself, holds its buttons back.</summary>
+    public bool guarding => _guardUntil >= 0;
+
     private void Open()
     {
         _openAt = -1;

@@ -53,6 +53,12 @@ public partial class RealTimeScript : Behaviour
     /// </summary>
     public float openDelay = 1f;
 
+    /// <summary>
+    /// Seconds after the chest opens by itself in which its buttons take no key or tap, so a key the
+    /// player meant for the menu does not collect or close it.
+    /// </summary>
+    public float inputGuard = 0.5f;
+
     private long _shownSeconds = -1;
     private double _openAt = -1;
 
@@ -76,6 +82,7 @@ public partial class RealTimeScript : Behaviour
         collect = Math.Clamp(Store.GetInt(RewardKeys.Collect, 0), 0, RewardKeys.SlotCount);
         collectClick = Math.Clamp(Store.GetInt(RewardKeys.CollectClick, 0), 0, RewardKeys.SlotCount);
         lastChestOpen = RealTimeWait.ParseStamp(Store.GetString(RewardKeys.ChestStamp, "0"));
+        _behindSince = RealTimeWait.ParseStamp(Store.GetString(RealTimeWait.BehindKey(RewardKeys.ChestStamp), "0"));
         for (var n = 1; n <= RewardKeys.SlotCount; n++) ShowSlot(n, Store.GetInt(RewardKeys.Slot(n), 0));
         _shownSeconds = -1;
         if (isChestReady()) OpenSoon();
@@ -84,11 +91,13 @@ public partial class RealTimeScript : Behaviour
 
     protected override void Update()
     {
-        if (_openAt >= 0 && Time.unscaledTime >= _openAt && !OtherDialogOpen())
+        // it opens by itself only while the player is not in the middle of pressing something
+        if (_openAt >= 0 && Time.unscaledTime >= _openAt && !OtherDialogOpen() && !Input.anyHeld)
         {
             _openAt = -1;
-            if (ChestDialouge != null && !ChestDialouge.activeSelf) Open();
+            if (ChestDialouge != null && !ChestDialouge.activeSelf) OpenGuarded();
         }
+        if (_guardUntil >= 0 && Time.unscaledTime >= _guardUntil) EndGuard();
         if (isChestReady())
         {
             if (collect >= RewardKeys.SlotCount && chestTimer != null && !chestTimer.chars.SequenceEqual(allOpenText)) chestTimer.text = allOpenText;
@@ -100,14 +109,26 @@ public partial class RealTimeScript : Behaviour
         RealTimeWait.ShowCountdown(chestTimer, secondsLeft);
     }
 
+    /// <summary>When the clock was first found behind the stamp (0: it is not), kept beside the stamp.</summary>
+    private ulong _behindSince;
+
+    private double ClockWait()
+    {
+        var before = _behindSince;
+        var left = RealTimeWait.SecondsLeft(lastChestOpen, ref _behindSince, engine.clock.NowTicks, TimeInMintues);
+        if (_behindSince != before) Store.SetString(RealTimeWait.BehindKey(RewardKeys.ChestStamp), RealTimeWait.StampText(_behindSince));
+        return left;
+    }
+
     /// <summary>
     /// True once the wait is over: the next slot unlocks (one, however long the wait was) and the
     /// wait starts again, except after the seventh unlock, which keeps answering true until the
-    /// calendar is collected in full. A clock set back never ends a wait early.
+    /// calendar is collected in full. A clock set back never ends a wait early, and a stamp ahead of
+    /// the clock counts from now.
     /// </summary>
     public bool isChestReady()
     {
-        secondsLeft = RealTimeWait.SecondsLeft(lastChestOpen, engine.clock.NowTicks, TimeInMintues);
+        secondsLeft = ClockWait();
         if (secondsLeft >= 0) return false;
         if (collect < RewardKeys.SlotCount - 1)
         {

@@ -5,8 +5,12 @@ namespace Velbrook.Game.Rewards;
 
 /// <summary>
 /// Waits measured on the device's local clock from a stored time stamp (ticks as decimal text), as
-/// the daily quests and the reward chest use them. A clock set back before the stamp does not end a
-/// wait early: the time it was set back is added to what is left.
+/// the daily quests, the reward chest and the menu's gift use them. A wait whose stamp is ahead of
+/// the clock (the clock was set back, or the stamp was made while the clock was ahead) counts from
+/// the moment the clock was first found behind it: setting the clock back ends nothing early, and
+/// coming back from a visit to the future costs no more than the normal wait. Once the clock is past
+/// the stamp again the wait counts from the stamp, so a clock set back and forward again gains
+/// nothing. However far the clock jumps ahead, a wait ends once, and the next starts from then.
 /// </summary>
 public static class RealTimeWait
 {
@@ -21,12 +25,31 @@ public static class RealTimeWait
     /// <summary>Seconds left of a wait of <paramref name="minutes"/> that began at <paramref name="stamp"/>; negative once it is over.</summary>
     public static double SecondsLeft(ulong stamp, long nowTicks, float minutes)
     {
+        ulong behindSince = 0;
+        return SecondsLeft(stamp, ref behindSince, nowTicks, minutes);
+    }
+
+    /// <summary>
+    /// Seconds left of a wait that began at <paramref name="stamp"/>; negative once it is over.
+    /// <paramref name="behindSince"/> is 0 while the clock is at or past the stamp, and otherwise the
+    /// clock when it was first found behind it (kept by the caller with the stamp: it changes only
+    /// when the clock goes behind the stamp, further behind, or past it again).
+    /// </summary>
+    public static double SecondsLeft(ulong stamp, ref ulong behindSince, long nowTicks, float minutes)
+    {
         var now = Now(nowTicks);
         var waitMs = minutes * 60000.0;
-        if (now >= stamp) return (waitMs - (now - stamp) / 10000UL) / 1000.0;
-        // the clock is behind the stamp: the wait only starts counting once it is back there
-        return (waitMs + (stamp - now) / 10000UL) / 1000.0;
+        if (now >= stamp)
+        {
+            behindSince = 0;
+            return (waitMs - (now - stamp) / 10000UL) / 1000.0;
+        }
+        if (behindSince == 0 || behindSince > now || behindSince > stamp) behindSince = now;
+        return (waitMs - (now - behindSince) / 10000UL) / 1000.0;
     }
+
+    /// <summary>The store key that keeps a wait's <c>behindSince</c> beside its stamp's key.</summary>
+    public static string BehindKey(string stampKey) => stampKey + "Behind";
 
     /// <summary>Hours (no leading zeros), minutes and seconds (two digits each): "5:03:09".</summary>
     public static string CountdownText(double secondsLeft)

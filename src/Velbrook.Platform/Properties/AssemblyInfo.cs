@@ -1,3 +1,4 @@
 using System.Runtime.CompilerServices;
 
 [assembly: InternalsVisibleTo("Velbrook.Tests")]
+[assembly: InternalsVisibleTo("Velbrook.Reliability")]

@@ -29,6 +29,8 @@ public sealed partial class InputState
     public string typedText => _typed.ToString();
 
     public bool GetKey(Key k) => _held.Contains(k);
+    /// <summary>True while any key, or the pointer's button, is held down.</summary>
+    public bool anyHeld => _held.Count > 0 || pointerHeld;
     public bool GetKeyDown(Key k) => _down.Contains(k);
     public bool GetKeyUp(Key k) => _up.Contains(k);
     public IEnumerable<Key> keysDown => _down;

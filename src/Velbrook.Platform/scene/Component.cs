@@ -23,6 +23,9 @@ public abstract class Component
     /// <summary>True once the component (or its object) has been destroyed.</summary>
     public bool isDestroyed => destroyed;
 
+    /// <summary>A field-by-field copy, unattached, for Instantiate.</summary>
+    internal Component MemberwiseCopy() => (Component)MemberwiseClone();
+
     /// <summary>Called after a copy has been made by Instantiate, before references are remapped.</summary>
     protected internal virtual void OnCloned(Component original) { }
 }

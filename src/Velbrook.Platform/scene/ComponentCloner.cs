@@ -3,17 +3,23 @@ using System.Reflection;
 
 namespace Velbrook.Platform;
 
-/// <summary>Copies components field by field and points references inside a copied subtree at the copies.</summary>
+/// <summary>
+/// Copies components field by field and points references inside a copied subtree at the copies:
+/// objects, transforms and components, also inside arrays and lists, and the targets of delegates
+/// (a handler bound to an original in the subtree is bound to its copy instead).
+/// </summary>
 internal static class ComponentCloner
 {
-    private static readonly MethodInfo MemberwiseCloneMethod =
-        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+    private static readonly MethodInfo CopyDictionaryMethod =
+        ((Func<Dictionary<object, object>, Dictionary<object, object>>)CopyDictionary).Method.GetGenericMethodDefinition();
+    private static readonly MethodInfo CopyHashSetMethod =
+        ((Func<HashSet<object>, HashSet<object>>)CopyHashSet).Method.GetGenericMethodDefinition();
 
     private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
 
     public static Component ShallowCopy(Component c)
     {
-        var copy = (Component)MemberwiseCloneMethod.Invoke(c, null)!;
+        var copy = c.MemberwiseCopy();
         copy.destroyed = false;
         copy.creationOrder = 0;
         if (copy is Behaviour b) { b.awoken = false; b.started = false; b.enabledHookFired = false; b.faulted = false; }
@@ -43,17 +49,36 @@ internal static class ComponentCloner
             Array.Copy(items, typed, items.Length);
             return t.GetConstructor(new[] { typeof(IEnumerable<>).MakeGenericType(args) })!.Invoke(new object[] { typed });
         }
-        if (def == typeof(Dictionary<,>))
-        {
-            var ctor = t.GetConstructor(new[] { typeof(IDictionary<,>).MakeGenericType(args), typeof(IEqualityComparer<>).MakeGenericType(args[0]) })!;
-            return ctor.Invoke(new[] { v, t.GetProperty("Comparer")!.GetValue(v) });
-        }
-        if (def == typeof(HashSet<>))
-        {
-            var ctor = t.GetConstructor(new[] { typeof(IEnumerable<>).MakeGenericType(args), typeof(IEqualityComparer<>).MakeGenericType(args[0]) })!;
-            return ctor.Invoke(new[] { v, t.GetProperty("Comparer")!.GetValue(v) });
-        }
+        if (def == typeof(Dictionary<,>)) return CopyDictionaryMethod.MakeGenericMethod(args).Invoke(null, new[] { v });
+        if (def == typeof(HashSet<>)) return CopyHashSetMethod.MakeGenericMethod(args).Invoke(null, new[] { v });
         return null;
+    }
+
+    private static Dictionary<TKey, TValue> CopyDictionary<TKey, TValue>(Dictionary<TKey, TValue> d) where TKey : notnull => new(d, d.Comparer);
+    private static HashSet<T> CopyHashSet<T>(HashSet<T> s) => new(s, s.Comparer);
+
+    /// <summary>The delegate with every handler whose target was copied bound to the copy; the same delegate when none was.</summary>
+    private static Delegate Rebind(Delegate d, Dictionary<object, object> map)
+    {
+        var handlers = d.GetInvocationList();
+        var changed = false;
+        for (var i = 0; i < handlers.Length; i++)
+        {
+            var h = handlers[i];
+            if (h.Target != null && map.TryGetValue(h.Target, out var copy))
+            {
+                handlers[i] = Delegate.CreateDelegate(h.GetType(), copy, h.Method);
+                changed = true;
+            }
+        }
+        return changed ? Delegate.Combine(handlers)! : d;
+    }
+
+    private static object? Mapped(object? e, Dictionary<object, object> map)
+    {
+        if (e == null) return null;
+        if (map.TryGetValue(e, out var m)) return m;
+        return e is Delegate d ? Rebind(d, map) : e;
     }
 
     public static void Remap(Component c, Dictionary<object, object> map)
@@ -63,12 +88,13 @@ internal static class ComponentCloner
             var v = f.GetValue(c);
             if (v == null) continue;
             if (map.TryGetValue(v, out var mapped)) { f.SetValue(c, mapped); continue; }
+            if (v is Delegate d) { if (Rebind(d, map) is var r && r != d) f.SetValue(c, r); continue; }
             if (v is Array arr && !arr.GetType().GetElementType()!.IsValueType)
             {
                 for (var i = 0; i < arr.Length; i++)
                 {
                     var e = arr.GetValue(i);
-                    if (e != null && map.TryGetValue(e, out var m)) arr.SetValue(m, i);
+                    if (Mapped(e, map) is { } m && !ReferenceEquals(m, e)) arr.SetValue(m, i);
                 }
             }
             else if (v is IList list && v.GetType().IsGenericType && !v.GetType().GetGenericArguments()[0].IsValueType)
@@ -76,7 +102,7 @@ internal static class ComponentCloner
                 for (var i = 0; i < list.Count; i++)
                 {
                     var e = list[i];
-                    if (e != null && map.TryGetValue(e, out var m)) list[i] = m;
+                    if (Mapped(e, map) is { } m && !ReferenceEquals(m, e)) list[i] = m;
                 }
             }
         }

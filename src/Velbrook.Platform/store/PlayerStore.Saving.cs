@@ -18,6 +18,9 @@ public sealed partial class PlayerStore
     /// <summary>Ticket of the newest snapshot known to be on the disk; compare with what <see cref="SaveInBackground"/> returned.</summary>
     public long durableTicket => _writer?.durableTicket ?? _lastTicket;
 
+    /// <summary>Ticket of the newest snapshot handed to the writer (by a save point, <see cref="Tick"/> or <see cref="SaveInBackground"/>).</summary>
+    public long submittedTicket => _lastTicket;
+
     /// <summary>How many queued snapshots were overtaken by a newer one before being written.</summary>
     public long coalescedSaves => _writer?.coalesced ?? 0;
 

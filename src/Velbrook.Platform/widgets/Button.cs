@@ -45,11 +45,6 @@ public sealed class Button : Component
         }
     }
 
-    protected internal override void OnCloned(Component original)
-    {
-        // handlers belong to the original's bindings; copies start unbound
-        typeof(Button).GetField("_click", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.SetValue(this, new List<Action>());
-        typeof(Button).GetField("_press", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.SetValue(this, new List<Action>());
-        typeof(Button).GetField("_release", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.SetValue(this, new List<Action>());
-    }
+    // handlers belong to the original's bindings; copies start unbound (the copier gave the copy lists of its own)
+    protected internal override void OnCloned(Component original) => ClearHandlers();
 }

@@ -251,9 +251,10 @@ public class FreeRideModeTests
         var flank = brown.transform.position + brown.transform.right * 2.1f;
         var face = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-brown.transform.right.X, -brown.transform.right.Z));
         loco.Place(flank - Vector3.Transform(new Vector3(0, 0, 1.25f), face), face);
-        game.RunFrames(3);
+        mode.CameraRig!.xAxisValue = FreeLookRig.Wrap(mode.Rider.transform.yaw); // the camera behind the horse, where it swings by itself
+        game.RunFrames(30);
         var card = ray.Info[Array.IndexOf(RayCastScript.CoatTags, "Brown")];
-        Assert.True(card.activeInHierarchy, $"the card did not open (ray hit {ray.lastHit?.collider.gameObject.name} at {ray.lastHit?.distance})");
+        Assert.True(card.activeInHierarchy, $"the card did not open (ray hit {ray.lastHit?.collider.gameObject.name} at {ray.lastHit?.distance}, camera {ray.View?.position} {ray.View?.forward})");
         Assert.Equal(4, mode.currentBus);
         Assert.Equal("Chestnut", mode.HorseNameText!.text);
         Assert.True(mode.BuyButton!.activeInHierarchy);
@@ -283,6 +284,121 @@ public class FreeRideModeTests
         Assert.Equal(50, mode.MainCamera!.layerCullDistances[6]);
         Assert.Equal(300, mode.MainCamera.layerCullDistances[8]);
         Assert.Equal(0, mode.MainCamera.layerCullDistances[0]);
+        Assert.Empty(game.engine.errors);
+    }
+
+    [Theory]
+    [InlineData(5f, true)]    // 9 m from the khaki horse, the paddock fence between them
+    [InlineData(-9f, false)]  // 23 m away: out of reach
+    public void A_paddock_horse_looked_at_across_the_fence_opens_its_card_within_reach(float x, bool opens)
+    {
+        var (game, mode) = Open();
+        Click(game, mode.ObjectiveDialog, "OkBtn");
+        var ray = mode.Rider!.GetComponentInChildren<RayCastScript>()!;
+        var loco = mode.Rider.GetComponent<AnimalController>()!;
+        // outside the paddock's west fence, facing east at the khaki horse
+        loco.Place(new Vector3(x, 0, 7), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2));
+        mode.CameraRig!.xAxisValue = FreeLookRig.Wrap(mode.Rider.transform.yaw);
+        game.RunFrames(30);
+        // the horse's own nose ray would have met the fence first
+        var nose = game.scene.physics.Raycast(ray.transform.position, ray.transform.forward, 40);
+        Assert.Equal("Paddock", nose?.collider.gameObject.transform.parent?.gameObject.name);
+        var card = ray.Info[Array.IndexOf(RayCastScript.CoatTags, "Haki")];
+        Assert.Equal(opens, card.activeInHierarchy);
+        if (opens) Assert.Equal(2, mode.currentBus);
+        Assert.Empty(game.engine.errors);
+    }
+
+    [Theory]
+    [InlineData(1500)]  // "Buy this horse?"
+    [InlineData(0)]     // "Not enough Cash"
+    public void The_clock_waits_while_a_question_of_the_horse_panel_is_open(int cash)
+    {
+        var (game, mode) = Open(s => s.SetInt("Cash", cash));
+        Click(game, mode.ObjectiveDialog, "OkBtn");
+        game.RunSeconds(2);
+        game.Tap(Key.X);
+        Assert.True(game.Click(mode.BuyButton!));
+        var question = cash > 0 ? mode.BuyDialog! : mode.NotEnoughCashDialog!;
+        Assert.True(question.activeInHierarchy);
+        var left = mode.timeRemaining;
+        var shown = mode.timeText!.text;
+        game.RunSeconds(40);
+        Assert.Equal(left, mode.timeRemaining);
+        Assert.Equal(shown, mode.timeText.text);
+        Assert.False(mode.EndDialog!.activeInHierarchy);
+        Click(game, question, cash > 0 ? "NoBtn" : "OkBtn");
+        game.RunSeconds(1);
+        Assert.True(mode.timeRemaining < left - 0.9f);
+    }
+
+    [Fact]
+    public void The_end_dialog_names_the_horse_ridden_not_the_one_browsed_since()
+    {
+        var (game, mode) = Open(s => { s.SetInt("Bus2Status", 1); s.SetInt("Bus3Status", 1); });
+        mode.timeRemaining = 3;
+        Click(game, mode.ObjectiveDialog, "OkBtn");
+        game.Tap(Key.X);
+        game.Tap(Key.X);
+        Assert.Equal("Midnight", mode.HorseNameText!.text);
+        game.RunSeconds(3.2f);
+        Assert.True(mode.EndDialog!.activeInHierarchy);
+        Assert.Equal("Snowdrop Horse free ride completed.", mode.EndText!.text);
+    }
+
+    [Theory]
+    [InlineData("ContinueBtn")]
+    [InlineData("HomeBtn")]
+    public void A_ride_opened_in_the_valley_goes_back_to_the_spot_the_horse_left_without_the_intro(string button)
+    {
+        var game = new HeadlessGame();
+        game.StartLevel(31);
+        game.Frame();
+        var c = game.FindObjectOfType<Velbrook.Game.LevelPlay.GameplayHandlerScript>()!;
+        Routes.LevelRoute.PressObjectiveOk(game, c);
+        var spot = new Vector3(12, 0, -20);
+        var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 3);
+        c.Player!.GetComponent<AnimalController>()!.Place(spot with { Y = game.scene.physics.groundHeight(spot.X, spot.Z) }, heading);
+        game.Frame();
+        var left = c.Player.transform.position;
+        Assert.True(game.Click(game.scene.FindObjectsOfType<FreeRideEntry>(true).Single().gameObject));
+        game.RunFrames(2);
+        var mode = game.FindObjectOfType<FreeRideMode>()!;
+        mode.timeRemaining = 1;
+        Click(game, mode.ObjectiveDialog, "OkBtn");
+        game.RunSeconds(1.2f);
+        Click(game, mode.EndDialog, button);
+        game.RunFrames(2);
+
+        Assert.Equal("Velbrook Game", game.scene.name);
+        c = game.FindObjectOfType<Velbrook.Game.LevelPlay.GameplayHandlerScript>()!;
+        Assert.Equal(31, c.curentLevel);
+        Assert.True(c.isGameStart, "the valley did not go straight back to riding");
+        game.RunSeconds(12);
+        Assert.False(c.ObjectiveDialog!.activeInHierarchy, "the valley's objective came back");
+        Assert.False(c.skipBtn?.activeInHierarchy ?? false, "the intro's skip button came back");
+        var now = c.Player!.transform.position;
+        Assert.True(Vector3.Distance(left with { Y = 0 }, now with { Y = 0 }) < 0.5f, $"the horse is at {now}, it left at {left}");
+        Assert.Equal(60, c.Player.transform.yaw, 1);
+        Assert.Equal(0, game.store.GetInt(FreeRideEntry.ReturnKey, -1));
+        Assert.Empty(game.engine.errors);
+    }
+
+    [Fact]
+    public void Riding_by_the_movement_keys_reaches_a_paddock_horse_and_opens_its_card_well_within_the_ride()
+    {
+        var (game, mode) = Open();
+        var pilot = new Velbrook.Game.LevelPlay.Autopilot(game.engine);
+        var ray = mode.Rider!.GetComponentInChildren<RayCastScript>()!;
+        var frames = 0;
+        for (; frames < 1800 && !ray.Info.Any(i => i.activeInHierarchy); frames++)
+        {
+            pilot.BeforeFrame();
+            game.Frame();
+        }
+        Assert.True(ray.Info.Any(i => i.activeInHierarchy), $"no card opened in 30 s; the horse is at {mode.Rider.transform.position}");
+        Assert.True(mode.timeRemaining > 10, $"the card took {frames} frames");
+        Assert.False(mode.EndDialog!.activeInHierarchy);
         Assert.Empty(game.engine.errors);
     }
 }

@@ -88,11 +88,53 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void A_clock_set_back_before_the_last_gift_makes_the_gift_ready()
+    public void A_clock_set_back_a_day_and_forward_again_gives_one_gift_a_day_not_more()
     {
-        using var f = WithGiftLeft(GiftWait + TimeSpan.FromHours(5));
-        Assert.Equal("Ready", f.Label("chestTimer").text);
-        Assert.True(f.Button("GifBtn").interactable);
+        using var f = new MenuFixture(s => s.SetInt("Cash", 0));
+        f.main.random = new FixedRandom(85);
+        var clock = f.game.clock;
+        var gifts = 0;
+        void TryGift()
+        {
+            f.Run(0.1f);
+            if (!f.Button("GifBtn").interactable) return;
+            f.Click("GifBtn");
+            f.Click("GiftOpenBtn");
+            f.Click("GiftCollectBtn");
+            gifts++;
+        }
+        TryGift();
+        Assert.Equal(1, gifts);
+        // back a day, forward again, and once more, all within a few minutes
+        for (var i = 0; i < 3; i++)
+        {
+            clock.Advance(-TimeSpan.FromDays(1));
+            TryGift();
+            clock.Advance(TimeSpan.FromDays(1) + TimeSpan.FromMinutes(1));
+            TryGift();
+        }
+        Assert.Equal(1, gifts);
+        Assert.Equal(85, f.store.GetInt("Cash", 0));
+        Assert.False(f.Button("GifBtn").interactable);
+    }
+
+    [Fact]
+    public void A_gift_taken_on_a_clock_far_ahead_waits_one_day_from_now_when_the_clock_is_back()
+    {
+        using var f = new MenuFixture();
+        var clock = f.game.clock;
+        clock.Advance(TimeSpan.FromDays(5));
+        f.Run(0.1f);
+        f.Click("GifBtn");
+        f.Click("GiftOpenBtn");
+        f.Click("GiftCollectBtn");
+        clock.Advance(-TimeSpan.FromDays(5));
+        f.Run(0.1f);
+        Assert.False(f.Button("GifBtn").interactable);
+        Assert.InRange(f.main.GiftSecondsRemaining(), GiftWait.TotalSeconds - 2, GiftWait.TotalSeconds);
+        clock.Advance(GiftWait);
+        f.Run(0.1f);
+        Assert.True(f.Button("GifBtn").interactable, "a visit to the future made the gift wait longer than a day");
     }
 
     [Theory]

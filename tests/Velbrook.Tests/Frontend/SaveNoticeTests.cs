@@ -48,9 +48,13 @@ public class SaveNoticeTests
         Assert.Equal(1000, game.store.GetInt("Cash"));
         Assert.True(game.Find(SaveNoticeBuilder.BoxName)!.activeInHierarchy);
 
-        Dismiss(game);
+        // the button reads as putting the notice away, never as deleting the save; its key does the same
+        var caption = game.Find(SaveNoticeBuilder.DismissName)!.GetComponentInChildren<Label>()!.text;
+        Assert.Equal("Got it [End]", caption);
+        game.Tap(SaveNoticeBuilder.DismissKey);
         Assert.Null(Board(game).shownText);
         Assert.False(game.Find(SaveNoticeBuilder.BoxName)!.activeSelf);
+        Assert.Equal(1000, game.store.GetInt("Cash"));
         game.engine.store.Dispose();
     }
 

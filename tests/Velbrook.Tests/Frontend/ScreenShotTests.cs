@@ -1,5 +1,7 @@
 using Velbrook.Game.Frontend;
+using Velbrook.Game;
 using Velbrook.Platform;
+using Velbrook.Tests.Platform.Store;
 
 namespace Velbrook.Tests.Frontend;
 
@@ -31,5 +33,44 @@ public class ScreenShotTests
         Assert.Equal(new[] { Path.Combine(folder, "Image6.png") }, f.shell.screenshots);
         Assert.Equal("kept", File.ReadAllText(Path.Combine(folder, "Image5.png")));
         Assert.Equal(6, f.store.GetInt("ImageName", 0));
+    }
+
+    [Fact]
+    public void Each_picture_names_its_file_on_screen_for_two_seconds_after_it_was_taken()
+    {
+        using var f = new MenuFixture();
+        var toast = f.game.FindObjectOfType<Velbrook.Game.Dressing.PictureToast>()!;
+        f.game.input.KeyDown(Key.F);
+        f.game.Frame();
+        // not in the picture itself: the card waits for the frame to be captured
+        Assert.False(toast.card!.activeInHierarchy);
+        f.game.input.KeyUp(Key.F);
+        f.Run(0.1f);
+        Assert.True(toast.card.activeInHierarchy);
+        Assert.Equal("Picture saved: Image1.png", toast.text!.text);
+        f.Run(1.8f);
+        Assert.True(toast.card.activeInHierarchy);
+        f.Run(0.3f);
+        Assert.False(toast.card.activeInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(true, "Picture saved: velbrook-")]
+    [InlineData(false, "The picture could not be saved")]
+    public void The_photo_key_in_a_level_says_where_the_picture_went(bool withDataFolder, string shown)
+    {
+        using var dir = new TempDirectory();
+        var game = new HeadlessGame(withDataFolder ? dir.path : null);
+        game.StartLevel(7);
+        game.Frame();
+        var c = game.FindObjectOfType<Velbrook.Game.LevelPlay.GameplayHandlerScript>()!;
+        Routes.LevelRoute.PressObjectiveOk(game, c);
+        var toast = game.FindObjectOfType<Velbrook.Game.Dressing.PictureToast>()!;
+        game.Tap(Key.F9);
+        game.RunFrames(3);
+        Assert.True(toast.card!.activeInHierarchy);
+        Assert.StartsWith(shown, toast.text!.text);
+        Assert.Equal(withDataFolder ? 1 : 0, game.shell.screenshots.Count);
+        Assert.Empty(game.engine.errors);
     }
 }

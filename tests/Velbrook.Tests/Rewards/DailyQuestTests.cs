@@ -50,7 +50,8 @@ public class DailyQuestTests
         Assert.Equal(dayAfter, f.store.GetInt("DayNo", 0));
         Assert.Equal(dayAfter, q.DayNo);
         Assert.True(q.TotalDays[dayAfter - 1]!.activeSelf);
-        var expectedLeft = dayAfter != dayBefore ? Day.TotalSeconds : Day.TotalSeconds - hoursAgo * 3600;
+        // a day stamped ahead of the clock is whole again, counted from now
+        var expectedLeft = dayAfter != dayBefore || hoursAgo < 0 ? Day.TotalSeconds : Day.TotalSeconds - hoursAgo * 3600;
         Assert.Equal(expectedLeft, q.secondsLeft, 1.0);
         // nothing more happens as the day goes on
         f.Run(2);
@@ -76,8 +77,8 @@ public class DailyQuestTests
         {
             MovementStick.IsDis = true;
             f.Run(10);
-            // counted in memory, written at a save
-            Assert.Equal(5, f.store.GetFloat("Distance2", 0), 0.5);
+            // counted in memory, not written to the store every frame; a save writes it
+            Assert.True(f.store.GetFloat("Distance2", 0) < 10, $"the store holds {f.store.GetFloat("Distance2", 0)} before any save of the distance");
             f.store.Save();
             Assert.Equal(50, f.store.GetFloat("Distance2", 0), 0.5);
             Assert.Equal(50, f.store.GetFloat("Distance5", 0), 0.5);
@@ -197,6 +198,10 @@ public class DailyQuestTests
         Assert.Equal(2, f.store.GetFloat("TotalCompleteQuest", 0));
         // the counters belong to the fights: the quests only read them
         Assert.Equal(secondTarget, f.store.GetInt(second, 0));
+        // and a counter that runs on past its target reads as done, never "12 / 10"
+        f.store.SetInt(second, secondTarget + 2);
+        f.Run(1.1f);
+        Assert.Equal($"{secondTarget} / {secondTarget}", f.RowLabel(3));
     }
 
     [Fact]

@@ -19,13 +19,32 @@ public class RealTimeWaitTests
     [InlineData(86399.5, 0.5)]
     [InlineData(86401, -1)]
     [InlineData(3 * 86400, -2 * 86400)]
-    // the clock set back an hour: the wait is an hour longer, never over
-    [InlineData(-3600, 86400 + 3600)]
-    public void A_wait_counts_from_its_stamp_and_a_clock_set_back_lengthens_it(double secondsSinceStamp, double expectedLeft)
+    // the clock behind the stamp: the whole wait is left, counted from now
+    [InlineData(-3600, 86400)]
+    [InlineData(-30 * 86400, 86400)]
+    public void A_wait_counts_from_its_stamp_and_one_stamped_ahead_of_the_clock_is_whole(double secondsSinceStamp, double expectedLeft)
     {
         const long stamp = 638_000_000_000_000_000;
         var now = stamp + (long)(secondsSinceStamp * TimeSpan.TicksPerSecond);
         Assert.Equal(expectedLeft, RealTimeWait.SecondsLeft(stamp, now, 1440), 3);
+    }
+
+    [Fact]
+    public void A_clock_behind_the_stamp_counts_from_when_it_was_found_there_and_from_the_stamp_once_past_it()
+    {
+        const long day = TimeSpan.TicksPerDay;
+        const long stamp = 638_000_000_000_000_000;
+        ulong behind = 0;
+        // a visit to the future came back: a whole wait, counted from now
+        Assert.Equal(86400, RealTimeWait.SecondsLeft(stamp, ref behind, stamp - 5 * day, 1440), 3);
+        Assert.Equal((ulong)(stamp - 5 * day), behind);
+        Assert.Equal(3600, RealTimeWait.SecondsLeft(stamp, ref behind, stamp - 5 * day + 23 * TimeSpan.TicksPerHour, 1440), 3);
+        Assert.True(RealTimeWait.SecondsLeft(stamp, ref behind, stamp - 4 * day + TimeSpan.TicksPerSecond, 1440) < 0);
+        // set back a day and forward again past the stamp: the wait counts from the stamp
+        behind = 0;
+        RealTimeWait.SecondsLeft(stamp, ref behind, stamp - day, 1440);
+        Assert.Equal(86400 - 60, RealTimeWait.SecondsLeft(stamp, ref behind, stamp + 60 * TimeSpan.TicksPerSecond, 1440), 3);
+        Assert.Equal(0UL, behind);
     }
 
     [Theory]

@@ -39,6 +39,7 @@ public class RewardChestTests
         // the menu behind cannot be worked while it is open
         Assert.False(f.Button("PlayBtn").interactable);
 
+        f.Run(0.5f); // past the moment in which it takes no key
         f.Tap(Key.Escape);
         Assert.False(f.Active("ChestDialog"));
         Assert.True(f.main.MainenuSound!.isPlaying);
@@ -62,6 +63,29 @@ public class RewardChestTests
         Assert.False(f.main.MainenuSound.isPlaying);
     }
 
+    [Fact]
+    public void The_chest_opens_by_itself_only_once_no_key_is_held_and_takes_no_key_in_its_first_half_second()
+    {
+        using var f = new MenuFixture(chestDue: true);
+        f.game.input.KeyDown(Key.W);
+        f.Run(3);
+        Assert.False(f.Active("ChestDialog"), "the chest opened under a held key");
+        f.game.input.KeyUp(Key.W);
+        f.game.Frame();
+        f.game.Frame();
+        Assert.True(f.Active("ChestDialog"));
+
+        // Esc meant for the menu, a moment after the chest appeared: nothing happens
+        f.Run(0.2f);
+        f.Tap(Key.Escape);
+        Assert.True(f.Active("ChestDialog"), "a key meant for the menu closed the chest");
+        Assert.Equal(2, f.store.GetInt("click1rewrd", 0));
+        f.Run(0.4f);
+        f.Tap(Key.Escape);
+        Assert.False(f.Active("ChestDialog"));
+        Assert.True(f.Button("PlayBtn").interactable);
+    }
+
     [Theory]
     [InlineData(23.9, 2, 2)]
     [InlineData(24.1, 2, 3)]
@@ -78,7 +102,8 @@ public class RewardChestTests
         Assert.Equal(opened, f.Active("ChestDialog"));
         for (var n = 1; n <= 7; n++)
             Assert.Equal(n == 1 ? "collected" : n <= unlockedAfter ? "waiting" : "locked", f.SlotState(n));
-        var expectedLeft = (opened ? Day.TotalSeconds : Day.TotalSeconds - hoursAgo * 3600) - 1.1;
+        // a stamp ahead of the clock is a whole wait again, counted from when the menu first looked
+        var expectedLeft = (opened || hoursAgo < 0 ? Day.TotalSeconds : Day.TotalSeconds - hoursAgo * 3600) - 1.1;
         Assert.Equal(expectedLeft, f.Chest().secondsLeft, 1.0);
         if (opened) Assert.Equal(f.game.clock.NowTicks, f.StoredStamp("LastChestOpen"), 2 * Second);
         f.Run(2);
@@ -114,6 +139,39 @@ public class RewardChestTests
         Assert.Equal(300, f.store.GetInt("UserCash", 0));
         Assert.Equal(240, f.store.GetInt("Cash", 0));
         Assert.Equal(3, f.store.GetInt("CollectClick", 0));
+    }
+
+    [Fact]
+    public void Opening_a_notices_OK_and_closing_each_tap_once_whether_called_or_pressed()
+    {
+        using var f = Open(seed: Slots(2, 1));
+        var chest = f.Chest();
+        var played = f.game.audio.played;
+        int Taps(Action press)
+        {
+            played.Clear();
+            press();
+            f.Run(0.2f);
+            return played.Count(n => n == "Click");
+        }
+        // the chest's operations themselves
+        Assert.Equal(1, Taps(chest.DailyRewrdClick));
+        Assert.True(f.Active("ChestDialog"));
+        chest.Collected!.SetActive(true);
+        Assert.Equal(1, Taps(() => chest.Ok(chest.Collected)));
+        Assert.False(chest.Collected.activeSelf);
+        Assert.Equal(1, Taps(chest.CrossClick));
+        Assert.False(f.Active("ChestDialog"));
+
+        // and the buttons bound to them, by the pointer and by their keys: one tap a press, not two
+        Assert.Equal(1, Taps(() => f.Click("ChestBtn")));
+        Assert.Equal(1, Taps(() => f.Click("2")));
+        Assert.True(chest.Collected.activeSelf);
+        Assert.Equal(1, Taps(() => f.Click("CollectedOkBtn")));
+        Assert.Equal(1, Taps(() => f.Click("ChestCloseBtn")));
+        Assert.Equal(1, Taps(() => f.Tap(Key.C)));
+        Assert.Equal(1, Taps(() => f.Tap(Key.Escape)));
+        Assert.False(f.Active("ChestDialog"));
     }
 
     [Theory]

@@ -29,29 +29,29 @@ public static class ActionButtonsHud
         var group = Node(canvas, GroupName);
         group.AddComponent<UiRect>().Stretch();
 
-        GameObject Action(GameObject parent, string name, string caption, Action op, Key key, Rgba colour) =>
-            kit.Key(parent, name, caption, BottomCentre, Spot, Size, op, key, colour, active: false, fontSize: 26).gameObject;
+        GameObject Action(GameObject parent, string name, string caption, Action op, Key key, Rgba colour, string action) =>
+            kit.Key(parent, name, caption, BottomCentre, Spot, Size, op, key, colour, active: false, fontSize: 26, action: action).gameObject;
 
-        p.CandyEatButton = Action(group, "CandyEatButton", "Eat candy", p.candyPickButton, Key.I, HudStyle.Emote);
-        p.CaveOpenButton = Action(group, "CaveOpenButton", "Open cave", p.CaveOpenButtonClicked, Key.O, HudStyle.Magic);
-        p.RescueBtn = Action(group, "RescueBtn", "Rescue", p.RescueBtnClicked, Key.U, HudStyle.Action);
-        p.HealBtn = Action(group, "HealBtn", "Heal", c.HealBtnClicked, Key.L, HudStyle.Magic);
+        p.CandyEatButton = Action(group, "CandyEatButton", "Eat candy", p.candyPickButton, Key.I, HudStyle.Emote, InputActions.EatCandy);
+        p.CaveOpenButton = Action(group, "CaveOpenButton", "Open cave", p.CaveOpenButtonClicked, Key.O, HudStyle.Magic, InputActions.Open);
+        p.RescueBtn = Action(group, "RescueBtn", "Rescue", p.RescueBtnClicked, Key.U, HudStyle.Action, InputActions.Rescue);
+        p.HealBtn = Action(group, "HealBtn", "Heal", c.HealBtnClicked, Key.L, HudStyle.Magic, InputActions.Heal);
 
-        var greetings = new (string caption, Action op, Key key)[]
+        var greetings = new (string caption, Action op, Key key, string action)[]
         {
-            ("Greet with a bow", p.Emote1, Key.D3),
-            ("Greet with a spin", p.Emote2, Key.D4),
-            ("Greet with a rear", p.Emote3, Key.D9),
-            ("Greet with a dance", p.Emote4, Key.D0),
+            ("Greet with a bow", p.Emote1, Key.D3, InputActions.Greet1),
+            ("Greet with a spin", p.Emote2, Key.D4, InputActions.Greet2),
+            ("Greet with a rear", p.Emote3, Key.D9, InputActions.Greet3),
+            ("Greet with a dance", p.Emote4, Key.D0, InputActions.Greet4),
         };
-        p.L17Btns = greetings.Select((g, i) => Action(group, $"L17Btn{i}", g.caption, g.op, g.key, HudStyle.Emote)).ToArray();
+        p.L17Btns = greetings.Select((g, i) => Action(group, $"L17Btn{i}", g.caption, g.op, g.key, HudStyle.Emote, g.action)).ToArray();
 
-        p.OpenStableBtn = Action(group, "OpenStableBtn", "Open stable", p.OpenStableBtnClicked1, Key.O, HudStyle.Action);
-        p.OpenStableBtn1 = Action(group, "OpenStableBtn1", "Open stable", p.OpenStableBtnClicked2, Key.O, HudStyle.Action);
-        p.OpenStableBtn2 = Action(group, "OpenStableBtn2", "Open stable", p.OpenStableBtnClicked3, Key.O, HudStyle.Action);
+        p.OpenStableBtn = Action(group, "OpenStableBtn", "Open stable", p.OpenStableBtnClicked1, Key.O, HudStyle.Action, InputActions.Open);
+        p.OpenStableBtn1 = Action(group, "OpenStableBtn1", "Open stable", p.OpenStableBtnClicked2, Key.O, HudStyle.Action, InputActions.Open);
+        p.OpenStableBtn2 = Action(group, "OpenStableBtn2", "Open stable", p.OpenStableBtnClicked3, Key.O, HudStyle.Action, InputActions.Open);
 
         // shown while the horse stands at the race start; nothing hides the ride controls there
-        p.RaceBtn = Action(c.GameplayButtons!, "RaceBtn", "Race", c.RaceBtnClicked, Key.U, HudStyle.Gold);
+        p.RaceBtn = Action(c.GameplayButtons!, "RaceBtn", "Race", c.RaceBtnClicked, Key.U, HudStyle.Gold, InputActions.Rescue);
 
         QuestOffer(canvas, kit, p);
         CandyCounter(group, scene, p);

@@ -71,7 +71,7 @@ public static class DialogsHud
     {
         var card = WidgetKit.Dialog(canvas, "PauseDialog", "Paused", new Vector2(460, 460), HudStyle.Move);
         c.PauseDialog = card.transform.parent!.gameObject;
-        kit.Key(card, "ResumeBtn", "Resume", Top, new Vector2(0, 104), new Vector2(300, 62), c.ResumeBtnClicked, Platform.Key.Escape, HudStyle.Ok, fontSize: 26);
+        kit.Key(card, "ResumeBtn", "Resume", Top, new Vector2(0, 104), new Vector2(300, 62), c.ResumeBtnClicked, Platform.Key.Escape, HudStyle.Ok, fontSize: 26, action: InputActions.Pause);
         kit.Key(card, "RestartBtn", "Restart", Top, new Vector2(0, 190), new Vector2(300, 62), c.RestartBtnClicked, Platform.Key.R, HudStyle.Action, fontSize: 26);
         kit.Key(card, "HomeBtn", "Home", Top, new Vector2(0, 276), new Vector2(300, 62), c.HomeBtnClicked, Platform.Key.H, HudStyle.Neutral, fontSize: 26);
         var settings = Menu.SettingsPanelBuilder.Build(canvas, kit.click, c.PauseDialog);

@@ -12,7 +12,7 @@ namespace Velbrook.Game.Content.Hud;
 /// </summary>
 public static class FreeRideHud
 {
-    public const string Objective = "Ride freely for 30 seconds: follow the paths round the meadow, visit the pond, and ride up close to the paddock horses to look at them.";
+    public const string Objective = "Ride freely for 30 seconds! Gallop to the paddock and look at a horse there: its card tells you its name.";
 
     private static Vector2 Top => new(0.5f, 0);
 
@@ -127,11 +127,12 @@ public static class FreeRideHud
         var br = new Vector2(1, 1);
         mode.SpeedHighlight = WidgetKit.Card(buttons, "SpeedHighlight", br, new Vector2(-160, -16), new Vector2(140, 108), new Rgba(255, 230, 80, 170), active: false, radius: 24);
         mode.SpeedHighlight.GetComponent<Image>()!.raycastTarget = false;
-        kit.Key(buttons, "RunBtn", "Run", br, new Vector2(-164, -24), new Vector2(132, 92), mode.Run, Platform.Key.LeftShift, HudStyle.Move);
+        kit.Key(buttons, "RunBtn", "Run", br, new Vector2(-164, -24), new Vector2(132, 92), mode.Run, Platform.Key.LeftShift, HudStyle.Move, action: InputActions.Run);
         var loco = mode.Rider?.GetComponent<AnimalController>();
-        kit.Key(buttons, "jumpBtn", "Jump", br, new Vector2(-24, -24), new Vector2(132, 132), () => loco?.Jump(), Platform.Key.E, HudStyle.Action, round: true, fontSize: 24);
-        kit.Key(buttons, "PauseBtn", "Pause", new Vector2(1, 0), new Vector2(-236, 16), new Vector2(140, 54), mode.PauseBtnClicked, Platform.Key.Escape, HudStyle.Neutral);
+        kit.Key(buttons, "jumpBtn", "Jump", br, new Vector2(-24, -24), new Vector2(132, 132), () => loco?.Jump(), Platform.Key.E, HudStyle.Action, round: true, fontSize: 24, action: InputActions.Jump);
+        kit.Key(buttons, "PauseBtn", "Pause", new Vector2(1, 0), new Vector2(-236, 16), new Vector2(140, 54), mode.PauseBtnClicked, Platform.Key.Escape, HudStyle.Neutral, action: InputActions.Pause);
         var hint = Text(buttons, "RideHint", "W A S D: ride  |  Shift: run on / off  |  Right mouse: look", new Vector2(0, 1), new Vector2(20, -20), new Vector2(620, 28), HudStyle.Small, Rgba.White, TextAlign.Left);
+        hint.gameObject.AddComponent<Dressing.ControlsHintLabel>().runWord = "run on / off";
         hint.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0, 1);
         mode.btns = buttons;
     }
@@ -147,7 +148,7 @@ public static class FreeRideHud
 
         var pause = WidgetKit.Dialog(canvas, "PauseDialog", "Paused", new Vector2(460, 380), HudStyle.Move);
         mode.PauseDialog = pause.transform.parent!.gameObject;
-        kit.Key(pause, "ResumeBtn", "Resume", Top, new Vector2(0, 104), new Vector2(300, 62), mode.ResumeBtnClicked, Platform.Key.Escape, HudStyle.Ok, fontSize: 26);
+        kit.Key(pause, "ResumeBtn", "Resume", Top, new Vector2(0, 104), new Vector2(300, 62), mode.ResumeBtnClicked, Platform.Key.Escape, HudStyle.Ok, fontSize: 26, action: InputActions.Pause);
         kit.Key(pause, "RestartBtn", "Restart", Top, new Vector2(0, 190), new Vector2(300, 62), mode.RestartBtnClicked, Platform.Key.R, HudStyle.Action, fontSize: 26);
         kit.Key(pause, "HomeBtn", "Home", Top, new Vector2(0, 276), new Vector2(300, 62), mode.HomeBtnClicked, Platform.Key.H, HudStyle.Neutral, fontSize: 26);
 

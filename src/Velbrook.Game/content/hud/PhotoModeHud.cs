@@ -24,6 +24,12 @@ public static class PhotoModeHud
         camera.fieldOfView = 60;
         camera.farClip = 400;
         var fly = camObj.AddComponent<CameraMove>();
+        // the same scenery the follow camera keeps out of: houses, rocks, trunks
+        fly.solids = new CameraObstacles
+        {
+            layerMask = (1 << World.WorldLayers.SmallProps) | (1 << World.WorldLayers.Houses) | (1 << World.WorldLayers.Trees),
+            foliageLayerMask = 1 << World.WorldLayers.Trees,
+        };
 
         var canvas = Canvas(scene, "PhotoModeCanvas", 60);
         var hint = WidgetKit.Card(canvas, "PhotoModeHint", new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(900, 46), new Rgba(20, 16, 40, 190), active: false, radius: 23);

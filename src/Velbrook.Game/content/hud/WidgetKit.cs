@@ -12,11 +12,15 @@ public sealed class WidgetKit
 
     public AudioClip click { get; }
 
-    /// <summary>A button (its shortcut shown on the caption) that clicks audibly and lights up when pressed.</summary>
+    /// <summary>
+    /// A button (its shortcut shown on the caption) that clicks audibly and lights up when pressed. With an
+    /// <paramref name="action"/> (one of <see cref="InputActions"/>) its key follows the player's binding.
+    /// </summary>
     public Button Key(GameObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size, Action onClick, Key shortcut,
-        Rgba colour, bool active = true, float fontSize = HudStyle.Button, bool round = false)
+        Rgba colour, bool active = true, float fontSize = HudStyle.Button, bool round = false, string? action = null)
     {
         var b = Btn(parent, name, caption, anchor, offset, size, onClick, shortcut, colour, active, fontSize);
+        if (action != null) b.action = action;
         b.clickSound = click;
         b.gameObject.AddComponent<PressFeedback>();
         b.gameObject.GetComponent<Image>()!.cornerRadius = round ? MathF.Min(size.X, size.Y) / 2 : 16;
@@ -25,9 +29,9 @@ public sealed class WidgetKit
 
     /// <summary>A hold-to-use button: press runs <paramref name="down"/>, release runs <paramref name="up"/>; holding the key does the same.</summary>
     public Button HoldKey(GameObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size, Action down, Action up, Key shortcut,
-        Rgba colour, bool active = true, bool round = false)
+        Rgba colour, bool active = true, bool round = false, string? action = null)
     {
-        var b = Key(parent, name, caption, anchor, offset, size, () => { }, shortcut, colour, active, round: round);
+        var b = Key(parent, name, caption, anchor, offset, size, () => { }, shortcut, colour, active, round: round, action: action);
         b.OnPress(down);
         b.OnRelease(up);
         var hold = b.gameObject.AddComponent<HeldKey>();

@@ -106,4 +106,54 @@ public class InstantiateTests
         Assert.Equal(0, original.GetInteger("moveIndex"));
         Assert.False(copy.GetBool("Run"));
     }
+
+    private sealed class Lamp : Component
+    {
+        public int lit;
+        public Lamp? other;
+        public Action? onSwitch;
+        public readonly List<Action> handlers = new();
+        public void Light() => lit++;
+    }
+
+    [Fact]
+    public void Handlers_bound_to_an_original_in_the_copied_subtree_run_on_the_copy_and_outside_ones_stay()
+    {
+        Lamp lamp = null!, outside = null!;
+        GameObject template = null!;
+        var f = new EngineFixture((s, fx) =>
+        {
+            outside = s.CreateObject("OutsideLamp").AddComponent<Lamp>();
+            template = s.CreateObject("Lamp");
+            lamp = template.AddComponent<Lamp>();
+            var bulb = s.CreateObject("Bulb", template.transform).AddComponent<Lamp>();
+            lamp.other = bulb;
+            lamp.onSwitch = lamp.Light;
+            lamp.onSwitch += bulb.Light;
+            lamp.handlers.Add(lamp.Light);
+            lamp.handlers.Add(outside.Light);
+        });
+        var copy = f.scene.Instantiate(template, Vector3.Zero, Quaternion.Identity).GetComponent<Lamp>()!;
+
+        copy.onSwitch!();
+        foreach (var h in copy.handlers) h();
+
+        Assert.Equal((0, 0), (lamp.lit, lamp.other!.lit));
+        Assert.Equal((2, 1), (copy.lit, copy.other!.lit));
+        Assert.Equal(1, outside.lit);
+    }
+
+    [Fact]
+    public void A_copied_button_starts_without_handlers_and_the_original_keeps_its_own()
+    {
+        GameObject template = null!;
+        var clicks = 0;
+        var f = new EngineFixture((s, fx) => { template = s.CreateObject("Btn"); template.AddComponent<Button>().OnClick(() => clicks++); });
+        var copy = f.scene.Instantiate(template, Vector3.Zero, Quaternion.Identity).GetComponent<Button>()!;
+
+        copy.FireClick();
+        template.GetComponent<Button>()!.FireClick();
+
+        Assert.Equal(1, clicks);
+    }
 }
