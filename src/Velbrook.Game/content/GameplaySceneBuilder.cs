@@ -68,6 +68,8 @@ public static class GameplaySceneBuilder
         rig.obstacles.layerMask = (1 << World.WorldLayers.SmallProps) | (1 << World.WorldLayers.Houses) | (1 << World.WorldLayers.Trees);
         // it looks through crowns and thin trunks rather than climb over a forest or sit on the horse's back
         rig.obstacles.foliageLayerMask = 1 << World.WorldLayers.Trees;
+        // tree crowns and the bushes among the small props fade while they stand in front of the horse
+        if (rig.camera != null) rig.camera.seeThroughLayerMask = (1 << World.WorldLayers.Trees) | (1 << World.WorldLayers.SmallProps);
         c.CMCamera = rigObj;
 
         var minimap = Node(scene, "Minimap").AddComponent<Minimap>();

@@ -34,7 +34,7 @@ public static class ControlsHud
         c.FlyButton = ride.fly;
         c.FlyUpDown = ride.upDown;
 
-        c.FlyingBTN = kit.Key(buttons, "FlyingBTN", "Soar", br, new Vector2(-252, -120), new Vector2(104, 58), () => { loco.SetFlying(true); loco.climb = 0; }, Platform.Key.Y, HudStyle.Sky, active: false, action: InputActions.Soar).gameObject;
+        c.FlyingBTN = kit.Key(buttons, "FlyingBTN", "Soar", br, new Vector2(-252, -130), new Vector2(104, 58), () => { loco.SetFlying(true); loco.climb = 0; }, Platform.Key.Y, HudStyle.Sky, active: false, action: InputActions.Soar).gameObject;
 
         // the cat hops and level 15 chimes; the cat's jump points (added with the cat) put it on the horse
         c.CatJumpBtn = kit.Key(buttons, "CatJumpBtn", "Cat jump", br, new Vector2(-312, -24), new Vector2(150, 80), () => { catLoco?.Jump(); c.BimliJumpButtonClicked(); }, Platform.Key.C, HudStyle.Emote, action: InputActions.CatJump).gameObject;
