@@ -53,6 +53,12 @@ public static class LaunchParser
     private static readonly Option<string?> OpenPanel = TextOption("--open-panel", "NAME",
         "open a screen at the start: \"quests\" (daily quests) or \"chest\" (reward chest) of the main menu, or \"options\" (the options for every player)", "a screen name");
 
+    private static readonly Option<bool> DebugKeys = Flag("--debug-keys",
+        "turn on the testing keys: Space night sky and 10 damage to every animal, J day sky, P storm");
+
+    private static readonly Option<bool> ScreenshotAtLunge = Flag("--screenshot-at-lunge",
+        "with --screenshot: take it the first time an animal winds up a lunge, then exit (exit 1 if none did within --frames)");
+
     private static readonly Option<string?> ShotAt = TextOption("--shot-at", "MOMENT",
         "with --screenshot: take it at the first frame the moment shows (\"race-countdown\", \"quest-offer\", \"valley-map\"); --frames is the limit", "a moment name");
     private static readonly Option<string?> Tap = TextOption("--tap", "KEY@FRAME",
@@ -113,6 +119,8 @@ public static class LaunchParser
             checkHorse = parsed.GetValue(CheckHorse),
             settings = parsed.GetValue(Settings),
             openPanel = parsed.GetValue(OpenPanel),
+            debugKeys = parsed.GetValue(DebugKeys),
+            screenshotAtLunge = parsed.GetValue(ScreenshotAtLunge),
             shotAt = parsed.GetValue(ShotAt),
         };
         if (parsed.GetValue(Tap) is { } tap)
@@ -135,6 +143,7 @@ public static class LaunchParser
             return LaunchRequest.Fail($"--shot-at must be one of {string.Join(", ", Game.ShotMoments.Names)}, not '{o.shotAt}'");
         if (o.shotAt != null && o.screenshot == null) return LaunchRequest.Fail("--shot-at needs --screenshot FILE");
         if (o.checkHorse && (o.screenshot == null || o.level == null)) return LaunchRequest.Fail("--check-horse needs --level N and --screenshot FILE");
+        if (o.screenshotAtLunge && o.screenshot == null) return LaunchRequest.Fail("--screenshot-at-lunge needs --screenshot FILE");
         return LaunchRequest.Run(o);
     }
 
@@ -149,7 +158,7 @@ public static class LaunchParser
     {
         var root = new RootCommand("Velbrook: ride and raise a young unicorn over 31 story levels.")
         {
-            Level, Scene, DataDir, Headless, Frames, Screenshot, Windowed, Fullscreen, Width, Height, AutopilotFlag, CheckHorse, CheckImage, WriteIcons, Settings, OpenPanel, ShotAt, Tap,
+            Level, Scene, DataDir, Headless, Frames, Screenshot, Windowed, Fullscreen, Width, Height, AutopilotFlag, CheckHorse, CheckImage, WriteIcons, Settings, OpenPanel, DebugKeys, ScreenshotAtLunge, ShotAt, Tap,
         };
         // the library would print the version of whichever program loaded us (a test host, say)
         root.Options.OfType<VersionOption>().First().Action = new PrintVersion();

@@ -90,6 +90,8 @@ public class ValleyHealthTests(ITestOutputHelper output)
         var held = new HashSet<Key>();
         float bites = 0, lowest = c.currenthealth, lastBite = c.lastBiteTime;
         var mended = 0;
+        var huntedByRevived = 0;
+        var aliveBefore = new HashSet<EnemyScript>();
         var frames = 30 * 60 * 60;
         EnemyScript? hunted = null;
         for (var f = 0; f < frames; f++)
@@ -128,12 +130,22 @@ public class ValleyHealthTests(ITestOutputHelper output)
             Assert.False(c.FailDialog!.activeSelf, $"the valley failed after {f} frames");
             if (f % 600 == 0)
                 Assert.All(animals.Where(a => !a.isDead), a => Assert.True(a.GetComponent<MinimapMarker>()!.isShown, $"{a.name} (died {a.deaths} times) is not on the map"));
+            // a revived animal that hunts the horse shows its bar (from its first frame back on its feet)
+            foreach (var a in animals)
+                if (a.deaths > 0 && !a.isDead && aliveBefore.Contains(a) && (a.lastOrders & (EnemyOrders.Chase | EnemyOrders.Attack)) != 0)
+                {
+                    Assert.True(a.healthBar!.imagesShown, $"{a.name}, back after {a.deaths} deaths, hunts with no bar");
+                    huntedByRevived++;
+                }
+            aliveBefore.Clear();
+            foreach (var a in animals) if (!a.isDead) aliveBefore.Add(a);
         }
         var deaths = animals.Sum(a => a.deaths);
         var falls = c.GetComponent<HorseRecovery>()!.falls;
-        output.WriteLine($"{frames} frames: {bites} bites, lowest health {lowest}, {mended} frames of mending, {falls} falls, {deaths} animals driven off, health at the end {c.currenthealth}");
+        output.WriteLine($"{frames} frames: {bites} bites, lowest health {lowest}, {mended} frames of mending, {falls} falls, {deaths} animals driven off, {huntedByRevived} frames hunted by a revived animal, health at the end {c.currenthealth}");
         Assert.True(bites > 0 && deaths > 0, "the horse never met the animals");
         Assert.True(animals.Any(a => a.deaths > 0 && !a.isDead), "no animal came back");
+        Assert.True(huntedByRevived > 0, "no revived animal hunted the horse");
         Assert.True(mended > 0);
         Assert.True(c.currenthealth > 0);
         Assert.False(c.CompleteDialog!.activeSelf);

@@ -36,14 +36,17 @@ public static class Level31Race
         rings[^1].GetComponent<CheckpointDovrek>()!.NextCheckpoint = finish;
         Arch(race, "FinishArch", Finish, Heading(Route[^1], Finish), M.Banner, 12);
 
-        var looks = new[] { (M.CoatChestnut, M.ShirtRed), (M.CoatBlack, M.ShirtBlue) };
+        var looks = new[] { (M.CoatChestnut, M.ShirtRed, "Ruby"), (M.CoatBlack, M.ShirtBlue, "Storm") };
         var lines = new RivalRaceLine[looks.Length];
         for (var i = 0; i < looks.Length; i++)
         {
-            var holder = RivalRiders.Create(race, $"Racer{i}", Start + new Vector3(i == 0 ? -4 : 4, 0, 0), 0, looks[i].Item1, looks[i].Item2, finish.transform, riderActive: true, judged: false);
-            var loco = holder.GetComponentInChildren<AnimalController>(true)!;
-            loco.runSpeed = RivalSpeeds[i];
-            var line = loco.gameObject.AddComponent<RivalRaceLine>();
+            // the valley keeps its own places: no rival here fails the ride, so none is judged at the finish
+            var (coat, shirt, riderName) = looks[i];
+            var horse = LevelCreatures.Rider(race, $"Racer{i}", Start + new Vector3(i == 0 ? -4 : 4, 0, 0), 0, coat, shirt);
+            var loco = LevelCreatures.Steered(horse, finish.transform, runSpeed: RivalSpeeds[i], tag: "Enemy");
+            Marker(horse, "rival", colour: shirt.colour);
+            RaceKit.NameTag(horse, riderName, shirt.colour, RaceKit.TagHeight);
+            var line = horse.AddComponent<RivalRaceLine>();
             line.gates = rings.Select(r => r.transform).ToArray();
             line.finish = finish.transform;
             line.enabled = false;
