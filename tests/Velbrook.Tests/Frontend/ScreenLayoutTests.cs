@@ -4,6 +4,7 @@ using Velbrook.Game;
 using Velbrook.Game.Dressing;
 using Velbrook.Game.FreeRide;
 using Velbrook.Game.LevelPlay;
+using Velbrook.Game.Promo;
 using Velbrook.Platform;
 using Velbrook.Tests.Routes;
 
@@ -59,7 +60,9 @@ public class ScreenLayoutTests
                 ui.Layout(game.scene);
                 var overlays = Promo(game.engine.services.ads, ui.viewSize).ToList();
                 var found = LayoutAudit.Check(ui, window, overlays, Pointers(game));
-                if (riding) found.AddRange(LayoutAudit.TopCentreClear(ui, overlays, Pointers(game)));
+                // the frame stepped for this size may have opened a dialog (a level ending): that is no longer riding
+                var dialogUp = ui.drawList.Any(e => e.obj.activeInHierarchy && LayoutAudit.IsModal(e, ui.viewSize));
+                if (riding && !dialogUp) found.AddRange(LayoutAudit.TopCentreClear(ui, overlays, Pointers(game)));
                 foreach (var f in found) faults.Add($"[{screen} @ {window.X}x{window.Y}] {f}");
             }
             ui.viewSize = UiSystem.ReferenceSize;
@@ -96,6 +99,16 @@ public class ScreenLayoutTests
             Assert.True(f.Active("MainMenu"), $"Esc did not close {screen}");
         }
         Dialog("SettingsBtn", "settings", "SoundAndKeysBtn");
+        f.Click("SettingsBtn");
+        f.Click("SoundAndKeysBtn");
+        f.Click("PlayOptionsBtn");
+        look.At(f.game, "settings: options for every player");
+        f.Click("OptGameSpeedBtn");
+        look.At(f.game, "settings: options for every player, one changed");
+        f.Tap(Key.Escape);
+        f.Tap(Key.Escape);
+        f.Tap(Key.Escape);
+        Assert.True(f.Active("MainMenu"), "Esc did not close the options for every player");
         Dialog("EditProfileBtn", "profile");
         Dialog("RateBtn", "rating");
         Dialog("QuestsBtn", "daily quests");

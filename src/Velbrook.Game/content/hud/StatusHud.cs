@@ -46,6 +46,8 @@ public static class StatusHud
         objCap.outline = false;
         c.ObjectiveText = Text(objective, "ObjectiveText", "", new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(500, 42), 21);
         c.ObjectiveText.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0.5f, 1);
+        // a level whose goal changes on the way puts its next objective on the panel through this
+        objective.AddComponent<NewObjectiveTxt>().ObjectiveText = c.ObjectiveText;
 
         // after a few seconds of riding the panel folds into a tab under the pause button, clear of the
         // way ahead; the tab or F1 shows it again

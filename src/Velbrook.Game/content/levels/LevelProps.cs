@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velbrook.Platform;
 using static Velbrook.Game.Content.Build;
+using Velbrook.Game.Dressing;
 
 namespace Velbrook.Game.Content.Levels;
 
@@ -163,7 +164,7 @@ public static class LevelProps
 
     public static GameObject Flower(GameObject parent, string name, Vector3 pos, Material petals, float height = 4f)
     {
-        var f = Trigger(parent, name, "Flower", pos, new Vector3(3f, height, 3f));
+        var f = WindSway.Whole(Trigger(parent, name, "Flower", pos, new Vector3(3f, height, 3f)));
         Marker(f, "pickup");
         var bloom = Node(f, "Bloom", new Vector3(0, 0.9f, 0));
         Prim(bloom, "Stem", PrimitiveKind.Cylinder, new Vector3(0, -0.4f, 0), new Vector3(0.1f, 0.9f, 0.1f), Palette.Leaves);
