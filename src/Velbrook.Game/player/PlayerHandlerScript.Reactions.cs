@@ -30,19 +30,19 @@ public partial class PlayerHandlerScript
             },
             [(30, "portal1")] = _ =>
             {
-                C(3)?.SetActive(true);
+                C(ObjectLayouts.Level30Realm.Apple1)?.SetActive(true);
                 StartSequence(TurnOffPortalWithDelay1(), nameof(TurnOffPortalWithDelay1));
                 TeleportSound?.Play();
             },
             [(30, "portal2")] = _ =>
             {
-                C(4)?.SetActive(true);
+                C(ObjectLayouts.Level30Realm.Apple2)?.SetActive(true);
                 StartSequence(TurnOffPortalWithDelay2(), nameof(TurnOffPortalWithDelay2));
                 TeleportSound?.Play();
             },
             [(30, "portal3")] = _ =>
             {
-                C(4)?.SetActive(true);
+                C(ObjectLayouts.Level30Realm.Apple2)?.SetActive(true);
                 StartSequence(TurnOffPortalWithDelay3(), nameof(TurnOffPortalWithDelay3));
                 StartSequence(TurnOffApple2(), nameof(TurnOffApple2));
                 TeleportSound?.Play();
@@ -58,16 +58,16 @@ public partial class PlayerHandlerScript
                 Pick(t);
                 StartSequence(TurnOnGameBtnsWithDelay1(), nameof(TurnOnGameBtnsWithDelay1));
                 StartSequence(TurnOffApple2(), nameof(TurnOffApple2));
-                C(1)?.SetActive(false);
-                C(2)?.SetActive(true);
-                C(5)?.SetActive(true);
+                C(ObjectLayouts.Level30Realm.Portal2)?.SetActive(false);
+                C(ObjectLayouts.Level30Realm.Portal3)?.SetActive(true);
+                C(ObjectLayouts.Level30Realm.Apple3)?.SetActive(true);
             },
             [(30, "Teleport3")] = t =>
             {
                 Pick(t);
                 StartSequence(TurnOffApple3(), nameof(TurnOffApple3));
-                C(2)?.SetActive(false);
-                C(3)?.SetActive(true);
+                C(ObjectLayouts.Level30Realm.Portal3)?.SetActive(false);
+                C(ObjectLayouts.Level30Realm.Apple1)?.SetActive(true);
                 Handler?.Comp();
             },
             [(4, "Fairy")] = t =>
