@@ -95,10 +95,10 @@ public class CharacterScript : Behaviour
             CloseGoal(t);
             ShowNext(1);
             var panel = Handler?.FlyingTutorialPanel?.transform;
-            Child(panel, 2)?.SetActive(false);
-            Child(panel, 5)?.SetActive(true);
-            Child(panel, 3)?.SetActive(true);
-            var hint = Child(panel, 7)?.GetComponent<Label>();
+            Child(panel, ObjectLayouts.LessonPanel.RideHint)?.SetActive(false);
+            Child(panel, ObjectLayouts.LessonPanel.FlyHint)?.SetActive(true);
+            Child(panel, ObjectLayouts.LessonPanel.RunHint)?.SetActive(true);
+            var hint = Child(panel, ObjectLayouts.LessonPanel.TipText)?.GetComponent<Label>();
             if (hint != null) hint.text = TutorialHint;
         }
         if (t.name == "2" && curentLevel == 1)
@@ -107,12 +107,12 @@ public class CharacterScript : Behaviour
             CloseGoal(t);
             ShowNext(2);
             var panel = Handler?.FlyingTutorialPanel?.transform;
-            Child(panel, 6)?.SetActive(true);
-            for (var k = 3; k <= 5; k++)
+            Child(panel, ObjectLayouts.LessonPanel.WellDone)?.SetActive(true);
+            for (var k = ObjectLayouts.LessonPanel.RunHint; k <= ObjectLayouts.LessonPanel.FlyHint; k++)
             {
                 var step = panel?.ChildOrNull(k);
-                Child(step, 0)?.SetActive(false);
-                Child(step, 1)?.SetActive(false);
+                Child(step, ObjectLayouts.LessonPanel.HintRing)?.SetActive(false);
+                Child(step, ObjectLayouts.LessonPanel.HintCaption)?.SetActive(false);
             }
         }
         if (t.CompareTag("Level1"))
@@ -177,7 +177,7 @@ public class CharacterScript : Behaviour
         if (t.CompareTag("Level9"))
         {
             GoalPickup(t);
-            Child(Handler?.Level9Obj?.transform, 0)?.SetActive(false);
+            Child(Handler?.Level9Obj?.transform, ObjectLayouts.Level9Fairies.Guide)?.SetActive(false);
             Invoke(nameof(Level7EndScene), 1);
         }
         if (t.CompareTag("Tree"))
@@ -457,7 +457,7 @@ public class CharacterScript : Behaviour
     private static void CloseGoal(GameObject t)
     {
         BoxOff(t);
-        Child(t.transform, 0)?.SetActive(false);
+        Child(t.transform, ObjectLayouts.Marked.Look)?.SetActive(false);
         ClearMarker(t);
     }
 

@@ -68,7 +68,7 @@ public static class Level09
         var at = holder != null ? Node(parent, holder, House) : parent;
         for (var i = 0; i < 3; i++)
         {
-            var flame = Node(at, $"Flame{i}", new Vector3(-1.4f + i * 1.4f, 3.6f + (i == 1 ? 1.2f : 0), 0.3f));
+            var flame = At(ObjectLayouts.HouseFire.FirstFlame + i, Node(at, $"Flame{i}", new Vector3(-1.4f + i * 1.4f, 3.6f + (i == 1 ? 1.2f : 0), 0.3f)));
             Prim(flame, "Tongue", PrimitiveKind.Cone, new Vector3(0, 0.8f, 0), new Vector3(1.1f, 1.8f, 1.1f), Palette.Fire);
             Prim(flame, "Core", PrimitiveKind.Cone, new Vector3(0, 0.6f, 0), new Vector3(0.6f, 1.1f, 0.6f), Palette.Flower);
             Sparkles(flame, "Sparks", new Vector3(0, 1.5f, 0), new Rgba(255, 160, 50), new Vector3(0.8f, 0.5f, 0.8f), 10, rise: 2f);
