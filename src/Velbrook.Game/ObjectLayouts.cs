@@ -149,13 +149,6 @@ public static class ObjectLayouts
         public const int WelcomeLight = 1;
     }
 
-    /// <summary>Level 30's play content: the three portals, then the golden apple behind each.</summary>
-    public static class Level30Realm
-    {
-        public const int Portal1 = 0, Portal2 = 1, Portal3 = 2;
-        public const int Apple1 = 3, Apple2 = 4, Apple3 = 5;
-    }
-
     /// <summary>A poisonous mushroom: its cap, the burnt stump (hidden until it burns) and its spores.</summary>
     public static class Mushroom
     {

@@ -171,7 +171,7 @@ public class CharacterScript : Behaviour
         if (t.CompareTag("Level7"))
         {
             GoalPickup(t);
-            Child(Handler?.Level7Obj?.transform, 3)?.SetActive(false);
+            Child(Handler?.Level7Obj?.transform, LevelContent.Level7Steps.AfterApplesToo)?.SetActive(false);
             Invoke(nameof(Level7EndScene), 1);
         }
         if (t.CompareTag("Level9"))
@@ -201,7 +201,7 @@ public class CharacterScript : Behaviour
         gameObject.SetActive(false);
         Invoke(nameof(blackimgfalse), 2);
         var orchard = L(LevelLayout.SecondExtra);
-        Child(orchard?.transform, 0)?.SetActive(false);
+        Child(orchard?.transform, LevelContent.Level7Orchard.TreeGlow)?.SetActive(false);
         var mark = orchard?.GetComponent<MinimapMarker>();
         if (mark != null) mark.active = false;
         Handler?.attack?.SetActive(true);
@@ -372,13 +372,13 @@ public class CharacterScript : Behaviour
         if (rig != null && horse != null) rig.xAxisValue = YawDegrees(horse.rotation);
         transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -90f);
         var obj = Handler?.Level7Obj?.transform;
-        Child(obj, 1)?.SetActive(false);
-        Child(obj, 3)?.SetActive(true);
-        var next = Child(obj, 2);
+        Child(obj, LevelContent.Level7Steps.TreeSpot)?.SetActive(false);
+        Child(obj, LevelContent.Level7Steps.AfterApplesToo)?.SetActive(true);
+        var next = Child(obj, LevelContent.Level7Steps.ApplesGoal);
         next?.SetActive(true);
         var mark = next?.GetComponent<MinimapMarker>();
         if (mark != null) mark.enabled = true;
-        Child(obj, 0)?.SetActive(true);
+        Child(obj, LevelContent.Level7Steps.AfterApples)?.SetActive(true);
     }
 
     /// <summary>The heading of a rotation about the vertical axis, 0 to 360 degrees (0 = facing +z).</summary>

@@ -32,7 +32,7 @@ public static class Level09
         FairyHouse(p.opening, "HouseView", House, 200);
         Flames(p.opening, "FlamesView");
 
-        var fire = Trigger(p.play, "FairyHouseFire", "Fire", House + new Vector3(0, 0, 0), new Vector3(5, 6, 5), active: false);
+        var fire = At(LevelContent.Level9.HouseFire, Trigger(p.play, "FairyHouseFire", "Fire", House + new Vector3(0, 0, 0), new Vector3(5, 6, 5), active: false));
         Flames(fire, null);
         Sparkles(fire, "Smoke", new Vector3(0, 6, 0), new Rgba(90, 90, 95), new Vector3(3, 1, 3), 15, rise: 1.5f);
         Marker(fire, "enemy", colour: new Rgba(255, 120, 40));

@@ -51,7 +51,7 @@ public static class Level21
         Sparkles(aura, "Poison", new Vector3(0, 1.2f, 0), M.Poison.colour, new Vector3(1.5f, 1, 1.5f), 10);
         Horse(foal, "LyingFoal", Vector3.Zero, 200, M.CoatCream, M.ManeBlond, 0.55f, lying: true);
         Marker(foal, "goal");
-        var heal = Node(p.play, "HealGlow", Foal, active: false);
+        var heal = At(LevelContent.Level21.HealGlow, Node(p.play, "HealGlow", Foal, active: false));
         Sparkles(heal, "Heal", new Vector3(0, 1, 0), M.Heal.colour, new Vector3(2, 2, 2), 40);
         Tree(p.play, "AppleTree", Foal + new Vector3(-4, 0, 4), 1.2f, sways: true);
 
