@@ -51,7 +51,7 @@ public partial class GameplayHandlerScript
     public void HealBtnClicked()
     {
         CoinSound?.Play();
-        ContentChild(1)?.SetActive(true);
+        ContentChild(LevelContent.Level21.HealGlow)?.SetActive(true);
         Comp();
         PlayerHandlerScript.instance?.HealBtn?.SetActive(false);
     }
