@@ -6,7 +6,8 @@ namespace Velbrook.Game.Combat;
 /// <summary>
 /// The animation of an enemy animal. It plays the animator's states from the enemy's parameters
 /// ("Walk" or "Run" while "Move" is set, by "moveIndex"; "Stand" snarling while "Attack" is set;
-/// one "Attack" lunge on each "AttackWait" pulse, whose event bites; "Dead" on the trigger) and
+/// one "Attack" lunge on each "AttackWait" pulse, whose event bites; "Dead" on the trigger, until the
+/// "Revive" trigger) and
 /// poses the body: legs swing with the distance covered, the head snaps forward in the lunge, the
 /// tail sways, and a dead animal cries out, rolls onto its side and its name label fades. Limbs are
 /// found under the child "Body"; the label is child 1 of the child "HealthBar".
@@ -14,6 +15,8 @@ namespace Velbrook.Game.Combat;
 public class EnemyPoser : Behaviour
 {
     public const string Walk = "Walk", Run = "Run", Idle = "Idle", Stand = "Stand", Lunge = "Attack", DeadState = "Dead";
+    /// <summary>The trigger a revive sets: it ends the dead pose; from then on the parameters choose the pose again.</summary>
+    public const string ReviveTrigger = "Revive";
     /// <summary>Seconds of the lunge; its bite lands at <see cref="BiteAt"/>.</summary>
     public const float LungeSeconds = 0.6f;
     public const float BiteAt = 0.3f;
@@ -47,6 +50,8 @@ public class EnemyPoser : Behaviour
     {
         animator.AddState(Lunge, LungeSeconds, loop: false, exitState: Stand);
         animator.MapTrigger("Dead", DeadState);
+        // a revive lifts the animal out of its dead pose at once, wherever the horse stands
+        animator.MapTrigger(ReviveTrigger, Idle);
         animator.AddEvent(Lunge, BiteAt, nameof(EnemyScript.AttackSound));
     }
 
@@ -85,11 +90,9 @@ public class EnemyPoser : Behaviour
     private static void ChooseState(Animator a)
     {
         var state = a.CurrentState();
-        if (state == DeadState)
-        {
-            // a revived animal gets up as soon as it is told to move
-            if (!a.GetBool("Move")) return;
-        }
+        // the dead pose holds until the revive's trigger ends it: "Move" alone cannot, since an animal
+        // that revives within reach of the horse stands to bite and clears "Move" in its first frame
+        if (state == DeadState) return;
         if (a.GetBool("AttackWait")) { a.Play(Lunge); return; }
         if (state == Lunge && a.StateTime() < LungeSeconds) return;
         var next = a.GetBool("Attack") ? Stand : a.GetBool("Move") ? (a.GetInteger("moveIndex") == 1 ? Run : Walk) : Idle;

@@ -81,6 +81,8 @@ public partial class EnemyScript
             _agent.Resume();
         }
         _animator?.SetBool("Move", true);
+        // the animation gets up on the revive itself; the next frame's orders choose walk, run or stand
+        _animator?.SetTrigger(EnemyPoser.ReviveTrigger);
         if (NameLabel() is { } label)
         {
             label.text = startingName;

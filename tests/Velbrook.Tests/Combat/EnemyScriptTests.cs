@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velbrook.Game.Combat;
 using Velbrook.Platform;
+using Velbrook.Tests.Platform;
 
 namespace Velbrook.Tests.Combat;
 
@@ -186,6 +187,63 @@ public class EnemyScriptTests
         deer.Damage(1000);
         Assert.Equal(2, deer.deaths);
         Assert.Equal(2, a.f.engine.store.GetInt("DeerKilled", 0));
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(8f)]
+    [InlineData(40f)]
+    public void A_revived_wolf_gets_up_wherever_the_horse_stands_keeps_its_name_and_fights_by_the_usual_rules(float gap)
+    {
+        var a = EnemyArena.Build((EnemyKind.Wolf, new Vector3(0, 0, 30), true));
+        var wolf = a[0];
+        var anim = wolf.GetComponent<Animator>()!;
+        var label = wolf.healthBar!.transform.GetChild(1).gameObject.GetComponent<Label>()!;
+        // the usual attack time: a live wolf meeting the horse 1 m in front of it
+        var usual = SecondsUntilBitten(a, wolf, 6);
+        Assert.True(usual > 0, "a live wolf never bit");
+
+        wolf.Damage(1000);
+        a.HorseAt(wolf, gap);
+        a.Seconds(2);
+        Assert.Equal(EnemyPoser.DeadState, anim.CurrentState());
+        Assert.True(label.colour.a < 255, "the name did not fade in death");
+        for (var i = 0; i < 4 * 60 && wolf.isDead; i++) a.f.Step(); // 5 s after the death it comes back
+        Assert.False(wolf.isDead);
+        var stoodUp = -1f;
+        for (var t = 0f; t < 1; t += EngineFixture.Frame)
+        {
+            a.f.Step();
+            if (anim.CurrentState() != EnemyPoser.DeadState) { stoodUp = t; break; }
+        }
+        Assert.True(stoodUp >= 0, $"the wolf revived {gap} m from the horse stayed down");
+
+        if (gap < wolf.distanceForAttacking)
+        {
+            var bitten = SecondsUntilBitten(a, wolf, usual + 1, place: false);
+            Assert.InRange(bitten, 0, usual + 2 * EngineFixture.Frame);
+        }
+        else
+        {
+            a.Seconds(1);
+            Assert.NotEqual(EnemyOrders.Keep, wolf.lastOrders);
+        }
+        a.Seconds(3);
+        Assert.NotEqual(EnemyPoser.DeadState, anim.CurrentState());
+        Assert.Equal(255, label.colour.a);
+    }
+
+    /// <summary>Seconds until the horse's health first drops (the horse kept 1 m in front of the wolf when placing), or -1.</summary>
+    private static float SecondsUntilBitten(EnemyArena a, EnemyScript wolf, float limit, bool place = true)
+    {
+        var health = a.c.currenthealth;
+        for (var t = 0f; t < limit; t += EngineFixture.Frame)
+        {
+            if (place) a.HorseAt(wolf, 1);
+            a.f.Step();
+            if (a.c.currenthealth < health) return t;
+        }
+        return -1;
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Velbrook.Game.Content.Menu;
+using Velbrook.Game.Rewards;
 using Velbrook.Platform;
 
 namespace Velbrook.Tests.Frontend;
@@ -32,7 +34,10 @@ public class MenuKeyboardTests
 
         var usable = f.scene.FindObjectsOfType<Button>().Where(b => b.interactable).ToList();
         Assert.NotEmpty(usable);
-        foreach (var b in f.scene.FindObjectsOfType<Button>()) Assert.True(b.clickSound != null, $"{screen}: {b.transform.path} makes no sound");
+        // the chest's buttons leave their tap to the chest, whose operations play its own click
+        var chestTap = f.Script<RealTimeScript>().ClickSound?.clip != null;
+        foreach (var b in f.scene.FindObjectsOfType<Button>())
+            Assert.True(b.clickSound != null || (chestTap && IsChests(b)), $"{screen}: {b.transform.path} makes no sound");
 
         // flag cells are picked with the arrow keys of their dialog
         var keyed = usable.Where(b => !b.name.StartsWith("FlagBtn")).ToList();
@@ -45,6 +50,10 @@ public class MenuKeyboardTests
             .Select(g => $"{g.Key}: {string.Join(", ", g.Select(b => b.name))}").ToList();
         Assert.True(clashes.Count == 0, $"{screen}: " + string.Join("; ", clashes));
     }
+
+    private static bool IsChests(Button b)
+        => b.transform.path.Contains("/" + ChestBuilder.ButtonName, StringComparison.Ordinal)
+           || b.transform.path.Contains("/" + ChestBuilder.DialogName + "/", StringComparison.Ordinal);
 
     private static bool IsInside(Button inner, Button outer)
     {

@@ -44,6 +44,31 @@ public class LevelEndTests
         Assert.Empty(game.engine.errors);
     }
 
+    [Fact]
+    public void Level_23_ends_with_the_foals_wings_two_seconds_after_the_magic()
+    {
+        var (game, c, p) = Started(23);
+        var wings = p.FoalWings;
+        Assert.NotNull(wings);
+        // the gift belongs to level 23's closing scene, so no other level can show it
+        Assert.StartsWith(c.currentActiveLevel!.transform.path + "/", wings!.transform.path);
+        Assert.False(wings.activeSelf);
+        var magic = c.LevelChild(2)!.transform.GetChild(2).gameObject;
+        game.RunSeconds(1);
+        Assert.False(wings.activeInHierarchy);
+
+        var tree = c.currentActiveLevel.GetComponentsInChildren<BoxCollider>().First(b => b.enabled && b.gameObject.tag == "Complete");
+        c.Player!.GetComponent<AnimalController>()!.Place(tree.transform.position, c.Player.transform.rotation);
+        for (var i = 0; i < 60 && !magic.activeInHierarchy; i++) game.Frame();
+        Assert.True(magic.activeInHierarchy, "the fairy's magic did not begin at the tree");
+        var frames = 0;
+        while (!wings.activeInHierarchy && frames < 5 * 60) { game.Frame(); frames++; }
+        Assert.InRange(frames / 60f, 1.95f, 2.05f);
+        Assert.True(magic.activeInHierarchy);
+        Assert.InRange(SecondsUntilComplete(game, c), 6.9f, 7.1f); // the level completes 9 s after the tree
+        Assert.Equal(1000, game.store.GetInt("Cash", 0));
+    }
+
     private static GameObject? FindFade(HeadlessGame game) => game.FindObjectOfType<Velbrook.Game.Combat.CharacterScript>()?.FadeIMG;
 
     [Fact]

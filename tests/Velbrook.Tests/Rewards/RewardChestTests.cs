@@ -141,6 +141,39 @@ public class RewardChestTests
         Assert.Equal(3, f.store.GetInt("CollectClick", 0));
     }
 
+    [Fact]
+    public void Opening_a_notices_OK_and_closing_each_tap_once_whether_called_or_pressed()
+    {
+        using var f = Open(seed: Slots(2, 1));
+        var chest = f.Chest();
+        var played = f.game.audio.played;
+        int Taps(Action press)
+        {
+            played.Clear();
+            press();
+            f.Run(0.2f);
+            return played.Count(n => n == "Click");
+        }
+        // the chest's operations themselves
+        Assert.Equal(1, Taps(chest.DailyRewrdClick));
+        Assert.True(f.Active("ChestDialog"));
+        chest.Collected!.SetActive(true);
+        Assert.Equal(1, Taps(() => chest.Ok(chest.Collected)));
+        Assert.False(chest.Collected.activeSelf);
+        Assert.Equal(1, Taps(chest.CrossClick));
+        Assert.False(f.Active("ChestDialog"));
+
+        // and the buttons bound to them, by the pointer and by their keys: one tap a press, not two
+        Assert.Equal(1, Taps(() => f.Click("ChestBtn")));
+        Assert.Equal(1, Taps(() => f.Click("2")));
+        Assert.True(chest.Collected.activeSelf);
+        Assert.Equal(1, Taps(() => f.Click("CollectedOkBtn")));
+        Assert.Equal(1, Taps(() => f.Click("ChestCloseBtn")));
+        Assert.Equal(1, Taps(() => f.Tap(Key.C)));
+        Assert.Equal(1, Taps(() => f.Tap(Key.Escape)));
+        Assert.False(f.Active("ChestDialog"));
+    }
+
     [Theory]
     [InlineData(new[] { 2, 3 }, 4)]
     [InlineData(new int[0], 2)]

@@ -19,9 +19,12 @@ public static class SceneSounds
         }
         c.CompleteSound = Emitter("CompleteSound", SoundBank.Complete());
         c.FailSound = Emitter("FailSound", SoundBank.Fail());
+        c.FailSound.caption = CaptionHud.Failed;
         c.CoinSound = Emitter("CoinSound", SoundBank.Coin(), 0.8f);
+        c.CoinSound.caption = CaptionHud.Coins;
         c.FairyMagicSound = Emitter("FairyMagicSound", SoundBank.FairyMagic(), 0.8f);
         c.countdownSound = Emitter("countdownSound", SoundBank.CountdownBeep());
+        c.countdownSound.caption = CaptionHud.Countdown;
         c.GameStartSound = Emitter("GameStartSound", SoundBank.GameStart());
         c.GPSound = Emitter("GPSound", SoundBank.Music(), 0.55f);
         c.GPSound.loop = true;

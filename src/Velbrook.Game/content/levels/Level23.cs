@@ -13,7 +13,8 @@ namespace Velbrook.Game.Content.Levels;
 /// Level 23, the foal's wings. Shot 0 carries the fairy scene (its child 0: fairy, tree, foal and, as
 /// child 3, the fairy's glow that fades after 2 s); a second later the view moves to shot 2 (shot 1
 /// starts hidden). In play the little foal waits at the start and the "Complete" goal glows at the
-/// fairy's great tree. Child 2 is the gift: fairy, foal and, as child 2, the magic that grows its wings.
+/// fairy's great tree. Child 2 is the gift: fairy, foal and, as child 2, the magic that grows its wings
+/// (the foal's `FoalWings`, the player script's to show, hidden until then).
 /// </summary>
 public static class Level23
 {
@@ -46,11 +47,16 @@ public static class Level23
 
         var gift = p.closing;
         Fairy(gift, "Fairy", TreePos + new Vector3(0, 3, -5));
-        Horse(gift, "GiftedFoal", TreePos + new Vector3(-1.5f, 0, -7), 150, M.CoatPink, M.ManeBlue, 0.55f);
+        var foal = Horse(gift, "GiftedFoal", TreePos + new Vector3(-1.5f, 0, -7), 60, M.CoatPink, M.ManeBlue, 0.55f);
+        // the fairy's gift: hidden until the ending shows it, 2 s after the magic
+        var handler = kit.player.GetComponent<Player.PlayerHandlerScript>();
+        if (handler != null) handler.FoalWings = Wings(foal, "FoalWings", active: false);
         var magic = Node(gift, "MagicEffect", TreePos + new Vector3(-1.5f, 0, -7), active: false);
-        Beam(magic, "WingLight", Vector3.Zero, 10, M.FairyPink, 1.2f);
+        // the light falls on the foal for the 2 s the wings take to grow, then goes out and shows them
+        Beam(magic, "WingLight", Vector3.Zero, 10, M.FairyPink, 1.2f).AddComponent<Dressing.DisabledParticals>();
         Sparkles(magic, "Dust", new Vector3(0, 1.5f, 0), M.FairyPink.colour, new Vector3(2, 2, 2), 50);
-        Shot(gift, "ClosingShot", TreePos + new Vector3(6, 2.5f, -15), TreePos + new Vector3(-1, 1.5f, -6));
+        GreatTree(gift, "FairyTree", TreePos, glow: M.FairyPink);
+        Shot(gift, "ClosingShot", TreePos + new Vector3(2.5f, 1.8f, -12.5f), TreePos + new Vector3(-1.5f, 1, -7));
         return p;
     }
 }

@@ -41,12 +41,18 @@ public static class LevelCreatures
         if (horn) Prim(head, "Horn", PrimitiveKind.Cone, new Vector3(0, 0.35f, 0.2f), new Vector3(0.08f, 0.4f, 0.08f), Palette.Gold, Euler(35, 0, 0));
         Prim(neck, "Mane", PrimitiveKind.Cube, new Vector3(0, 0.45f, -0.05f), new Vector3(0.12f, 0.9f, 0.25f), mane, Euler(30, 0, 0));
         Prim(body, "Tail", PrimitiveKind.Cone, new Vector3(0, 0.95f, -1.1f), new Vector3(0.22f, 0.8f, 0.22f), mane, Euler(-160, 0, 0));
-        if (wings)
-        {
-            Prim(body, "WingL", PrimitiveKind.Cube, new Vector3(-0.7f, 1.8f, 0.1f), new Vector3(1.2f, 0.06f, 0.6f), LevelMaterials.WingGlow, Euler(0, 0, 25));
-            Prim(body, "WingR", PrimitiveKind.Cube, new Vector3(0.7f, 1.8f, 0.1f), new Vector3(1.2f, 0.06f, 0.6f), LevelMaterials.WingGlow, Euler(0, 0, -25));
-        }
+        if (wings) Wings(h, "Wings");
         return h;
+    }
+
+    /// <summary>A pair of glowing wings on the back of a horse made by <see cref="Horse"/>, under a node of their own.</summary>
+    public static GameObject Wings(GameObject horse, string name, bool active = true)
+    {
+        var body = horse.transform.Find("Body")!.gameObject;
+        var wings = Node(body, name, active: active);
+        Prim(wings, "WingL", PrimitiveKind.Cube, new Vector3(-0.7f, 1.8f, 0.1f), new Vector3(1.2f, 0.06f, 0.6f), LevelMaterials.WingGlow, Euler(0, 0, 25));
+        Prim(wings, "WingR", PrimitiveKind.Cube, new Vector3(0.7f, 1.8f, 0.1f), new Vector3(1.2f, 0.06f, 0.6f), LevelMaterials.WingGlow, Euler(0, 0, -25));
+        return wings;
     }
 
     /// <summary>A horse with a rider in a coloured shirt.</summary>

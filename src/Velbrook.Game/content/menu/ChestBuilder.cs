@@ -33,9 +33,10 @@ public static class ChestBuilder
         var tile = Panel(panel, ButtonName, new Vector2(0, 1), offset, new Vector2(150, 128), new Rgba(200, 130, 50));
         tile.GetComponent<Image>()!.cornerRadius = 20;
         var chest = tile.AddComponent<RealTimeScript>();
+        // the chest's tap is its own: its operations play it, so its buttons carry no click of their own
+        chest.ClickSound = QuestPanelBuilder.Sound(tile, "ChestClickSound", MenuKit.Click);
         var open = tile.AddComponent<Button>();
         open.shortcut = OpenKey;
-        open.clickSound = MenuKit.Click;
         open.OnClick(chest.DailyRewrdClick);
         RewardArt.Chest(tile, new Vector2(0.5f, 0), new Vector2(0, 10), 70, new Vector2(0.5f, 0));
         Text(tile, "Caption", $"Chest [{KeyName(OpenKey)}]", new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(150, 32), 22, MenuKit.Text);
@@ -60,7 +61,7 @@ public static class ChestBuilder
         Text(timerBox, "Caption", "Next reward in", new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(150, 34), 19, MenuKit.Soft, TextAlign.Left);
         chest.chestTimer = Text(timerBox, "ChestTimer", "", new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(130, 38), 24, MenuKit.Gold, TextAlign.Right);
         tileTimer.gameObject.AddComponent<MirrorLabel>().source = chest.chestTimer;
-        MenuKit.Btn(window, "ChestCloseBtn", "Close", new Vector2(1, 1), new Vector2(-26, -22), new Vector2(180, 52), chest.CrossClick, Key.Escape, MenuKit.Grey, 22);
+        Silent(MenuKit.Btn(window, "ChestCloseBtn", "Close", new Vector2(1, 1), new Vector2(-26, -22), new Vector2(180, 52), chest.CrossClick, Key.Escape, MenuKit.Grey, 22));
 
         // the notices over the slots
         var collectedNote = Notice(window, "Collected", "Collected!", MenuKit.Green, chest, out var collectedText);
@@ -114,6 +115,7 @@ public static class ChestBuilder
             if (!isHorse) chest.AddCash(SlotCash[n - 1]);
             else if (!chest.adCar()) chest.AddCash(AllHorsesCash, "Every horse is yours already: +" + AllHorsesCash + " Cash");
         }, Key.D0 + n, MenuKit.Green, 19, active: false);
+        Silent(button);
         self = button.gameObject;
         var blink = self.AddComponent<Pulse>();
         blink.amount = 0.07f;
@@ -130,7 +132,10 @@ public static class ChestBuilder
         var box = Panel(window, name, new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(560, 150), colour, active: false);
         box.GetComponent<Image>()!.cornerRadius = 22;
         label = Text(box, "Text", text, new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(520, 44), 30, MenuKit.Text);
-        MenuKit.Btn(box, name + "OkBtn", "OK", new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(160, 50), () => chest.Ok(box), Key.Enter, MenuKit.Grey, 22);
+        Silent(MenuKit.Btn(box, name + "OkBtn", "OK", new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(160, 50), () => chest.Ok(box), Key.Enter, MenuKit.Grey, 22));
         return box;
     }
+
+    /// <summary>A chest button whose operation plays the chest's own tap, so it makes none itself (one tap a press).</summary>
+    private static void Silent(Button b) => b.clickSound = null;
 }
