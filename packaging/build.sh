@@ -27,7 +27,6 @@ dist=dist
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 mkdir -p "$dist"
-rm -f "$dist"/velbrook[-_]"$version"[-_]* "$dist"/velbrook_"$deb_version"_amd64.deb
 
 echo "-- icons"
 dotnet build "$project" -c Release --nologo -v q >/dev/null
@@ -80,6 +79,7 @@ windows() {
     mkdir -p "$dir"
     cp -p "$work/publish/win-x64"/* "$dir/"
     players_readme "$dir/README.txt"
+    rm -f "$dist/velbrook-$version-win-x64.zip"   # zip would add to an old one
     (cd "$work/win" && zip -qr -9 -X "$OLDPWD/$dist/velbrook-$version-win-x64.zip" Velbrook)
 }
 
@@ -93,6 +93,7 @@ mac() {
     sed "s/@VERSION@/$numeric/g" packaging/Info.plist > "$app/Contents/Info.plist"
     printf 'APPL????' > "$app/Contents/PkgInfo"
     players_readme "$top/README.txt"
+    rm -f "$dist/velbrook-$version-$rid.zip"
     (cd "$top" && zip -qr -9 -X "$OLDPWD/$dist/velbrook-$version-$rid.zip" Velbrook.app README.txt)
 }
 

@@ -20,4 +20,12 @@ public static class SettingsKeys
     public const string WindowX = "WindowX";
     public const string WindowY = "WindowY";
     public const string WindowMaximized = "WindowMaximized";
+    /// <summary>Options for every player (0 is the default of each; see <see cref="Frontend.PlayOptions"/>).</summary>
+    public const string CameraSwing = "OptCameraSwing";
+    public const string ScreenFlashes = "OptFlashes";
+    public const string ScreenShakes = "OptShakes";
+    public const string RunToggle = "OptRunToggle";
+    public const string FlyToggle = "OptFlyToggle";
+    public const string Captions = "OptCaptions";
+    public const string GameSpeed = "OptGameSpeed";
 }

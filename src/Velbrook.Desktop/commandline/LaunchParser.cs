@@ -51,7 +51,7 @@ public static class LaunchParser
         "open the sound and controls panel at the start (over the pause dialog in a level)");
 
     private static readonly Option<string?> OpenPanel = TextOption("--open-panel", "NAME",
-        "open a screen of the main menu at the start: \"quests\" (daily quests) or \"chest\" (reward chest)", "a screen name");
+        "open a screen at the start: \"quests\" (daily quests) or \"chest\" (reward chest) of the main menu, or \"options\" (the options for every player)", "a screen name");
 
     private static readonly RootCommand Root = BuildRoot();
     private static readonly VersionOption VersionFlag = Root.Options.OfType<VersionOption>().First();

@@ -46,10 +46,10 @@ public sealed class IconCanvas
     public void Fill(Func<Vector2, float> distance, Rgba colour, Func<Vector2, float>? clip = null) =>
         Fill(distance, _ => colour, clip);
 
-    /// <summary>A shape with an outline of <paramref name="width"/> (at least a pixel) around it.</summary>
+    /// <summary>A shape with an outline of <paramref name="width"/> (at least half a pixel) around it.</summary>
     public void Outlined(Func<Vector2, float> distance, Rgba fill, Rgba outline, float width, Func<Vector2, float>? clip = null)
     {
-        var w = MathF.Max(width, _pixel);
+        var w = MathF.Max(width, _pixel * 0.5f);
         Fill(p => distance(p) - w, outline, clip);
         Fill(distance, fill, clip);
     }

@@ -45,8 +45,12 @@ public sealed unsafe class WorldRenderer : IDisposable
         public int staged;
     }
 
-    public WorldRenderer()
+    private readonly IPassTimer _passes;
+
+    /// <param name="passes">Told the end of each drawing pass (the collect, opaque, ground, sky, see-through and particle passes).</param>
+    public WorldRenderer(IPassTimer passes)
     {
+        _passes = passes;
         _lit = new LitShader();
         _models = new PrimitiveModels(_lit);
     }
@@ -113,7 +117,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             var groundAt = Stage(Ground(render, setup.position, far));
             var count = Gather(groundAt);
             Upload(count);
-            PassClock.Mark("collect");
+            _passes.Mark("collect");
             // opaque shapes replace what is behind them: blending would only read the colour buffer for nothing
             Rlgl.DisableColorBlend();
             var backdrops = FirstBackdrop();
@@ -123,9 +127,9 @@ public sealed unsafe class WorldRenderer : IDisposable
             GlDirect.DepthFunc(GlDirect.Less);
             DrawRuns(_opaque, 0, backdrops, _opaque.Count);
             GlDirect.DepthFunc(depthFunc);
-            PassClock.Mark("opaque");
+            _passes.Mark("opaque");
             DrawBatch(Key(PrimitiveKind.Plane, 0, CullNone, LitShader.Plain, backdrop: true), _opaque.Count, 1);
-            PassClock.Mark("ground");
+            _passes.Mark("ground");
             Rlgl.DisableVertexArray();
             Rlgl.DisableVertexBuffer();
             // the sky only where the world left the view empty, and no lower than the ground lets it show
@@ -134,7 +138,7 @@ public sealed unsafe class WorldRenderer : IDisposable
                 SkyPainter.Bottom(setup.position, setup.right, setup.up, setup.forward, tanY, tanY * aspect, far, GroundHeight, size));
             _lit.Released();
             _cullState = -1;
-            PassClock.Mark("sky");
+            _passes.Mark("sky");
             Rlgl.EnableColorBlend();
             if (_clear.Count > 0)
             {
@@ -145,7 +149,7 @@ public sealed unsafe class WorldRenderer : IDisposable
                 DrawRuns(_clear, _opaque.Count + 1, 0, _clear.Count);
                 GlDirect.Disable(GlDirect.PolygonOffsetFill);
                 Rlgl.EnableDepthMask();
-                PassClock.Mark("see-through");
+                _passes.Mark("see-through");
             }
             Rlgl.DisableVertexArray();
             Rlgl.DisableVertexBuffer();
@@ -153,7 +157,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.DisableShader();
 
         DrawParticles(setup);
-        PassClock.Mark("particles");
+        _passes.Mark("particles");
 
         Raylib.EndMode3D();
         Rlgl.EnableBackfaceCulling();
@@ -382,7 +386,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             Rlgl.SetVertexAttribute((uint)loc, components, GlFloat, false, ShapeInstance.Stride, start + offset);
         Rlgl.DrawVertexArrayElementsInstanced(0, gpu.indexCount, null, count);
         lastTriangles += gpu.indexCount / 3 * count;
-        if (PassClock.EachBatch) PassClock.MarkGl($"{(IsBackdrop(key) ? "backdrop-" : "")}build{key / 3 / Meshes % LitShader.Builds}-{(PrimitiveKind)(mesh / PrimitiveMeshes.Details)}{mesh % PrimitiveMeshes.Details}x{count}");
+        if (_passes.eachBatch) _passes.MarkGl($"{(IsBackdrop(key) ? "backdrop-" : "")}build{key / 3 / Meshes % LitShader.Builds}-{(PrimitiveKind)(mesh / PrimitiveMeshes.Details)}{mesh % PrimitiveMeshes.Details}x{count}");
         lastBatches++;
     }
 

@@ -2,12 +2,13 @@ using Velbrook.Platform;
 
 namespace Velbrook.Game.Rewards;
 
-/// <summary>Opens the reward screens by name, as the command line's --open-panel asks.</summary>
+/// <summary>Opens the reward screens (and the options for every player) by name, as the command line's --open-panel asks.</summary>
 public static class RewardPanels
 {
     public const string Quests = "quests";
     public const string Chest = "chest";
-    public static readonly string[] Names = { Quests, Chest };
+    public const string Options = "options";
+    public static readonly string[] Names = { Quests, Chest, Options };
 
     public static bool IsName(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -21,6 +22,10 @@ public static class RewardPanels
                 return true;
             case Chest when scene.FindObjectsOfType<RealTimeScript>().FirstOrDefault() is { } chest:
                 chest.DailyRewrdClick();
+                return true;
+            case Options when scene.FindObjectsOfType<Frontend.PlayOptionsPanel>(includeInactive: true).FirstOrDefault() is { } options:
+                Frontend.SettingsPanel.OpenIn(scene);
+                options.gameObject.SetActive(true);
                 return true;
             default:
                 return false;

@@ -91,13 +91,14 @@ public sealed class FreeLookRig : Behaviour
         return target + back + new Vector3(0, height + MathF.Sin(pitch) * distance, 0);
     }
 
-    /// <summary>While the target moves and the player leaves the camera alone, swing round behind its heading.</summary>
+    /// <summary>While the target moves and the player leaves the camera alone, swing round behind its heading (unless the player turned the swing off).</summary>
     private void Recenter(Vector3 target)
     {
         var dt = Time.deltaTime;
         var moved = _lastTarget is { } last ? new Vector2(target.X - last.X, target.Z - last.Z).Length() : 0;
         _lastTarget = target;
-        if (recenterSpeed <= 0 || dt <= 0 || _sinceTurned < recenterDelay || Follow == null) return;
+        // a player who finds the swing unsettling turns it off: then only they turn the camera
+        if (recenterSpeed <= 0 || dt <= 0 || _sinceTurned < recenterDelay || Follow == null || !engine.comfort.cameraSwing) return;
         var speed = moved / dt;
         if (speed < 0.5f) return;
         var delta = AnimalController.DeltaAngle(xAxisValue, Follow.yaw);

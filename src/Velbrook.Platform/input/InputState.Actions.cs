@@ -25,8 +25,45 @@ public sealed partial class InputState
     internal HashSet<Key> keysDownSet => _down;
     internal HashSet<string> padActionsDownSet => _padDown;
 
-    /// <summary>Whether the action's key (or, for run, either Shift) or its pad button is held.</summary>
+    /// <summary>
+    /// Actions the player chose to toggle instead of hold: a press switches them on, the next press
+    /// off. An action given a group lets go of the others of its group when it switches on (up and
+    /// down of flight).
+    /// </summary>
+    private readonly Dictionary<string, int> _toggles = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _latched = new(StringComparer.Ordinal);
+
+    /// <summary>Makes <paramref name="action"/> a toggle (or a hold again); switching it back to hold lets it go.</summary>
+    public void SetToggle(string action, bool toggle, int group = 0)
+    {
+        if (toggle) _toggles[action] = group;
+        else { _toggles.Remove(action); _latched.Remove(action); }
+    }
+
+    public bool IsToggle(string action) => _toggles.ContainsKey(action);
+
+    /// <summary>A key went down (or a pad button): the toggles it stands for switch.</summary>
+    private void FlipToggles(Key k, string? padAction)
+    {
+        if (_toggles.Count == 0) return;
+        foreach (var (action, group) in _toggles)
+        {
+            if (padAction != null ? padAction != action : bindings.KeyOf(action) != k && !(k == Key.RightShift && bindings.KeyOf(action) == Key.LeftShift)) continue;
+            if (_latched.Remove(action)) continue;
+            _latched.Add(action);
+            if (group == 0) continue;
+            foreach (var (other, g) in _toggles) if (g == group && other != action) _latched.Remove(other);
+        }
+    }
+
+    /// <summary>Whether the action's key (or, for run, either Shift) or its pad button is held; a toggled action, whether it is switched on.</summary>
     public bool GetAction(string action)
+    {
+        if (_toggles.Count > 0 && _toggles.ContainsKey(action)) return _latched.Contains(action);
+        return HeldAction(action);
+    }
+
+    private bool HeldAction(string action)
     {
         if (_padHeld.Contains(action)) return true;
         var k = bindings.KeyOf(action);
@@ -49,7 +86,7 @@ public sealed partial class InputState
     /// <summary>The gamepad holds or lets go of an action.</summary>
     public void SetPadAction(string action, bool held)
     {
-        if (held) { if (_padHeld.Add(action)) _padDown.Add(action); }
+        if (held) { if (_padHeld.Add(action)) { _padDown.Add(action); FlipToggles(Key.None, action); } }
         else if (_padHeld.Remove(action)) _padUp.Add(action);
     }
 
@@ -58,6 +95,8 @@ public sealed partial class InputState
         _padDown.Clear();
         _padUp.Clear();
     }
+
+    private void ReleaseToggles() => _latched.Clear();
 
     private void ReleasePadActions()
     {

@@ -43,7 +43,9 @@ public sealed partial class InputState
 
     public void KeyDown(Key k)
     {
-        if (_held.Add(k)) _down.Add(k);
+        if (!_held.Add(k)) return;
+        _down.Add(k);
+        FlipToggles(k, null);
     }
 
     public void KeyUp(Key k)
@@ -54,12 +56,17 @@ public sealed partial class InputState
     /// <summary>Presses and releases a key within one frame (a tap).</summary>
     public void Tap(Key k)
     {
-        _down.Add(k);
+        if (_down.Add(k)) FlipToggles(k, null);
         _up.Add(k);
     }
 
+    /// <summary>Takes pointer presses before the game sees them, or null (see <see cref="IPointerOverlay"/>).</summary>
+    public IPointerOverlay? overlay { get; set; }
+
     public void PointerPress(Vector2 at)
     {
+        // a press the game is not already holding may be the overlay's: the game then only sees the pointer move
+        if (!pointerHeld && overlay != null && overlay.Take(at, pressed: true, released: false)) { PointerMove(at); return; }
         pointerDelta = pointer.X >= 0 ? at - pointer : Vector2.Zero;
         pointer = at;
         if (!pointerHeld) pointerDown = true;
@@ -74,6 +81,7 @@ public sealed partial class InputState
 
     public void PointerRelease(Vector2 at)
     {
+        if (!pointerHeld && overlay != null && overlay.Take(at, pressed: false, released: true)) { PointerMove(at); return; }
         pointer = at;
         if (pointerHeld) pointerUp = true;
         pointerHeld = false;
@@ -120,6 +128,7 @@ public sealed partial class InputState
         stick = Vector2.Zero;
         look = Vector2.Zero;
         ReleasePadActions();
+        ReleaseToggles();
         secondaryHeld = false;
     }
 }

@@ -111,6 +111,8 @@ public sealed partial class AnimalController : Behaviour
         }
         if (!canRun) wantRun = false;
         var targetSpeed = desired == Vector3.Zero ? 0 : (isFlying ? flySpeed : wantRun ? runSpeed : walkSpeed) * Math.Min(1, desired.Length());
+        // a slower game for young players: the animals the computer runs go at its pace, the player's own horse does not
+        if (!playerControlled) targetSpeed *= engine.comfort.pace;
         // a movement lock stops the animal where it stands
         speed = movementLocked ? 0 : MoveTowards(speed, targetSpeed, (targetSpeed > speed ? 20f : 30f) * dt);
         if (desired == Vector3.Zero) _turningFor = 0;

@@ -96,7 +96,8 @@ public sealed class NavAgent : Behaviour
         var flat = new Vector2(target.X - here.X, target.Z - here.Z);
         var dist = flat.Length();
         if (dist <= stoppingDistance + 1e-4f) { StickToGround(here); return; }
-        var step = MathF.Min(speed * dt, dist - stoppingDistance);
+        // at the game's pace: a slower game slows the animals the computer runs
+        var step = MathF.Min(speed * engine.comfort.pace * dt, dist - stoppingDistance);
         var dir = flat / dist;
         detouring = false;
         if (avoidObstacles)

@@ -113,8 +113,10 @@ public class GameplaySceneTests
         var (game, c) = Start(16);
         var all = game.scene.FindObjectsOfType<Button>(includeInactive: true).ToList();
         Assert.All(all, b => Assert.NotNull(b.clickSound));
-        // the settings panel's sliders and key choosers are reached by the focus and the pointer: a key there is what they choose
-        var buttons = all.Where(b => b.gameObject.GetComponentInParent<Velbrook.Game.Frontend.SettingsPanel>() == null).ToList();
+        // the settings panel's sliders and key choosers, and the choices of the options for every player, are
+        // reached by the focus and the pointer: a key there is what they choose, or one a level's button needs
+        var buttons = all.Where(b => b.gameObject.GetComponentInParent<Velbrook.Game.Frontend.SettingsPanel>() == null
+            && (b.gameObject.GetComponentInParent<Velbrook.Game.Frontend.PlayOptionsPanel>() == null || b.gameObject.name == "PlayOptionsCloseBtn")).ToList();
         Assert.NotEmpty(buttons);
         Assert.All(buttons, b => Assert.True(b.shortcut != Key.None && !Reserved.Contains(b.shortcut), $"{b.transform.path}: {b.shortcut}"));
         Assert.All(buttons, b => Assert.NotNull(b.clickSound));

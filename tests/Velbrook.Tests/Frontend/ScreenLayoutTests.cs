@@ -4,6 +4,7 @@ using Velbrook.Game;
 using Velbrook.Game.Dressing;
 using Velbrook.Game.FreeRide;
 using Velbrook.Game.LevelPlay;
+using Velbrook.Game.Promo;
 using Velbrook.Platform;
 using Velbrook.Tests.Routes;
 
@@ -98,6 +99,16 @@ public class ScreenLayoutTests
             Assert.True(f.Active("MainMenu"), $"Esc did not close {screen}");
         }
         Dialog("SettingsBtn", "settings", "SoundAndKeysBtn");
+        f.Click("SettingsBtn");
+        f.Click("SoundAndKeysBtn");
+        f.Click("PlayOptionsBtn");
+        look.At(f.game, "settings: options for every player");
+        f.Click("OptGameSpeedBtn");
+        look.At(f.game, "settings: options for every player, one changed");
+        f.Tap(Key.Escape);
+        f.Tap(Key.Escape);
+        f.Tap(Key.Escape);
+        Assert.True(f.Active("MainMenu"), "Esc did not close the options for every player");
         Dialog("EditProfileBtn", "profile");
         Dialog("RateBtn", "rating");
         Dialog("QuestsBtn", "daily quests");

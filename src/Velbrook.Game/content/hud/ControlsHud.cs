@@ -74,7 +74,10 @@ public static class ControlsHud
         var bc = new Vector2(0.5f, 1);
         var foalCalls = Node(canvas, "FoalCallButtons");
         foalCalls.AddComponent<UiRect>().Stretch();
-        c.WhistleBtn = kit.Key(foalCalls, "WhistleBtn", "Whistle", bc, new Vector2(0, -120), new Vector2(200, 64), c.WhistleBtnClicked, Platform.Key.D1, HudStyle.Magic, active: false, action: InputActions.Whistle).gameObject;
+        var whistle = Node(foalCalls, "WhistleSound").AddComponent<AudioSource>();
+        whistle.clip = SoundBank.Whistle();
+        whistle.caption = CaptionHud.Whistle;
+        c.WhistleBtn = kit.Key(foalCalls, "WhistleBtn", "Whistle", bc, new Vector2(0, -120), new Vector2(200, 64), () => { whistle.Play(); c.WhistleBtnClicked(); }, Platform.Key.D1, HudStyle.Magic, active: false, action: InputActions.Whistle).gameObject;
         var emotes = new (string name, string caption, Action op, Key key, string action)[]
         {
             ("BowBtn", "Bow", c.BowEmoteBtn, Platform.Key.D5, InputActions.Bow),

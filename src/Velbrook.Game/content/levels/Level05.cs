@@ -30,7 +30,7 @@ public static class Level05
         Portal(p.opening, "PortalPreview", PortalPos, 0);
 
         var side = p.Extra("PortalSide");
-        Portal(side, "MagicPortal", PortalPos, 0, tag: "Portal");
+        kit.playerHandler.Portal = Portal(side, "MagicPortal", PortalPos, 0, tag: "Portal");
         var points = Chain(side, "Checkpoints", Route, mat: Palette.Crystal);
         var finish = Node(side, "RaceFinish", Valley + new Vector3(0, 0, -6), active: false);
         Raced(points, finish);

@@ -7,6 +7,7 @@ using static Velbrook.Game.Content.Levels.LevelCreatures;
 using static Velbrook.Game.Content.Levels.LevelEffects;
 using M = Velbrook.Game.Content.Levels.LevelMaterials;
 using Unicorn = Velbrook.Game.Content.Characters.HorseModel;
+using Velbrook.Game.Dressing;
 
 namespace Velbrook.Game.Content.Levels;
 
@@ -68,7 +69,7 @@ public static class Level16
         for (var i = 0; i < 9; i++)
         {
             var a = i * MathF.Tau / 9;
-            Ball(b, $"Bush{i}", Thicket + new Vector3(MathF.Sin(a) * 7, 0.8f, 4 + MathF.Cos(a) * 6), 2.2f + (i % 3) * 0.4f, Palette.DarkGrass);
+            WindSway.Whole(Ball(b, $"Bush{i}", Thicket + new Vector3(MathF.Sin(a) * 7, 0.8f, 4 + MathF.Cos(a) * 6), 2.2f + (i % 3) * 0.4f, Palette.DarkGrass));
         }
         Flowers(b, "Blossoms", Thicket + new Vector3(0, 0, 4), 6, 18, seed: 161);
         Layered(b, PropLayer);

@@ -44,7 +44,7 @@ public static class Level21
         var intro = scene.AddComponent<Animator>();
         intro.Play("Bite");
         intro.AddEvent("Bite", 2f, nameof(Player.Poisen.activate));
-        Tree(p.opening, "AppleTree", Foal + new Vector3(-4, 0, 4), 1.2f);
+        Tree(p.opening, "AppleTree", Foal + new Vector3(-4, 0, 4), 1.2f, sways: true);
 
         var foal = Trigger(p.play, "SickFoal", "Foal", Foal, new Vector3(4, 3, 4));
         var aura = Node(foal, "SickAura");
@@ -53,7 +53,7 @@ public static class Level21
         Marker(foal, "goal");
         var heal = Node(p.play, "HealGlow", Foal, active: false);
         Sparkles(heal, "Heal", new Vector3(0, 1, 0), M.Heal.colour, new Vector3(2, 2, 2), 40);
-        Tree(p.play, "AppleTree", Foal + new Vector3(-4, 0, 4), 1.2f);
+        Tree(p.play, "AppleTree", Foal + new Vector3(-4, 0, 4), 1.2f, sways: true);
 
         Shot(p.closing, "ClosingShot", Foal + new Vector3(6, 2.5f, -7), Foal + new Vector3(0, 1, 0));
         Beam(p.closing, "HealingLight", Foal, 12, M.Heal, 1.5f);

@@ -65,9 +65,13 @@ public static class SettingsPanelBuilder
         panel.Message = Text(w, "SettingsMessage", "", new Vector2(0.5f, 0), new Vector2(0, y0), new Vector2(1120, 30), 20, MenuKit.Gold);
         var note = Text(w, "ReservedKeysNote", SettingsPanel.ReservedNote, new Vector2(0.5f, 0), new Vector2(0, y0 + 32), new Vector2(1120, 28), 17, MenuKit.Soft);
         note.wrap = true;
-        var reset = MenuKit.Btn(w, "ResetKeysBtn", "Reset keys", new Vector2(0.5f, 1), new Vector2(-150, -12), new Vector2(240, 48), panel.ResetKeys, Key.Home, MenuKit.Grey, 20);
+        var reset = MenuKit.Btn(w, "ResetKeysBtn", "Reset keys", new Vector2(0.5f, 1), new Vector2(-290, -12), new Vector2(240, 48), panel.ResetKeys, Key.Home, MenuKit.Grey, 20);
         reset.clickSound = click;
-        var close = MenuKit.Btn(w, "SettingsPanelCloseBtn", "Close", new Vector2(0.5f, 1), new Vector2(150, -12), new Vector2(200, 48), panel.Close, Key.Escape, MenuKit.Pink, 20);
+        // the options for every player have a window of their own over this one
+        var options = PlayOptionsPanelBuilder.Build(canvas, click, root);
+        var open = MenuKit.Btn(w, "PlayOptionsBtn", "Options for every player", new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(300, 48), () => options.SetActive(true), Key.F2, MenuKit.Blue, 20);
+        open.clickSound = click;
+        var close = MenuKit.Btn(w, "SettingsPanelCloseBtn", "Close", new Vector2(0.5f, 1), new Vector2(290, -12), new Vector2(200, 48), panel.Close, Key.Escape, MenuKit.Pink, 20);
         close.clickSound = click;
         return root;
     }
