@@ -69,6 +69,7 @@ public sealed class DesktopApp : IDisposable
                 dataDir = dataDir,
                 audio = audio != null ? audio : new SilentAudio(),
                 shell = shell,
+                debugKeys = o.debugKeys,
                 logSink = LogFilter.WarningsTo(Console.Error),
             });
         }
@@ -242,7 +243,13 @@ public sealed class DesktopApp : IDisposable
 
             var captures = _shell.TakeCaptures();
             var lastFrame = _options.frames is int last && frame == last && _options.screenshot != null;
-            if (lastFrame) captures.Add(Path.GetFullPath(_options.screenshot!));
+            var lunge = _options.screenshotAtLunge && Velbrook.Game.Combat.EnemyPoser.AnyDeepInWindUp(_engine.activeScene);
+            if (lunge || lastFrame && !_options.screenshotAtLunge) captures.Add(Path.GetFullPath(_options.screenshot!));
+            if (lastFrame && _options.screenshotAtLunge && !lunge)
+            {
+                Console.WriteLine($"velbrook: no animal wound up a lunge in {frame} frames; no screenshot");
+                exit = 1;
+            }
             var horse = lastFrame && _options.checkHorse ? HorseCheck.Find(_engine.activeScene, UiScale.For(size)) : null;
             _stats.DrawStarts(frame);
             if (!DrawFrame(size, captures)) exit = 1;
@@ -251,6 +258,11 @@ public sealed class DesktopApp : IDisposable
             {
                 if (horse == null) { Console.WriteLine("velbrook: horse check: no horse in play"); exit = 1; }
                 else if (!HorseCheck.Check(Path.GetFullPath(_options.screenshot!), horse.Value, Console.Out)) exit = 1;
+            }
+            if (lunge)
+            {
+                Console.WriteLine($"velbrook: an animal winds up its lunge at frame {frame}: screenshot taken");
+                break;
             }
         }
 

@@ -114,6 +114,7 @@ public class ScreenLayoutTests
         Dialog("QuestsBtn", "daily quests");
         Dialog("ChestBtn", "reward chest");
         Dialog("GifBtn", "daily gift");
+        Dialog("ExitBtn", "exit confirmation");
         f.Click("LevelsBtn");
         look.At(f.game, "level selection");
     }
@@ -135,6 +136,11 @@ public class ScreenLayoutTests
         look.At(f.game, "horse shop: not enough cash");
         f.Tap(Key.Enter);
         f.Tap(Key.Left);
+        // a watched video: its button counts down to the next one
+        f.Click("HorseVideoBtn");
+        f.Run((float)((PromoAds)f.game.engine.services.ads).rewardedSeconds + 0.5f);
+        Assert.False(f.Button("HorseVideoBtn").interactable);
+        look.At(f.game, "horse shop: next video waits");
         f.Click("HorseSelectBtn");
         look.At(f.game, "level selection after the shops");
     }

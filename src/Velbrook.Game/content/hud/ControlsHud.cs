@@ -110,7 +110,7 @@ public static class ControlsHud
     {
         var br = new Vector2(1, 1);
         kit.HoldKey(parent, "RunBtn", "Run", br, new Vector2(-164, -24), new Vector2(132, 92), c.Run, c.noRun, Platform.Key.LeftShift, HudStyle.Move, action: InputActions.Run);
-        var jump = kit.Key(parent, "jumpBtn", "Jump", br, new Vector2(-24, -24), new Vector2(132, 132), loco.Jump, Platform.Key.E, HudStyle.Action, round: true, fontSize: 24, action: InputActions.Jump).gameObject;
+        var jump = kit.Key(parent, "jumpBtn", "Jump", br, new Vector2(-24, -24), new Vector2(132, 132), loco.Jump, Platform.Key.Space, HudStyle.Action, round: true, fontSize: 19, action: InputActions.Jump).gameObject;
         var fly = kit.Key(parent, "FlyButton", "Fly", br, new Vector2(-24, -172), new Vector2(104, 104), () => { loco.ToggleFly(); c.FLyanimator(); }, Platform.Key.G, HudStyle.Sky, round: true, action: InputActions.Fly).gameObject;
         fly.AddComponent<Animator>();
         var upDown = Node(parent, "FlyUpDown");

@@ -22,6 +22,8 @@ public static class StatusHud
         (c.HealthBar, c.HealthText) = WidgetKit.Bar(stats, "HealthBar", "HealthText", "Health", new Vector2(14, 12), 312, HudStyle.Health);
         (c.StaminaBar, c.StaminaText) = WidgetKit.Bar(stats, "StaminaBar", "StaminaText", "Stamina", new Vector2(14, 48), 312, HudStyle.Stamina);
         (c.ExpereinceBar, c.ExpereienceText) = WidgetKit.Bar(stats, "ExpereinceBar", "ExpereienceText", "Experience", new Vector2(14, 84), 312, HudStyle.Experience);
+        // a bite shakes the health bar
+        c.HealthBar.transform.parent!.parent!.gameObject.AddComponent<Dressing.WidgetShake>();
         c.StaminaBar.fillAmount = 0;
         c.StaminaText.text = "0 / 100";
         c.ExpereinceBar.fillAmount = 0;
