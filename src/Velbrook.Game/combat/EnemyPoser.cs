@@ -40,6 +40,8 @@ public class EnemyPoser : Behaviour
     public AudioClip? deathCry;
     /// <summary>Played as a lunge is wound up: the warning before the bite.</summary>
     public AudioClip? growl;
+    /// <summary>What the growl means, for the caption line (null: no caption).</summary>
+    public string? growlCaption;
 
     private Animator? _anim;
     private AudioSource? _voice;
@@ -119,7 +121,11 @@ public class EnemyPoser : Behaviour
         if (state == DeadState && _lastState != DeadState && deathCry != null) _voice?.PlayOneShot(deathCry);
         // a lunge begins (or begins again): the growl warns of the bite to come
         var t = _anim.StateTime();
-        if (state == Lunge && (_lastState != Lunge || t < _lastLungeTime) && growl != null) _voice?.PlayOneShot(growl);
+        if (state == Lunge && (_lastState != Lunge || t < _lastLungeTime) && growl != null)
+        {
+            _voice?.PlayOneShot(growl);
+            if (growlCaption != null) engine.captions.Say(growlCaption);
+        }
         _lastLungeTime = state == Lunge ? t : 0;
         _lastState = state;
         Pose(state, t, moved, dt);

@@ -158,7 +158,8 @@ public partial class EnemyScript
         _animator?.SetBool("Move", false);
         _animator?.SetBool("Attack", true);
         _animator?.SetBool("AttackWait", false);
-        _timeToWaitAfterAttack += Time.deltaTime;
+        // a slower game lets more time pass between bites
+        _timeToWaitAfterAttack += Time.deltaTime * engine.comfort.pace;
         if (_timeToWaitAfterAttack > waitTimeAfterAttack)
         {
             _timeToWaitAfterAttack = 0;

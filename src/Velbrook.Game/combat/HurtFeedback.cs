@@ -39,6 +39,8 @@ public class HurtFeedback : Behaviour
         if (cry != null) _voice?.PlayOneShot(cry);
         bar ??= GameplayHandlerScript.instance?.HealthBar?.gameObject.GetComponentInParent<WidgetShake>();
         bar?.Shake();
+        // the red flash is left out for players who asked for no flashes; the cry and the shake stay
+        if (!engine.comfort.flashes) return;
         if (_flashLeft <= 0) Tint();
         _flashLeft = FlashSeconds;
     }

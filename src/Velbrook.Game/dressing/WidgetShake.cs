@@ -21,7 +21,8 @@ public class WidgetShake : Behaviour
 
     public void Shake()
     {
-        if (_rect == null) return;
+        // players who asked for calm motion see no shaking
+        if (_rect == null || !engine.comfort.shakes) return;
         if (_left <= 0) _rest = _rect.offset;
         _left = seconds;
     }

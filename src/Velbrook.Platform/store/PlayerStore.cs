@@ -59,6 +59,8 @@ public sealed partial class PlayerStore : IDisposable
         _tmpPath = _savePath + ".tmp";
         _bakPath = _savePath + ".bak";
 
+        // opening the lock through a link would create or open a file outside the data folder
+        SetAsideLockLink();
         if (!TryLock(out var lockError) && !isReadOnly)
             Warn($"store: cannot take {_lockPath} ({lockError!.Message}); will try again when saving", false);
         if (isReadOnly)

@@ -104,6 +104,7 @@ public static class LevelEnemies
         var poser = root.AddComponent<EnemyPoser>();
         poser.deathCry = Cry(kind);
         poser.growl = Growl(kind);
+        poser.growlCaption = Hud.CaptionHud.Growl;
         return e;
     }
 
