@@ -37,6 +37,11 @@ public sealed record LaunchOptions
     public bool debugKeys { get; init; }
     /// <summary>--screenshot-at-lunge: the screenshot is taken the first time an animal is deep in a lunge's wind-up, and the run ends there.</summary>
     public bool screenshotAtLunge { get; init; }
+    /// <summary>--shot-at: take the screenshot at the first frame this moment of play shows (see ShotMoments), or null.</summary>
+    public string? shotAt { get; init; }
+    /// <summary>--tap KEY@FRAME: a key the player taps at that frame, or null.</summary>
+    public Platform.Key? tapKey { get; init; }
+    public int tapFrame { get; init; }
     /// <summary>Tool mode: check that a PNG is not blank, then exit.</summary>
     public string? checkImage { get; init; }
     /// <summary>Tool mode: write the icon files into this folder, then exit.</summary>

@@ -78,6 +78,15 @@ public static class MinimapRenderer
                 Raylib.DrawPoly(p, 4, r * 1.2f, 0, dark);
                 Raylib.DrawPoly(p, 4, r * 0.95f, 0, c);
                 break;
+            case "quest":
+                // a valley quest: a star in its colour
+                IconPainter.DrawStar(p, r * 1.6f, dark);
+                IconPainter.DrawStar(p, r * 1.25f, c);
+                break;
+            case "race":
+                Raylib.DrawRectangleV(p - new Vector2(r * 1.1f), new Vector2(r * 2.2f), dark);
+                Raylib.DrawRectangleV(p - new Vector2(r * 0.8f), new Vector2(r * 1.6f), c);
+                break;
             case "portal":
                 Raylib.DrawRing(p, r * 0.55f, r * 1.1f, 0, 360, 20, c);
                 break;
