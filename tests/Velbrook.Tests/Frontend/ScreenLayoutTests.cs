@@ -70,8 +70,10 @@ public class ScreenLayoutTests
             game.Frame();
         }
 
+        /// <summary>Widgets that stand where they point: the goal's edge arrow, and a care game's hand under the pointer.</summary>
         private static IEnumerable<GameObject> Pointers(HeadlessGame game)
-            => game.scene.FindObjectsOfType<GoalGuide>(includeInactive: true).Select(g => g.edgeArrow).OfType<GameObject>();
+            => game.scene.FindObjectsOfType<GoalGuide>(includeInactive: true).Select(g => g.edgeArrow)
+                .Concat(game.scene.FindObjectsOfType<CareHand>(includeInactive: true).Select(h => h.card)).OfType<GameObject>();
 
         /// <summary>The promotional banner and cards the window draws over the widgets.</summary>
         private static IEnumerable<Rect> Promo(IAdvertising ads, Vector2 view)
