@@ -46,9 +46,9 @@ public class MainMenuScript : Behaviour
     /// <summary>Source of the gift amount; content may seed it.</summary>
     public Random random = new();
 
-    private static readonly UpgradeKeys Health = new("HealthAttribute", "UpgradeHealthCash", "HealthGameplay", 100, 20, true);
-    private static readonly UpgradeKeys Defence = new("DefenceAttribute", "UpgradeDefenceCash", "Defence", 5, 5, false);
-    private static readonly UpgradeKeys Attack = new("AttackAttribute", "UpgradeAttackCash", "Attack", 10, 5, false);
+    private static readonly UpgradeKeys Health = new("Health", "HealthAttribute", "UpgradeHealthCash", "HealthGameplay", 100, 20, true);
+    private static readonly UpgradeKeys Defence = new("Defence", "DefenceAttribute", "UpgradeDefenceCash", "Defence", 5, 5, false);
+    private static readonly UpgradeKeys Attack = new("Attack", "AttackAttribute", "UpgradeAttackCash", "Attack", 10, 5, false);
 
     private IAdvertising Ads => Services.ads;
     private IAnalytics Analytics => Services.analytics;
@@ -336,6 +336,8 @@ public class MainMenuScript : Behaviour
         if (u.floatValue) Store.SetFloat(u.valueKey, Saturating.Add(Store.GetFloat(u.valueKey, u.valueDefault), (float)u.step));
         else Store.AddInt(u.valueKey, (int)u.step, (int)u.valueDefault);
         ShowUpgrades();
+        // a purchase says what it bought and what it cost
+        Notice?.Show($"{u.name} is now Lv {Saturating.Add(level, 1)} ({price} Cash spent)");
     }
 
     /// <summary>Shows each upgrade's level, value and the price of the next step.</summary>
@@ -360,5 +362,5 @@ public class MainMenuScript : Behaviour
         if (l != null) l.text = text;
     }
 
-    private sealed record UpgradeKeys(string levelKey, string priceKey, string valueKey, int valueDefault, int step, bool floatValue);
+    private sealed record UpgradeKeys(string name, string levelKey, string priceKey, string valueKey, int valueDefault, int step, bool floatValue);
 }

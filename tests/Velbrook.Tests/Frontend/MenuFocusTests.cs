@@ -131,5 +131,6 @@ public class MenuFocusTests
         f.Run(0.1f);
         Assert.Equal(150, f.store.GetInt("Cash", 0));
         Assert.Equal(2, f.store.GetInt("HealthAttribute", 1));
+        Assert.Equal("Health is now Lv 2 (100 Cash spent)", f.main.Notice!.shownText);
     }
 }
