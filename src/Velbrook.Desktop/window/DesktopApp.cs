@@ -47,6 +47,7 @@ public sealed class DesktopApp : IDisposable
         if (options.frames is int n) _times = new FrameTimes(n);
         _options = options;
         _engine = engine;
+        Colours.palette = engine.comfort;
         _shell = shell;
         _audio = audio;
         _world = new WorldRenderer();
@@ -227,7 +228,7 @@ public sealed class DesktopApp : IDisposable
             _focused = focused;
 
             var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            var ui = UiScale.For(size);
+            var ui = UiScale.For(size, _engine.comfort.textScale);
             _engine.ui.viewSize = ui.viewSize;
             _pollUi = ui;
             _devices.Poll(_engine.input, ui, _takePromoPointer ??= (at, pressed, released) =>
@@ -255,7 +256,7 @@ public sealed class DesktopApp : IDisposable
             var captures = _shell.TakeCaptures();
             var lastFrame = _options.frames is int last && frame == last && _options.screenshot != null;
             if (lastFrame) captures.Add(Path.GetFullPath(_options.screenshot!));
-            var horse = lastFrame && _options.checkHorse ? HorseCheck.Find(_engine.activeScene, UiScale.For(size)) : null;
+            var horse = lastFrame && _options.checkHorse ? HorseCheck.Find(_engine.activeScene, UiScale.For(size, _engine.comfort.textScale)) : null;
             var stepTicks = System.Diagnostics.Stopwatch.GetTimestamp() - stepStart;
             _drawClock.Start();
             PassClock.Begin(_options.frames is int all && frame > all / 2);
@@ -303,7 +304,7 @@ public sealed class DesktopApp : IDisposable
     private void DrawMessage(string title, string detail)
     {
         var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        var ui = UiScale.For(size);
+        var ui = UiScale.For(size, _engine.comfort.textScale);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color((byte)28, (byte)22, (byte)40, (byte)255));
         var s = ui.scale;
@@ -332,7 +333,7 @@ public sealed class DesktopApp : IDisposable
         _fonts.Refresh(Raylib.GetTime(), _sceneChanged);
         _sceneChanged = false;
         // a multisampled window keeps drawing its widgets straight, with their smooth edges
-        _widgets.Prepare(_engine.ui, UiScale.For(size), _engine.time.unscaledTime, (int)size.X, (int)size.Y, keep: !Multisampling.WantedFor(_shell.quality));
+        _widgets.Prepare(_engine.ui, UiScale.For(size, _engine.comfort.textScale), _engine.time.unscaledTime, (int)size.X, (int)size.Y, keep: !Multisampling.WantedFor(_shell.quality));
 
         var ok = true;
         Raylib.BeginDrawing();
@@ -360,7 +361,7 @@ public sealed class DesktopApp : IDisposable
         WorldRenderer.BeginFrame();
         PassClock.Mark("clear");
         var scene = _engine.activeScene;
-        var ui = UiScale.For(size);
+        var ui = UiScale.For(size, _engine.comfort.textScale);
         Multisampling.Set(Multisampling.WantedFor(_shell.quality));
         var frame = _world.Draw(scene, size, _shell.quality, (float)_engine.time.unscaledTime);
         _widgets.DrawWorld(_engine.ui, frame);

@@ -18,6 +18,12 @@ namespace Velbrook.Tests.Frontend;
 public class ScreenLayoutTests
 {
     public static readonly Vector2[] Windows = { new(800, 600), new(1280, 720), new(1920, 1080) };
+    /// <summary>The bigger text sizes a player may choose, each looked at in the common windows.</summary>
+    public static readonly float[] TextScales = { 1.25f, 1.5f };
+    public static readonly Vector2[] BigTextWindows = { new(1280, 720), new(1920, 1080) };
+
+    private static (Vector2 window, float textScale)[] Normal => Windows.Select(w => (w, 1f)).ToArray();
+    private static (Vector2 window, float textScale)[] BigText => TextScales.SelectMany(t => BigTextWindows.Select(w => (w, t))).ToArray();
 
     /// <summary>The walks: the menu and its dialogs, both shops, each story level, the timed free ride.</summary>
     public static TheoryData<string> Walks()
@@ -30,9 +36,10 @@ public class ScreenLayoutTests
 
     [Theory]
     [MemberData(nameof(Walks))]
-    public void Texts_fit_and_nothing_lies_over_an_open_dialog_at_every_window_size(string walk)
+    public void Texts_fit_and_nothing_lies_over_an_open_dialog_at_every_window_size(string walk) => Walk(walk, new Look(Normal));
+
+    private static void Walk(string walk, Look look)
     {
-        var look = new Look();
         if (walk == "menu") Menu(look);
         else if (walk == "shops") Shops(look);
         else if (walk == "free ride") FreeRide(look);
@@ -43,7 +50,7 @@ public class ScreenLayoutTests
     }
 
     /// <summary>Looks at the screen as it stands, at each window size, and gathers what is wrong.</summary>
-    private sealed class Look
+    private sealed class Look((Vector2 window, float textScale)[] sizes)
     {
         public readonly List<string> faults = new();
         public int screens;
@@ -52,15 +59,16 @@ public class ScreenLayoutTests
         {
             screens++;
             var ui = game.engine.ui;
-            foreach (var window in Windows)
+            foreach (var (window, textScale) in sizes)
             {
-                ui.viewSize = UiScale.For(window).viewSize;
+                ui.viewSize = UiScale.For(window, textScale).viewSize;
                 game.Frame(); // what follows the view's size (edge arrows, the minimap) moves with it
                 ui.Layout(game.scene);
                 var overlays = Promo(game.engine.services.ads, ui.viewSize).ToList();
-                var found = LayoutAudit.Check(ui, window, overlays, Pointers(game));
+                var found = LayoutAudit.Check(ui, window, overlays, Pointers(game), textScale);
                 if (riding) found.AddRange(LayoutAudit.TopCentreClear(ui, overlays, Pointers(game)));
-                foreach (var f in found) faults.Add($"[{screen} @ {window.X}x{window.Y}] {f}");
+                var size = textScale == 1 ? "" : $" at {textScale * 100:0} %";
+                foreach (var f in found) faults.Add($"[{screen} @ {window.X}x{window.Y}{size}] {f}");
             }
             ui.viewSize = UiSystem.ReferenceSize;
             game.Frame();

@@ -34,8 +34,26 @@ public static class GuidanceHud
         guide.edgeArrow = arrow;
         guide.edgeText = text;
         StepLine(scene, c, guide, canvas);
+        HandIcon(c, guide, canvas);
         return guide;
     }
+
+    /// <summary>The helping hand and the small hand that shows it is on, at the left edge under the status panel.</summary>
+    private static void HandIcon(GameplayHandlerScript c, GoalGuide guide, GameObject canvas)
+    {
+        var icon = WidgetKit.Card(canvas, "HelpingHandIcon", new Vector2(0, 0.5f), HandIconOffset, new Vector2(56, 56), new Rgba(40, 30, 70, 210), active: false, radius: 28);
+        icon.GetComponent<Image>()!.raycastTarget = false;
+        var hand = Panel(icon, "Hand", new Vector2(0.5f), Vector2.Zero, new Vector2(40, 40), HudStyle.Gold).GetComponent<Image>()!;
+        hand.texture = "hand";
+        hand.raycastTarget = false;
+        var help = guide.gameObject.AddComponent<HelpingHand>();
+        help.controller = c;
+        help.guide = guide;
+        help.icon = icon;
+    }
+
+    /// <summary>Where the hand icon sits: the left edge, a little above the middle.</summary>
+    public static readonly Vector2 HandIconOffset = new(16, -60);
 
     /// <summary>The next step, in a gold line under the objective panel (in its place once it folded).</summary>
     private static void StepLine(Scene scene, GameplayHandlerScript c, GoalGuide guide, GameObject canvas)
