@@ -12,20 +12,28 @@ namespace Velbrook.Game.Content.Hud;
 public static class GuidanceHud
 {
     public static readonly Material BeaconLight = new("BeaconLight", new Rgba(255, 236, 120), 0.95f);
+    /// <summary>Colours that read apart with any colour sight: orange, sky blue, purple.</summary>
+    public static readonly Material EnemyLight = new("EnemyLight", new Rgba(230, 130, 20), 0.9f);
+    public static readonly Material PickupLight = new("PickupLight", new Rgba(86, 180, 233), 0.9f);
+    public static readonly Material RivalLight = new("RivalLight", new Rgba(170, 110, 220), 0.9f);
 
     public static GoalGuide Build(Scene scene, GameplayHandlerScript c, Minimap minimap)
     {
         var beacon = Node(scene, "GoalBeacon", active: false);
         At(ObjectLayouts.Beacon.Column, Prim(beacon, "Column", PrimitiveKind.Cylinder, new Vector3(0, 30, 0), new Vector3(0.5f, 60, 0.5f), BeaconLight));
         At(ObjectLayouts.Beacon.Arrow, Prim(beacon, "Arrow", PrimitiveKind.Cone, new Vector3(0, 6.5f, 0), new Vector3(1.6f, 2f, 1.6f), BeaconLight, Euler(180, 0, 0)));
-        foreach (var s in beacon.GetComponentsInChildren<Shape>()) s.castsShadow = false;
+        // each kind of goal its own shape, as on the map: a point up over an animal, a diamond over a pickup, a block over a rival
+        At(ObjectLayouts.Beacon.EnemyMark, Prim(beacon, "EnemyMark", PrimitiveKind.Cone, new Vector3(0, 6.5f, 0), new Vector3(1.8f, 2f, 1.8f), EnemyLight)).SetActive(false);
+        At(ObjectLayouts.Beacon.PickupMark, Prim(beacon, "PickupMark", PrimitiveKind.Cube, new Vector3(0, 6.5f, 0), new Vector3(1.3f, 1.3f, 1.3f), PickupLight, Euler(45, 0, 45))).SetActive(false);
+        At(ObjectLayouts.Beacon.RivalMark, Prim(beacon, "RivalMark", PrimitiveKind.Cube, new Vector3(0, 6.5f, 0), new Vector3(1.5f, 1.5f, 1.5f), RivalLight)).SetActive(false);
+        foreach (var s in beacon.GetComponentsInChildren<Shape>(includeInactive: true)) s.castsShadow = false;
 
         var canvas = Canvas(scene, "GuidanceCanvas", 2);
-        var arrow = WidgetKit.Card(canvas, "GoalEdgeArrow", Vector2.Zero, Vector2.Zero, new Vector2(132, 44), new Rgba(40, 30, 70, 210), active: false, radius: 22);
+        var arrow = WidgetKit.Card(canvas, "GoalEdgeArrow", Vector2.Zero, Vector2.Zero, new Vector2(EdgeArrowWidth, 44), new Rgba(40, 30, 70, 210), active: false, radius: 22);
         var rect = arrow.GetComponent<UiRect>()!;
         rect.pivot = new Vector2(0.5f);
         arrow.GetComponent<Image>()!.raycastTarget = false;
-        var text = Text(arrow, "GoalEdgeText", "\u2191\u2197\u2192\u2198\u2193\u2199\u2190\u2196 0123456789 m", new Vector2(0.5f), Vector2.Zero, new Vector2(124, 40), 24, HudStyle.Gold);
+        var text = Text(arrow, "GoalEdgeText", "\u2605\u25B2\u25C6\u25A0 \u2191\u2197\u2192\u2198\u2193\u2199\u2190\u2196 0123456789 m", new Vector2(0.5f), Vector2.Zero, new Vector2(EdgeArrowWidth - 8, 40), 24, HudStyle.Gold);
 
         var guide = Node(scene, "GoalGuide").AddComponent<GoalGuide>();
         guide.controller = c;
@@ -51,6 +59,9 @@ public static class GuidanceHud
         help.guide = guide;
         help.icon = icon;
     }
+
+    /// <summary>The edge arrow's width: the goal's shape, the arrow and the distance.</summary>
+    public const float EdgeArrowWidth = 168;
 
     /// <summary>Where the hand icon sits: the left edge, a little above the middle.</summary>
     public static readonly Vector2 HandIconOffset = new(16, -60);
