@@ -23,6 +23,8 @@ public static class VelbrookGame
         };
         services.ads = options.ads ?? new PromoAds(() => store.GetInt(SettingsKeys.AdsOff, 0) == 0);
         var engine = new Engine(store, clock, services);
+        // the promotional card takes the presses on it before the game sees them
+        engine.input.overlay = new Promo.PromoPointer(engine);
         if (options.logSink != null)
         {
             // the engine took the store's opening warnings before the sink existed: pass them on now
@@ -30,6 +32,7 @@ public static class VelbrookGame
             engine.log.sink = options.logSink;
         }
         engine.input.bindings.Load(store);
+        engine.input.debugKeys = options.debugKeys;
         Frontend.PlayOptions.Apply(engine);
         AudioSettings.Apply(store, services.audio.mix);
         services.audio.muted = store.GetInt("Sound", 0) == 1;

@@ -20,12 +20,12 @@ public sealed class DeviceInput
     private readonly HashSet<Key> _heldKeys = new();
     private Vector2 _lastMouse;
 
-    public void Poll(InputState input, UiScale ui, Func<Vector2, bool, bool, bool>? overlay = null)
+    public void Poll(InputState input, UiScale ui)
     {
         PollGamepad(input);
         PollKeys(input);
         PollText(input);
-        PollPointer(input, ui, overlay);
+        PollPointer(input, ui);
     }
 
     private void PollKeys(InputState input)
@@ -64,7 +64,7 @@ public sealed class DeviceInput
         }
     }
 
-    private void PollPointer(InputState input, UiScale ui, Func<Vector2, bool, bool, bool>? overlay)
+    private void PollPointer(InputState input, UiScale ui)
     {
         var mouse = Raylib.GetMousePosition();
         var renderScale = Raylib.GetScreenWidth() > 0 ? Raylib.GetRenderWidth() / (float)Raylib.GetScreenWidth() : 1f;
@@ -75,7 +75,7 @@ public sealed class DeviceInput
         var (presses, releases) = MouseButtonLatch.Take();
         var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left) || presses > 0;
         var released = Raylib.IsMouseButtonReleased(MouseButton.Left) || releases > 0;
-        _pointer.Apply(input, at, Raylib.IsMouseButtonDown(MouseButton.Left), pressed, released, overlay);
+        _pointer.Apply(input, at, Raylib.IsMouseButtonDown(MouseButton.Left), pressed, released);
 
         input.secondaryHeld = Raylib.IsMouseButtonDown(MouseButton.Right);
         input.wheel = Raylib.GetMouseWheelMove();

@@ -7,23 +7,14 @@ namespace Velbrook.Desktop;
 /// Turns the left button as the devices saw it over one frame into the game's pointer: held, and
 /// whether a press or a release happened since the last frame (also when both came in between two
 /// frames: a quick click is then pressed and released within that one frame, and clicks once).
-/// A press that the overlay takes never reaches the game.
+/// (A press on the promotional card is taken by the input's overlay.)
 /// </summary>
 public sealed class PointerFeed
 {
     private bool _held;
 
-    public void Apply(InputState input, Vector2 at, bool down, bool pressed, bool released, Func<Vector2, bool, bool, bool>? overlay = null)
+    public void Apply(InputState input, Vector2 at, bool down, bool pressed, bool released)
     {
-        var startsPress = pressed || (down && !_held);
-        var endsPress = released || (!down && _held);
-        if (overlay != null && !_held && overlay(at, startsPress, endsPress))
-        {
-            // a press on the overlay: the game only sees the pointer move
-            input.PointerMove(at);
-            return;
-        }
-
         if (down)
         {
             // a release and a new press in between two frames: finish the old click first

@@ -76,8 +76,10 @@ public static class MinimapRenderer
                 Raylib.DrawPoly(p, 4, r * 0.95f, 0, c);
                 break;
             case MarkerShape.Square:
-                Raylib.DrawPoly(p, 4, r * 1.25f, 45, Color.White);
-                Raylib.DrawPoly(p, 4, r * 0.95f, 45, c);
+                // a rider racing the horse: a block in its shirt's colour, bigger than a pickup
+                Raylib.DrawPoly(p, 4, r * 1.5f, 45, dark);
+                Raylib.DrawPoly(p, 4, r * 1.2f, 45, c);
+                Raylib.DrawCircleV(p, r * 0.4f, Color.White);
                 break;
             case MarkerShape.Star:
                 IconPainter.DrawStar(p, r * 1.5f, dark);

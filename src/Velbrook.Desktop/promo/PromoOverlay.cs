@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Velbrook.Game.Promo;
 using Velbrook.Platform;
 
 namespace Velbrook.Desktop;

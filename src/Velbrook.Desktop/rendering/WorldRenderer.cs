@@ -45,8 +45,12 @@ public sealed unsafe class WorldRenderer : IDisposable
         public int staged;
     }
 
-    public WorldRenderer()
+    private readonly IPassTimer _passes;
+
+    /// <param name="passes">Told the end of each drawing pass (the collect, opaque, ground, sky, see-through and particle passes).</param>
+    public WorldRenderer(IPassTimer passes)
     {
+        _passes = passes;
         _lit = new LitShader();
         _models = new PrimitiveModels(_lit);
     }
@@ -113,7 +117,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             var groundAt = Stage(Ground(render, setup.position, far));
             var count = Gather(groundAt);
             Upload(count);
-            PassClock.Mark("collect");
+            _passes.Mark("collect");
             // opaque shapes replace what is behind them: blending would only read the colour buffer for nothing
             Rlgl.DisableColorBlend();
             var backdrops = FirstBackdrop();
@@ -123,9 +127,9 @@ public sealed unsafe class WorldRenderer : IDisposable
             GlDirect.DepthFunc(GlDirect.Less);
             DrawRuns(_opaque, 0, backdrops, _opaque.Count);
             GlDirect.DepthFunc(depthFunc);
-            PassClock.Mark("opaque");
+            _passes.Mark("opaque");
             DrawBatch(Key(PrimitiveKind.Plane, 0, CullNone, LitShader.Plain, backdrop: true), _opaque.Count, 1);
-            PassClock.Mark("ground");
+            _passes.Mark("ground");
             Rlgl.DisableVertexArray();
             Rlgl.DisableVertexBuffer();
             // the sky only where the world left the view empty, and no lower than the ground lets it show
@@ -134,7 +138,7 @@ public sealed unsafe class WorldRenderer : IDisposable
                 SkyPainter.Bottom(setup.position, setup.right, setup.up, setup.forward, tanY, tanY * aspect, far, GroundHeight, size));
             _lit.Released();
             _cullState = -1;
-            PassClock.Mark("sky");
+            _passes.Mark("sky");
             Rlgl.EnableColorBlend();
             if (_clear.Count > 0)
             {
@@ -145,7 +149,7 @@ public sealed unsafe class WorldRenderer : IDisposable
                 DrawRuns(_clear, _opaque.Count + 1, 0, _clear.Count);
                 GlDirect.Disable(GlDirect.PolygonOffsetFill);
                 Rlgl.EnableDepthMask();
-                PassClock.Mark("see-through");
+                _passes.Mark("see-through");
             }
             Rlgl.DisableVertexArray();
             Rlgl.DisableVertexBuffer();
@@ -153,7 +157,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.DisableShader();
 
         DrawParticles(setup);
-        PassClock.Mark("particles");
+        _passes.Mark("particles");
 
         Raylib.EndMode3D();
         Rlgl.EnableBackfaceCulling();
@@ -172,7 +176,10 @@ public sealed unsafe class WorldRenderer : IDisposable
         var tanY = MathF.Tan(setup.fieldOfView * MathF.PI / 360f);
         var pixelsPerUnit = ViewMath.PixelsPerUnit(setup.fieldOfView, heightPixels, 1f);
         var dithering = scene.engine.shaderGlobals.IsKeywordEnabled(NatureShading.DitheringKeyword);
-        var ctx = new CullContext(setup.position, setup.right, setup.up, setup.forward, tanY, tanY * aspect, setup.near, far, factor, pixelsPerUnit, setup, dithering);
+        // a shot of the intro shows what it frames; the riding camera keeps its horse in sight
+        var seeThrough = setup.kind == "camera" ? setup.cullCamera?.seeThroughTo : null;
+        var ctx = new CullContext(setup.position, setup.right, setup.up, setup.forward, tanY, tanY * aspect, setup.near, far, factor, pixelsPerUnit, setup, dithering,
+            seeThrough, setup.cullCamera?.seeThroughLayerMask ?? 0);
         var all = scene.allObjects;
         // objects created by a script during the walk wait for the next frame
         var n = all.Count;
@@ -184,7 +191,8 @@ public sealed unsafe class WorldRenderer : IDisposable
     }
 
     private readonly record struct CullContext(Vector3 camPos, Vector3 right, Vector3 up, Vector3 forward,
-        float tanY, float tanX, float near, float far, float factor, float pixelsPerUnit, ViewSetup setup, bool dithering);
+        float tanY, float tanX, float near, float far, float factor, float pixelsPerUnit, ViewSetup setup, bool dithering,
+        Vector3? seeThroughTo, int seeThroughLayers);
 
     private void Walk(Transform t, in CullContext ctx)
     {
@@ -238,6 +246,10 @@ public sealed unsafe class WorldRenderer : IDisposable
         var pattern = LitShader.PatternId(material.pattern);
         var code = NatureShading.SurfaceCode(pattern, kind, NatureShading.CellsOf(material));
         var surface = new Vector4(material.emissive, code, offset.X, offset.Y);
+        // leaves and bushes between the camera and the horse it follows fade, so they never hide it
+        if (ctx.seeThroughTo is { } horse && (kind == NatureShading.FoliageKind || (ctx.seeThroughLayers & (1 << go.layer)) != 0)
+            && StandsBetween(ctx.camPos, horse, centre, radius))
+            colour = colour with { a = Math.Min(colour.a, SeeThroughAlpha) };
         var item = new DrawItem
         {
             key = Key(shape.kind, detail, cull, LitShader.VariantFor(pattern, kind, ctx.dithering, small), backdrop: !small),
@@ -247,6 +259,29 @@ public sealed unsafe class WorldRenderer : IDisposable
         };
         (colour.a < 255 ? _clear : _opaque).Add(item);
     }
+
+    /// <summary>How opaque a plant in front of the horse is drawn (of 255).</summary>
+    public const byte SeeThroughAlpha = 70;
+
+    /// <summary>
+    /// Whether a shape (its bounding sphere) stands on the line from <paramref name="eye"/> to the point it
+    /// must not hide, in front of that point.
+    /// </summary>
+    public static bool StandsBetween(Vector3 eye, Vector3 target, Vector3 centre, float radius)
+    {
+        var line = target - eye;
+        var length2 = line.LengthSquared();
+        if (length2 < 1e-6f) return false;
+        var t = Vector3.Dot(centre - eye, line) / length2;
+        // a shape round the horse itself or behind it hides nothing of it
+        if (t <= 0 && Vector3.Distance(centre, eye) > radius) return false;
+        if (t >= 1) return false;
+        var nearest = eye + line * Math.Clamp(t, 0, 1);
+        return Vector3.Distance(centre, nearest) < radius + SeeThroughMargin && Vector3.Distance(centre, target) > radius * 0.5f;
+    }
+
+    /// <summary>Metres beyond a shape's bounding sphere that still count as in the way.</summary>
+    private const float SeeThroughMargin = 0.3f;
 
     /// <summary>Distance from <paramref name="eye"/> to the nearest point of a shape's box (the unit cube through its world matrix).</summary>
     public static float NearestDistance(in Matrix4x4 world, Vector3 eye)
@@ -351,7 +386,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             Rlgl.SetVertexAttribute((uint)loc, components, GlFloat, false, ShapeInstance.Stride, start + offset);
         Rlgl.DrawVertexArrayElementsInstanced(0, gpu.indexCount, null, count);
         lastTriangles += gpu.indexCount / 3 * count;
-        if (PassClock.EachBatch) PassClock.MarkGl($"{(IsBackdrop(key) ? "backdrop-" : "")}build{key / 3 / Meshes % LitShader.Builds}-{(PrimitiveKind)(mesh / PrimitiveMeshes.Details)}{mesh % PrimitiveMeshes.Details}x{count}");
+        if (_passes.eachBatch) _passes.MarkGl($"{(IsBackdrop(key) ? "backdrop-" : "")}build{key / 3 / Meshes % LitShader.Builds}-{(PrimitiveKind)(mesh / PrimitiveMeshes.Details)}{mesh % PrimitiveMeshes.Details}x{count}");
         lastBatches++;
     }
 

@@ -27,30 +27,24 @@ public sealed class DesktopApp : IDisposable
     private readonly PromoOverlay _promo;
     private readonly FrameCapture _capture = new();
     private readonly DeviceInput _devices = new();
-    private readonly PromoPointer _promoPointer = new();
     private readonly Velbrook.Game.LevelPlay.Autopilot? _autopilot;
     private bool _focused = true;
-    private readonly System.Diagnostics.Stopwatch _stepClock = new();
-    private readonly System.Diagnostics.Stopwatch _drawClock = new();
-    private readonly System.Diagnostics.Stopwatch _runClock = new();
     private bool _sceneChanged;
-    private FrameTimes? _times;
-    private long _lastFrameEnd;
     private readonly QualityNotice _qualityNotice;
-    private readonly ProcessorClock _processor = new();
+    private readonly FrameStatistics _stats;
     private readonly QuitSignals _signals;
 
     private DesktopApp(LaunchOptions options, Engine engine, DesktopShell shell, RaylibAudio? audio, bool multisampled, QuitSignals signals)
     {
         _signals = signals;
         _qualityNotice = new QualityNotice(multisampled, shell.quality);
-        if (options.frames is int n) _times = new FrameTimes(n);
+        _stats = new FrameStatistics(options.frames, PassTimes.FromEnvironment());
         _options = options;
         _engine = engine;
         Colours.palette = engine.comfort;
         _shell = shell;
         _audio = audio;
-        _world = new WorldRenderer();
+        _world = new WorldRenderer(_stats.passes);
         _fonts = new FontLibrary();
         _text = new TextPainter(_fonts);
         _widgets = new WidgetRenderer(_text);
@@ -76,6 +70,7 @@ public sealed class DesktopApp : IDisposable
                 dataDir = dataDir,
                 audio = audio != null ? audio : new SilentAudio(),
                 shell = shell,
+                debugKeys = o.debugKeys,
                 logSink = LogFilter.WarningsTo(Console.Error),
             });
         }
@@ -210,7 +205,7 @@ public sealed class DesktopApp : IDisposable
 
         var exit = 0;
         var frame = 0;
-        _runClock.Start();
+        _stats.RunStarts();
         while (!Raylib.WindowShouldClose() && !_shell.quitRequested && !_signals.requested)
         {
             if (_options.frames is int limit && frame >= limit) break;
@@ -230,20 +225,14 @@ public sealed class DesktopApp : IDisposable
             var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             var ui = UiScale.For(size, _engine.comfort.textScale);
             _engine.ui.viewSize = ui.viewSize;
-            _pollUi = ui;
-            _devices.Poll(_engine.input, ui, _takePromoPointer ??= (at, pressed, released) =>
-                _promoPointer.Take(_engine.services.ads, _pollUi.viewSize, at, pressed, released));
+            _devices.Poll(_engine.input, ui);
             _autopilot?.BeforeFrame();
 
-            if (_options.frames is int halfway && frame == halfway / 2) _allocated.Start();
-            var stepStart = System.Diagnostics.Stopwatch.GetTimestamp();
+            _stats.StepStarts(frame);
             try
             {
-                _stepClock.Start();
-                _allocated.BeginStep();
                 _engine.Step(dt);
-                _allocated.EndStep();
-                _stepClock.Stop();
+                _stats.StepEnds();
             }
             catch (Exception ex)
             {
@@ -255,29 +244,34 @@ public sealed class DesktopApp : IDisposable
 
             var captures = _shell.TakeCaptures();
             var lastFrame = _options.frames is int last && frame == last && _options.screenshot != null;
-            if (lastFrame) captures.Add(Path.GetFullPath(_options.screenshot!));
+            var lunge = _options.screenshotAtLunge && Velbrook.Game.Combat.EnemyPoser.AnyDeepInWindUp(_engine.activeScene);
+            if (lunge || lastFrame && !_options.screenshotAtLunge) captures.Add(Path.GetFullPath(_options.screenshot!));
+            if (lastFrame && _options.screenshotAtLunge && !lunge)
+            {
+                Console.WriteLine($"velbrook: no animal wound up a lunge in {frame} frames; no screenshot");
+                exit = 1;
+            }
             var horse = lastFrame && _options.checkHorse ? HorseCheck.Find(_engine.activeScene, UiScale.For(size, _engine.comfort.textScale)) : null;
-            var stepTicks = System.Diagnostics.Stopwatch.GetTimestamp() - stepStart;
-            _drawClock.Start();
-            PassClock.Begin(_options.frames is int all && frame > all / 2);
-            if (_options.frames is int half && frame == half / 2) _processor.Start(frame);
+            _stats.DrawStarts(frame);
             if (!DrawFrame(size, captures)) exit = 1;
-            PassClock.Mark("present");
-            _drawClock.Stop();
-            var now = System.Diagnostics.Stopwatch.GetTimestamp();
-            if (_lastFrameEnd != 0) _times?.Add(stepTicks, now - _lastFrameEnd);
-            _lastFrameEnd = now;
+            _stats.DrawEnds();
             if (lastFrame && _options.checkHorse)
             {
                 if (horse == null) { Console.WriteLine("velbrook: horse check: no horse in play"); exit = 1; }
                 else if (!HorseCheck.Check(Path.GetFullPath(_options.screenshot!), horse.Value, Console.Out)) exit = 1;
+            }
+            if (lunge)
+            {
+                Console.WriteLine($"velbrook: an animal winds up its lunge at frame {frame}: screenshot taken");
+                break;
             }
         }
 
         if (_signals.signal is { } signal) Console.Error.WriteLine($"velbrook: {signal} received: saving, then quitting (a second one quits at once)");
         _engine.input.ReleaseAll();
         if (WindowPlacement.Remembers(_options) && _restored is { } keep) WindowMemory.Save(_engine.store, keep with { maximized = _maximized });
-        if (!_engine.store.Close()) ShowUnsaved();
+        // the disk gets all but the moment the window takes to say it gave up: ten seconds in all
+        if (!_engine.store.Close(PlayerStore.SaveWait - UnsavedShown)) ShowUnsaved();
         Report(frame);
         return exit;
     }
@@ -292,11 +286,14 @@ public sealed class DesktopApp : IDisposable
         DrawMessage("Saving...", $"The disk is slow ({waited:0} s)");
     }
 
+    /// <summary>How long the window says that the quit gave up on the disk.</summary>
+    private static readonly TimeSpan UnsavedShown = TimeSpan.FromSeconds(1.5);
+
     /// <summary>The quit gave up waiting for the disk: the player is told before the window goes.</summary>
     private void ShowUnsaved()
     {
-        Console.Error.WriteLine($"velbrook: the disk did not finish saving within {PlayerStore.SaveWait.TotalSeconds:0} s; the latest progress may not be saved");
-        var until = Raylib.GetTime() + 1.5;
+        Console.Error.WriteLine($"velbrook: the disk did not finish saving within {(PlayerStore.SaveWait - UnsavedShown).TotalSeconds:0.#} s; the latest progress may not be saved");
+        var until = Raylib.GetTime() + UnsavedShown.TotalSeconds;
         while (Raylib.GetTime() < until && !_signals.requestedTwice)
             DrawMessage("Saving did not finish", "The disk did not answer: your latest progress may not be saved.");
     }
@@ -313,9 +310,6 @@ public sealed class DesktopApp : IDisposable
         Raylib.EndDrawing();
     }
 
-    private UiScale _pollUi;
-    private Func<Vector2, bool, bool, bool>? _takePromoPointer;
-    private readonly FrameAllocations _allocated = new();
     private readonly List<Rect> _hudRects = new(64);
 
     private void LoseFocus() => _engine.SetFocus(false);
@@ -359,20 +353,20 @@ public sealed class DesktopApp : IDisposable
     private void DrawScene(Vector2 size)
     {
         WorldRenderer.BeginFrame();
-        PassClock.Mark("clear");
+        _stats.passes.Mark("clear");
         var scene = _engine.activeScene;
         var ui = UiScale.For(size, _engine.comfort.textScale);
         Multisampling.Set(Multisampling.WantedFor(_shell.quality));
         var frame = _world.Draw(scene, size, _shell.quality, (float)_engine.time.unscaledTime);
         _widgets.DrawWorld(_engine.ui, frame);
-        PassClock.Mark("world widgets");
+        _stats.passes.Mark("world widgets");
         if (scene != null) MinimapRenderer.Draw(scene, ui, PromoOverlay.TopInset(_engine.services.ads), HudRects());
-        PassClock.Mark("minimap");
+        _stats.passes.Mark("minimap");
         _widgets.DrawScreen();
-        PassClock.Mark("screen widgets");
+        _stats.passes.Mark("screen widgets");
         _promo.Draw(_engine.services.ads, ui, _engine.time.unscaledTime);
         _qualityNotice.Draw(_shell.quality, Raylib.GetTime(), ui, _text);
-        PassClock.Mark("promo");
+        _stats.passes.Mark("promo");
     }
 
     /// <summary>Rectangles of the visible screen widgets, which the corner map keeps clear of.</summary>
@@ -396,23 +390,22 @@ public sealed class DesktopApp : IDisposable
     private void Report(int frames)
     {
         if (_options.frames == null) return;
-        double Ms(System.Diagnostics.Stopwatch w) => frames > 0 ? w.Elapsed.TotalMilliseconds / frames : 0;
+        var (run, step, draw) = _stats.MsPerFrame(frames);
         Console.WriteLine($"velbrook: ran {frames} frames in the window; scene \"{_engine.activeScene?.name ?? "none"}\"; " +
             $"{_world.lastDrawn} shapes drawn in the last frame; {_engine.errors.Count} script error(s)");
-        Console.WriteLine($"velbrook: per frame {Ms(_runClock):F1} ms: game step {Ms(_stepClock):F1} ms, drawing {Ms(_drawClock):F1} ms");
-        if (_times != null)
+        Console.WriteLine($"velbrook: per frame {run:F1} ms: game step {step:F1} ms, drawing {draw:F1} ms");
+        if (_stats.SteadyMedians() is var (stepMs, frame))
         {
-            var (step, frame) = _times.SteadyMedians();
-            Console.WriteLine($"velbrook: steady (median of the second half): frame {frame:F2} ms ({(frame > 0 ? 1000 / frame : 0):F0} fps), game step {step * 1000:F0} us; " +
+            Console.WriteLine($"velbrook: steady (median of the second half): frame {frame:F2} ms ({(frame > 0 ? 1000 / frame : 0):F0} fps), game step {stepMs * 1000:F0} us; " +
                 $"{_world.lastBatches} batches; {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} collections (gen 0/1/2)");
             var layer = _widgets.layer;
             var besides = layer.reused + layer.repainted;
             Console.WriteLine($"velbrook: screen widgets: {layer.reused} frames from the kept picture, {layer.repainted} painted into it " +
                 $"(beside it {(besides > 0 ? (double)layer.straightBesidePicture / besides : 0):F1} widgets drawn straight a frame), {layer.direct} all drawn straight");
         }
-        _allocated.Report(frames - frames / 2, Console.Out);
-        PassClock.Report(Console.Out);
-        var (process, main) = _processor.PerFrame(frames);
+        _stats.ReportAllocations(frames, Console.Out);
+        _stats.passes.Report(Console.Out);
+        var (process, main) = _stats.ProcessorPerFrame(frames);
         Console.WriteLine($"velbrook: processor time of the second half: {process:F1} ms a frame over all threads, {main:F1} ms on the main thread; {_world.lastTriangles} triangles in the last frame");
         foreach (var e in _engine.errors)
             Console.Error.WriteLine($"  {e.ObjectPath} [{e.Script}.{e.Hook}]: {e.Exception.GetType().Name}: {e.Exception.Message}");

@@ -68,6 +68,8 @@ public static class GameplaySceneBuilder
         rig.obstacles.layerMask = (1 << World.WorldLayers.SmallProps) | (1 << World.WorldLayers.Houses) | (1 << World.WorldLayers.Trees);
         // it looks through crowns and thin trunks rather than climb over a forest or sit on the horse's back
         rig.obstacles.foliageLayerMask = 1 << World.WorldLayers.Trees;
+        // tree crowns and the bushes among the small props fade while they stand in front of the horse
+        if (rig.camera != null) rig.camera.seeThroughLayerMask = (1 << World.WorldLayers.Trees) | (1 << World.WorldLayers.SmallProps);
         c.CMCamera = rigObj;
 
         var minimap = Node(scene, "Minimap").AddComponent<Minimap>();
@@ -76,7 +78,7 @@ public static class GameplaySceneBuilder
         minimap.range = 80;
 
         c.LevelsObject = Node(scene, "Levels");
-        var kit = new LevelKit(scene, c.LevelsObject, c, player, c.Cat, c.Companion);
+        var kit = new LevelKit(scene, c.LevelsObject, c, handler, player, c.Cat, c.Companion);
         var markers = Node(scene, "StartMarkers");
         var objectives = new List<string>();
         var playerPos = new List<Transform>();
@@ -106,19 +108,21 @@ public static class GameplaySceneBuilder
         OverlaysHud.Build(scene, c, widgets);
         var dialogs = DialogsHud.Build(scene, c, widgets);
         SceneSounds.Build(scene, c);
+        CaptionHud.Build(scene);
         PlayerHandlerWiring(scene, c, handler);
         ActionButtonsHud.Build(scene, c, widgets, handler);
-        CharacterButtonsHud.Build(scene, c, widgets);
+        CharacterButtonsHud.Build(scene, c, widgets, kit.orchard);
         CombatHud.Build(scene, handler);
         TrapHud.Build(scene, c, widgets);
         GuidanceHud.Build(scene, c, minimap);
+        RaceHud.Build(scene, c);
         Node(scene, "RideStats").AddComponent<RideStats>().controller = c;
         var tidy = Node(scene, "EndDialogTidy").AddComponent<EndDialogTidy>();
         tidy.controller = c;
         foreach (var g in new[] { c.btns, c.LandindText?.gameObject, c.Level18Text?.gameObject, c.FlyingTutorialPanel,
                      dialogs.transform.Find(DialogsHud.Level2CaptionName)?.gameObject })
             if (g != null) tidy.hide.Add(g);
-        HorseNaming(scene, c, dialogs);
+        HorseNaming(scene, c, dialogs, kit.horseNaming!.Value);
         PhotoModeHud.Build(scene, widgets, c.GameplayButtons, Vector2.Zero, new Vector2(16, 232), minimap.gameObject).pauseDialog = c.PauseDialog;
         QuestTrackerHud.Build(scene);
 
@@ -132,15 +136,14 @@ public static class GameplaySceneBuilder
     /// The horse-naming dialog: level 2's finish gate opens it; naming the horse plays the level's short
     /// naming scene with its caption and ends the level.
     /// </summary>
-    private static void HorseNaming(Scene scene, GameplayHandlerScript c, GameObject dialogs)
+    private static void HorseNaming(Scene scene, GameplayHandlerScript c, GameObject dialogs, (GameObject gate, GameObject scene) level2)
     {
         var naming = Menu.HorseNameDialogBuilder.Build(scene, dialogs);
         naming.Handler = c;
         naming.Gameplay = c.GameplayButtons;
-        var trail = c.LevelsObject!.transform.Find("Level2")!.GetChild(LevelLayout.Closing);
-        naming.Level2Cutscene = trail.Find(Levels.Level02.NamingScene)!.gameObject;
+        naming.Level2Cutscene = level2.scene;
         naming.Level2CutsceneText = dialogs.transform.Find(DialogsHud.Level2CaptionName)!.gameObject;
-        var gate = trail.Find(Levels.Level02.NamingGate)!.gameObject.GetComponent<OpenOnArrival>()!;
+        var gate = level2.gate.GetComponent<OpenOnArrival>()!;
         gate.target = naming.gameObject;
         gate.GameplayButtons = c.GameplayButtons;
         scene.FindObjectOfType<PauseButtonShow>()?.alsoStops.Add(naming.gameObject);
@@ -170,7 +173,7 @@ public static class GameplaySceneBuilder
         entry.OnClick(open.OpenFromGamePlay);
     }
 
-    /// <summary>The player script's sounds, the balance label that checkpoints refresh, and level 5's portal.</summary>
+    /// <summary>The player script's sounds and the balance label that checkpoints refresh.</summary>
     private static void PlayerHandlerWiring(Scene scene, GameplayHandlerScript c, PlayerHandlerScript handler)
     {
         var sounds = Node(scene, "PlayerSounds");
@@ -186,15 +189,6 @@ public static class GameplaySceneBuilder
         if (c.cashText.Length > 0) handler.cashText = new[] { c.cashText[0] };
         foreach (var point in c.LevelsObject!.GetComponentsInChildren<FreeRide.FreeModeCheckPoints>(true))
             point.cashText ??= c.cashText.FirstOrDefault();
-        handler.Portal = Find(c.LevelsObject!.transform, "MagicPortal")?.gameObject;
-    }
-
-    private static Transform? Find(Transform t, string name)
-    {
-        if (t.gameObject.name == name) return t;
-        foreach (var child in t.children)
-            if (Find(child, name) is { } hit) return hit;
-        return null;
     }
 
     /// <summary>A computer-driven follower that keeps near the horse.</summary>

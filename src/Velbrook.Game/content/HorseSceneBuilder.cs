@@ -5,6 +5,7 @@ using Velbrook.Game.Content.World;
 using Velbrook.Game.FreeRide;
 using Velbrook.Platform;
 using static Velbrook.Game.Content.Build;
+using Velbrook.Game.Dressing;
 
 namespace Velbrook.Game.Content;
 
@@ -102,6 +103,7 @@ public static class HorseSceneBuilder
         ray.Horses = horseItems.SelectMany(h => h.GetComponentsInChildren<BoxCollider>(true)).Where(c => Array.IndexOf(RayCastScript.CoatTags, c.gameObject.tag) >= 0).ToArray<Collider>();
 
         FreeRideHud.Build(scene, mode, ray);
+        CaptionHud.Build(scene);
         PhotoModeHud.Build(scene, new WidgetKit(SoundBank.Click()), null, Vector2.Zero, new Vector2(16, 80), minimap.gameObject);
     }
 
@@ -133,7 +135,7 @@ public static class HorseSceneBuilder
         }
         foreach (var p in new[] { new Vector3(-8, 0, -10), new Vector3(8, 0, -14), new Vector3(-28, 0, -6), new Vector3(-4, 0, 28), new Vector3(36, 0, 30) })
             TreeModels.Round(trees, p, 1.1f);
-        var flowers = Node(world, "Flowers");
+        var flowers = WindSway.Whole(Node(world, "Flowers"));
         for (var i = 0; i < 40; i++)
         {
             var p = rng.InRing(Vector3.Zero, 6, 50);

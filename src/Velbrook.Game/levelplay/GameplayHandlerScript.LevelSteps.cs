@@ -51,7 +51,7 @@ public partial class GameplayHandlerScript
     public void HealBtnClicked()
     {
         CoinSound?.Play();
-        ContentChild(1)?.SetActive(true);
+        ContentChild(LevelContent.Level21.HealGlow)?.SetActive(true);
         Comp();
         PlayerHandlerScript.instance?.HealBtn?.SetActive(false);
     }
@@ -162,5 +162,7 @@ public partial class GameplayHandlerScript
             AnimalPlacement.Place(Player, at, turn);
         }
         CameraReset();
+        // the follow camera settles on its own first frames: put it behind the horse once more after them
+        Invoke(nameof(CameraReset), 0.1f);
     }
 }

@@ -245,11 +245,11 @@ public partial class PlayerHandlerScript
     /// <summary>The gate view while gate <paramref name="gate"/> swings open; the first two gates lead on to the next stable.</summary>
     private IEnumerator<Wait> GateOpening(int gate)
     {
-        C(0)?.SetActive(true);
+        C(LevelContent.Level24.GateShot)?.SetActive(true);
         var animator = Entry(Lv24StableGates, gate)?.GetComponent<Animator>();
         if (animator != null) animator.enabled = true;
         yield return Wait.Seconds(3);
-        C(0)?.SetActive(false);
+        C(LevelContent.Level24.GateShot)?.SetActive(false);
         if (gate < 2)
         {
             Entry(Lv24GateCheckpoints, gate + 1)?.SetActive(true);

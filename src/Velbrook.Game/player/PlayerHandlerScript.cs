@@ -61,6 +61,9 @@ public partial class PlayerHandlerScript : Behaviour
 
     protected override void Awake() => instance = this;
 
+    /// <summary>A level left behind lets go of the class-wide reference, so the menu does not keep the whole level in memory.</summary>
+    protected override void OnDestroy() { if (instance == this) instance = null; }
+
     protected override void Start()
     {
         candy = 0;
@@ -139,11 +142,11 @@ public partial class PlayerHandlerScript : Behaviour
 
     // ---- timed sequences ------------------------------------------------------------------------------
 
-    public IEnumerator<Wait> TurnOffPortalWithDelay1() { yield return Wait.Seconds(1.5f); C(0)?.SetActive(false); }
-    public IEnumerator<Wait> TurnOffPortalWithDelay2() { yield return Wait.Seconds(1.5f); C(1)?.SetActive(false); }
-    public IEnumerator<Wait> TurnOffPortalWithDelay3() { yield return Wait.Seconds(1.5f); C(2)?.SetActive(false); }
-    public IEnumerator<Wait> TurnOffApple2() { yield return Wait.Seconds(1.5f); C(4)?.SetActive(false); }
-    public IEnumerator<Wait> TurnOffApple3() { yield return Wait.Seconds(1.5f); C(5)?.SetActive(false); }
+    public IEnumerator<Wait> TurnOffPortalWithDelay1() { yield return Wait.Seconds(1.5f); C(LevelContent.Level30.Portal1)?.SetActive(false); }
+    public IEnumerator<Wait> TurnOffPortalWithDelay2() { yield return Wait.Seconds(1.5f); C(LevelContent.Level30.Portal2)?.SetActive(false); }
+    public IEnumerator<Wait> TurnOffPortalWithDelay3() { yield return Wait.Seconds(1.5f); C(LevelContent.Level30.Portal3)?.SetActive(false); }
+    public IEnumerator<Wait> TurnOffApple2() { yield return Wait.Seconds(1.5f); C(LevelContent.Level30.Apple2)?.SetActive(false); }
+    public IEnumerator<Wait> TurnOffApple3() { yield return Wait.Seconds(1.5f); C(LevelContent.Level30.Apple3)?.SetActive(false); }
 
     public IEnumerator<Wait> TurnOnGameBtnsWithDelay1()
     {

@@ -60,8 +60,13 @@ public sealed partial class InputState
         _up.Add(k);
     }
 
+    /// <summary>Takes pointer presses before the game sees them, or null (see <see cref="IPointerOverlay"/>).</summary>
+    public IPointerOverlay? overlay { get; set; }
+
     public void PointerPress(Vector2 at)
     {
+        // a press the game is not already holding may be the overlay's: the game then only sees the pointer move
+        if (!pointerHeld && overlay != null && overlay.Take(at, pressed: true, released: false)) { PointerMove(at); return; }
         pointerDelta = pointer.X >= 0 ? at - pointer : Vector2.Zero;
         pointer = at;
         if (!pointerHeld) pointerDown = true;
@@ -76,6 +81,7 @@ public sealed partial class InputState
 
     public void PointerRelease(Vector2 at)
     {
+        if (!pointerHeld && overlay != null && overlay.Take(at, pressed: false, released: true)) { PointerMove(at); return; }
         pointer = at;
         if (pointerHeld) pointerUp = true;
         pointerHeld = false;

@@ -26,14 +26,6 @@ public static class AllocationLedger
         slot += made;
     }
 
-    /// <summary>Books what a frame stage made since <paramref name="start"/> and starts the next stage's count.</summary>
-    internal static long Next(string stage, long start)
-    {
-        if (!enabled) return 0;
-        End(null, stage, start);
-        return GC.GetAllocatedBytesForCurrentThread();
-    }
-
     public static void Reset() => _bytes.Clear();
 
     /// <summary>The places that allocated most, biggest first, as "Type.Hook" (or the stage) and bytes.</summary>

@@ -29,6 +29,8 @@ public sealed class Engine
     public InputState input { get; } = new();
     /// <summary>The player's comfort choices (camera swing, flashes, shakes, pace).</summary>
     public Comfort comfort { get; } = new();
+    /// <summary>The captions of the sounds that carry meaning, newest last.</summary>
+    public SoundCaptions captions { get; } = new();
     public PlayerStore store { get; }
     public IClock clock { get; }
     public Services services { get; }
@@ -104,20 +106,20 @@ public sealed class Engine
         time.deltaTime = capped * time.timeScale;
         time.timeAsDouble += time.deltaTime;
         // sound and promotional cards see this frame's unscaled time before any script asks them
-        var t = AllocationLedger.Begin();
-        TickService("audio", static e => e.services.audio.Tick(e.time.unscaledTime));
-        TickService("ads", static e => e.services.ads.Tick(e.time.unscaledTime));
-        t = AllocationLedger.Next("audio and ads", t);
+        Stage("audio and ads", static e =>
+        {
+            e.TickService("audio", static e => e.services.audio.Tick(e.time.unscaledTime));
+            e.TickService("ads", static e => e.services.ads.Tick(e.time.unscaledTime));
+        });
 
         var scene = activeScene;
         if (scene == null) { input.EndFrame(); return; }
+        _frameScene = scene;
 
         // 1. input: widgets take pointer presses and shortcuts first
-        ui.ProcessInput(scene);
-        t = AllocationLedger.Next("widget input", t);
+        Stage("widget input", static e => e.ui.ProcessInput(e._frameScene!));
         // 2. starts
-        scene.RunStarts();
-        t = AllocationLedger.Next("starts", t);
+        Stage("starts", static e => e._frameScene!.RunStarts());
         // 3. physics
         if (time.deltaTime > 0)
         {
@@ -127,35 +129,43 @@ public sealed class Engine
             {
                 _physicsAccumulator -= GameTime.fixedDeltaTime;
                 steps++;
-                scene.RunHook("FixedUpdate", static b => HookTable.Overrides(b, "FixedUpdate"), static b => b.RunFixedUpdate());
-                t = AllocationLedger.Next("fixed updates", t);
-                scene.physics.Step(GameTime.fixedDeltaTime);
-                t = AllocationLedger.Next("physics", t);
+                Stage("fixed updates", static e => e._frameScene!.RunHook(Behaviour.FixedUpdateHook, static b => HookTable.Overrides(b, Behaviour.FixedUpdateHook), static b => b.RunFixedUpdate()));
+                Stage("physics", static e => e._frameScene!.physics.Step(GameTime.fixedDeltaTime));
             }
             if (steps == 5 && _physicsAccumulator > GameTime.fixedDeltaTime) _physicsAccumulator = 0;
         }
         // 4. updates
-        scene.RunHook("Update", static b => HookTable.Overrides(b, "Update"), static b => b.RunUpdate());
+        Stage("updates", static e => e._frameScene!.RunHook(Behaviour.UpdateHook, static b => HookTable.Overrides(b, Behaviour.UpdateHook), static b => b.RunUpdate()));
         // 5. scheduled calls, 6. sequences, 7. delays
-        t = AllocationLedger.Next("updates", t);
-        scheduler.RunDue();
-        t = AllocationLedger.Next("scheduled calls", t);
-        sequences.ResumeDue();
-        t = AllocationLedger.Next("sequences", t);
-        delays.RunDue();
-        _syncContext.RunPosted();
-        t = AllocationLedger.Next("delays", t);
-        // 8. late updates, destroys, scene load
-        scene.RunHook("LateUpdate", static b => HookTable.Overrides(b, "LateUpdate"), static b => b.RunLateUpdate());
-        t = AllocationLedger.Next("late updates", t);
-        scene.RunDestroys();
-        t = AllocationLedger.Next("destroys", t);
-        ui.Layout(scene);
-        t = AllocationLedger.Next("widget layout", t);
-        input.EndFrame();
-        store.Tick(time.unscaledTime);
-        AllocationLedger.Next("store", t);
+        Stage("scheduled calls", static e => e.scheduler.RunDue());
+        Stage("sequences", static e => e.sequences.ResumeDue());
+        Stage("delays", static e =>
+        {
+            e.delays.RunDue();
+            e._syncContext.RunPosted();
+        });
+        // 8. late updates, destroys, widget layout, the save's tick, then a requested scene load
+        Stage("late updates", static e => e._frameScene!.RunHook(Behaviour.LateUpdateHook, static b => HookTable.Overrides(b, Behaviour.LateUpdateHook), static b => b.RunLateUpdate()));
+        Stage("destroys", static e => e._frameScene!.RunDestroys());
+        Stage("widget layout", static e => e.ui.Layout(e._frameScene!));
+        Stage("store", static e =>
+        {
+            e.input.EndFrame();
+            e.store.Tick(e.time.unscaledTime);
+        });
+        _frameScene = null;
         if (scenes.pendingIndex is int next) LoadSceneNow(next);
+    }
+
+    /// <summary>The scene this frame runs (a load asked for during the frame happens at its end).</summary>
+    private Scene? _frameScene;
+
+    /// <summary>Runs one stage of the frame; while the allocation ledger is on, it books what the stage made under its name.</summary>
+    private void Stage(string name, Action<Engine> run)
+    {
+        var start = AllocationLedger.Begin();
+        run(this);
+        AllocationLedger.End(null, name, start);
     }
 
     /// <summary>A service's frame tick (it may run game callbacks): a failure is logged and the frame goes on.</summary>

@@ -56,7 +56,6 @@ public static class ActionButtonsHud
         QuestOffer(canvas, kit, p);
         CandyCounter(group, scene, p);
         Projectiles(c, p);
-        LevelParts(c, p);
     }
 
     /// <summary>The quest offer (accept or later) and the task line that accepting shows.</summary>
@@ -107,33 +106,4 @@ public static class ActionButtonsHud
         button.OnClick(press);
     }
 
-    /// <summary>The candy pickups of level 19 and the gates and gate volumes of level 24, found in their play content.</summary>
-    private static void LevelParts(GameplayHandlerScript c, PlayerHandlerScript p)
-    {
-        var levels = c.LevelsObject?.transform;
-        if (levels == null) return;
-        GameObject[] Named(string level, string prefix, int count)
-        {
-            // the play content: the opening shots hold look-alike copies under the same names
-            var root = levels.Find(level)?.ChildOrNull(LevelLayout.Play);
-            if (root == null) return Array.Empty<GameObject>();
-            var found = new List<GameObject>();
-            for (var i = 0; i < count; i++)
-                if (Deep(root, prefix + i) is { } t) found.Add(t.gameObject);
-            return found.Count == count ? found.ToArray() : Array.Empty<GameObject>();
-        }
-        p.candies = Named("Level19", "candies", 4);
-        p.Lv24StableGates = Named("Level24", "Lv24StableGates", 3);
-        p.Lv24GateCheckpoints = Named("Level24", "Lv24GateCheckpoints", 3);
-    }
-
-    private static Transform? Deep(Transform t, string name)
-    {
-        foreach (var child in t.children)
-        {
-            if (child.gameObject.name == name) return child;
-            if (Deep(child, name) is { } hit) return hit;
-        }
-        return null;
-    }
 }

@@ -23,7 +23,7 @@ public static class CharacterButtonsHud
     public const Key TreeKey = Key.F2;
     public const Key AppleKickKey = Key.F3;
 
-    public static CharacterScript? Build(Scene scene, GameplayHandlerScript c, WidgetKit kit)
+    public static CharacterScript? Build(Scene scene, GameplayHandlerScript c, WidgetKit kit, Levels.Level07.Orchard? orchard)
     {
         if (c.Companion == null) return null;
         var companion = c.Companion;
@@ -49,27 +49,14 @@ public static class CharacterButtonsHud
         ch.TreeBtn = kit.Key(canvas, "TreeBtn", "Kick the tree", bottom, new Vector2(0, -48), new Vector2(280, 76), ch.treebtnClicked, TreeKey, HudStyle.Action, active: false, fontSize: 26).gameObject;
         ch.AttackButton = kit.Key(canvas, "AppleKickBtn", "Kick", new Vector2(1, 1), new Vector2(-24, -300), new Vector2(104, 104), ch.Attck, AppleKickKey, HudStyle.Danger, active: false, round: true).gameObject;
 
-        var level7 = c.LevelsObject?.transform.Find("Level7");
-        if (level7 != null)
+        if (orchard != null)
         {
-            var tree = FindIn(level7, Levels.Level07.TreeName);
-            if (tree != null)
-            {
-                tree.gameObject.AddComponent<Shake>();
-                ch.Tree = new[] { tree.gameObject };
-                ch.FallingApples = Enumerable.Range(0, 5).Select(i => FindIn(tree, $"FallingApples{i}")?.gameObject).OfType<GameObject>().ToArray();
-            }
-            ch.apples = Enumerable.Range(0, 3).Select(i => FindIn(level7, $"apples{i}")?.gameObject).OfType<GameObject>().ToArray();
-            ch.level7pos = FindIn(level7, Levels.Level07.Level7PosName)?.gameObject;
+            orchard.tree.AddComponent<Shake>();
+            ch.Tree = new[] { orchard.tree };
+            ch.FallingApples = orchard.fallingApples;
+            ch.apples = orchard.heldApples;
+            ch.level7pos = orchard.standPoint;
         }
         return ch;
-    }
-
-    private static Transform? FindIn(Transform t, string name)
-    {
-        if (t.gameObject.name == name) return t;
-        foreach (var child in t.children)
-            if (FindIn(child, name) is { } hit) return hit;
-        return null;
     }
 }

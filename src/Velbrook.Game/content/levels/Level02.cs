@@ -72,6 +72,7 @@ public static class Level02
         Trigger(trail, "One", "One", new Vector3(0, 0, -26), new Vector3(10, 3, 2));
         Trigger(trail, "Two", "Two", new Vector3(0, 0, -12), new Vector3(10, 3, 2));
         var naming = Node(trail, NamingScene, active: false);
+        kit.horseNaming = (gate, naming);
         Shot(naming, "NamingShot", new Vector3(7, 2.5f, 40), new Vector3(0, 1.2f, 48));
         Sparkles(naming, "NameSparkles", new Vector3(0, 2, 48), new Velbrook.Platform.Rgba(255, 230, 160), new Vector3(6, 2, 3), 30, rise: 0.5f);
         Fence(trail, "FenceL", new Vector3(-12, 0, -30), new Vector3(-14, 0, 44));

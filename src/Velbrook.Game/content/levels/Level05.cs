@@ -22,7 +22,7 @@ public static class Level05
     public static LevelParts Build(LevelKit kit)
     {
         var p = kit.Begin(5);
-        p.objective = "Fly through the magic portal and collect 10 diamonds.";
+        p.objective = "Ride through the magic portal and collect 10 diamonds.";
         p.playerStart = new Vector3(0, 0, -30);
         p.catStart = new Vector3(3, 0, -32);
 
@@ -30,7 +30,7 @@ public static class Level05
         Portal(p.opening, "PortalPreview", PortalPos, 0);
 
         var side = p.Extra("PortalSide");
-        Portal(side, "MagicPortal", PortalPos, 0, tag: "Portal");
+        kit.playerHandler.Portal = Portal(side, "MagicPortal", PortalPos, 0, tag: "Portal");
         var points = Chain(side, "Checkpoints", Route, mat: Palette.Crystal);
         var finish = Node(side, "RaceFinish", Valley + new Vector3(0, 0, -6), active: false);
         Raced(points, finish);

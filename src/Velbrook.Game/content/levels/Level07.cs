@@ -39,8 +39,8 @@ public static class Level07
         }
         Grove7(p.opening, "GroveView");
 
-        Goal(p.play, "MushroomPoint", "MushroomPoint", Edge, glow: M.Poison);
-        var shrooms = Node(p.play, "Mushrooms", active: false);
+        At(LevelContent.Level7.MushroomPoint, Goal(p.play, "MushroomPoint", "MushroomPoint", Edge, glow: M.Poison));
+        var shrooms = At(LevelContent.Level7.Mushrooms, Node(p.play, "Mushrooms", active: false));
         Mushroom(shrooms, "Mushroom0", Grove + new Vector3(-4, 0, -2));
         Mushroom(shrooms, "Mushroom1", Grove + new Vector3(3, 0, 1));
         Mushroom(shrooms, "Mushroom2", Grove + new Vector3(-1, 0, 4));
@@ -48,8 +48,8 @@ public static class Level07
         kit.controller.Level7Obj = Elements(p.play, "Level7Obj", 4, 1);
         // the apple tree: the companion at the tree shows the tree button; once the apples have fallen,
         // element 2 (with its mark) leads to the held apples
-        Goal(kit.controller.Level7Obj.transform.GetChild(1).gameObject, "TreeSpot", "Tree", AppleTree + new Vector3(0, 0, -4), size: 5, glow: Palette.Apple);
-        var apples = kit.controller.Level7Obj.transform.GetChild(2).gameObject;
+        Goal(kit.controller.Level7Obj.transform.GetChild(LevelContent.Level7Steps.TreeSpot).gameObject, "TreeSpot", "Tree", AppleTree + new Vector3(0, 0, -4), size: 5, glow: Palette.Apple);
+        var apples = kit.controller.Level7Obj.transform.GetChild(LevelContent.Level7Steps.ApplesGoal).gameObject;
         Marker(apples, "goal", enabled: false);
         Goal(apples, "AppleTreeGoal", "AppleTree", AppleTree + new Vector3(8, 0, 4), glow: Palette.Apple);
 
@@ -64,22 +64,28 @@ public static class Level07
 
         var orchard = p.Extra("AppleTreeSpot", active: true);
         Marker(orchard, "goal", enabled: false);
-        Sparkles(orchard, "TreeGlow", AppleTree + new Vector3(0, 3, 0), new Rgba(255, 120, 110), new Vector3(3, 2, 3), 10);
-        Node(orchard, Level7PosName, AppleTree + new Vector3(1, 0, -2.5f));
+        At(LevelContent.Level7Orchard.TreeGlow, Sparkles(orchard, "TreeGlow", AppleTree + new Vector3(0, 3, 0), new Rgba(255, 120, 110), new Vector3(3, 2, 3), 10).gameObject);
+        var stand = Node(orchard, Level7PosName, AppleTree + new Vector3(1, 0, -2.5f));
         var tree = Tree(orchard, TreeName, AppleTree, 1.4f);
-        for (var i = 0; i < 5; i++)
+        var falling = new GameObject[5];
+        for (var i = 0; i < falling.Length; i++)
         {
-            var apple = Ball(tree, $"FallingApples{i}", new Vector3(-1.6f + i * 0.8f, 4.2f + (i % 2) * 0.6f, 1.3f), 0.45f, Palette.Apple);
-            var rb = apple.AddComponent<Rigidbody>();
+            falling[i] = Ball(tree, $"FallingApples{i}", new Vector3(-1.6f + i * 0.8f, 4.2f + (i % 2) * 0.6f, 1.3f), 0.45f, Palette.Apple);
+            var rb = falling[i].AddComponent<Rigidbody>();
             rb.useGravity = false;
         }
-        for (var i = 0; i < 3; i++)
+        var held = new GameObject[3];
+        for (var i = 0; i < held.Length; i++)
         {
-            var held = Ball(orchard, $"apples{i}", new Vector3(-31 + i, 4.6f, 28.6f), 0.45f, Palette.Apple);
-            held.AddComponent<Rigidbody>().isKinematic = true;
+            held[i] = Ball(orchard, $"apples{i}", new Vector3(-31 + i, 4.6f, 28.6f), 0.45f, Palette.Apple);
+            held[i].AddComponent<Rigidbody>().isKinematic = true;
         }
+        kit.orchard = new Orchard(tree, falling, held, stand);
         return p;
     }
+
+    /// <summary>The apple tree the companion kicks: the tree, the apples that fall from it, the apples held after, and where the companion stands.</summary>
+    public sealed record Orchard(GameObject tree, GameObject[] fallingApples, GameObject[] heldApples, GameObject standPoint);
 
     /// <summary>The grove's dark trees and the poison haze over it.</summary>
     static void Grove7(GameObject parent, string name)

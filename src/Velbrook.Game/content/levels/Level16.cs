@@ -7,6 +7,7 @@ using static Velbrook.Game.Content.Levels.LevelCreatures;
 using static Velbrook.Game.Content.Levels.LevelEffects;
 using M = Velbrook.Game.Content.Levels.LevelMaterials;
 using Unicorn = Velbrook.Game.Content.Characters.HorseModel;
+using Velbrook.Game.Dressing;
 
 namespace Velbrook.Game.Content.Levels;
 
@@ -33,11 +34,11 @@ public static class Level16
         Horse(p.opening, "PeekingFoal", Thicket + new Vector3(0, 0, 5), 200, M.CoatPink, M.ManeBlue, 0.55f);
         Bushes(p.opening, "ThicketView");
 
-        var whistle = Node(p.play, "WhistleSpot", Thicket);
+        var whistle = At(LevelContent.Level16.WhistleSpot, Node(p.play, "WhistleSpot", Thicket));
         var coming = Node(whistle, "FoalComing", active: false);
         Horse(coming, "TrottingFoal", new Vector3(0, 0, 5), 200, M.CoatPink, M.ManeBlue, 0.55f);
         Sparkles(coming, "Notes", new Vector3(0, 2.5f, 0), new Rgba(255, 250, 180), new Vector3(2, 1, 2), 8, rise: 1.2f, size: 0.2f);
-        var emotes = Node(p.play, "EmoteScene", active: false);
+        var emotes = At(LevelContent.Level16.EmoteScene, Node(p.play, "EmoteScene", active: false));
         Shot(emotes, "EmoteShot", Thicket + new Vector3(6, 5f, -6), Thicket + new Vector3(0, 1.2f, 1.5f));
         var standIn = Horse(emotes, "StandInUnicorn", Thicket + new Vector3(-1.5f, 0, 0), 30, Unicorn.Coat, Unicorn.Mane, horn: true, wings: true);
         standIn.AddComponent<Animator>();
@@ -68,7 +69,7 @@ public static class Level16
         for (var i = 0; i < 9; i++)
         {
             var a = i * MathF.Tau / 9;
-            Ball(b, $"Bush{i}", Thicket + new Vector3(MathF.Sin(a) * 7, 0.8f, 4 + MathF.Cos(a) * 6), 2.2f + (i % 3) * 0.4f, Palette.DarkGrass);
+            WindSway.Whole(Ball(b, $"Bush{i}", Thicket + new Vector3(MathF.Sin(a) * 7, 0.8f, 4 + MathF.Cos(a) * 6), 2.2f + (i % 3) * 0.4f, Palette.DarkGrass));
         }
         Flowers(b, "Blossoms", Thicket + new Vector3(0, 0, 4), 6, 18, seed: 161);
         Layered(b, PropLayer);

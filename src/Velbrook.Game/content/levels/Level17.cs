@@ -5,6 +5,7 @@ using static Velbrook.Game.Content.Levels.LevelProps;
 using static Velbrook.Game.Content.Levels.LevelScenery;
 using static Velbrook.Game.Content.Levels.LevelCreatures;
 using static Velbrook.Game.Content.Levels.LevelEffects;
+using Velbrook.Game.Dressing;
 
 namespace Velbrook.Game.Content.Levels;
 
@@ -64,7 +65,7 @@ public static class Level17
         Garland(f, "GarlandB", new Vector3(2, 0, 30), new Vector3(14, 0, 40));
         Garland(f, "GarlandC", new Vector3(-10, 0, 52), new Vector3(8, 0, 56));
         Flowers(f, "Festival flowers", new Vector3(0, 0, 32), 24, 70, seed: 171);
-        Tree(f, "BlossomTree", new Vector3(-24, 0, 32), 1.3f, Palette.Blossom);
+        Tree(f, "BlossomTree", new Vector3(-24, 0, 32), 1.3f, Palette.Blossom, sways: true);
         Tree(f, "BlossomTree2", new Vector3(26, 0, 40), 1.2f, Palette.Blossom);
     }
 }

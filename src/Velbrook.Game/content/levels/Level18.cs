@@ -6,6 +6,7 @@ using static Velbrook.Game.Content.Levels.LevelScenery;
 using static Velbrook.Game.Content.Levels.LevelCreatures;
 using static Velbrook.Game.Content.Levels.LevelEffects;
 using M = Velbrook.Game.Content.Levels.LevelMaterials;
+using Velbrook.Game.Dressing;
 
 namespace Velbrook.Game.Content.Levels;
 
@@ -38,9 +39,9 @@ public static class Level18
         Fairy(p.opening, "QueenView", Glade + new Vector3(0, 2.5f, 0), Palette.Gold);
         Flowers(p.opening, "GladeView", Glade, 10, 40, seed: 181);
 
-        var field = Node(p.play, "FlowerField");
+        var field = WindSway.Whole(Node(p.play, "FlowerField"));
         Mesas(field, "Pillars", withFlowers: true, tagged: true);
-        var lights = Node(p.play, "FairyTrail", active: false);
+        var lights = At(LevelContent.Level18.FairyTrail, Node(p.play, "FairyTrail", active: false));
         for (var i = 0; i < 8; i++)
             Ball(lights, $"Light{i}", Vector3.Lerp(new Vector3(0, 10, 60), Glade + new Vector3(0, 3, 0), i / 7f), 0.7f, M.Lantern);
         Clouds(p.play);

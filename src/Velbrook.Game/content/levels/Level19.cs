@@ -32,7 +32,7 @@ public static class Level19
 
         var sweets = Node(p.play, "Candies");
         Material[] wrappers = { Palette.Candy, M.Festive[1], M.Festive[2], M.Festive[3] };
-        for (var i = 0; i < Hidden.Length; i++) Candy(sweets, $"candies{i}", Hidden[i], i == 0, wrappers[i]);
+        kit.playerHandler.candies = Hidden.Select((at, i) => Candy(sweets, $"candies{i}", at, i == 0, wrappers[i])).ToArray();
         for (var i = 0; i < Hidden.Length; i++) Flowers(p.play, $"Garden{i}", Hidden[i], 6, 18, seed: 192 + i);
         Stable(p.play, "Stable", StablePos, 0, "StableGate", out _);
         var finish = Goal(p.play, "Complete", "Complete", StablePos + new Vector3(0, 0, 5), active: false, size: 5);

@@ -31,14 +31,17 @@ public static class Level24
         Shot(p.opening, "Shot0", new Vector3(0, 6, 28), new Vector3(0, 2, 52));
         Farm(p.opening, "FarmView", true, out _);
 
-        var gateShot = Node(p.play, "GateShot", active: false);
+        var gateShot = At(LevelContent.Level24.GateShot, Node(p.play, "GateShot", active: false));
         Shot(gateShot, "GateView", new Vector3(0, 6, 30), new Vector3(0, 2, 52));
         var gates = Farm(p.play, "Farm", false, out var stables);
+        kit.playerHandler.Lv24StableGates = gates;
         var freed = new GameObject[3];
+        var gateCheckpoints = new GameObject[3];
+        kit.playerHandler.Lv24GateCheckpoints = gateCheckpoints;
         for (var i = 0; i < 3; i++)
         {
             var front = Stables[i] + new Vector3(0, 0, -5);
-            Goal(p.play, $"Lv24GateCheckpoints{i}", Tags[i], front, active: i == 0, size: 4);
+            gateCheckpoints[i] = Goal(p.play, $"Lv24GateCheckpoints{i}", Tags[i], front, active: i == 0, size: 4);
             freed[i] = Horse(p.play, $"L24AIobjects{i}", front + new Vector3(i - 1, 0, -4), 180 + (i - 1) * 30, Coats[i], M.ManeDark);
             freed[i].SetActive(false);
         }

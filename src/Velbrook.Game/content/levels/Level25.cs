@@ -6,6 +6,7 @@ using static Velbrook.Game.Content.Levels.LevelScenery;
 using static Velbrook.Game.Content.Levels.LevelCreatures;
 using static Velbrook.Game.Content.Levels.LevelEffects;
 using M = Velbrook.Game.Content.Levels.LevelMaterials;
+using Velbrook.Game.Dressing;
 
 namespace Velbrook.Game.Content.Levels;
 
@@ -45,7 +46,7 @@ public static class Level25
         cuddle.heart = CareHorse.Template(p.play, "HeartTemplate", M.Heart,
             (new Vector3(-0.09f, 0.06f, 0), 0.2f), (new Vector3(0.09f, 0.06f, 0), 0.2f), (new Vector3(0, -0.08f, 0), 0.16f));
         Flowers(p.play, "Pond flowers", Friend, 8, 24, seed: 251);
-        Tree(p.play, "ShadeTree", Friend + new Vector3(-4, 0, 6), 1.3f);
+        Tree(p.play, "ShadeTree", Friend + new Vector3(-4, 0, 6), 1.3f, sways: true);
 
         Shot(p.closing, "ClosingShot", Friend + new Vector3(6, 2.5f, -8), Friend + new Vector3(0, 1.2f, 0));
         Horse(p.closing, "RestedFriend", Friend, 150, M.CoatChestnut, M.ManeBlond);

@@ -6,6 +6,7 @@ using static Velbrook.Game.Content.Levels.LevelScenery;
 using static Velbrook.Game.Content.Levels.LevelCreatures;
 using static Velbrook.Game.Content.Levels.LevelEffects;
 using M = Velbrook.Game.Content.Levels.LevelMaterials;
+using Velbrook.Game.Dressing;
 
 namespace Velbrook.Game.Content.Levels;
 
@@ -51,7 +52,8 @@ public static class Level28
         Sparkles(level28.transform.GetChild(ObjectLayouts.Level28Lights.PathGlow).gameObject, "Path glow", Route[0] + new Vector3(0, 1, 0), new Rgba(200, 255, 200), new Vector3(3, 1, 3), 8);
         Beam(level28.transform.GetChild(ObjectLayouts.Level28Lights.WelcomeLight).gameObject, "Welcome light", Home + new Vector3(0, 0, 5), 14, Palette.Blossom);
         kit.controller.Level28Obj = level28;
-        GreatTree(p.play, "OldOak", Oak);
+        // the old oak stands still in the wind
+        GreatTree(p.play, "OldOak", Oak, sways: false);
         Goal(p.play, "OakSpot", "Tree", Oak + new Vector3(4, 0, -4), size: 4, glow: Palette.Leaves, icon: "pickup");
         Burrow(p.play, "HomeBurrow");
 
@@ -68,7 +70,7 @@ public static class Level28
         var b = Node(parent, name, Home + new Vector3(0, 0, 8));
         Prim(b, "Mound", PrimitiveKind.Sphere, new Vector3(0, 0.5f, 0), new Vector3(7, 3, 5), M.Moss);
         Prim(b, "Hole", PrimitiveKind.Sphere, new Vector3(0, 0.6f, -2.3f), new Vector3(1.6f, 1.4f, 0.6f), M.CaveMouth);
-        Tree(b, "HomeTree", new Vector3(4, 0, 2), 1.2f, M.AutumnLeaves);
+        Tree(b, "HomeTree", new Vector3(4, 0, 2), 1.2f, M.AutumnLeaves, sways: true);
         Flowers(b, "Home flowers", new Vector3(0, 0, -4), 6, 20, seed: 281);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velbrook.Platform;
 using static Velbrook.Game.Content.Build;
+using Velbrook.Game.Dressing;
 
 namespace Velbrook.Game.Content.Levels;
 
@@ -100,18 +101,20 @@ public static class LevelProps
     }
 
     /// <summary>
-    /// Lets the rivals under <paramref name="riders"/> race the chain: they are shown when the chain's play
-    /// area opens and steer through its rings in order, then for the finish.
+    /// Lets the rivals under <paramref name="riders"/> race the chain: they steer through its rings in
+    /// order, then for the finish. They are shown and set off when the chain's play area opens, or, with
+    /// <paramref name="atGo"/>, wait for the countdown's "Go".
     /// </summary>
-    public static void RacedBy(GameObject[] points, GameObject finish, params GameObject[] riders)
+    public static void RacedBy(GameObject[] points, GameObject finish, GameObject[] riders, bool atGo = false)
     {
-        points[0].transform.parent!.gameObject.AddComponent<Velbrook.Game.FreeRide.RaceStart>();
+        if (!atGo) points[0].transform.parent!.gameObject.AddComponent<Velbrook.Game.FreeRide.RaceStart>();
         foreach (var rider in riders)
         foreach (var loco in rider.GetComponentsInChildren<AnimalController>(true).ToArray())
         {
             var line = loco.gameObject.AddComponent<Velbrook.Game.FreeRide.RivalRaceLine>();
             line.gates = points.Select(p => p.transform).ToArray();
             line.finish = finish.transform;
+            line.setsOff = !atGo;
         }
     }
 
@@ -161,7 +164,7 @@ public static class LevelProps
 
     public static GameObject Flower(GameObject parent, string name, Vector3 pos, Material petals, float height = 4f)
     {
-        var f = Trigger(parent, name, "Flower", pos, new Vector3(3f, height, 3f));
+        var f = WindSway.Whole(Trigger(parent, name, "Flower", pos, new Vector3(3f, height, 3f)));
         Marker(f, "pickup");
         var bloom = Node(f, "Bloom", new Vector3(0, 0.9f, 0));
         Prim(bloom, "Stem", PrimitiveKind.Cylinder, new Vector3(0, -0.4f, 0), new Vector3(0.1f, 0.9f, 0.1f), Palette.Leaves);
@@ -193,11 +196,11 @@ public static class LevelProps
         return portal;
     }
 
-    /// <summary>A poisonous mushroom the fireballs burn: child 0 its cap, child 1 the burnt stump (hidden), child 2 its spores.</summary>
+    /// <summary>A poisonous mushroom the fireballs burn: its cap, the burnt stump (hidden) and its spores (<see cref="ObjectLayouts.Mushroom"/>).</summary>
     public static GameObject Mushroom(GameObject parent, string name, Vector3 pos, float size = 1f)
     {
         var m = Trigger(parent, name, "Mushroom", pos, new Vector3(2.4f, 3.2f, 2.4f) * size);
-        var cap = Node(m, "Cap");
+        var cap = At(ObjectLayouts.Mushroom.Cap, Node(m, "Cap"));
         Prim(cap, "Stem", PrimitiveKind.Cylinder, new Vector3(0, 0.7f, 0) * size, new Vector3(0.6f, 1.4f, 0.6f) * size, Palette.White);
         Prim(cap, "Top", PrimitiveKind.Sphere, new Vector3(0, 1.6f, 0) * size, new Vector3(2.2f, 1.1f, 2.2f) * size, Palette.Mushroom);
         for (var i = 0; i < 4; i++)
@@ -205,12 +208,12 @@ public static class LevelProps
             var a = i * MathF.Tau / 4 + 0.4f;
             Ball(cap, $"Spot{i}", new Vector3(MathF.Sin(a) * 0.7f, 1.95f, MathF.Cos(a) * 0.7f) * size, 0.35f * size, Palette.White);
         }
-        var burnt = Node(m, "Burnt", active: false);
+        var burnt = At(ObjectLayouts.Mushroom.Burnt, Node(m, "Burnt", active: false));
         Prim(burnt, "Stump", PrimitiveKind.Cylinder, new Vector3(0, 0.3f, 0) * size, new Vector3(0.7f, 0.6f, 0.7f) * size, LevelMaterials.Ash);
         // the burst of smoke when it burns goes out by itself after 2 s; the stump stays
         var smoke = LevelEffects.Sparkles(burnt, "Smoke", new Vector3(0, 1, 0) * size, new Rgba(90, 90, 90), new Vector3(0.8f, 0.5f, 0.8f), 24, rise: 1.2f);
         smoke.gameObject.AddComponent<Velbrook.Game.Dressing.DisabledParticals>();
-        var spores = Node(m, "Spores");
+        var spores = At(ObjectLayouts.Mushroom.Spores, Node(m, "Spores"));
         Ball(spores, "Cloud", new Vector3(0, 2.3f, 0) * size, 0.6f * size, LevelMaterials.Poison);
         LevelEffects.Sparkles(spores, "Drift", new Vector3(0, 2.2f, 0) * size, LevelMaterials.Poison.colour, new Vector3(2, 1, 2) * size, 10);
         Marker(m, "enemy", colour: new Rgba(160, 230, 80));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Velbrook.Platform;
 using static Velbrook.Game.Content.Build;
 using static Velbrook.Game.Content.Levels.LevelProps;
+using Velbrook.Game.Dressing;
 
 namespace Velbrook.Game.Content.Levels;
 
@@ -11,9 +12,10 @@ public static class LevelScenery
     /// <summary>Rocks from this size up are solid; smaller stones are stepped over.</summary>
     public const float BigRock = 1.2f;
 
-    public static GameObject Tree(GameObject parent, string name, Vector3 pos, float scale = 1f, Material? leaves = null)
+    public static GameObject Tree(GameObject parent, string name, Vector3 pos, float scale = 1f, Material? leaves = null, bool sways = false)
     {
         var t = Node(parent, name, pos);
+        if (sways) WindSway.Crown(t);
         t.transform.localScale = new Vector3(scale);
         Prim(t, "Trunk", PrimitiveKind.Cylinder, new Vector3(0, 1.5f, 0), new Vector3(0.6f, 3f, 0.6f), Palette.Bark);
         Ball(t, "Crown", new Vector3(0, 4f, 0), 3.4f, leaves ?? Palette.Leaves);
@@ -92,7 +94,7 @@ public static class LevelScenery
             var a = rng.NextSingle() * MathF.Tau;
             var d = MathF.Sqrt(rng.NextSingle()) * radius;
             var p = new Vector3(MathF.Sin(a) * d, 0, MathF.Cos(a) * d);
-            var f = Node(patch, $"Flower{i}", p);
+            var f = WindSway.Whole(Node(patch, $"Flower{i}", p));
             Prim(f, "Stem", PrimitiveKind.Cylinder, new Vector3(0, 0.25f, 0), new Vector3(0.05f, 0.5f, 0.05f), Palette.Leaves);
             Ball(f, "Bloom", new Vector3(0, 0.55f, 0), 0.3f, colours[rng.Next(colours.Length)]);
         }
@@ -115,9 +117,10 @@ public static class LevelScenery
     }
 
     /// <summary>A great old tree with a glowing hollow (the fairy's tree, the old oak).</summary>
-    public static GameObject GreatTree(GameObject parent, string name, Vector3 pos, Material? leaves = null, Material? glow = null)
+    public static GameObject GreatTree(GameObject parent, string name, Vector3 pos, Material? leaves = null, Material? glow = null, bool sways = true)
     {
         var t = Node(parent, name, pos);
+        if (sways) WindSway.Crown(t);
         Prim(t, "Trunk", PrimitiveKind.Cylinder, new Vector3(0, 3.5f, 0), new Vector3(2.4f, 7f, 2.4f), Palette.Bark);
         Prim(t, "RootL", PrimitiveKind.Cone, new Vector3(-1.3f, 0.6f, 0), new Vector3(1.2f, 1.4f, 1.2f), Palette.Bark, Euler(0, 0, 40));
         Prim(t, "RootR", PrimitiveKind.Cone, new Vector3(1.3f, 0.6f, 0.3f), new Vector3(1.2f, 1.4f, 1.2f), Palette.Bark, Euler(0, 0, -40));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velbrook.Platform;
 using static Velbrook.Game.Content.Build;
+using Velbrook.Game.Dressing;
 
 namespace Velbrook.Game.Content.World;
 
@@ -41,7 +42,7 @@ public static class HouseModel
             Window(house, new Vector3(x, 2.2f, front), 0);
         Window(house, new Vector3(-w / 2 - 0.03f, 2.2f, 0), 90);
         Window(house, new Vector3(w / 2 + 0.03f, 2.2f, 0), 90);
-        Box(house, "FlowerBox", new Vector3(-w * 0.3f, 1.5f, front + 0.2f), new Vector3(1.3f, 0.3f, 0.35f), Palette.Wood);
+        WindSway.Whole(Box(house, "FlowerBox", new Vector3(-w * 0.3f, 1.5f, front + 0.2f), new Vector3(1.3f, 0.3f, 0.35f), Palette.Wood));
         for (var i = 0; i < 3; i++)
             Ball(house, "BoxFlower", new Vector3(-w * 0.3f - 0.4f + i * 0.4f, 1.75f, front + 0.2f), 0.28f, i % 2 == 0 ? Palette.PetalRed : Palette.Flower);
         house.AddComponent<NavObstacle>().size = new Vector3(w + 0.4f, 1, d + 0.4f);

@@ -1,4 +1,5 @@
 using Velbrook.Platform;
+using Velbrook.Game.Dressing;
 
 namespace Velbrook.Game.Content.World;
 
@@ -9,7 +10,6 @@ namespace Velbrook.Game.Content.World;
 /// </summary>
 public static class NatureDressing
 {
-    private static readonly string[] WholePlants = { "Flower", "Tuft", "Reeds", "Bush" };
     private static readonly HashSet<string> Leaves = new(StringComparer.Ordinal)
     {
         "Leaves", "LightLeaves", "Blossom", "BlossomWhite", "PineNeedles", "DarkGrass", "Stem", "Reed", "FairyPink", "ManeBlue",
@@ -32,12 +32,15 @@ public static class NatureDressing
         }
     }
 
-    /// <summary>Dresses the plants under <paramref name="root"/>.</summary>
+    /// <summary>Dresses the plants under <paramref name="root"/>: each marked <see cref="WindSway"/> (and what grows on it).</summary>
     public static void Plants(GameObject root)
     {
-        var name = root.name;
-        if (WholePlants.Any(p => name.StartsWith(p, StringComparison.Ordinal))) { Paint(root, _ => true, Material.FoliageShader); return; }
-        if (name.EndsWith("Tree", StringComparison.Ordinal)) { Paint(root, m => Leaves.Contains(m.name), Material.FoliageShader); return; }
+        if (root.GetComponent<WindSway>() is { } sway)
+        {
+            if (sway.wholePlant) Paint(root, _ => true, Material.FoliageShader);
+            else Paint(root, m => Leaves.Contains(m.name), Material.FoliageShader);
+            return;
+        }
         foreach (var child in root.transform.children) Plants(child.gameObject);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velbrook.Platform;
 using static Velbrook.Game.Content.Build;
+using Velbrook.Game.Dressing;
 
 namespace Velbrook.Game.Content.World;
 
@@ -13,7 +14,7 @@ public static class NatureProps
     /// <summary>A flower: a stem, two leaves and a head of petals around a yellow centre.</summary>
     public static GameObject Flower(GameObject parent, Vector3 pos, Material petals, float scale = 1f)
     {
-        var f = Node(parent, "Flower", pos);
+        var f = WindSway.Whole(Node(parent, "Flower", pos));
         f.transform.localScale = new Vector3(scale);
         Cyl(f, "Stem", new Vector3(0, 0.25f, 0), new Vector3(0.05f, 0.5f, 0.05f), Palette.Stem);
         Blob(f, "Leaf", new Vector3(0.08f, 0.15f, 0), new Vector3(0.18f, 0.05f, 0.08f), Palette.Stem, Euler(0, 0, 25));
@@ -50,7 +51,7 @@ public static class NatureProps
     /// <summary>A tuft of darker grass blades.</summary>
     public static GameObject GrassTuft(GameObject parent, Vector3 pos, float scale = 1f)
     {
-        var g = Node(parent, "Tuft", pos);
+        var g = WindSway.Whole(Node(parent, "Tuft", pos));
         g.transform.localScale = new Vector3(scale);
         Cone(g, "Blade1", new Vector3(0, 0.2f, 0), new Vector3(0.12f, 0.4f, 0.12f), Palette.DarkGrass, Euler(0, 0, 10));
         Cone(g, "Blade2", new Vector3(0.1f, 0.16f, 0.05f), new Vector3(0.1f, 0.32f, 0.1f), Palette.Stem, Euler(10, 0, -15));

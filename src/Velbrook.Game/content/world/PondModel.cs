@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velbrook.Platform;
 using static Velbrook.Game.Content.Build;
+using Velbrook.Game.Dressing;
 
 namespace Velbrook.Game.Content.World;
 
@@ -23,7 +24,7 @@ public static class PondModel
         {
             var a = rng.Range(0, MathF.Tau);
             var p = new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * (radius + rng.Range(-0.6f, 0.8f));
-            var reed = Node(pond, "Reeds", p);
+            var reed = WindSway.Whole(Node(pond, "Reeds", p));
             for (var k = 0; k < 3; k++)
                 Cyl(reed, "Reed", new Vector3(rng.Range(-0.3f, 0.3f), 0.7f, rng.Range(-0.3f, 0.3f)), new Vector3(0.07f, 1.4f + k * 0.2f, 0.07f), Palette.Reed);
             Capsule(reed, "Cattail", new Vector3(0, 1.55f, 0), new Vector3(0.14f, 0.35f, 0.14f), Palette.DarkWood);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velbrook.Platform;
 using static Velbrook.Game.Content.Build;
+using Velbrook.Game.Dressing;
 
 namespace Velbrook.Game.Content.World;
 
@@ -19,7 +20,7 @@ public static class TreeModels
 
     private static GameObject Root(GameObject parent, string name, Vector3 pos, float scale, float yaw)
     {
-        var t = Node(parent, name, pos);
+        var t = WindSway.Crown(Node(parent, name, pos));
         t.transform.localScale = new Vector3(scale);
         t.transform.localRotation = Yaw(yaw);
         return t;
@@ -75,7 +76,7 @@ public static class TreeModels
     /// <summary>A round bush of two or three balls (a small prop).</summary>
     public static GameObject Bush(GameObject parent, Vector3 pos, float scale = 1f)
     {
-        var b = Node(parent, "Bush", pos);
+        var b = WindSway.Whole(Node(parent, "Bush", pos));
         b.transform.localScale = new Vector3(scale);
         Ball(b, "Ball", new Vector3(0, 0.45f, 0), 1.1f, Palette.Leaves);
         Ball(b, "BallL", new Vector3(-0.5f, 0.35f, 0.2f), 0.8f, Palette.LightLeaves);

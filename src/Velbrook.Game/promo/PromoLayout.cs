@@ -1,7 +1,7 @@
 using System.Numerics;
 using Velbrook.Platform;
 
-namespace Velbrook.Desktop;
+namespace Velbrook.Game.Promo;
 
 /// <summary>Where the promotional banner and cards sit, in reference units.</summary>
 public static class PromoLayout

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Velbrook.Desktop;
+using Velbrook.Game;
+using Velbrook.Game.Promo;
 using Velbrook.Platform;
 
-namespace Velbrook.Tests.Desktop;
+namespace Velbrook.Tests.Frontend;
 
 public class PromoTests
 {
@@ -97,5 +98,32 @@ public class PromoTests
         Assert.Null(ads.activeCard);
         Assert.True(pointer.Take(ads, View, View / 2, false, true));
         Assert.False(pointer.Take(ads, View, View / 2, true, false));
+    }
+
+    [Fact]
+    public void In_a_running_game_a_click_on_the_X_closes_the_card_and_no_widget_or_script_sees_it()
+    {
+        var game = new HeadlessGame();
+        game.Start(SceneNames.MainMenu);
+        var ads = (PromoAds)game.engine.services.ads;
+        ads.Initialize();
+        ads.ShowInterstitial();
+        game.Frame();
+        int Clicks() => game.scene.FindObjectsOfType<Button>(includeInactive: true).Sum(b => b.clicks);
+        var before = Clicks();
+        var x = PromoLayout.Close(PromoLayout.Card(game.engine.ui.viewSize)).center;
+
+        game.input.PointerPress(x);
+        Assert.False(game.input.pointerDown || game.input.pointerHeld);
+        game.Frame();
+        game.input.PointerRelease(x);
+        Assert.False(game.input.pointerUp);
+        game.Frame();
+
+        Assert.Null(ads.activeCard);
+        Assert.Equal(before, Clicks());
+        // with the card gone the same spot is the game's again
+        game.input.PointerPress(x);
+        Assert.True(game.input.pointerDown);
     }
 }

@@ -8,30 +8,36 @@ namespace Velbrook.Desktop;
 /// Where the time of a drawn frame goes, pass by pass, for tuning the renderer: with
 /// VELBROOK_PASS_TIMES=1 in the environment every pass is ended by a glFinish (so its cost is its
 /// own and not the next pass's) and its wall time added up; a scripted run prints the averages of
-/// its second half. Off, each mark is a single test. Main thread only.
+/// its second half. Without it the window uses <see cref="NoPassTimes"/>. Main thread only.
 /// </summary>
-public static unsafe class PassClock
+public sealed unsafe class PassTimes : IPassTimer
 {
-    public static readonly bool Enabled = Environment.GetEnvironmentVariable("VELBROOK_PASS_TIMES") is "1" or "batches";
-    /// <summary>With VELBROOK_PASS_TIMES=batches every batch of shapes counts as a pass of its own.</summary>
-    public static readonly bool EachBatch = Environment.GetEnvironmentVariable("VELBROOK_PASS_TIMES") == "batches";
+    /// <summary>The pass timer the environment asks for: VELBROOK_PASS_TIMES=1 (each pass) or =batches (each batch too); else none.</summary>
+    public static IPassTimer FromEnvironment() => Environment.GetEnvironmentVariable("VELBROOK_PASS_TIMES") switch
+    {
+        "1" => new PassTimes(eachBatch: false),
+        "batches" => new PassTimes(eachBatch: true),
+        _ => new NoPassTimes(),
+    };
 
-    private static readonly List<string> _names = new();
-    private static readonly List<double> _totals = new();
-    private static readonly List<double> _cpu = new();
-    private static readonly List<double> _main = new();
-    private static double _lastMain;
-    private static readonly Process _self = Process.GetCurrentProcess();
-    private static long _last;
-    private static double _lastCpu;
-    private static bool _counting;
-    private static int _frames;
+    private PassTimes(bool eachBatch) => this.eachBatch = eachBatch;
+
+    public bool eachBatch { get; }
+
+    private readonly List<string> _names = new();
+    private readonly List<double> _totals = new();
+    private readonly List<double> _cpu = new();
+    private readonly List<double> _main = new();
+    private double _lastMain;
+    private readonly Process _self = Process.GetCurrentProcess();
+    private long _last;
+    private double _lastCpu;
+    private bool _counting;
+    private int _frames;
     private static delegate* unmanaged<void> _finish;
 
-    /// <summary>Starts a frame's timing; frames before <paramref name="counting"/> turns true are not added up.</summary>
-    public static void Begin(bool counting)
+    public void Begin(bool counting)
     {
-        if (!Enabled) return;
         _counting = counting;
         if (counting) _frames++;
         Finish();
@@ -40,24 +46,20 @@ public static unsafe class PassClock
         _lastMain = ProcessorClock.ThreadMs();
     }
 
-    private static double Cpu()
+    private double Cpu()
     {
         _self.Refresh();
         return _self.TotalProcessorTime.TotalMilliseconds;
     }
 
-    /// <summary>Ends the pass called <paramref name="name"/>: its draws are finished and its time added.</summary>
-    public static void Mark(string name)
+    public void Mark(string name)
     {
-        if (!Enabled) return;
         Rlgl.DrawRenderBatchActive();
         MarkGl(name);
     }
 
-    /// <summary><see cref="Mark"/> without drawing raylib's pending shapes first (between instanced draws, which it would disturb).</summary>
-    public static void MarkGl(string name)
+    public void MarkGl(string name)
     {
-        if (!Enabled) return;
         Finish();
         var now = Stopwatch.GetTimestamp();
         var cpu = Cpu();
@@ -75,9 +77,9 @@ public static unsafe class PassClock
         _lastMain = ProcessorClock.ThreadMs();
     }
 
-    public static void Report(TextWriter to)
+    public void Report(TextWriter to)
     {
-        if (!Enabled || _frames == 0) return;
+        if (_frames == 0) return;
         var sum = 0.0;
         for (var i = 0; i < _names.Count; i++) sum += _totals[i];
         to.Write($"velbrook: passes (ms a frame, {_frames} frames, each ended by glFinish): total {sum / _frames:F2};");
