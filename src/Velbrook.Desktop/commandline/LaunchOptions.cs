@@ -37,6 +37,10 @@ public sealed record LaunchOptions
     public bool debugKeys { get; init; }
     /// <summary>--screenshot-at-lunge: the screenshot is taken the first time an animal is deep in a lunge's wind-up, and the run ends there.</summary>
     public bool screenshotAtLunge { get; init; }
+    /// <summary>--text-size: the text and HUD size to choose (100, 125, 150), or null to keep the player's.</summary>
+    public int? textSize { get; init; }
+    /// <summary>--colour-blind: choose the colour-blind-safe palette.</summary>
+    public bool colourBlind { get; init; }
     /// <summary>Tool mode: check that a PNG is not blank, then exit.</summary>
     public string? checkImage { get; init; }
     /// <summary>Tool mode: write the icon files into this folder, then exit.</summary>

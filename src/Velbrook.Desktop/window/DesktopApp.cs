@@ -186,11 +186,19 @@ public sealed class DesktopApp : IDisposable
         if (!now.maximized) _restored = now;
     }
 
+    /// <summary>The options chosen on the command line, kept as if chosen in the options window.</summary>
+    private void ChooseOptions()
+    {
+        if (_options.textSize is int size) Game.Frontend.PlayOptions.Set(_engine, Game.Frontend.PlayOptions.TextSize, size switch { 125 => 1, 150 => 2, _ => 0 });
+        if (_options.colourBlind) Game.Frontend.PlayOptions.Set(_engine, Game.Frontend.PlayOptions.Colours, 1);
+    }
+
     private int Loop()
     {
         _engine.SceneLoaded += PrimeFonts;
         try
         {
+            ChooseOptions();
             var first = VelbrookGame.Start(_engine, _options.level, _options.scene);
             if (_options.settings && !Game.Frontend.SettingsPanel.OpenIn(first))
                 Console.Error.WriteLine($"velbrook: the scene \"{first.name}\" has no settings panel (try --scene \"Main Menu\" or --level N)");

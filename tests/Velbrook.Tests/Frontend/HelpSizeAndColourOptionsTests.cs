@@ -81,7 +81,8 @@ public class HelpSizeAndColourOptionsTests
     {
         var (game, c) = LevelRoute.Start(level);
         LevelRoute.PressObjectiveOk(game, c);
-        var markers = game.scene.FindObjectsOfType<MinimapMarker>(includeInactive: true).Where(m => m.icon != "player").ToList();
+        // a rival's marker wears its rider's shirt, the colour it is named by ("Red Rider"): its square tells it apart
+        var markers = game.scene.FindObjectsOfType<MinimapMarker>(includeInactive: true).Where(m => m.icon is not ("player" or "rival")).ToList();
         Assert.NotEmpty(markers);
         var comfort = game.engine.comfort;
         var before = markers.Select(m => comfort.Shown(m.colour)).ToList();
