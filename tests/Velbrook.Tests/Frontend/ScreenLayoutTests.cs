@@ -156,6 +156,8 @@ public class ScreenLayoutTests
     private static void Level(int level, Look look)
     {
         var (game, c) = LevelRoute.Start(level);
+        // with the helping hand on, its hand shows on the HUD and must find room there too
+        Velbrook.Game.Frontend.PlayOptions.Set(game.engine, Velbrook.Game.Frontend.PlayOptions.HelpingHand, 1);
         for (var i = 0; i < 20 * 60 && !c.ObjectiveDialog!.activeInHierarchy; i++) game.Frame();
         look.At(game, "objective");
         LevelRoute.PressObjectiveOk(game, c);

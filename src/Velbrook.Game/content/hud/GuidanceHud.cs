@@ -47,12 +47,12 @@ public static class GuidanceHud
         return guide;
     }
 
-    /// <summary>The helping hand and the small hand that shows it is on, at the left edge under the status panel.</summary>
+    /// <summary>The helping hand and the small hand that shows it is on, beside the status panel.</summary>
     private static void HandIcon(GameplayHandlerScript c, GoalGuide guide, GameObject canvas)
     {
-        var icon = WidgetKit.Card(canvas, "HelpingHandIcon", new Vector2(0, 0.5f), HandIconOffset, new Vector2(56, 56), new Rgba(40, 30, 70, 210), active: false, radius: 28);
+        var icon = WidgetKit.Card(canvas, "HelpingHandIcon", Vector2.Zero, HandIconOffset, new Vector2(52, 52), new Rgba(40, 30, 70, 210), active: false, radius: 28);
         icon.GetComponent<Image>()!.raycastTarget = false;
-        var hand = Panel(icon, "Hand", new Vector2(0.5f), Vector2.Zero, new Vector2(40, 40), HudStyle.Gold).GetComponent<Image>()!;
+        var hand = Panel(icon, "Hand", new Vector2(0.5f), Vector2.Zero, new Vector2(38, 38), HudStyle.Gold).GetComponent<Image>()!;
         hand.texture = "hand";
         hand.raycastTarget = false;
         var help = guide.gameObject.AddComponent<HelpingHand>();
@@ -64,8 +64,8 @@ public static class GuidanceHud
     /// <summary>The edge arrow's width: the goal's shape, the arrow and the distance.</summary>
     public const float EdgeArrowWidth = 168;
 
-    /// <summary>Where the hand icon sits: the left edge, a little above the middle.</summary>
-    public static readonly Vector2 HandIconOffset = new(16, -60);
+    /// <summary>Where the hand icon sits: at the top, just right of the status panel (clear of the middle of the top third).</summary>
+    public static readonly Vector2 HandIconOffset = new(366, 20);
 
     /// <summary>The next step, in a gold line under the objective panel (in its place once it folded).</summary>
     private static void StepLine(Scene scene, GameplayHandlerScript c, GoalGuide guide, GameObject canvas)
