@@ -41,6 +41,11 @@ public sealed record LaunchOptions
     public int? textSize { get; init; }
     /// <summary>--colour-blind: choose the colour-blind-safe palette.</summary>
     public bool colourBlind { get; init; }
+    /// <summary>--shot-at: take the screenshot at the first frame this moment of play shows (see ShotMoments), or null.</summary>
+    public string? shotAt { get; init; }
+    /// <summary>--tap KEY@FRAME: a key the player taps at that frame, or null.</summary>
+    public Platform.Key? tapKey { get; init; }
+    public int tapFrame { get; init; }
     /// <summary>Tool mode: check that a PNG is not blank, then exit.</summary>
     public string? checkImage { get; init; }
     /// <summary>Tool mode: write the icon files into this folder, then exit.</summary>

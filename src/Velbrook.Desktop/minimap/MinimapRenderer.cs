@@ -64,6 +64,18 @@ public static class MinimapRenderer
     {
         var c = Colours.Of(marker.colour);
         var dark = new Color(20, 20, 30, 200);
+        switch (marker.icon)
+        {
+            case "quest":
+                // a valley quest: a star in its colour
+                IconPainter.DrawStar(p, r * 1.6f, dark);
+                IconPainter.DrawStar(p, r * 1.25f, c);
+                return;
+            case "race":
+                Raylib.DrawRectangleV(p - new Vector2(r * 1.1f), new Vector2(r * 2.2f), dark);
+                Raylib.DrawRectangleV(p - new Vector2(r * 0.8f), new Vector2(r * 1.6f), c);
+                return;
+        }
         // each kind its own shape, so the map reads without telling colours apart
         switch (MarkerShapes.Of(marker.icon))
         {

@@ -260,8 +260,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         (colour.a < 255 ? _clear : _opaque).Add(item);
     }
 
-    /// <summary>How opaque a plant in front of the horse is drawn (of 255).</summary>
-    public const byte SeeThroughAlpha = 70;
+    /// <summary>How opaque a plant in front of the horse is drawn (of 255): faint enough that two crowns in a row still show its coat.</summary>
+    public const byte SeeThroughAlpha = 35;
 
     /// <summary>
     /// Whether a shape (its bounding sphere) stands on the line from <paramref name="eye"/> to the point it

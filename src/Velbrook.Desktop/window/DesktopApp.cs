@@ -235,6 +235,7 @@ public sealed class DesktopApp : IDisposable
             _engine.ui.viewSize = ui.viewSize;
             _devices.Poll(_engine.input, ui);
             _autopilot?.BeforeFrame();
+            if (_options.tapKey is { } tap && frame == _options.tapFrame) _engine.input.Tap(tap);
 
             _stats.StepStarts(frame);
             try
@@ -253,10 +254,17 @@ public sealed class DesktopApp : IDisposable
             var captures = _shell.TakeCaptures();
             var lastFrame = _options.frames is int last && frame == last && _options.screenshot != null;
             var lunge = _options.screenshotAtLunge && Velbrook.Game.Combat.EnemyPoser.AnyDeepInWindUp(_engine.activeScene);
-            if (lunge || lastFrame && !_options.screenshotAtLunge) captures.Add(Path.GetFullPath(_options.screenshot!));
+            var moment = _options.shotAt != null && _options.screenshot != null && Game.ShotMoments.Holds(_engine.activeScene, _options.shotAt);
+            var waiting = _options.screenshotAtLunge || _options.shotAt != null;
+            if (lunge || moment || lastFrame && !waiting) captures.Add(Path.GetFullPath(_options.screenshot!));
             if (lastFrame && _options.screenshotAtLunge && !lunge)
             {
                 Console.WriteLine($"velbrook: no animal wound up a lunge in {frame} frames; no screenshot");
+                exit = 1;
+            }
+            if (lastFrame && _options.shotAt != null && !moment)
+            {
+                Console.Error.WriteLine($"velbrook: the moment \"{_options.shotAt}\" never came in {frame} frames");
                 exit = 1;
             }
             var horse = lastFrame && _options.checkHorse ? HorseCheck.Find(_engine.activeScene, UiScale.For(size, _engine.comfort.textScale)) : null;
@@ -273,6 +281,8 @@ public sealed class DesktopApp : IDisposable
                 Console.WriteLine($"velbrook: an animal winds up its lunge at frame {frame}: screenshot taken");
                 break;
             }
+            // the moment's picture is taken: the run is done
+            if (moment) break;
         }
 
         if (_signals.signal is { } signal) Console.Error.WriteLine($"velbrook: {signal} received: saving, then quitting (a second one quits at once)");

@@ -19,6 +19,8 @@ public sealed class Autopilot
     {
         "OkBtn", "skipBtn", "HorseNameOkBtn", "TreeBtn", "AppleKickBtn", "FireButton", "WaterButton", "AttackButton",
         "FreeModeAttackBtn", "WhistleBtn", "BowBtn", "TurnAroundBtn", "RearBtn", "HeadShakeBtn",
+        // the open valley: a quest offered by the starter ridden to (another is put off), its task done, the race entered at its gate
+        "AcceptBtn", "LaterBtn", "CollectBtn", "RaceBtn",
     };
     private static readonly Key[] Steering = { Key.W, Key.A, Key.S, Key.D, Key.LeftShift, Key.B, Key.R, Key.V };
     private const int ThinkEvery = 6;
@@ -193,6 +195,7 @@ public sealed class Autopilot
             if (!b.interactable) continue;
             if (b.gameObject.name.Contains("Attack") && !EnemyNear()) continue;
             if (b.gameObject.name is "FireButton" or "WaterButton" && !TargetInSight(b.gameObject.name == "FireButton" ? "Mushroom" : "Fire")) continue;
+            if (!Wanted(b.gameObject.name)) continue;
             var rect = _engine.ui.RectOf(b.gameObject);
             if (rect == null) continue;
             if (StepHint.StandingButtons.Contains(b.gameObject.name))
@@ -207,6 +210,19 @@ public sealed class Autopilot
             return true;
         }
         return false;
+    }
+
+    /// <summary>The valley's buttons that depend on where the autopilot is heading: the quest of the starter it rode to, the race at the gate.</summary>
+    private bool Wanted(string name)
+    {
+        var offered = Player.PlayerHandlerScript.instance?.currentQuestStarterObject;
+        return name switch
+        {
+            "AcceptBtn" => offered != null && offered == _goal,
+            "LaterBtn" => offered == null || offered != _goal,
+            "RaceBtn" => _goal?.tag == "RaceLevel",
+            _ => true,
+        };
     }
 
     /// <summary>Clicks into the empty name field and types a name (the OK comes on a later look).</summary>

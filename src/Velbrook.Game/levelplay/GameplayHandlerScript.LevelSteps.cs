@@ -77,6 +77,11 @@ public partial class GameplayHandlerScript
     /// </summary>
     public void RaceBtnClicked()
     {
+        if (FreeRide.ValleyQuest.Running(scene) is { } quest)
+        {
+            FreeRide.ValleyPanels.Notice(this, $"Finish your quest first: {quest.task}.", 3f);
+            return;
+        }
         IsFreeMode = true;
         var player = PlayerHandlerScript.instance;
         player?.RaceBtn?.SetActive(false);
@@ -114,7 +119,11 @@ public partial class GameplayHandlerScript
         var player = PlayerHandlerScript.instance;
         var starter = player?.currentQuestStarterObject;
         var caveQuest = starter == null || starter == CollectItemsFromCave;
-        if (!caveQuest) OfferQuestAgain(starter!);
+        if (!caveQuest)
+        {
+            OfferQuestAgain(starter!);
+            EnableMarker(starter);
+        }
         else
         {
             OfferQuestAgain(CollectItemsFromCave);

@@ -77,6 +77,7 @@ public partial class GameplayHandlerScript
             case 31:
                 StartSequence(FreeModeTimeStampCheck(), nameof(FreeModeTimeStampCheck));
                 FreeModeAttackBtn?.SetActive(true);
+                ValleyButtons?.SetActive(true);
                 OpeningToPlay();
                 SetChild(LevelLayout.FirstExtra, true);
                 SetChild(LevelLayout.SecondExtra, true);

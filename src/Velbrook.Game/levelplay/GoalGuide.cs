@@ -37,7 +37,7 @@ public class GoalGuide : Behaviour
     protected override void Update()
     {
         if (controller == null) return;
-        if (controller.currentActiveLevel != _level) { _level = controller.currentActiveLevel; _reached.Clear(); goal = null; _faced = false; _startedAt = null; _loweredAt = null; }
+        if (controller.guidedArea != _level) { _level = controller.guidedArea; _reached.Clear(); goal = null; _faced = false; _startedAt = null; _loweredAt = null; }
         if (Time.frameCount % FindEvery == 0 || goal == null || !Live(goal)) Refresh();
         FaceFirstGoal();
         RaiseCameraOnceRiding();

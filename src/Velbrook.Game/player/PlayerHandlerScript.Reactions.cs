@@ -193,11 +193,9 @@ public partial class PlayerHandlerScript
             [14] = t => StandardFinish(t, 6),
             [15] = t =>
             {
-                if (Handler is { IsFreeMode: true })
-                {
-                    if (Handler.BeginFreeRideFinish()) FreeRideReturn();
-                }
-                else StandardFinish(t, 6);
+                if (Handler is not { IsFreeMode: true }) StandardFinish(t, 6);
+                else if (Handler.RaceLevel?.GetComponent<FreeRace>() is { } race) race.PlayerFinished();
+                else if (Handler.BeginFreeRideFinish()) ReturnFromFreeRace();
             },
             [16] = t =>
             {
@@ -290,6 +288,7 @@ public partial class PlayerHandlerScript
             },
             ["Candy"] = t => { CollidedCandy = t; CandyEatButton?.SetActive(true); ButtonsOff(); },
             ["CollectFromCaveChallenge"] = QuestStarter,
+            ["ValleyQuest"] = QuestStarter,
             ["CrossHurdlesQuest"] = QuestStarter,
             ["CollectFromCaveChallengeCheckPoint"] = ReactToQuestCheckPoint,
         };

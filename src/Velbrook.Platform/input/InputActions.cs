@@ -36,6 +36,8 @@ public static class InputActions
     public const string Greet2 = "Greet2";
     public const string Greet3 = "Greet3";
     public const string Greet4 = "Greet4";
+    /// <summary>The valley map of the open world.</summary>
+    public const string Map = "Map";
     public const string Camera = "Camera";
     public const string Photo = "Photo";
     /// <summary>Photo mode: the free camera over a frozen scene.</summary>
@@ -50,11 +52,11 @@ public static class InputActions
     {
         (MoveForward, Key.W), (MoveBack, Key.S), (MoveLeft, Key.A), (MoveRight, Key.D),
         (Run, Key.LeftShift), (Jump, Key.Space), (Fly, Key.G), (FlyUp, Key.R), (FlyDown, Key.V), (Soar, Key.Y),
-        (Attack, Key.Q), (Fire, Key.X), (Water, Key.Z), (Magic, Key.M), (Graze, Key.K), (CatJump, Key.C),
+        (Attack, Key.Q), (Fire, Key.X), (Water, Key.Z), (Magic, Key.F3), (Graze, Key.K), (CatJump, Key.C),
         (Boost, Key.B), (Whistle, Key.D1), (Bow, Key.D5), (TurnAround, Key.D6), (Rear, Key.D7), (ShakeHead, Key.D8),
         (Greet1, Key.D3), (Greet2, Key.D4), (Greet3, Key.D9), (Greet4, Key.D0),
         (Open, Key.O), (Rescue, Key.U), (Heal, Key.L), (EatCandy, Key.I),
-        (Camera, Key.T), (Photo, Key.F9), (PhotoMode, Key.F10), (Pause, Key.Escape), (Confirm, Key.Enter), (Back, Key.Escape), (Skip, Key.Tab),
+        (Map, Key.M), (Camera, Key.T), (Photo, Key.F9), (PhotoMode, Key.F10), (Pause, Key.Escape), (Confirm, Key.Enter), (Back, Key.Escape), (Skip, Key.Tab),
     };
 
     /// <summary>Keys no action may take: F takes the menu's screenshot, and the arrows always steer and move the focus.</summary>

@@ -8,11 +8,11 @@ public enum MarkerShape { Dot, Star, Square, Triangle, Diamond, Ring }
 
 public static class MarkerShapes
 {
-    /// <summary>The shape of a marker's icon ("goal", "rival", "enemy", "pickup", "portal"; anything else a dot).</summary>
+    /// <summary>The shape of a marker's icon ("goal" and a valley "quest", "rival" and a valley "race", "enemy", "pickup", "portal"; anything else a dot).</summary>
     public static MarkerShape Of(string icon) => icon switch
     {
-        "goal" => MarkerShape.Star,
-        "rival" => MarkerShape.Square,
+        "goal" or "quest" => MarkerShape.Star,
+        "rival" or "race" => MarkerShape.Square,
         "enemy" => MarkerShape.Triangle,
         "pickup" => MarkerShape.Diamond,
         "portal" => MarkerShape.Ring,

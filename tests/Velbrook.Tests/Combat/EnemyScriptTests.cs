@@ -160,7 +160,7 @@ public class EnemyScriptTests
     }
 
     [Fact]
-    public void A_revived_animal_comes_back_whole_with_its_name_and_its_bar_hidden_and_counts_again()
+    public void A_revived_animal_comes_back_whole_with_its_name_its_map_marker_and_its_bar_and_counts_again()
     {
         var a = EnemyArena.Build((EnemyKind.Deer, new Vector3(0, 0, 60), true));
         var deer = a[0];
@@ -178,7 +178,9 @@ public class EnemyScriptTests
         Assert.Equal(deer.maxHealth, deer.currentHealth);
         Assert.Equal(name, label.text);
         Assert.Equal(Rgba.White, label.colour);
+        // unhurt on its rounds the bar waits hidden; it shows as the animal hunts or is hit
         Assert.False(deer.healthBar.imagesShown);
+        Assert.True(deer.GetComponent<MinimapMarker>()!.isShown, "the revived animal is not on the map");
         Assert.Equal(1f, deer.healthBar.healthBarFill_Image!.fillAmount);
         Assert.True(deer.GetComponent<BoxCollider>()!.enabled);
         Assert.True(deer.GetComponent<NavAgent>()!.enabled);

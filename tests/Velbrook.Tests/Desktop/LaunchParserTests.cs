@@ -34,9 +34,12 @@ public class LaunchParserTests
         var o = LaunchParser.Parse(new[]
         {
             "--scene", "Main Menu", "--data-dir", "/tmp/v b", "--frames", "240", "--screenshot", "out/menu.png",
-            "--fullscreen", "--width", "1920", "--height=1080", "--debug-keys", "--text-size", "125", "--colour-blind",
+            "--fullscreen", "--width", "1920", "--height=1080", "--debug-keys", "--shot-at", "valley-map", "--tap", "m@900",
+            "--text-size", "125", "--colour-blind",
         }).options!;
         Assert.True(o.debugKeys);
+        Assert.Equal("valley-map", o.shotAt);
+        Assert.Equal((Velbrook.Platform.Key.M, 900), (o.tapKey, o.tapFrame));
         Assert.Equal(125, o.textSize);
         Assert.True(o.colourBlind);
         Assert.Equal("Main Menu", o.scene);
@@ -79,6 +82,11 @@ public class LaunchParserTests
     [InlineData("--screenshot a.png", "--screenshot needs --frames")]
     [InlineData("--level 2 --check-horse --frames 9", "--check-horse needs --level N and --screenshot")]
     [InlineData("--check-horse --frames 9 --screenshot a.png", "--check-horse needs --level N and --screenshot")]
+    [InlineData("--frames 9 --shot-at valley-map", "--shot-at needs --screenshot")]
+    [InlineData("--frames 9 --screenshot a.png --shot-at sunset", "--shot-at must be one of")]
+    [InlineData("--tap M", "--tap needs a key name, @ and a frame number")]
+    [InlineData("--tap Nokey@3", "--tap needs")]
+    [InlineData("--tap M@-1", "--tap needs")]
     public void Refuses_bad_command_lines_with_a_reason(string line, string reason)
     {
         var r = LaunchParser.Parse(Split(line));

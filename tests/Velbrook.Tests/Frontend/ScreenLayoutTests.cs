@@ -29,7 +29,7 @@ public class ScreenLayoutTests
     /// <summary>The walks: the menu and its dialogs, both shops, each story level, the timed free ride.</summary>
     public static TheoryData<string> Walks()
     {
-        var data = new TheoryData<string> { "menu", "shops", "free ride" };
+        var data = new TheoryData<string> { "menu", "shops", "free ride", "valley race" };
         for (var level = 1; level <= 31; level++) data.Add("level " + level);
         for (var level = 1; level <= 30; level++) data.Add("ridden " + level);
         return data;
@@ -44,6 +44,7 @@ public class ScreenLayoutTests
         if (walk == "menu") Menu(look);
         else if (walk == "shops") Shops(look);
         else if (walk == "free ride") FreeRide(look);
+        else if (walk == "valley race") ValleyRace(look);
         else if (walk.StartsWith("ridden ", StringComparison.Ordinal)) Ridden(int.Parse(walk["ridden ".Length..]), look);
         else Level(int.Parse(walk["level ".Length..]), look);
         Assert.True(look.screens > 0, "the walk looked at nothing");
@@ -77,8 +78,10 @@ public class ScreenLayoutTests
             game.Frame();
         }
 
+        /// <summary>Widgets that stand where they point: the goal's edge arrow, and a care game's hand under the pointer.</summary>
         private static IEnumerable<GameObject> Pointers(HeadlessGame game)
-            => game.scene.FindObjectsOfType<GoalGuide>(includeInactive: true).Select(g => g.edgeArrow).OfType<GameObject>();
+            => game.scene.FindObjectsOfType<GoalGuide>(includeInactive: true).Select(g => g.edgeArrow)
+                .Concat(game.scene.FindObjectsOfType<CareHand>(includeInactive: true).Select(h => h.card)).OfType<GameObject>();
 
         /// <summary>The promotional banner and cards the window draws over the widgets.</summary>
         private static IEnumerable<Rect> Promo(IAdvertising ads, Vector2 view)
@@ -164,6 +167,13 @@ public class ScreenLayoutTests
         look.At(game, "riding");
         game.RunSeconds(HudFold.ShowSeconds + 0.5f);
         look.At(game, "riding, folded", riding: true);
+        if (game.Find("ValleyMapBtn") is { activeInHierarchy: true })
+        {
+            // the open valley's map, over the riding screen
+            game.Tap(Key.M);
+            look.At(game, "valley map");
+            game.Tap(Key.M);
+        }
         game.Tap(PhotoMode.DefaultKey);
         Assert.True(game.scene.FindObjectsOfType<PhotoMode>().Single().isOn, "photo mode did not open");
         look.At(game, "photo mode");
@@ -225,6 +235,30 @@ public class ScreenLayoutTests
     {
         var ui = game.engine.ui;
         return string.Join(" + ", ui.drawList.Where(e => e.obj.activeInHierarchy && LayoutAudit.IsModal(e, ui.viewSize)).Select(e => e.obj.name));
+    }
+
+    /// <summary>Level 31's race: the countdown at the start line, racing with the place shown, and the result.</summary>
+    private static void ValleyRace(Look look)
+    {
+        var (game, c) = LevelRoute.Start(31);
+        LevelRoute.PressObjectiveOk(game, c);
+        c.RaceBtnClicked();
+        game.RunSeconds(6.5f);
+        var race = c.RaceLevel!.GetComponent<Velbrook.Game.FreeRide.FreeRace>()!;
+        for (var f = 0; f < 4 * 60 && c.countDown!.GetComponentInChildren<Label>(true)!.text != "2"; f++) game.Frame();
+        look.At(game, "race countdown");
+        for (var f = 0; f < 5 * 60 && !race.racing; f++) game.Frame();
+        game.RunSeconds(HudFold.ShowSeconds + 0.5f);
+        look.At(game, "racing", riding: true);
+        var horse = c.Player!.GetComponent<AnimalController>()!;
+        foreach (var point in race.rings.Append(race.finish!))
+        {
+            for (var f = 0; f < 60 && !point.activeInHierarchy; f++) game.Frame();
+            horse.Place(point.transform.position, c.Player.transform.rotation);
+            game.RunSeconds(0.2f);
+        }
+        Assert.True(race.finishedPlace > 0, "the race did not finish");
+        look.At(game, "race result");
     }
 
     private static void FreeRide(Look look)

@@ -66,7 +66,7 @@ public static class ControlsHud
         hint.gameObject.AddComponent<ControlsHintLabel>().runWord = "run";
         hint.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0, 1);
         var tricks = WidgetKit.Card(buttons, "Tricks", new Vector2(0, 1), new Vector2(16, -56), new Vector2(300, 84), HudStyle.PanelBack);
-        kit.Key(tricks, "MagicBtn", "Magic", new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(134, 60), () => anim.Play("Magic"), Platform.Key.M, HudStyle.Magic, action: InputActions.Magic);
+        kit.Key(tricks, "MagicBtn", "Magic", new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(134, 60), () => anim.Play("Magic"), Platform.Key.F3, HudStyle.Magic, action: InputActions.Magic);
         kit.Key(tricks, "GrazeBtn", "Graze", new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(134, 60), () => anim.Play("Pick"), Platform.Key.K, HudStyle.Ok, action: InputActions.Graze);
 
         // ---- bottom-centre: the level-16 whistle and the four emotes (shown one at a time) ----
