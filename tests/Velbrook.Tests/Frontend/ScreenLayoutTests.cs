@@ -39,6 +39,17 @@ public class ScreenLayoutTests
     [MemberData(nameof(Walks))]
     public void Texts_fit_and_nothing_lies_over_an_open_dialog_at_every_window_size(string walk) => Walk(walk, new Look(Normal));
 
+    /// <summary>
+    /// The same walks with the player's text size at 125 % and 150 %: every widget bigger, in less room
+    /// (1024 x 576 and 853 x 480 reference units in a 16:9 window). The screens are not laid out for
+    /// that room yet (the riding HUD's corner panels meet over the top third, the main menu's upgrade
+    /// rows run under its buttons, the sound and keys panel and the dialogs are cut at the screen's
+    /// edge): this walk is off until they are.
+    /// </summary>
+    [Theory(Skip = "the screens do not fit at 125 % and 150 % yet: about 6,600 and 9,700 faults over the walks")]
+    [MemberData(nameof(Walks))]
+    public void Texts_fit_and_nothing_overlaps_at_the_bigger_text_sizes(string walk) => Walk(walk, new Look(BigText));
+
     private static void Walk(string walk, Look look)
     {
         if (walk == "menu") Menu(look);
