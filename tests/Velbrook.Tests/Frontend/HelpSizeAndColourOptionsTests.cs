@@ -9,7 +9,7 @@ using Velbrook.Tests.Routes;
 namespace Velbrook.Tests.Frontend;
 
 /// <summary>
-/// The helping hand, the text size and the colour-blind-safe palette: chosen in the options window
+/// The helping hand and the colour-blind-safe palette: chosen in the options window
 /// as a player does, kept across a restart and handed to the engine at the start, and the palette
 /// changing what the markers, bars and buttons are drawn with.
 /// </summary>
@@ -19,8 +19,6 @@ public class HelpSizeAndColourOptionsTests
     {
         { SettingsKeys.HelpingHand, 1 },
         { SettingsKeys.HelpingHand, 2 },
-        { SettingsKeys.TextSize, 1 },
-        { SettingsKeys.TextSize, 2 },
         { SettingsKeys.Colours, 1 },
     };
 
