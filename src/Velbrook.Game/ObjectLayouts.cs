@@ -43,6 +43,8 @@ public static class ObjectLayouts
         public const int Back = 0;
         public const int NameLabel = 1;
         public const int Fill = 2;
+        /// <summary>The "!" shown while the animal winds up a lunge.</summary>
+        public const int Warning = 3;
     }
 
     /// <summary>The goal beacon of the guidance.</summary>

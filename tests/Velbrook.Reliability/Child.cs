@@ -13,20 +13,39 @@ internal sealed class Child : IDisposable
     public Child(params string[] args)
     {
         var self = typeof(Child).Assembly.Location;
-        var info = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet")
+        var program = Environment.ProcessPath ?? "dotnet";
+        // a shell that starts this tool in the background ("... &") has it ignore SIGINT, and children
+        // inherit that, as a game started so would: the child gets the signals' default handling back
+        var info = new ProcessStartInfo(ResetsSignals ? "env" : program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (ResetsSignals) { info.ArgumentList.Add("--default-signal=INT,HUP,TERM"); info.ArgumentList.Add(program); }
         // run as "dotnet Velbrook.Reliability.dll" unless this is the app host itself
-        if (Path.GetFileNameWithoutExtension(info.FileName) == "dotnet") info.ArgumentList.Add(self);
+        if (Path.GetFileNameWithoutExtension(program) == "dotnet") info.ArgumentList.Add(self);
         foreach (var a in args) info.ArgumentList.Add(a);
         process = Process.Start(info) ?? throw new InvalidOperationException("cannot start the child");
         process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (_lines) { _lines.Add((_clock.Elapsed.TotalSeconds, e.Data)); Monitor.PulseAll(_lines); } };
         process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_errors) _errors.Add(e.Data); };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
+    }
+
+    /// <summary>Whether this system's env can start a program with the default handling of signals (GNU coreutils 8.31 and later).</summary>
+    private static readonly bool ResetsSignals = CanResetSignals();
+
+    private static bool CanResetSignals()
+    {
+        try
+        {
+            using var probe = Process.Start(new ProcessStartInfo("env", ["--default-signal=INT", "true"]) { UseShellExecute = false, RedirectStandardError = true });
+            if (probe == null) return false;
+            probe.WaitForExit();
+            return probe.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception) { return false; }
     }
 
     public Process process { get; }

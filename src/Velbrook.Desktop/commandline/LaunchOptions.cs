@@ -33,6 +33,10 @@ public sealed record LaunchOptions
     public bool settings { get; init; }
     /// <summary>--open-panel: the menu screen to open at the start ("quests", "chest"), or null.</summary>
     public string? openPanel { get; init; }
+    /// <summary>--debug-keys: the testing keys (Space night sky and 10 damage to every animal, J day sky, P storm) are live.</summary>
+    public bool debugKeys { get; init; }
+    /// <summary>--screenshot-at-lunge: the screenshot is taken the first time an animal is deep in a lunge's wind-up, and the run ends there.</summary>
+    public bool screenshotAtLunge { get; init; }
     /// <summary>Tool mode: check that a PNG is not blank, then exit.</summary>
     public string? checkImage { get; init; }
     /// <summary>Tool mode: write the icon files into this folder, then exit.</summary>

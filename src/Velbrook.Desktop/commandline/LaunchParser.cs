@@ -53,6 +53,12 @@ public static class LaunchParser
     private static readonly Option<string?> OpenPanel = TextOption("--open-panel", "NAME",
         "open a screen at the start: \"quests\" (daily quests) or \"chest\" (reward chest) of the main menu, or \"options\" (the options for every player)", "a screen name");
 
+    private static readonly Option<bool> DebugKeys = Flag("--debug-keys",
+        "turn on the testing keys: Space night sky and 10 damage to every animal, J day sky, P storm");
+
+    private static readonly Option<bool> ScreenshotAtLunge = Flag("--screenshot-at-lunge",
+        "with --screenshot: take it the first time an animal winds up a lunge, then exit (exit 1 if none did within --frames)");
+
     private static readonly RootCommand Root = BuildRoot();
     private static readonly VersionOption VersionFlag = Root.Options.OfType<VersionOption>().First();
 
@@ -108,6 +114,8 @@ public static class LaunchParser
             checkHorse = parsed.GetValue(CheckHorse),
             settings = parsed.GetValue(Settings),
             openPanel = parsed.GetValue(OpenPanel),
+            debugKeys = parsed.GetValue(DebugKeys),
+            screenshotAtLunge = parsed.GetValue(ScreenshotAtLunge),
         };
 
         if (o.level != null && o.scene != null) return LaunchRequest.Fail("give either --level or --scene, not both");
@@ -118,6 +126,7 @@ public static class LaunchParser
         if (o.headless && o.screenshot != null) return LaunchRequest.Fail("--screenshot needs the window; it cannot be used with --headless");
         if (o.screenshot != null && o.frames == null) return LaunchRequest.Fail("--screenshot needs --frames N (the frame to capture)");
         if (o.checkHorse && (o.screenshot == null || o.level == null)) return LaunchRequest.Fail("--check-horse needs --level N and --screenshot FILE");
+        if (o.screenshotAtLunge && o.screenshot == null) return LaunchRequest.Fail("--screenshot-at-lunge needs --screenshot FILE");
         return LaunchRequest.Run(o);
     }
 
@@ -132,7 +141,7 @@ public static class LaunchParser
     {
         var root = new RootCommand("Velbrook: ride and raise a young unicorn over 31 story levels.")
         {
-            Level, Scene, DataDir, Headless, Frames, Screenshot, Windowed, Fullscreen, Width, Height, AutopilotFlag, CheckHorse, CheckImage, WriteIcons, Settings, OpenPanel,
+            Level, Scene, DataDir, Headless, Frames, Screenshot, Windowed, Fullscreen, Width, Height, AutopilotFlag, CheckHorse, CheckImage, WriteIcons, Settings, OpenPanel, DebugKeys, ScreenshotAtLunge,
         };
         // the library would print the version of whichever program loaded us (a test host, say)
         root.Options.OfType<VersionOption>().First().Action = new PrintVersion();

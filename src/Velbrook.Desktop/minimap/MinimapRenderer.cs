@@ -68,6 +68,12 @@ public static class MinimapRenderer
                 Raylib.DrawPoly(p, 3, r * 1.25f, 90, dark);
                 Raylib.DrawPoly(p, 3, r, 90, c);
                 break;
+            case "rival":
+                // a rider racing the horse: a ring in its shirt's colour, bigger than a pickup
+                Raylib.DrawCircleV(p, r * 1.35f, dark);
+                Raylib.DrawCircleV(p, r * 1.1f, c);
+                Raylib.DrawCircleV(p, r * 0.45f, Color.White);
+                break;
             case "pickup":
                 Raylib.DrawPoly(p, 4, r * 1.2f, 0, dark);
                 Raylib.DrawPoly(p, 4, r * 0.95f, 0, c);

@@ -121,7 +121,7 @@ public sealed class WidgetRenderer : IDisposable
                 canvas = e.world;
                 at = frame.Project(canvas.transform.position);
                 if (at is { } p && p.depth > frame.setup.near && p.depth < frame.far)
-                    k = ViewMath.PixelsPerUnit(frame.setup.fieldOfView, frame.size.Y, p.depth) * canvas.worldScale;
+                    k = canvas.PixelsPerUnit(ViewMath.PixelsPerUnit(frame.setup.fieldOfView, frame.size.Y, p.depth), MathF.Min(frame.size.X / UiSystem.ReferenceSize.X, frame.size.Y / UiSystem.ReferenceSize.Y));
                 else at = null;
             }
             if (at is not { } a || k * canvas.size.X < 4) continue;

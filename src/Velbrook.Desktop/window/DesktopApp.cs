@@ -69,6 +69,7 @@ public sealed class DesktopApp : IDisposable
                 dataDir = dataDir,
                 audio = audio != null ? audio : new SilentAudio(),
                 shell = shell,
+                debugKeys = o.debugKeys,
                 logSink = LogFilter.WarningsTo(Console.Error),
             });
         }
@@ -242,7 +243,13 @@ public sealed class DesktopApp : IDisposable
 
             var captures = _shell.TakeCaptures();
             var lastFrame = _options.frames is int last && frame == last && _options.screenshot != null;
-            if (lastFrame) captures.Add(Path.GetFullPath(_options.screenshot!));
+            var lunge = _options.screenshotAtLunge && Velbrook.Game.Combat.EnemyPoser.AnyDeepInWindUp(_engine.activeScene);
+            if (lunge || lastFrame && !_options.screenshotAtLunge) captures.Add(Path.GetFullPath(_options.screenshot!));
+            if (lastFrame && _options.screenshotAtLunge && !lunge)
+            {
+                Console.WriteLine($"velbrook: no animal wound up a lunge in {frame} frames; no screenshot");
+                exit = 1;
+            }
             var horse = lastFrame && _options.checkHorse ? HorseCheck.Find(_engine.activeScene, UiScale.For(size)) : null;
             _stats.DrawStarts(frame);
             if (!DrawFrame(size, captures)) exit = 1;
@@ -252,12 +259,18 @@ public sealed class DesktopApp : IDisposable
                 if (horse == null) { Console.WriteLine("velbrook: horse check: no horse in play"); exit = 1; }
                 else if (!HorseCheck.Check(Path.GetFullPath(_options.screenshot!), horse.Value, Console.Out)) exit = 1;
             }
+            if (lunge)
+            {
+                Console.WriteLine($"velbrook: an animal winds up its lunge at frame {frame}: screenshot taken");
+                break;
+            }
         }
 
         if (_signals.signal is { } signal) Console.Error.WriteLine($"velbrook: {signal} received: saving, then quitting (a second one quits at once)");
         _engine.input.ReleaseAll();
         if (WindowPlacement.Remembers(_options) && _restored is { } keep) WindowMemory.Save(_engine.store, keep with { maximized = _maximized });
-        if (!_engine.store.Close()) ShowUnsaved();
+        // the disk gets all but the moment the window takes to say it gave up: ten seconds in all
+        if (!_engine.store.Close(PlayerStore.SaveWait - UnsavedShown)) ShowUnsaved();
         Report(frame);
         return exit;
     }
@@ -272,11 +285,14 @@ public sealed class DesktopApp : IDisposable
         DrawMessage("Saving...", $"The disk is slow ({waited:0} s)");
     }
 
+    /// <summary>How long the window says that the quit gave up on the disk.</summary>
+    private static readonly TimeSpan UnsavedShown = TimeSpan.FromSeconds(1.5);
+
     /// <summary>The quit gave up waiting for the disk: the player is told before the window goes.</summary>
     private void ShowUnsaved()
     {
-        Console.Error.WriteLine($"velbrook: the disk did not finish saving within {PlayerStore.SaveWait.TotalSeconds:0} s; the latest progress may not be saved");
-        var until = Raylib.GetTime() + 1.5;
+        Console.Error.WriteLine($"velbrook: the disk did not finish saving within {(PlayerStore.SaveWait - UnsavedShown).TotalSeconds:0.#} s; the latest progress may not be saved");
+        var until = Raylib.GetTime() + UnsavedShown.TotalSeconds;
         while (Raylib.GetTime() < until && !_signals.requestedTwice)
             DrawMessage("Saving did not finish", "The disk did not answer: your latest progress may not be saved.");
     }

@@ -68,6 +68,8 @@ public static class GameplaySceneBuilder
         rig.obstacles.layerMask = (1 << World.WorldLayers.SmallProps) | (1 << World.WorldLayers.Houses) | (1 << World.WorldLayers.Trees);
         // it looks through crowns and thin trunks rather than climb over a forest or sit on the horse's back
         rig.obstacles.foliageLayerMask = 1 << World.WorldLayers.Trees;
+        // tree crowns and the bushes among the small props fade while they stand in front of the horse
+        if (rig.camera != null) rig.camera.seeThroughLayerMask = (1 << World.WorldLayers.Trees) | (1 << World.WorldLayers.SmallProps);
         c.CMCamera = rigObj;
 
         var minimap = Node(scene, "Minimap").AddComponent<Minimap>();
@@ -106,12 +108,14 @@ public static class GameplaySceneBuilder
         OverlaysHud.Build(scene, c, widgets);
         var dialogs = DialogsHud.Build(scene, c, widgets);
         SceneSounds.Build(scene, c);
+        CaptionHud.Build(scene);
         PlayerHandlerWiring(scene, c, handler);
         ActionButtonsHud.Build(scene, c, widgets, handler);
         CharacterButtonsHud.Build(scene, c, widgets, kit.orchard);
         CombatHud.Build(scene, handler);
         TrapHud.Build(scene, c, widgets);
         GuidanceHud.Build(scene, c, minimap);
+        RaceHud.Build(scene, c);
         Node(scene, "RideStats").AddComponent<RideStats>().controller = c;
         var tidy = Node(scene, "EndDialogTidy").AddComponent<EndDialogTidy>();
         tidy.controller = c;

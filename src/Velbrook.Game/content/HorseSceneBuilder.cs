@@ -103,6 +103,7 @@ public static class HorseSceneBuilder
         ray.Horses = horseItems.SelectMany(h => h.GetComponentsInChildren<BoxCollider>(true)).Where(c => Array.IndexOf(RayCastScript.CoatTags, c.gameObject.tag) >= 0).ToArray<Collider>();
 
         FreeRideHud.Build(scene, mode, ray);
+        CaptionHud.Build(scene);
         PhotoModeHud.Build(scene, new WidgetKit(SoundBank.Click()), null, Vector2.Zero, new Vector2(16, 80), minimap.gameObject);
     }
 

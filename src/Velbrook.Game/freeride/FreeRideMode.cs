@@ -93,7 +93,8 @@ public partial class FreeRideMode : Behaviour
         if (!timerIsRunning || DialogOpen) return;
         if (timeRemaining > 0)
         {
-            timeRemaining -= Time.deltaTime;
+            // a slower game gives the ride's clock the same pace: more time to look round
+            timeRemaining -= Time.deltaTime * engine.comfort.pace;
             DisplayTime(timeRemaining);
         }
         // the time is up in the frame that uses up the last of it, not one frame later

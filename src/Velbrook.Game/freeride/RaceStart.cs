@@ -3,7 +3,7 @@ using Velbrook.Platform;
 
 namespace Velbrook.Game.FreeRide;
 
-/// <summary>Shows the level's rival riders when the race's play area opens, so they set off with the horse.</summary>
+/// <summary>Shows the level's rival riders when the race's play area opens, so they set off with the horse, and starts the race's standings.</summary>
 public class RaceStart : Behaviour
 {
     public GameplayHandlerScript? Handler;
@@ -12,5 +12,8 @@ public class RaceStart : Behaviour
     {
         Handler ??= FindObjectOfType<GameplayHandlerScript>();
         Handler?.EnemyRider();
+        // the race card's Boost shows with the start
+        Handler?.btns?.SetActive(true);
+        Handler?.currentActiveLevel?.GetComponentInChildren<RaceCourse>()?.Begin();
     }
 }

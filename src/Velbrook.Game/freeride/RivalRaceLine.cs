@@ -4,8 +4,8 @@ using Velbrook.Platform;
 namespace Velbrook.Game.FreeRide;
 
 /// <summary>
-/// The racing line of a computer-driven rival: from the moment the rider is shown its AI steering
-/// heads for the race's gates one after another, then for the finish.
+/// The racing line of a computer-driven rival: once its AI steering is on (when the rider is shown, or
+/// at a countdown's "Go") it heads for the race's gates one after another, then for the finish.
 /// </summary>
 public class RivalRaceLine : Behaviour
 {
@@ -15,6 +15,8 @@ public class RivalRaceLine : Behaviour
     public float reach = 3f;
     /// <summary>The gate being ridden for; the number of gates once heading for the finish.</summary>
     public int current;
+    /// <summary>Whether showing the rider sets it off; a countdown race switches the steering on at "Go" instead.</summary>
+    public bool setsOff = true;
 
     private AnimalController? _loco;
 
@@ -22,7 +24,7 @@ public class RivalRaceLine : Behaviour
     {
         _loco = GetComponent<AnimalController>();
         if (_loco == null) return;
-        _loco.aiControlled = true;
+        if (setsOff) _loco.aiControlled = true;
         _loco.aiTarget = Target();
     }
 

@@ -43,7 +43,8 @@ public static class ActiveGoal
         foreach (var m in o.GetComponents<MinimapMarker>())
         {
             if (!m.isShown) continue;
-            if (enemies ? m.icon != "enemy" : m.icon is "player" or "enemy") continue;
+            // rivals race beside the horse: they are never somewhere to go
+            if (m.icon == "rival" || (enemies ? m.icon != "enemy" : m.icon is "player" or "enemy")) continue;
             // a goal whose volume has been switched off is done, even if its marker was left on
             if (!enemies && m.gameObject.GetComponent<BoxCollider>() is { enabled: false }) continue;
             if (wanted != null && !wanted(m.gameObject)) continue;

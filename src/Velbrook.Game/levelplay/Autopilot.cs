@@ -20,7 +20,7 @@ public sealed class Autopilot
         "OkBtn", "skipBtn", "HorseNameOkBtn", "TreeBtn", "AppleKickBtn", "FireButton", "WaterButton", "AttackButton",
         "FreeModeAttackBtn", "WhistleBtn", "BowBtn", "TurnAroundBtn", "RearBtn", "HeadShakeBtn",
     };
-    private static readonly Key[] Steering = { Key.W, Key.A, Key.S, Key.D, Key.LeftShift, Key.R, Key.V };
+    private static readonly Key[] Steering = { Key.W, Key.A, Key.S, Key.D, Key.LeftShift, Key.B, Key.R, Key.V };
     private const int ThinkEvery = 6;
     /// <summary>Attack buttons are pressed only with an enemy this close.</summary>
     private const float AttackReach = 7f;
@@ -33,6 +33,8 @@ public sealed class Autopilot
     private Scene? _scene;
     private GameplayHandlerScript? _c;
     private List<Button> _buttons = new();
+    /// <summary>The race card's Boost: held instead of Shift while it is on screen.</summary>
+    private GameObject? _boost;
     private AnimalController? _loco;
     private GoalGuide? _guide;
     private StepHint? _hint;
@@ -127,6 +129,7 @@ public sealed class Autopilot
         _buttons = scene.FindObjectsOfType<Button>(includeInactive: true)
             .Where(b => Presses.Contains(b.gameObject.name) || b.transform.parent?.gameObject.name == ActionButtonsGroup)
             .ToList();
+        _boost = scene.FindObjectsOfType<Button>(includeInactive: true).FirstOrDefault(b => b.gameObject.name == "BoostBtn")?.gameObject;
         _lastPos = _c.Player.transform.position;
         return true;
     }
@@ -265,7 +268,7 @@ public sealed class Autopilot
             if (sector is >= 1 and <= 3) _want.Add(Key.D);
             if (sector is <= -1 and >= -3) _want.Add(Key.A);
         }
-        if (distance > 8) _want.Add(Key.LeftShift);
+        if (distance > 8) _want.Add(_boost?.activeInHierarchy == true ? Key.B : Key.LeftShift);
         Fly(ActiveGoal.Point(_goal).Y);
     }
 

@@ -162,5 +162,7 @@ public partial class GameplayHandlerScript
             AnimalPlacement.Place(Player, at, turn);
         }
         CameraReset();
+        // the follow camera settles on its own first frames: put it behind the horse once more after them
+        Invoke(nameof(CameraReset), 0.1f);
     }
 }

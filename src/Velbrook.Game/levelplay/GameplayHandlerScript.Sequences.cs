@@ -97,19 +97,25 @@ public partial class GameplayHandlerScript
     {
         if (curentLevel != 15 && curentLevel != 22) yield break;
         btns?.SetActive(false);
+        // the horse waits at the start line with the rivals until "Go"
+        var horse = PlayerLoco;
+        if (horse != null) horse.inputLocked = true;
         yield return Wait.Seconds(1);
         foreach (var (label, wait) in new[] { ("3", 1.5f), ("2", 1.5f), ("1", 1.5f), ("Go", 1f) })
         {
             countDown?.SetActive(false);
             var text = countDown?.GetComponent<Label>() ?? countDown?.GetComponentInChildren<Label>(true);
             if (text != null) text.text = label;
-            countdownSound?.Play();
+            // the countdown's own sounds where its label carries them, else the one beep
+            if (countDown?.GetComponent<FreeRide.countdown>() is not { } sounds || !sounds.Step(label)) countdownSound?.Play();
             countDown?.SetActive(true);
             yield return Wait.Seconds(wait);
         }
         countDown?.SetActive(false);
         GameStartSound?.Play();
         btns?.SetActive(true);
+        if (horse != null) horse.inputLocked = false;
+        currentActiveLevel?.GetComponentInChildren<FreeRide.RaceCourse>()?.Begin();
         if (curentLevel == 15)
         {
             btns?.transform.ChildOrNull(ObjectLayouts.RaceControls.Panel)?.ChildOrNull(ObjectLayouts.RaceControls.GoBanner)?.gameObject.SetActive(true);

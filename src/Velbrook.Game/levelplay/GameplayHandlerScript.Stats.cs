@@ -41,8 +41,12 @@ public partial class GameplayHandlerScript
         {
             currenthealth -= h;
             ShowHealth();
-            DamageEffect?.SetActive(true);
-            Invoke(nameof(DamageEffectCall), 0.3f);
+            // the red flash over the screen, unless the player asked for no flashes
+            if (engine.comfort.flashes)
+            {
+                DamageEffect?.SetActive(true);
+                Invoke(nameof(DamageEffectCall), 0.3f);
+            }
             if (currenthealth >= 2) return;
         }
         GameFail();

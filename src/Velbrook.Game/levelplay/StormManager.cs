@@ -25,7 +25,7 @@ public class StormManager : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.P)) ChangeToStormSky();
+        if (Input.GetDebugKeyDown(Key.P)) ChangeToStormSky(); // a testing key, live only with the debug keys on
     }
 
     public void ChangeToStormSky()
@@ -69,8 +69,11 @@ public class StormManager : Behaviour
 
     private void SetLight(Rgba colour, float flash)
     {
-        if (directionalLight != null) directionalLight.colour = colour;
-        scene.render.flash = flash;
+        // the lightning (the white flash and the flickering sun) is left out for players who asked for
+        // no flashes; the thunder stays
+        var calm = !engine.comfort.flashes;
+        if (directionalLight != null) directionalLight.colour = calm ? directionalLightColor : colour;
+        scene.render.flash = calm ? 0 : flash;
     }
 
     protected override void OnDestroy() { if (instance == this) instance = null; }

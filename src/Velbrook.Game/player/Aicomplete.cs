@@ -18,7 +18,7 @@ public class Aicomplete : Behaviour
     {
         if (other.gameObject.tag != "Complete" || Handler == null) return;
         if (Handler.hasEnded) return;
-        Handler.GameFail();
+        FreeRide.RivalRacer.Won(Handler, gameObject);
         var horse = Handler.Player?.GetComponent<AnimalController>();
         if (horse != null) horse.movementLocked = true;
         other.gameObject.SetActive(false);

@@ -32,6 +32,6 @@ public class FinalPosition : Behaviour
             Handler.Invoke(nameof(GameplayHandlerScript.GameComplete), CompleteAfter);
         }
         // a rival that arrives once the player has finished loses nothing for the player
-        if (tag == "Enemy" && !Handler.rewardGiven && GetComponent<BoxCollider>() is not { enabled: false }) Handler.GameFail();
+        if (tag == "Enemy" && !Handler.rewardGiven && GetComponent<BoxCollider>() is not { enabled: false }) FreeRide.RivalRacer.Won(Handler, other.gameObject);
     }
 }

@@ -9,6 +9,9 @@ namespace Velbrook.Game.Player;
 public partial class PlayerHandlerScript
 {
 
+    /// <summary>Level 5's objective once the horse is through the portal.</summary>
+    public const string Level5AfterPortal = "Collect the 10 diamonds of the glittering valley.";
+
     /// <summary>Reactions on entering, per (level, tag); checked before the "Complete" rows.</summary>
     private readonly Dictionary<(int level, string tag), Action<GameObject>> levelRows;
     /// <summary>What a "Complete" volume does after the check sound, per level; levels not listed do nothing more.</summary>
@@ -20,7 +23,12 @@ public partial class PlayerHandlerScript
     {
         levelRows = new()
         {
-            [(5, "Portal")] = _ => Portal?.SetActive(false),
+            [(5, "Portal")] = _ =>
+            {
+                Portal?.SetActive(false);
+                // through the portal, the diamonds are what is left to do
+                scene.FindObjectOfType<NewObjectiveTxt>()?.SetNewObjective(Level5AfterPortal);
+            },
             [(5, "Diamond")] = t =>
             {
                 t.SetActive(false);

@@ -61,6 +61,9 @@ public partial class PlayerHandlerScript : Behaviour
 
     protected override void Awake() => instance = this;
 
+    /// <summary>A level left behind lets go of the class-wide reference, so the menu does not keep the whole level in memory.</summary>
+    protected override void OnDestroy() { if (instance == this) instance = null; }
+
     protected override void Start()
     {
         candy = 0;

@@ -20,6 +20,8 @@ public sealed class AudioSource : Behaviour
     }
     public bool loop { get; set; }
     public bool playOnAwake { get; set; }
+    /// <summary>What the sound means, in words ("Coins!"), told to <see cref="Engine.captions"/> each time it plays; null for sounds that are only colour.</summary>
+    public string? caption { get; set; }
 
     public bool isPlaying => _voice != 0 && Services.audio.IsPlaying(_voice);
 
@@ -35,9 +37,14 @@ public sealed class AudioSource : Behaviour
         if (clip == null || destroyed) return;
         Stop();
         _voice = Services.audio.Play(clip, volume, loop);
+        if (caption != null) engine.captions.Say(caption);
     }
 
-    public void PlayOneShot(AudioClip c, float vol = 1f) => Services.audio.Play(c, vol * volume, false);
+    public void PlayOneShot(AudioClip c, float vol = 1f)
+    {
+        Services.audio.Play(c, vol * volume, false);
+        if (caption != null) engine.captions.Say(caption);
+    }
 
     public void Stop()
     {

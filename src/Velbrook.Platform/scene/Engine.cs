@@ -29,6 +29,8 @@ public sealed class Engine
     public InputState input { get; } = new();
     /// <summary>The player's comfort choices (camera swing, flashes, shakes, pace).</summary>
     public Comfort comfort { get; } = new();
+    /// <summary>The captions of the sounds that carry meaning, newest last.</summary>
+    public SoundCaptions captions { get; } = new();
     public PlayerStore store { get; }
     public IClock clock { get; }
     public Services services { get; }

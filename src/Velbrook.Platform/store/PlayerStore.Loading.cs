@@ -52,6 +52,20 @@ public sealed partial class PlayerStore
         return loaded;
     }
 
+    private void SetAsideLockLink()
+    {
+        try
+        {
+            if (_fs!.Link(_lockPath) is not { } link) return;
+            var aside = MoveAside(_lockPath, "link");
+            Warn($"store: {_lockPath} was a link to {link.target}; the link was moved aside as {aside}", false);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Warn($"store: cannot rename the link {_lockPath} aside ({ex.Message})", false);
+        }
+    }
+
     private static string LinkWhy(StoreLinkKind kind) => kind switch
     {
         StoreLinkKind.Folder => ", which is a folder",

@@ -52,30 +52,45 @@ public sealed partial class PlayerStore
 
     /// <summary>When the writer first held a save point up, as a <see cref="System.Diagnostics.Stopwatch"/> timestamp; 0 while it keeps up.</summary>
     private long _heldSince;
+    /// <summary>What the writer had finished when it started holding save points up.</summary>
+    private long _heldAtFinished;
 
     /// <summary>Seconds a save point may still wait for the writer.</summary>
     private double WaitLeft()
-        => _heldSince == 0 ? SaveWait.TotalSeconds : SaveWait.TotalSeconds - System.Diagnostics.Stopwatch.GetElapsedTime(_heldSince).TotalSeconds;
+        => _heldSince == 0 ? _waitCap : _waitCap - System.Diagnostics.Stopwatch.GetElapsedTime(_heldSince).TotalSeconds;
+
+    /// <summary>Seconds a save point waits in all: <see cref="SaveWait"/>, or less for the last one (<see cref="Close"/>).</summary>
+    private double _waitCap = SaveWait.TotalSeconds;
+
+    /// <summary>Tests: a shorter bound than <see cref="SaveWait"/>, so a stalled disk is seen giving up in a moment.</summary>
+    internal double waitSeconds { get => _waitCap; set => _waitCap = value; }
+
+    /// <summary>However spent the bound is, a save point gives the writer this long: a disk that just came back finishes in it.</summary>
+    private const double Grace = 0.05;
 
     private bool WaitForDisk()
     {
         if (_writer == null) return true;
         if (_writer.WaitIdle(TimeSpan.Zero)) { _heldSince = 0; return true; }
-        if (_heldSince == 0) _heldSince = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (_heldSince == 0) { _heldSince = System.Diagnostics.Stopwatch.GetTimestamp(); _heldAtFinished = _writer.finishedTicket; }
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         while (true)
         {
+            // the bound counts from when the writer last got anything done: a disk that came back gets a fresh wait
+            var finished = _writer.finishedTicket;
+            if (finished != _heldAtFinished) { _heldSince = System.Diagnostics.Stopwatch.GetTimestamp(); _heldAtFinished = finished; }
+            var waited = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
             var left = WaitLeft();
-            if (left <= 0) break;
-            if (_writer.WaitIdle(TimeSpan.FromSeconds(Math.Min(0.05, left)))) { _heldSince = 0; return true; }
+            if (left <= 0 && waited >= Grace) break;
+            if (_writer.WaitIdle(TimeSpan.FromSeconds(Math.Clamp(left, 0.01, 0.05)))) { _heldSince = 0; return true; }
             try { waiting?.Invoke(System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds); }
             catch (Exception ex) { Warn($"store: the saving notice failed: {ex.Message}", false); }
         }
         if (!_toldUnfinished)
         {
             _toldUnfinished = true;
-            Warn($"store: the disk has not finished the save after {SaveWait.TotalSeconds:0} s; it goes on in the background", false);
-            Tell(SaveNotices.Unfinished(directory!, SaveWait.TotalSeconds), SaveNotices.SavingSubject);
+            Warn($"store: the disk has not finished the save after {_waitCap:0.#} s; it goes on in the background", false);
+            Tell(SaveNotices.Unfinished(directory!, _waitCap), SaveNotices.SavingSubject);
         }
         return false;
     }

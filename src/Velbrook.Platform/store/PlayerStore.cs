@@ -59,6 +59,8 @@ public sealed partial class PlayerStore : IDisposable
         _tmpPath = _savePath + ".tmp";
         _bakPath = _savePath + ".bak";
 
+        // opening the lock through a link would create or open a file outside the data folder
+        SetAsideLockLink();
         if (!TryLock(out var lockError) && !isReadOnly)
             Warn($"store: cannot take {_lockPath} ({lockError!.Message}); will try again when saving", false);
         if (isReadOnly)
@@ -199,9 +201,11 @@ public sealed partial class PlayerStore : IDisposable
     /// <see cref="SaveWait"/> (a wait that gave up just before is not started again), then lets go of
     /// the lock. Returns true when everything reached the disk.
     /// </summary>
-    public bool Close()
+    /// <param name="wait">At most this long (less than <see cref="SaveWait"/>: the window keeps a moment to say it gave up).</param>
+    public bool Close(TimeSpan? wait = null)
     {
         if (_disposed) return !isDirty;
+        if (wait is { } w && w.TotalSeconds < _waitCap) _waitCap = w.TotalSeconds;
         var saved = Save();
         _disposed = true;
         // the writer is given what is left of the wait; a stalled one is left behind, as a background thread

@@ -45,11 +45,11 @@ public static class SaveNotices
 
     /// <summary>A link where the save belongs: the link itself was moved aside (what it points at is left alone).</summary>
     public static string Link(string target, string why, string keptAs, string directory)
-        => $"{LinkStart} to {target}{why}. The game saves only in {directory}, so it saves there from now on; the link was kept as {keptAs} and {target} was not touched.";
+        => $"{LinkStart} to {target}{why}. The game saves in {directory} from now on; the link itself is kept there as {Path.GetFileName(keptAs)}, and nothing it points at was changed.";
 
     /// <summary>A save point gave up waiting for a disk that does not answer.</summary>
     public static string Unfinished(string directory, double seconds)
-        => $"{UnfinishedStart}: the disk holding {directory} did not answer for {seconds:0} seconds. The latest progress may not be on the disk yet; the game keeps trying.";
+        => $"{UnfinishedStart}: the disk holding {directory} did not answer for {seconds:0.#} seconds. The latest progress may not be on the disk yet.";
 
     private static string Kept(IReadOnlyList<string> keptAs) => keptAs.Count switch
     {

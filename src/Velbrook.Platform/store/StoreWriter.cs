@@ -40,6 +40,9 @@ internal sealed class StoreWriter : IDisposable
     /// <summary>Ticket of the newest snapshot known to be on the disk (every older one is covered by it).</summary>
     public long durableTicket => Interlocked.Read(ref _durable);
 
+    /// <summary>Ticket of the newest snapshot the writer is done with, written or failed.</summary>
+    public long finishedTicket { get { lock (_gate) return _finished; } }
+
     /// <summary>How many snapshots were replaced by a newer one before they were written.</summary>
     public long coalesced { get; private set; }
 

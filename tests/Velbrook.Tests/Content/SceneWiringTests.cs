@@ -118,7 +118,7 @@ public class SceneWiringTests
         var (game, c) = Start(level);
         PressObjectiveOk(game, c);
         var horse = Named(c.currentActiveLevel!, horseName);
-        horse.transform.parent!.gameObject.SetActive(true); // level 4: the glade opens after the fourth ring
+        if (level == 4) Assert.True(WinTheRace(game, c).playerFinished); // the bath waits in the fairy's glade at the end of the race
         var drag = horse.GetComponent<HorseDragInput>()!;
         var hint = (Component?)horse.GetComponent<HorseCuddling>() ?? horse.GetComponent<HorseBathing>();
         var bar = horse.GetComponent<HorseCuddling>()?.StaminaImage ?? horse.GetComponent<HorseBathing>()!.StaminaImage!;

@@ -12,6 +12,7 @@ public class LaunchParserTests
         Assert.Equal((1280, 720, false, false), (o.width, o.height, o.headless, o.fullscreen));
         Assert.Null(o.level);
         Assert.Null(o.frames);
+        Assert.False(o.debugKeys);
     }
 
     [Theory]
@@ -33,8 +34,9 @@ public class LaunchParserTests
         var o = LaunchParser.Parse(new[]
         {
             "--scene", "Main Menu", "--data-dir", "/tmp/v b", "--frames", "240", "--screenshot", "out/menu.png",
-            "--fullscreen", "--width", "1920", "--height=1080",
+            "--fullscreen", "--width", "1920", "--height=1080", "--debug-keys",
         }).options!;
+        Assert.True(o.debugKeys);
         Assert.Equal("Main Menu", o.scene);
         Assert.Equal("/tmp/v b", o.dataDir);
         Assert.Equal(240, o.frames);
@@ -63,6 +65,7 @@ public class LaunchParserTests
     [InlineData("--scene", "--scene needs a value")]
     [InlineData("--levle 3", "unknown option '--levle'")]
     [InlineData("stray", "unexpected argument 'stray'")]
+    [InlineData("--level 11 --frames 60 --screenshot-at-lunge", "--screenshot-at-lunge needs --screenshot FILE")]
     [InlineData("--level 2 --level 3", "more than once")]
     [InlineData("--headless=yes --frames 2", "takes no value")]
     [InlineData("--level 2 --scene Main_Menu", "either --level or --scene")]

@@ -41,6 +41,8 @@ public class RaceRouteTests
         var chain = RideTheRings(game, c);
         Assert.Equal(4, chain.currentCheckpointIndex);
         Assert.True(chain.RaceFinish!.GetComponent<MinimapMarker>()!.isShown);
+        // the fifth ring at the glade's edge, then the fairy: the race is won and the bath is asked for
+        Assert.True(WinTheRace(game, c).playerFinished);
 
         var horse = chain.RaceFinish.GetComponentsInChildren<HorseDragInput>().Single();
         var side = Vector3.Transform(new Vector3(3.2f, 0, -2.5f), horse.transform.localToWorld);

@@ -232,6 +232,32 @@ internal static class LayoutAudit
         return null;
     }
 
+    /// <summary>The screen widgets that show under a rectangle (full-screen tints and <paramref name="except"/>'s own left out), by path.</summary>
+    public static List<string> WidgetsIn(UiSystem ui, Rect r, GameObject except)
+    {
+        var found = new List<string>();
+        foreach (var e in ui.drawList)
+        {
+            if (e.obj.isDestroyed || !e.obj.activeInHierarchy || e.world != null || !Visible(e) || IsInside(e.obj, except)) continue;
+            if (e.rect.width >= ui.viewSize.X - 1 && e.rect.height >= ui.viewSize.Y - 1) continue;
+            if (Overlap(e.rect, r) > 1) found.Add(e.obj.transform.path);
+        }
+        return found;
+    }
+
+    /// <summary>The screen widgets that show at a point (full-screen tints left out), by path.</summary>
+    public static List<string> WidgetsAt(UiSystem ui, Vector2 p)
+    {
+        var found = new List<string>();
+        foreach (var e in ui.drawList)
+        {
+            if (e.obj.isDestroyed || !e.obj.activeInHierarchy || e.world != null || !Visible(e) || !e.rect.Contains(p)) continue;
+            if (e.rect.width >= ui.viewSize.X - 1 && e.rect.height >= ui.viewSize.Y - 1) continue;
+            found.Add(e.obj.transform.path);
+        }
+        return found;
+    }
+
     private static bool Visible(UiElement e)
     {
         if (e.obj.GetComponent<Label>() is { } l && l.colour.a > 0 && !string.IsNullOrWhiteSpace(RichText.Strip(l.text))) return true;

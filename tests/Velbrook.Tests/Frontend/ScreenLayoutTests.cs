@@ -60,7 +60,9 @@ public class ScreenLayoutTests
                 ui.Layout(game.scene);
                 var overlays = Promo(game.engine.services.ads, ui.viewSize).ToList();
                 var found = LayoutAudit.Check(ui, window, overlays, Pointers(game));
-                if (riding) found.AddRange(LayoutAudit.TopCentreClear(ui, overlays, Pointers(game)));
+                // the frame stepped for this size may have opened a dialog (a level ending): that is no longer riding
+                var dialogUp = ui.drawList.Any(e => e.obj.activeInHierarchy && LayoutAudit.IsModal(e, ui.viewSize));
+                if (riding && !dialogUp) found.AddRange(LayoutAudit.TopCentreClear(ui, overlays, Pointers(game)));
                 foreach (var f in found) faults.Add($"[{screen} @ {window.X}x{window.Y}] {f}");
             }
             ui.viewSize = UiSystem.ReferenceSize;
@@ -112,6 +114,7 @@ public class ScreenLayoutTests
         Dialog("QuestsBtn", "daily quests");
         Dialog("ChestBtn", "reward chest");
         Dialog("GifBtn", "daily gift");
+        Dialog("ExitBtn", "exit confirmation");
         f.Click("LevelsBtn");
         look.At(f.game, "level selection");
     }
@@ -133,6 +136,11 @@ public class ScreenLayoutTests
         look.At(f.game, "horse shop: not enough cash");
         f.Tap(Key.Enter);
         f.Tap(Key.Left);
+        // a watched video: its button counts down to the next one
+        f.Click("HorseVideoBtn");
+        f.Run((float)((PromoAds)f.game.engine.services.ads).rewardedSeconds + 0.5f);
+        Assert.False(f.Button("HorseVideoBtn").interactable);
+        look.At(f.game, "horse shop: next video waits");
         f.Click("HorseSelectBtn");
         look.At(f.game, "level selection after the shops");
     }

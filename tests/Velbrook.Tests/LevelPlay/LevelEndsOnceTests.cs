@@ -160,11 +160,15 @@ public class LevelEndsOnceTests
                 foreach (var wolf in Enemies(c)) wolf.Damage(wolf.maxHealth);
                 game.RunFrames(2);
                 break;
-            case 15 or 29:
-                Reach(game, c, "Complete", failed);
+            case 15 or 22:
+                // every ring in order, then the finish they open
+                WinTheRace(game, c);
                 break;
-            case 22:
-                Reach(game, c, "Finish", failed);
+            case 29:
+                // the herd opens once both wolves are down
+                foreach (var wolf in Enemies(c)) wolf.Damage(wolf.maxHealth);
+                game.RunFrames(2);
+                Reach(game, c, "Complete", failed);
                 break;
             case 30:
                 foreach (var tag in new[] { "portal1", "portal2", "Teleport2", "portal3", "Teleport3" }) Reach(game, c, tag, failed);

@@ -17,14 +17,14 @@ public class PlayerRouteTests
     {
         { 5, Enumerable.Repeat("Diamond", 10).ToArray() },
         { 14, new[] { "Follow", "Complete" } },
-        { 15, new[] { "Complete" } },
+        // the races: every ring in order opens the finish
+        { 15, Enumerable.Repeat("CheckPoint", 6).Append("Complete").ToArray() },
         { 18, new[] { "Flower", "Complete" } },
         { 20, new[] { "Complete" } },
-        { 22, new[] { "Finish" } },
+        { 22, Enumerable.Repeat("CheckPoint", 3).Append("Finish").ToArray() },
         { 23, new[] { "Complete" } },
         { 26, new[] { "Complete" } },
         { 27, new[] { "Follow", "Gufa", "Complete" } },
-        { 29, new[] { "Complete" } },
         { 30, new[] { "portal1", "portal2", "Teleport2", "portal3", "Teleport3" } },
     };
 

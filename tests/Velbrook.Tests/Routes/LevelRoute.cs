@@ -58,6 +58,27 @@ internal static class LevelRoute
     }
 
     /// <summary>
+    /// Wins the level's race by placing the horse through each of its rings in order (a second on each),
+    /// then on its finish line; the level's own finish, where there is one, then takes the horse.
+    /// </summary>
+    public static Velbrook.Game.FreeRide.RaceCourse WinTheRace(HeadlessGame game, GameplayHandlerScript c)
+    {
+        var course = c.currentActiveLevel!.GetComponentsInChildren<Velbrook.Game.FreeRide.RaceCourse>(true).Single();
+        var horse = c.Player!.GetComponent<AnimalController>()!;
+        foreach (var ring in course.gates)
+        {
+            for (var f = 0; f < 8 * 60 && !ring.activeInHierarchy; f++) game.Frame();
+            Assert.True(ring.activeInHierarchy, $"ring {ring.name} never opened");
+            horse.Place(ring.transform.position, c.Player.transform.rotation);
+            game.RunSeconds(1);
+        }
+        Assert.Equal(course.gates.Length, course.PlayerGatesPassed());
+        horse.Place(course.transform.position, c.Player.transform.rotation);
+        game.RunSeconds(1);
+        return course;
+    }
+
+    /// <summary>
     /// Rides the horse towards <paramref name="volume"/> with the movement keys (relative to the camera,
     /// as the player sees it; Shift while far) until <paramref name="arrived"/> holds; fails after
     /// <paramref name="maxSeconds"/>.

@@ -34,7 +34,7 @@ public static class ControlsHud
         c.FlyButton = ride.fly;
         c.FlyUpDown = ride.upDown;
 
-        c.FlyingBTN = kit.Key(buttons, "FlyingBTN", "Soar", br, new Vector2(-252, -120), new Vector2(104, 58), () => { loco.SetFlying(true); loco.climb = 0; }, Platform.Key.Y, HudStyle.Sky, active: false, action: InputActions.Soar).gameObject;
+        c.FlyingBTN = kit.Key(buttons, "FlyingBTN", "Soar", br, new Vector2(-252, -130), new Vector2(104, 58), () => { loco.SetFlying(true); loco.climb = 0; }, Platform.Key.Y, HudStyle.Sky, active: false, action: InputActions.Soar).gameObject;
 
         // the cat hops and level 15 chimes; the cat's jump points (added with the cat) put it on the horse
         c.CatJumpBtn = kit.Key(buttons, "CatJumpBtn", "Cat jump", br, new Vector2(-312, -24), new Vector2(150, 80), () => { catLoco?.Jump(); c.BimliJumpButtonClicked(); }, Platform.Key.C, HudStyle.Emote, action: InputActions.CatJump).gameObject;
@@ -74,7 +74,10 @@ public static class ControlsHud
         var bc = new Vector2(0.5f, 1);
         var foalCalls = Node(canvas, "FoalCallButtons");
         foalCalls.AddComponent<UiRect>().Stretch();
-        c.WhistleBtn = kit.Key(foalCalls, "WhistleBtn", "Whistle", bc, new Vector2(0, -120), new Vector2(200, 64), c.WhistleBtnClicked, Platform.Key.D1, HudStyle.Magic, active: false, action: InputActions.Whistle).gameObject;
+        var whistle = Node(foalCalls, "WhistleSound").AddComponent<AudioSource>();
+        whistle.clip = SoundBank.Whistle();
+        whistle.caption = CaptionHud.Whistle;
+        c.WhistleBtn = kit.Key(foalCalls, "WhistleBtn", "Whistle", bc, new Vector2(0, -120), new Vector2(200, 64), () => { whistle.Play(); c.WhistleBtnClicked(); }, Platform.Key.D1, HudStyle.Magic, active: false, action: InputActions.Whistle).gameObject;
         var emotes = new (string name, string caption, Action op, Key key, string action)[]
         {
             ("BowBtn", "Bow", c.BowEmoteBtn, Platform.Key.D5, InputActions.Bow),
@@ -107,7 +110,7 @@ public static class ControlsHud
     {
         var br = new Vector2(1, 1);
         kit.HoldKey(parent, "RunBtn", "Run", br, new Vector2(-164, -24), new Vector2(132, 92), c.Run, c.noRun, Platform.Key.LeftShift, HudStyle.Move, action: InputActions.Run);
-        var jump = kit.Key(parent, "jumpBtn", "Jump", br, new Vector2(-24, -24), new Vector2(132, 132), loco.Jump, Platform.Key.E, HudStyle.Action, round: true, fontSize: 24, action: InputActions.Jump).gameObject;
+        var jump = kit.Key(parent, "jumpBtn", "Jump", br, new Vector2(-24, -24), new Vector2(132, 132), loco.Jump, Platform.Key.Space, HudStyle.Action, round: true, fontSize: 19, action: InputActions.Jump).gameObject;
         var fly = kit.Key(parent, "FlyButton", "Fly", br, new Vector2(-24, -172), new Vector2(104, 104), () => { loco.ToggleFly(); c.FLyanimator(); }, Platform.Key.G, HudStyle.Sky, round: true, action: InputActions.Fly).gameObject;
         fly.AddComponent<Animator>();
         var upDown = Node(parent, "FlyUpDown");

@@ -119,7 +119,7 @@ public static class DialogsHud
     {
         var card = WidgetKit.Dialog(canvas, "FailDialog", "Level Failed", new Vector2(540, 330), HudStyle.Danger);
         c.FailDialog = card.transform.parent!.gameObject;
-        WidgetKit.DialogText(card, "FailText", "Don't give up, try again!", 138, 480, 44);
+        c.FailText = WidgetKit.DialogText(card, "FailText", "Don't give up, try again!", 140, 500, 90);
         kit.Key(card, "RestartBtn", "Restart", Top, new Vector2(-120, 228), new Vector2(210, 62), c.RestartBtnClicked, Platform.Key.R, HudStyle.Action);
         kit.Key(card, "HomeBtn", "Home", Top, new Vector2(120, 228), new Vector2(210, 62), c.HomeBtnClicked, Platform.Key.H, HudStyle.Neutral);
     }

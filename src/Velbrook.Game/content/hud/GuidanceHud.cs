@@ -33,6 +33,7 @@ public static class GuidanceHud
         guide.beacon = beacon;
         guide.edgeArrow = arrow;
         guide.edgeText = text;
+        guide.fold = scene.FindObjectOfType<HudFold>();
         StepLine(scene, c, guide, canvas);
         return guide;
     }

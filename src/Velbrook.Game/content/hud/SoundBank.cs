@@ -18,6 +18,9 @@ public static class SoundBank
     /// <summary>A slow falling phrase.</summary>
     public static AudioClip Fail() => SoundSynth.Tones("Fail", new[] { (A4, 0.2f), (F4, 0.2f), (D4, 0.22f), (C4 * 0.75f, 0.5f) }, 0.5f, 0.5f);
 
+    /// <summary>A rider's two-note call: up, then higher.</summary>
+    public static AudioClip Whistle() => SoundSynth.Tones("Whistle", new[] { (G6, 0.12f), (0f, 0.05f), (C7, 0.22f) }, 0.35f, 0.05f);
+
     public static AudioClip Click() => SoundSynth.Tones("Click", new[] { (A5, 0.035f) }, 0.35f, 0.1f);
 
     /// <summary>A glittering run upwards, for magic.</summary>

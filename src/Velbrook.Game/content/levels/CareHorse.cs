@@ -57,6 +57,30 @@ public static class CareHorse
         return (bar, hand);
     }
 
+    /// <summary>
+    /// A large prompt over a horse to be cared for, facing the camera and readable from afar: shown while
+    /// <paramref name="care"/> is enabled, until the care is done.
+    /// </summary>
+    public static GameObject Prompt(GameObject parent, string name, Vector3 pos, string text, Behaviour care, GameplayHandlerScript controller)
+    {
+        var watch = Node(parent, name + "Watch").AddComponent<CarePrompt>();
+        var panel = Node(parent, name, pos, active: false);
+        watch.care = care;
+        watch.prompt = panel;
+        watch.Handler = controller;
+        var canvas = panel.AddComponent<WorldCanvas>();
+        canvas.size = new Vector2(440, 96);
+        canvas.worldScale = 0.012f;
+        canvas.minScreenScale = 0.8f;
+        canvas.maxScreenScale = 1.1f;
+        var back = Panel(panel, "Back", new Vector2(0.5f), Vector2.Zero, new Vector2(440, 96), new Rgba(255, 240, 160, 235));
+        back.GetComponent<Image>()!.raycastTarget = false;
+        back.GetComponent<Image>()!.cornerRadius = 24;
+        var label = Text(back, "Text", text, new Vector2(0.5f), Vector2.Zero, new Vector2(420, 88), 30, new Rgba(90, 50, 20));
+        label.outline = false;
+        return panel;
+    }
+
     /// <summary>The level's hint holder: the controller and the hand hints the care scripts hide.</summary>
     public static PlayerScript Hints(LevelKit kit, GameObject parent, GameObject? hand, GameObject? hand2)
     {

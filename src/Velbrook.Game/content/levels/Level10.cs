@@ -10,14 +10,17 @@ using M = Velbrook.Game.Content.Levels.LevelMaterials;
 namespace Velbrook.Game.Content.Levels;
 
 /// <summary>
-/// Level 10, the first race: four rings, then RaceFinish (the "Complete" finish line) opens. The two
-/// rival riders are Level10Obj0/1: child 0 the rider (shown when the race starts), child 0 of that the
-/// horse with its AI steering towards the finish. Child 2 is the podium; child 6 the winner's circle.
+/// Level 10, the first race: four rings, the last one at the finish line, which opens with it
+/// (RaceFinish, the "Complete" finish). The two rival riders are Level10Obj0/1: child 0 the rider (shown
+/// when the race starts), child 0 of that the horse with its AI steering through the rings to the finish;
+/// the first one over the line wins the race. Child 2 is the podium; child 6 the winner's circle.
 /// </summary>
 public static class Level10
 {
-    static readonly Vector3[] Route = { new(0, 0, -5), new(20, 0, 20), new(5, 0, 45), new(-15, 0, 65) };
+    static readonly Vector3[] Route = { new(0, 0, -5), new(20, 0, 20), new(-2, 0, 48), new(-5, 0, 83) };
     static readonly Vector3 Finish = new(-5, 0, 90);
+    /// <summary>The rivals' gallops in m/s: under a clean run with Boost (the horse runs 9 and tires), well over a walk (4).</summary>
+    public static readonly float[] RivalSpeeds = { 5.5f, 5.15f };
 
     public static LevelParts Build(LevelKit kit)
     {
@@ -36,13 +39,14 @@ public static class Level10
         var finish = Node(p.play, "RaceFinish", Finish, active: false);
         Raced(points, finish);
         Goal(finish, "FinishLine", "Complete", Vector3.Zero, size: 10);
-        Arch(finish, "FinishArch", Vector3.Zero, Heading(Route[^1], Finish), M.Ribbon, 12);
+        Arch(finish, "FinishArch", Vector3.Zero, Heading(Route[^2], Finish), M.Ribbon, 12);
+        var course = RaceKit.Course(p.play, kit.controller, Finish, new Vector3(12, 6, 10), points);
         kit.controller.Level10Obj = new[]
         {
-            RivalRiders.Create(p.play, "Level10Obj0", new Vector3(-4, 0, -30), 0, M.CoatGrey, M.ShirtBlue, finish.transform, riderActive: false),
-            RivalRiders.Create(p.play, "Level10Obj1", new Vector3(4, 0, -30), 0, M.CoatChestnut, M.ShirtGreen, finish.transform, riderActive: false),
+            RivalRiders.Create(p.play, "Level10Obj0", new Vector3(-4, 0, -30), 0, M.CoatGrey, M.ShirtBlue, course.transform, riderActive: false, course, "Blue Rider", RivalSpeeds[0]),
+            RivalRiders.Create(p.play, "Level10Obj1", new Vector3(4, 0, -30), 0, M.CoatChestnut, M.ShirtGreen, course.transform, riderActive: false, course, "Green Rider", RivalSpeeds[1]),
         };
-        RacedBy(points, finish, kit.controller.Level10Obj);
+        RacedBy(points, course.gameObject, kit.controller.Level10Obj);
         TreeLine(p.play, "Course trees", new Vector3(35, 0, 0), new Vector3(30, 0, 70), 6);
 
         Shot(p.closing, "ClosingShot", Finish + new Vector3(8, 4, -12), Finish + new Vector3(0, 2, 0));

@@ -10,13 +10,20 @@ using M = Velbrook.Game.Content.Levels.LevelMaterials;
 namespace Velbrook.Game.Content.Levels;
 
 /// <summary>
-/// Level 15, the sky race: cloud arches over the course, the two rival riders (further Level10Obj
-/// entries, already at the start line; "Go" switches on their steering) and the tall "Complete" finish
-/// cloud. Children 3 and 4 hold the alternative ending.
+/// Level 15, the sky race: six tall rings among the clouds, each opening the next as the horse rides
+/// (or flies low) through it, the last one opening the tall "Complete" finish cloud. The two rival riders
+/// (further Level10Obj entries, already at the start line; "Go" switches on their steering) fly through
+/// the rings; the first one over the line wins the race. Children 3 and 4 hold the alternative ending.
 /// </summary>
 public static class Level15
 {
     static readonly Vector3 Finish = new(0, 0, 112);
+    /// <summary>The rings stand on the ground, weaving left and right towards the finish.</summary>
+    static readonly Vector3[] Route = Enumerable.Range(0, 6).Select(i => new Vector3((i % 2 == 0 ? -1 : 1) * 9, 0, -12 + i * 21)).ToArray();
+    /// <summary>Low enough to ride through on the ground: a flier must come down to each one.</summary>
+    public const float RingRadius = 3f;
+    /// <summary>The rivals' flight in m/s: under a clean ground run with Boost, well over a walk.</summary>
+    public static readonly float[] RivalSpeeds = { 5.8f, 5.45f };
 
     public static LevelParts Build(LevelKit kit)
     {
@@ -30,15 +37,22 @@ public static class Level15
         Rider(p.opening, "RivalRed", new Vector3(5, 0, -40), 0, M.CoatCream, M.ShirtRed);
         Clouds(p.opening, "SkyView");
 
-        var finish = Goal(p.play, "Complete", "Complete", Finish, size: 12, height: 30, glow: M.StarGlow);
+        var finish = Goal(p.play, "Complete", "Complete", Finish, size: 12, height: 6, glow: M.StarGlow, active: false);
         Cloud(finish, "FinishCloud", new Vector3(0, 14, 0), 2.2f);
         Arch(p.play, "StartLine", new Vector3(0, 0, -36), 0, M.Banner, 16);
         Clouds(p.play, "SkyCourse");
-        kit.controller.Level10Obj = kit.controller.Level10Obj.Concat(new[]
+        var rings = Chain(p.play, "SkyRings", Route, radius: RingRadius, mat: M.Cloud);
+        RaceKit.Links(rings, finish);
+        var course = RaceKit.Course(p.play, kit.controller, Finish, new Vector3(14, 6, 12), rings);
+        var riders = new[]
         {
-            RivalRiders.Create(p.play, "Level10Obj2", new Vector3(-5, 0, -40), 0, M.CoatBlack, M.ShirtPurple, finish.transform, riderActive: true, canFly: true),
-            RivalRiders.Create(p.play, "Level10Obj3", new Vector3(5, 0, -40), 0, M.CoatCream, M.ShirtRed, finish.transform, riderActive: true, canFly: true),
-        }).ToArray();
+            RivalRiders.Create(p.play, "Level10Obj2", new Vector3(-5, 0, -40), 0, M.CoatBlack, M.ShirtPurple, course.transform, riderActive: true, course, "Purple Rider", RivalSpeeds[0], canFly: true),
+            RivalRiders.Create(p.play, "Level10Obj3", new Vector3(5, 0, -40), 0, M.CoatCream, M.ShirtRed, course.transform, riderActive: true, course, "Red Rider", RivalSpeeds[1], canFly: true),
+        };
+        RacedBy(rings, course.gameObject, riders, atGo: true);
+        // the rivals take to the air and fly through the middle of each ring
+        foreach (var loco in riders.SelectMany(r => r.GetComponentsInChildren<AnimalController>(true))) loco.aiTargetType = AiTargetType.Air;
+        kit.controller.Level10Obj = kit.controller.Level10Obj.Concat(riders).ToArray();
 
         Shot(p.closing, "ClosingShot", Finish + new Vector3(10, 8, -16), Finish + new Vector3(0, 6, 0));
         Rainbow(p.closing, "Rainbow", Finish + new Vector3(0, 0, 10), 0, 18);
@@ -51,17 +65,15 @@ public static class Level15
         return p;
     }
 
-    /// <summary>Cloud arches over the course, climbing towards the finish.</summary>
+    /// <summary>Clouds along the course, on either side of each ring, climbing towards the finish.</summary>
     static void Clouds(GameObject parent, string name)
     {
         var sky = Node(parent, name);
-        for (var i = 0; i < 6; i++)
+        for (var i = 0; i < Route.Length; i++)
         {
-            var z = -10 + i * 22;
-            var x = (i % 2 == 0 ? -1 : 1) * 10;
-            Cloud(sky, $"CloudL{i}", new Vector3(x - 8, 8 + i * 1.5f, z), 1.2f);
-            Cloud(sky, $"CloudR{i}", new Vector3(x + 8, 9 + i * 1.5f, z + 4), 1.1f);
-            Prim(sky, $"SkyRing{i}", PrimitiveKind.Torus, new Vector3(x, 8 + i * 1.5f, z + 2), new Vector3(9, 0.4f, 9), M.Cloud, Euler(90, 0, 0));
+            var at = Route[i];
+            Cloud(sky, $"CloudL{i}", at + new Vector3(-9, 8 + i * 1.5f, -2), 1.2f);
+            Cloud(sky, $"CloudR{i}", at + new Vector3(9, 9 + i * 1.5f, 2), 1.1f);
         }
     }
 }

@@ -11,15 +11,24 @@ namespace Velbrook.Game.Content.Levels;
 
 /// <summary>
 /// Level 22, the race against two wild horses. Content children: 0 the two race routes (splines, with
-/// lane markers at their knots), 1 the start line, 2 the finish point (a <see cref="Player.FinalPosition"/>:
-/// the horse's "Player" volume there ends the race, a rival there first fails it), 3 the course flags,
-/// 4 and 5 the rivals, each with an animator and a spline mover that "Go" switches on. The rivals are a
-/// little slower than the unicorn.
+/// lane markers at their knots), 1 the start line, 2 the finish point (a <see cref="Player.FinalPosition"/>,
+/// opened by the last ring: the horse's "Player" volume there ends the race), 3 the course flags, 4 and 5
+/// the rivals, each with an animator and a spline mover that "Go" switches on, 6 the rings, 7 the finish
+/// line where the first wild horse over it wins the race. The rivals gallop a little slower than a
+/// clean run with Boost.
 /// </summary>
 public static class Level22
 {
     static readonly Vector3 Finish = new(0, 0, 100);
     static readonly Vector3[] Course = { new(0, 0, -38), new(-18, 0, -5), new(-12, 0, 35), new(12, 0, 65), new(0, 0, 100), new(0, 0, 112) };
+    /// <summary>The lanes lie this far either side of the course, inside its rings.</summary>
+    const float Lane = 2.2f;
+    /// <summary>Low enough to read as a ring to ride through (not one up in the air); the lanes pass inside it.</summary>
+    public const float RingRadius = 3f;
+    /// <summary>The wild horses carry no rider: their name tags float lower.</summary>
+    const float WildTagHeight = 2.8f;
+    /// <summary>The wild horses' gallops in m/s: under a clean run with Boost, well over a walk.</summary>
+    public static readonly float[] RivalSpeeds = { 4.5f, 4.25f };
 
     public static LevelParts Build(LevelKit kit)
     {
@@ -38,11 +47,11 @@ public static class Level22
         Arch(p.opening, "StartLine", new Vector3(0, 0, -36), 0, M.Ribbon, 14);
 
         var routes = Node(p.play, "RaceRoutes");
-        var routeA = Route(routes, "RouteA", -4);
-        var routeB = Route(routes, "RouteB", 4);
+        var routeA = Route(routes, "RouteA", -Lane);
+        var routeB = Route(routes, "RouteB", Lane);
         LaneMarkers(routes, routeA, routeB);
         Arch(p.play, "StartLine", new Vector3(0, 0, -36), 0, M.Ribbon, 14);
-        var finish = Goal(p.play, "Finish", "Finish", Finish, size: 14);
+        var finish = Goal(p.play, "Finish", "Finish", Finish, size: 14, active: false);
         Arch(finish, "FinishArch", Vector3.Zero, 0, M.Banner, 14);
         finish.AddComponent<Velbrook.Game.Player.FinalPosition>().Handler = kit.controller;
         var flags = Node(p.play, "CourseFlags");
@@ -54,8 +63,13 @@ public static class Level22
             Box(flags, $"FlagR{i}", Course[i] + new Vector3(10.4f, 2.7f, 0), new Vector3(0.8f, 0.5f, 0.05f), M.Ribbon);
         }
         Layered(flags, PropLayer);
-        Rival(kit, p.play, "RivalA", routeA, M.CoatBlack);
-        Rival(kit, p.play, "RivalB", routeB, M.CoatGrey);
+        var rivalA = Rival(kit, p.play, "RivalA", routeA, M.CoatBlack, RivalSpeeds[0]);
+        var rivalB = Rival(kit, p.play, "RivalB", routeB, M.CoatGrey, RivalSpeeds[1]);
+        var rings = Chain(p.play, "Rings", Course[1..4], radius: RingRadius);
+        RaceKit.Links(rings, finish);
+        var course = RaceKit.Course(p.play, kit.controller, Finish, new Vector3(14, 6, 14), rings);
+        RaceKit.Rival(rivalA, course, "Black Wild Horse", new Rgba(60, 60, 70), WildTagHeight);
+        RaceKit.Rival(rivalB, course, "Grey Wild Horse", new Rgba(150, 150, 165), WildTagHeight);
 
         Shot(p.closing, "ClosingShot", Finish + new Vector3(8, 4, -12), Finish + new Vector3(0, 2, 0));
         Fireworks(p.closing, "Fireworks", Finish + new Vector3(0, 0, 12));
@@ -101,13 +115,14 @@ public static class Level22
     }
 
     /// <summary>A rival racer: a wild horse tagged as a racer, moved along its lane by a spline mover.</summary>
-    static void Rival(LevelKit kit, GameObject play, string name, SplineContainer route, Material coat)
+    static GameObject Rival(LevelKit kit, GameObject play, string name, SplineContainer route, Material coat, float speed)
     {
         var rival = WildHorse(kit, play, name, route.knots[0], coat);
         rival.tag = "Enemy";
         var mover = rival.AddComponent<SplinePathMover>();
         mover.spline = route;
-        mover.speed = 7.5f;
+        mover.speed = speed;
         mover.enabled = false;
+        return rival;
     }
 }

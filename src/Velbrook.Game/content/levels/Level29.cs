@@ -13,7 +13,8 @@ namespace Velbrook.Game.Content.Levels;
 /// <summary>
 /// Level 29, the moonlit watch: the intro looks over the sleeping village; two wolves stalk the
 /// meadow (each death counts in the controller's kill count; no counter completes the level), and the
-/// herd waits at the moonstones with the "Complete" goal. Child 2: the herd asleep under the moon.
+/// herd waits at the moonstones, where the "Complete" goal opens once both wolves are down. Child 2: the
+/// herd asleep under the moon.
 /// </summary>
 public static class Level29
 {
@@ -34,15 +35,21 @@ public static class Level29
             Critter(p.opening, $"WolfView{i}", CritterKind.Wolf, new Vector3(50 + i * 3, 0, -4 + i * 2), 90);
 
         var pack = Node(p.play, "Wolves");
+        var wolves = new EnemyScript[Wolves.Length];
         for (var i = 0; i < Wolves.Length; i++)
         {
-            var wolf = LevelEnemies.Enemy(pack, $"Wolf{i}", EnemyKind.Wolf, Wolves[i], 180 + i * 40, LevelEnemies.Ring(Wolves[i], 7, 4, i));
+            var wolf = wolves[i] = LevelEnemies.Enemy(pack, $"Wolf{i}", EnemyKind.Wolf, Wolves[i], 180 + i * 40, LevelEnemies.Ring(Wolves[i], 7, 4, i));
             wolf.OnDead_Event.Add(() => kit.controller.UpdateKillCount(1));
         }
         Ball(p.play, "Moon", new Vector3(0, 60, 170), 16, M.Moon);
         StoneCircle(p.play, "Moonstones", HerdPos, 10, 7);
         Herd(p.play, "Herd");
-        Goal(p.play, "Complete", "Complete", HerdPos + new Vector3(0, 0, -8), size: 6, glow: M.Moon);
+        var herdGoal = Goal(p.play, "Complete", "Complete", HerdPos + new Vector3(0, 0, -8), size: 6, glow: M.Moon, active: false);
+        var watch = pack.AddComponent<OpenWhenDown>();
+        watch.enemies = wolves;
+        watch.goal = herdGoal;
+        watch.Handler = kit.controller;
+        watch.objective = "Both wolves are gone! Ride to the herd at the moonstones.";
         LanternRow(p.play, "Night lanterns", new[] { new Vector3(0, 0, 20), new Vector3(0, 0, 45), new Vector3(0, 0, 70) });
         LevelNature.Weather(p.play, "NightAir", wind: 0.5f, cloudColour: new Vector4(0.35f, 0.4f, 0.62f, 1), cloudSpeed: 0.12f);
         LevelNature.ShootingStars(p.play, "ShootingStars", new Vector3(20, 55, 150));

@@ -101,18 +101,20 @@ public static class LevelProps
     }
 
     /// <summary>
-    /// Lets the rivals under <paramref name="riders"/> race the chain: they are shown when the chain's play
-    /// area opens and steer through its rings in order, then for the finish.
+    /// Lets the rivals under <paramref name="riders"/> race the chain: they steer through its rings in
+    /// order, then for the finish. They are shown and set off when the chain's play area opens, or, with
+    /// <paramref name="atGo"/>, wait for the countdown's "Go".
     /// </summary>
-    public static void RacedBy(GameObject[] points, GameObject finish, params GameObject[] riders)
+    public static void RacedBy(GameObject[] points, GameObject finish, GameObject[] riders, bool atGo = false)
     {
-        points[0].transform.parent!.gameObject.AddComponent<Velbrook.Game.FreeRide.RaceStart>();
+        if (!atGo) points[0].transform.parent!.gameObject.AddComponent<Velbrook.Game.FreeRide.RaceStart>();
         foreach (var rider in riders)
         foreach (var loco in rider.GetComponentsInChildren<AnimalController>(true).ToArray())
         {
             var line = loco.gameObject.AddComponent<Velbrook.Game.FreeRide.RivalRaceLine>();
             line.gates = points.Select(p => p.transform).ToArray();
             line.finish = finish.transform;
+            line.setsOff = !atGo;
         }
     }
 

@@ -84,7 +84,7 @@ public static class MenuKit
         pill.GetComponent<Image>()!.cornerRadius = 26;
         Coin(pill, "Coin", new Vector2(0, 0.5f), new Vector2(10, 0), 36);
         Build.Text(pill, "Caption", "Cash", new Vector2(0, 0.5f), new Vector2(54, 0), new Vector2(70, 40), 20, Soft, TextAlign.Left);
-        var amount = Build.Text(pill, "Amount", " 0", new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(120, 44), 30, Gold, TextAlign.Right);
+        var amount = Build.Text(pill, "Amount", " 0", new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(108, 44), 30, Gold, TextAlign.Right);
         // a ten-digit purse shrinks a little rather than breaking onto a second line
         amount.wrap = false;
         return amount;

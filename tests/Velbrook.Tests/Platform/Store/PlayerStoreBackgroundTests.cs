@@ -35,6 +35,42 @@ public class PlayerStoreBackgroundTests
     }
 
     [Fact]
+    public void A_stalled_disk_holds_save_points_up_once_in_all_and_Save_reports_that_it_did_not_finish()
+    {
+        using var dir = new TempDirectory();
+        using var disk = new ManualResetEventSlim(false);
+        var fs = new ScriptedFileSystem { slowDisk = disk };
+        using var store = PlayerStore.Open(dir.path, fs);
+        store.log = new EngineLog();
+        store.waitSeconds = 0.3;
+        var waits = new List<double>();
+        store.waiting = waits.Add;
+
+        store.SetInt("coins", 1);
+        Assert.False(store.Save()); // nothing reached the disk: it says so
+        Assert.True(store.isDirty);
+        Assert.NotEmpty(waits);
+        var told = Assert.Single(store.log.playerWarnings);
+        Assert.StartsWith(SaveNotices.UnfinishedStart, told);
+        Assert.Contains(dir.path, told);
+
+        // the next save point on the same stalled disk gives up at once: the bound is for all of them, not each
+        var before = waits.Count;
+        store.SetInt("coins", 2);
+        Assert.False(store.Save());
+        Assert.All(waits.Skip(before), w => Assert.True(w < 0.2, $"the second save point waited {w:0.00} s again"));
+        Assert.Single(store.log.playerWarnings);
+
+        disk.Set();
+        Assert.True(store.Save());
+        Assert.False(store.isDirty);
+        Assert.Equal(SaveNotices.Resumed(), Assert.Single(store.log.playerWarnings)); // the good news in the bad news's place
+        Assert.True(store.Close());
+        using var reopened = PlayerStore.Open(dir.path);
+        Assert.Equal(2, reopened.GetInt("coins"));
+    }
+
+    [Fact]
     public void A_value_kept_in_memory_is_written_in_at_every_save_and_a_failing_holder_does_not_stop_it()
     {
         using var dir = new TempDirectory();

@@ -61,22 +61,33 @@ public class PlayerStoreLinkTests
         Assert.Empty(reopened.log.playerWarnings); // told once
     }
 
-    [Fact]
-    public void A_link_in_the_temporary_file_s_place_is_never_written_through()
+    [Theory]
+    [InlineData("player.store.tmp", false, false)]   // turns up mid-session
+    [InlineData("player.store.bak", false, false)]
+    [InlineData("player.store.lock", true, false)]   // there before the game starts
+    [InlineData("player.store.lock", true, true)]    // leading nowhere: opening it would create a file out there
+    public void A_link_in_the_place_of_another_store_file_is_never_written_through(string name, bool beforeOpening, bool dangling)
     {
         if (OperatingSystem.IsWindows()) return;
         using var dir = new TempDirectory();
         using var elsewhere = new TempDirectory();
         var victim = elsewhere.File("notes.txt");
         File.WriteAllText(victim, "mine");
+        var target = dangling ? elsewhere.File("nothing-here") : victim;
+        if (beforeOpening) File.CreateSymbolicLink(dir.File(name), target);
         using var store = PlayerStore.Open(dir.path);
         store.log = new EngineLog();
-        File.CreateSymbolicLink(dir.File("player.store.tmp"), victim); // turns up mid-session
-
         store.SetInt("coins", 1);
+        Assert.True(store.Save());
+        if (!beforeOpening) File.CreateSymbolicLink(dir.File(name), target);
+
+        store.SetInt("coins", 2);
+        Assert.True(store.Save());
+        store.SetInt("coins", 3);
         Assert.True(store.Save());
 
         Assert.Equal("mine", File.ReadAllText(victim));
+        Assert.Equal(["notes.txt"], Directory.GetFileSystemEntries(elsewhere.path).Select(Path.GetFileName));
         Assert.False(File.Exists(dir.File("player.store.tmp")));
         Assert.Empty(store.log.playerWarnings);
     }

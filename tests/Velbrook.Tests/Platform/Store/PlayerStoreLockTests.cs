@@ -51,4 +51,26 @@ public class PlayerStoreLockTests
         next.Save();
         Assert.False(next.isDirty);
     }
+
+    /// <summary>A lock file the game may not open: it cannot save, and the player reads why in plain words with the folder.</summary>
+    private sealed class LockDenied : StoreFileSystem
+    {
+        public override Stream OpenLock(string path) => throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
+    }
+
+    [Fact]
+    public void A_lock_file_without_permission_is_told_in_player_words()
+    {
+        using var dir = new TempDirectory();
+        using var store = PlayerStore.Open(dir.path, new LockDenied());
+        store.log = new EngineLog();
+        store.SetInt("coins", 1);
+
+        Assert.False(store.Save());
+        var told = Assert.Single(store.log.playerWarnings);
+        Assert.StartsWith(SaveNotices.CannotSaveStart, told);
+        Assert.Contains($"the game has no permission to write to {dir.path}", told);
+        Assert.DoesNotContain("Access to the path", told);
+        Assert.DoesNotContain(".lock", told);
+    }
 }

@@ -1,0 +1,41 @@
+using Velbrook.Platform;
+
+namespace Velbrook.Game.Dressing;
+
+/// <summary>
+/// The caption line at the bottom of the screen: with captions switched on, it shows for a moment
+/// what each sound that carries meaning says (the countdown, a growl before a lunge, the whistle,
+/// coins, a lost level), the newest over the older.
+/// </summary>
+public class CaptionLine : Behaviour
+{
+    public const float ShowSeconds = 2.5f;
+
+    public GameObject? card;
+    public Label? text;
+
+    private int _seen;
+    private double _hideAt = -1;
+
+    protected override void Start() => _seen = engine.captions.count;
+
+    protected override void Update()
+    {
+        var captions = engine.captions;
+        if (captions.count != _seen)
+        {
+            _seen = captions.count;
+            if (Frontend.PlayOptions.On(Store, Frontend.PlayOptions.Captions) && captions.last is { } said)
+            {
+                if (text != null) text.text = said;
+                card?.SetActive(true);
+                _hideAt = Time.unscaledTime + ShowSeconds;
+            }
+        }
+        if (_hideAt >= 0 && Time.unscaledTime >= _hideAt)
+        {
+            _hideAt = -1;
+            card?.SetActive(false);
+        }
+    }
+}
