@@ -13,6 +13,8 @@ public sealed class GameOptions
     public IAudioOutput? audio { get; init; }
     public IShell? shell { get; init; }
     public IAdvertising? ads { get; init; }
+    /// <summary>The testing keys (sky, weather, damage) are live.</summary>
+    public bool debugKeys { get; init; }
     /// <summary>Log sink (the console for the desktop, nothing for tests).</summary>
     public Action<string>? logSink { get; init; }
 }

@@ -43,13 +43,21 @@ public static class ObjectLayouts
         public const int Back = 0;
         public const int NameLabel = 1;
         public const int Fill = 2;
+        /// <summary>The "!" shown while the animal winds up a lunge.</summary>
+        public const int Warning = 3;
     }
 
     /// <summary>The goal beacon of the guidance.</summary>
     public static class Beacon
     {
         public const int Column = 0;
+        /// <summary>The mark over a place to ride to: an arrow pointing down at it.</summary>
         public const int Arrow = 1;
+        /// <summary>The marks over an animal to drive off (a point up, like the map's triangle), a pickup (a diamond) and a rival (a block).</summary>
+        public const int EnemyMark = 2, PickupMark = 3, RivalMark = 4;
+
+        /// <summary>The mark shown for a goal of the given kind (its map marker's icon).</summary>
+        public static int MarkOf(string kind) => kind switch { "enemy" => EnemyMark, "pickup" => PickupMark, "rival" => RivalMark, _ => Arrow };
     }
 
     /// <summary>A players-online bubble: its row, and in the row the flag's slot.</summary>
@@ -147,6 +155,26 @@ public static class ObjectLayouts
     {
         public const int PathGlow = 0;
         public const int WelcomeLight = 1;
+    }
+
+    /// <summary>A poisonous mushroom: its cap, the burnt stump (hidden until it burns) and its spores.</summary>
+    public static class Mushroom
+    {
+        public const int Cap = 0, Burnt = 1, Spores = 2;
+    }
+
+    /// <summary>Level 9's fire on the fairy house: its three flames, put out one by one.</summary>
+    public static class HouseFire
+    {
+        public const int FirstFlame = 0;
+    }
+
+    /// <summary>The riding lesson's panel (level 1): title, hints, and the praise and tip lines.</summary>
+    public static class LessonPanel
+    {
+        public const int Title = 0, MoveHint = 1, RideHint = 2, RunHint = 3, JumpHint = 4, FlyHint = 5, WellDone = 6, TipText = 7;
+        /// <summary>Children of each button hint (run, jump, fly): the ring round the button and its caption.</summary>
+        public const int HintRing = 0, HintCaption = 1;
     }
 
     /// <summary>One segment of a segmented bar or ring.</summary>

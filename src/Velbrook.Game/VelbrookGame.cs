@@ -32,6 +32,7 @@ public static class VelbrookGame
             engine.log.sink = options.logSink;
         }
         engine.input.bindings.Load(store);
+        engine.input.debugKeys = options.debugKeys;
         Frontend.PlayOptions.Apply(engine);
         AudioSettings.Apply(store, services.audio.mix);
         services.audio.muted = store.GetInt("Sound", 0) == 1;

@@ -53,6 +53,21 @@ public static class LaunchParser
     private static readonly Option<string?> OpenPanel = TextOption("--open-panel", "NAME",
         "open a screen at the start: \"quests\" (daily quests) or \"chest\" (reward chest) of the main menu, or \"options\" (the options for every player)", "a screen name");
 
+    private static readonly Option<bool> DebugKeys = Flag("--debug-keys",
+        "turn on the testing keys: Space night sky and 10 damage to every animal, J day sky, P storm");
+
+    private static readonly Option<bool> ScreenshotAtLunge = Flag("--screenshot-at-lunge",
+        "with --screenshot: take it the first time an animal winds up a lunge, then exit (exit 1 if none did within --frames)");
+
+    private static readonly Option<int?> TextSize = IntOption("--text-size", "PERCENT",
+        "choose the text and HUD size, 100, 125 or 150 (kept, as in the options for every player)", 100, 150, "100, 125 or 150");
+    private static readonly Option<bool> ColourBlind = Flag("--colour-blind",
+        "choose the colour-blind-safe palette (kept, as in the options for every player)");
+    private static readonly Option<string?> ShotAt = TextOption("--shot-at", "MOMENT",
+        "with --screenshot: take it at the first frame the moment shows (\"race-countdown\", \"quest-offer\", \"valley-map\"); --frames is the limit", "a moment name");
+    private static readonly Option<string?> Tap = TextOption("--tap", "KEY@FRAME",
+        "tap a key at a frame, as the player would (for example M@900)", "a key name, @ and a frame number");
+
     private static readonly RootCommand Root = BuildRoot();
     private static readonly VersionOption VersionFlag = Root.Options.OfType<VersionOption>().First();
 
@@ -108,16 +123,34 @@ public static class LaunchParser
             checkHorse = parsed.GetValue(CheckHorse),
             settings = parsed.GetValue(Settings),
             openPanel = parsed.GetValue(OpenPanel),
+            debugKeys = parsed.GetValue(DebugKeys),
+            screenshotAtLunge = parsed.GetValue(ScreenshotAtLunge),
+            textSize = parsed.GetValue(TextSize),
+            colourBlind = parsed.GetValue(ColourBlind),
+            shotAt = parsed.GetValue(ShotAt),
         };
+        if (parsed.GetValue(Tap) is { } tap)
+        {
+            var at = tap.LastIndexOf('@');
+            if (at <= 0 || !Enum.TryParse<Platform.Key>(tap[..at], true, out var key) || key == Platform.Key.None
+                || !int.TryParse(tap[(at + 1)..], out var tapFrame) || tapFrame < 0)
+                return LaunchRequest.Fail($"--tap needs a key name, @ and a frame number (for example M@900), not '{tap}'");
+            o = o with { tapKey = key, tapFrame = tapFrame };
+        }
 
         if (o.level != null && o.scene != null) return LaunchRequest.Fail("give either --level or --scene, not both");
         if (o.openPanel != null && !Game.Rewards.RewardPanels.IsName(o.openPanel))
             return LaunchRequest.Fail($"--open-panel must be one of {string.Join(", ", Game.Rewards.RewardPanels.Names)}, not '{o.openPanel}'");
+        if (o.textSize is int size && size is not (100 or 125 or 150)) return LaunchRequest.Fail($"--text-size must be 100, 125 or 150, not {size}");
         if (windowed && o.fullscreen) return LaunchRequest.Fail("give either --windowed or --fullscreen, not both");
         if (o.headless && o.frames == null) return LaunchRequest.Fail("--headless needs --frames N");
         if (o.headless && o.screenshot != null) return LaunchRequest.Fail("--screenshot needs the window; it cannot be used with --headless");
         if (o.screenshot != null && o.frames == null) return LaunchRequest.Fail("--screenshot needs --frames N (the frame to capture)");
+        if (o.shotAt != null && !Game.ShotMoments.IsName(o.shotAt))
+            return LaunchRequest.Fail($"--shot-at must be one of {string.Join(", ", Game.ShotMoments.Names)}, not '{o.shotAt}'");
+        if (o.shotAt != null && o.screenshot == null) return LaunchRequest.Fail("--shot-at needs --screenshot FILE");
         if (o.checkHorse && (o.screenshot == null || o.level == null)) return LaunchRequest.Fail("--check-horse needs --level N and --screenshot FILE");
+        if (o.screenshotAtLunge && o.screenshot == null) return LaunchRequest.Fail("--screenshot-at-lunge needs --screenshot FILE");
         return LaunchRequest.Run(o);
     }
 
@@ -132,7 +165,7 @@ public static class LaunchParser
     {
         var root = new RootCommand("Velbrook: ride and raise a young unicorn over 31 story levels.")
         {
-            Level, Scene, DataDir, Headless, Frames, Screenshot, Windowed, Fullscreen, Width, Height, AutopilotFlag, CheckHorse, CheckImage, WriteIcons, Settings, OpenPanel,
+            Level, Scene, DataDir, Headless, Frames, Screenshot, Windowed, Fullscreen, Width, Height, AutopilotFlag, CheckHorse, CheckImage, WriteIcons, Settings, OpenPanel, DebugKeys, ScreenshotAtLunge, ShotAt, Tap, TextSize, ColourBlind,
         };
         // the library would print the version of whichever program loaded us (a test host, say)
         root.Options.OfType<VersionOption>().First().Action = new PrintVersion();

@@ -23,6 +23,7 @@ public static class HeadlessRun
                 clock = clock,
                 audio = new SilentAudio(),
                 shell = new NullShell(),
+                debugKeys = o.debugKeys,
                 logSink = LogFilter.WarningsTo(stderr),
             });
         }

@@ -176,7 +176,10 @@ public sealed unsafe class WorldRenderer : IDisposable
         var tanY = MathF.Tan(setup.fieldOfView * MathF.PI / 360f);
         var pixelsPerUnit = ViewMath.PixelsPerUnit(setup.fieldOfView, heightPixels, 1f);
         var dithering = scene.engine.shaderGlobals.IsKeywordEnabled(NatureShading.DitheringKeyword);
-        var ctx = new CullContext(setup.position, setup.right, setup.up, setup.forward, tanY, tanY * aspect, setup.near, far, factor, pixelsPerUnit, setup, dithering);
+        // a shot of the intro shows what it frames; the riding camera keeps its horse in sight
+        var seeThrough = setup.kind == "camera" ? setup.cullCamera?.seeThroughTo : null;
+        var ctx = new CullContext(setup.position, setup.right, setup.up, setup.forward, tanY, tanY * aspect, setup.near, far, factor, pixelsPerUnit, setup, dithering,
+            seeThrough, setup.cullCamera?.seeThroughLayerMask ?? 0);
         var all = scene.allObjects;
         // objects created by a script during the walk wait for the next frame
         var n = all.Count;
@@ -188,7 +191,8 @@ public sealed unsafe class WorldRenderer : IDisposable
     }
 
     private readonly record struct CullContext(Vector3 camPos, Vector3 right, Vector3 up, Vector3 forward,
-        float tanY, float tanX, float near, float far, float factor, float pixelsPerUnit, ViewSetup setup, bool dithering);
+        float tanY, float tanX, float near, float far, float factor, float pixelsPerUnit, ViewSetup setup, bool dithering,
+        Vector3? seeThroughTo, int seeThroughLayers);
 
     private void Walk(Transform t, in CullContext ctx)
     {
@@ -242,6 +246,10 @@ public sealed unsafe class WorldRenderer : IDisposable
         var pattern = LitShader.PatternId(material.pattern);
         var code = NatureShading.SurfaceCode(pattern, kind, NatureShading.CellsOf(material));
         var surface = new Vector4(material.emissive, code, offset.X, offset.Y);
+        // leaves and bushes between the camera and the horse it follows fade, so they never hide it
+        if (ctx.seeThroughTo is { } horse && (kind == NatureShading.FoliageKind || (ctx.seeThroughLayers & (1 << go.layer)) != 0)
+            && StandsBetween(ctx.camPos, horse, centre, radius))
+            colour = colour with { a = Math.Min(colour.a, SeeThroughAlpha) };
         var item = new DrawItem
         {
             key = Key(shape.kind, detail, cull, LitShader.VariantFor(pattern, kind, ctx.dithering, small), backdrop: !small),
@@ -251,6 +259,29 @@ public sealed unsafe class WorldRenderer : IDisposable
         };
         (colour.a < 255 ? _clear : _opaque).Add(item);
     }
+
+    /// <summary>How opaque a plant in front of the horse is drawn (of 255): faint enough that two crowns in a row still show its coat.</summary>
+    public const byte SeeThroughAlpha = 35;
+
+    /// <summary>
+    /// Whether a shape (its bounding sphere) stands on the line from <paramref name="eye"/> to the point it
+    /// must not hide, in front of that point.
+    /// </summary>
+    public static bool StandsBetween(Vector3 eye, Vector3 target, Vector3 centre, float radius)
+    {
+        var line = target - eye;
+        var length2 = line.LengthSquared();
+        if (length2 < 1e-6f) return false;
+        var t = Vector3.Dot(centre - eye, line) / length2;
+        // a shape round the horse itself or behind it hides nothing of it
+        if (t <= 0 && Vector3.Distance(centre, eye) > radius) return false;
+        if (t >= 1) return false;
+        var nearest = eye + line * Math.Clamp(t, 0, 1);
+        return Vector3.Distance(centre, nearest) < radius + SeeThroughMargin && Vector3.Distance(centre, target) > radius * 0.5f;
+    }
+
+    /// <summary>Metres beyond a shape's bounding sphere that still count as in the way.</summary>
+    private const float SeeThroughMargin = 0.3f;
 
     /// <summary>Distance from <paramref name="eye"/> to the nearest point of a shape's box (the unit cube through its world matrix).</summary>
     public static float NearestDistance(in Matrix4x4 world, Vector3 eye)

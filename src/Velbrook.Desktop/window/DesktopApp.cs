@@ -41,6 +41,7 @@ public sealed class DesktopApp : IDisposable
         _stats = new FrameStatistics(options.frames, PassTimes.FromEnvironment());
         _options = options;
         _engine = engine;
+        Colours.palette = engine.comfort;
         _shell = shell;
         _audio = audio;
         _world = new WorldRenderer(_stats.passes);
@@ -69,6 +70,7 @@ public sealed class DesktopApp : IDisposable
                 dataDir = dataDir,
                 audio = audio != null ? audio : new SilentAudio(),
                 shell = shell,
+                debugKeys = o.debugKeys,
                 logSink = LogFilter.WarningsTo(Console.Error),
             });
         }
@@ -184,11 +186,19 @@ public sealed class DesktopApp : IDisposable
         if (!now.maximized) _restored = now;
     }
 
+    /// <summary>The options chosen on the command line, kept as if chosen in the options window.</summary>
+    private void ChooseOptions()
+    {
+        if (_options.textSize is int size) Game.Frontend.PlayOptions.Set(_engine, Game.Frontend.PlayOptions.TextSize, size switch { 125 => 1, 150 => 2, _ => 0 });
+        if (_options.colourBlind) Game.Frontend.PlayOptions.Set(_engine, Game.Frontend.PlayOptions.Colours, 1);
+    }
+
     private int Loop()
     {
         _engine.SceneLoaded += PrimeFonts;
         try
         {
+            ChooseOptions();
             var first = VelbrookGame.Start(_engine, _options.level, _options.scene);
             if (_options.settings && !Game.Frontend.SettingsPanel.OpenIn(first))
                 Console.Error.WriteLine($"velbrook: the scene \"{first.name}\" has no settings panel (try --scene \"Main Menu\" or --level N)");
@@ -221,10 +231,11 @@ public sealed class DesktopApp : IDisposable
             _focused = focused;
 
             var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            var ui = UiScale.For(size);
+            var ui = UiScale.For(size, _engine.comfort.textScale);
             _engine.ui.viewSize = ui.viewSize;
             _devices.Poll(_engine.input, ui);
             _autopilot?.BeforeFrame();
+            if (_options.tapKey is { } tap && frame == _options.tapFrame) _engine.input.Tap(tap);
 
             _stats.StepStarts(frame);
             try
@@ -242,8 +253,21 @@ public sealed class DesktopApp : IDisposable
 
             var captures = _shell.TakeCaptures();
             var lastFrame = _options.frames is int last && frame == last && _options.screenshot != null;
-            if (lastFrame) captures.Add(Path.GetFullPath(_options.screenshot!));
-            var horse = lastFrame && _options.checkHorse ? HorseCheck.Find(_engine.activeScene, UiScale.For(size)) : null;
+            var lunge = _options.screenshotAtLunge && Velbrook.Game.Combat.EnemyPoser.AnyDeepInWindUp(_engine.activeScene);
+            var moment = _options.shotAt != null && _options.screenshot != null && Game.ShotMoments.Holds(_engine.activeScene, _options.shotAt);
+            var waiting = _options.screenshotAtLunge || _options.shotAt != null;
+            if (lunge || moment || lastFrame && !waiting) captures.Add(Path.GetFullPath(_options.screenshot!));
+            if (lastFrame && _options.screenshotAtLunge && !lunge)
+            {
+                Console.WriteLine($"velbrook: no animal wound up a lunge in {frame} frames; no screenshot");
+                exit = 1;
+            }
+            if (lastFrame && _options.shotAt != null && !moment)
+            {
+                Console.Error.WriteLine($"velbrook: the moment \"{_options.shotAt}\" never came in {frame} frames");
+                exit = 1;
+            }
+            var horse = lastFrame && _options.checkHorse ? HorseCheck.Find(_engine.activeScene, UiScale.For(size, _engine.comfort.textScale)) : null;
             _stats.DrawStarts(frame);
             if (!DrawFrame(size, captures)) exit = 1;
             _stats.DrawEnds();
@@ -252,6 +276,13 @@ public sealed class DesktopApp : IDisposable
                 if (horse == null) { Console.WriteLine("velbrook: horse check: no horse in play"); exit = 1; }
                 else if (!HorseCheck.Check(Path.GetFullPath(_options.screenshot!), horse.Value, Console.Out)) exit = 1;
             }
+            if (lunge)
+            {
+                Console.WriteLine($"velbrook: an animal winds up its lunge at frame {frame}: screenshot taken");
+                break;
+            }
+            // the moment's picture is taken: the run is done
+            if (moment) break;
         }
 
         if (_signals.signal is { } signal) Console.Error.WriteLine($"velbrook: {signal} received: saving, then quitting (a second one quits at once)");
@@ -288,7 +319,7 @@ public sealed class DesktopApp : IDisposable
     private void DrawMessage(string title, string detail)
     {
         var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        var ui = UiScale.For(size);
+        var ui = UiScale.For(size, _engine.comfort.textScale);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color((byte)28, (byte)22, (byte)40, (byte)255));
         var s = ui.scale;
@@ -314,7 +345,7 @@ public sealed class DesktopApp : IDisposable
         _fonts.Refresh(Raylib.GetTime(), _sceneChanged);
         _sceneChanged = false;
         // a multisampled window keeps drawing its widgets straight, with their smooth edges
-        _widgets.Prepare(_engine.ui, UiScale.For(size), _engine.time.unscaledTime, (int)size.X, (int)size.Y, keep: !Multisampling.WantedFor(_shell.quality));
+        _widgets.Prepare(_engine.ui, UiScale.For(size, _engine.comfort.textScale), _engine.time.unscaledTime, (int)size.X, (int)size.Y, keep: !Multisampling.WantedFor(_shell.quality));
 
         var ok = true;
         Raylib.BeginDrawing();
@@ -342,7 +373,7 @@ public sealed class DesktopApp : IDisposable
         WorldRenderer.BeginFrame();
         _stats.passes.Mark("clear");
         var scene = _engine.activeScene;
-        var ui = UiScale.For(size);
+        var ui = UiScale.For(size, _engine.comfort.textScale);
         Multisampling.Set(Multisampling.WantedFor(_shell.quality));
         var frame = _world.Draw(scene, size, _shell.quality, (float)_engine.time.unscaledTime);
         _widgets.DrawWorld(_engine.ui, frame);

@@ -4,9 +4,10 @@ using Velbrook.Platform;
 namespace Velbrook.Game.Combat;
 
 /// <summary>
-/// On an enemy's attack volume: every volume of the horse it touches while open takes the enemy's bite,
-/// lessened by the horse's Defence upgrade. The bite lowers the horse's health stat and the health the
-/// HUD shows, and flashes the damage effect.
+/// On an enemy's attack volume: the horse it touches while open takes the enemy's bite, once per opening
+/// however many of the horse's volumes it meets, lessened by the horse's Defence upgrade. The bite lowers
+/// the horse's health stat and the health the HUD shows, and flashes the damage effect. A bite that
+/// takes the last of the health says so on the fail dialog, with the key that kicks back.
 /// </summary>
 public class AnimalAttackTrigger : Behaviour
 {
@@ -19,18 +20,44 @@ public class AnimalAttackTrigger : Behaviour
 
     public EnemyScript? enemyScript;
 
+    private bool _bitten;
+
+    protected override void OnEnable() => _bitten = false;
+
     protected override void OnTriggerEnter(Collider other)
     {
         var touched = other.gameObject;
         var root = touched.transform.root.gameObject;
         if (touched.tag != "Animal" && root.tag != "Animal") return;
         var horse = root.GetComponent<PlayerAttackHandler>();
-        if (horse == null || enemyScript == null) return;
+        if (horse == null || enemyScript == null || _bitten) return;
         // once the level has begun to end the bites stop (the animals back off, see EnemyScript)
         if (GameplayHandlerScript.instance is { hasEnded: true }) return;
+        _bitten = true;
         var bite = Bite(enemyScript.attackPower, Store.GetInt(DefenceKey, BaseDefence));
         horse.Damage(bite);
-        GameplayHandlerScript.instance?.DamageCall(bite);
+        var controller = GameplayHandlerScript.instance;
+        if (controller == null) return;
+        controller.DamageCall(bite);
+        if (controller.FailDialog is { activeSelf: true } dialog) TellWhy(dialog);
+    }
+
+    /// <summary>The name of the fail dialog's text, which a fatal bite fills with the reason.</summary>
+    public const string FailTextName = "FailText";
+
+    private void TellWhy(GameObject failDialog)
+    {
+        var text = failDialog.GetComponentsInChildren<Label>().FirstOrDefault(l => l.gameObject.name == FailTextName);
+        if (text == null) return;
+        text.text = FailReason(enemyScript!.startingName, KeyNames.Of(Input.bindings.KeyOf(InputActions.Attack)));
+        if (text.gameObject.GetComponent<UiRect>() is { } r) r.size = r.size with { Y = MathF.Max(r.size.Y, 80) };
+    }
+
+    /// <summary>"The wolf's bites took all your health." and how to do better, for the fail dialog.</summary>
+    public static string FailReason(string animal, string kickKey)
+    {
+        var who = animal.Length > 0 ? animal.ToLowerInvariant() : "animal";
+        return $"The {who}'s bites took all your health.\nKick back with Kick [{kickKey}] next time!";
     }
 
     /// <summary>A bite of <paramref name="attackPower"/> against a horse with <paramref name="defence"/>.</summary>

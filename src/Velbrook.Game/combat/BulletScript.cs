@@ -28,9 +28,9 @@ public class BulletScript : Behaviour
         handler?.CoinSound?.Play();
         var box = mushroom.GetComponent<BoxCollider>();
         if (box != null) box.enabled = false;
-        Child(mushroom, 0)?.SetActive(false);
-        Child(mushroom, 1)?.SetActive(true);
-        Child(mushroom, 2)?.SetActive(false);
+        Child(mushroom, ObjectLayouts.Mushroom.Cap)?.SetActive(false);
+        Child(mushroom, ObjectLayouts.Mushroom.Burnt)?.SetActive(true);
+        Child(mushroom, ObjectLayouts.Mushroom.Spores)?.SetActive(false);
         switch (GameplayHandlerScript.Mushrooms)
         {
             case 0: SetLeft(handler, "2 Left"); break;
@@ -46,9 +46,9 @@ public class BulletScript : Behaviour
         handler?.CoinSound?.Play();
         switch (GameplayHandlerScript.FairHouseFire)
         {
-            case 0: Child(fire, 0)?.SetActive(false); SetLeft(handler, "2 Left"); break;
-            case 1: Child(fire, 1)?.SetActive(false); SetLeft(handler, "1 Left"); break;
-            case 2: Child(fire, 2)?.SetActive(false); handler?.Lvl9Text?.SetActive(false); break;
+            case 0: Child(fire, ObjectLayouts.HouseFire.FirstFlame)?.SetActive(false); SetLeft(handler, "2 Left"); break;
+            case 1: Child(fire, ObjectLayouts.HouseFire.FirstFlame + 1)?.SetActive(false); SetLeft(handler, "1 Left"); break;
+            case 2: Child(fire, ObjectLayouts.HouseFire.FirstFlame + 2)?.SetActive(false); handler?.Lvl9Text?.SetActive(false); break;
         }
         GameplayHandlerScript.FairHouseFire += 1;
     }

@@ -95,10 +95,10 @@ public class CharacterScript : Behaviour
             CloseGoal(t);
             ShowNext(1);
             var panel = Handler?.FlyingTutorialPanel?.transform;
-            Child(panel, 2)?.SetActive(false);
-            Child(panel, 5)?.SetActive(true);
-            Child(panel, 3)?.SetActive(true);
-            var hint = Child(panel, 7)?.GetComponent<Label>();
+            Child(panel, ObjectLayouts.LessonPanel.RideHint)?.SetActive(false);
+            Child(panel, ObjectLayouts.LessonPanel.FlyHint)?.SetActive(true);
+            Child(panel, ObjectLayouts.LessonPanel.RunHint)?.SetActive(true);
+            var hint = Child(panel, ObjectLayouts.LessonPanel.TipText)?.GetComponent<Label>();
             if (hint != null) hint.text = TutorialHint;
         }
         if (t.name == "2" && curentLevel == 1)
@@ -107,12 +107,12 @@ public class CharacterScript : Behaviour
             CloseGoal(t);
             ShowNext(2);
             var panel = Handler?.FlyingTutorialPanel?.transform;
-            Child(panel, 6)?.SetActive(true);
-            for (var k = 3; k <= 5; k++)
+            Child(panel, ObjectLayouts.LessonPanel.WellDone)?.SetActive(true);
+            for (var k = ObjectLayouts.LessonPanel.RunHint; k <= ObjectLayouts.LessonPanel.FlyHint; k++)
             {
                 var step = panel?.ChildOrNull(k);
-                Child(step, 0)?.SetActive(false);
-                Child(step, 1)?.SetActive(false);
+                Child(step, ObjectLayouts.LessonPanel.HintRing)?.SetActive(false);
+                Child(step, ObjectLayouts.LessonPanel.HintCaption)?.SetActive(false);
             }
         }
         if (t.CompareTag("Level1"))
@@ -171,13 +171,13 @@ public class CharacterScript : Behaviour
         if (t.CompareTag("Level7"))
         {
             GoalPickup(t);
-            Child(Handler?.Level7Obj?.transform, 3)?.SetActive(false);
+            Child(Handler?.Level7Obj?.transform, LevelContent.Level7Steps.AfterApplesToo)?.SetActive(false);
             Invoke(nameof(Level7EndScene), 1);
         }
         if (t.CompareTag("Level9"))
         {
             GoalPickup(t);
-            Child(Handler?.Level9Obj?.transform, 0)?.SetActive(false);
+            Child(Handler?.Level9Obj?.transform, ObjectLayouts.Level9Fairies.Guide)?.SetActive(false);
             Invoke(nameof(Level7EndScene), 1);
         }
         if (t.CompareTag("Tree"))
@@ -201,7 +201,7 @@ public class CharacterScript : Behaviour
         gameObject.SetActive(false);
         Invoke(nameof(blackimgfalse), 2);
         var orchard = L(LevelLayout.SecondExtra);
-        Child(orchard?.transform, 0)?.SetActive(false);
+        Child(orchard?.transform, LevelContent.Level7Orchard.TreeGlow)?.SetActive(false);
         var mark = orchard?.GetComponent<MinimapMarker>();
         if (mark != null) mark.active = false;
         Handler?.attack?.SetActive(true);
@@ -372,13 +372,13 @@ public class CharacterScript : Behaviour
         if (rig != null && horse != null) rig.xAxisValue = YawDegrees(horse.rotation);
         transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -90f);
         var obj = Handler?.Level7Obj?.transform;
-        Child(obj, 1)?.SetActive(false);
-        Child(obj, 3)?.SetActive(true);
-        var next = Child(obj, 2);
+        Child(obj, LevelContent.Level7Steps.TreeSpot)?.SetActive(false);
+        Child(obj, LevelContent.Level7Steps.AfterApplesToo)?.SetActive(true);
+        var next = Child(obj, LevelContent.Level7Steps.ApplesGoal);
         next?.SetActive(true);
         var mark = next?.GetComponent<MinimapMarker>();
         if (mark != null) mark.enabled = true;
-        Child(obj, 0)?.SetActive(true);
+        Child(obj, LevelContent.Level7Steps.AfterApples)?.SetActive(true);
     }
 
     /// <summary>The heading of a rotation about the vertical axis, 0 to 360 degrees (0 = facing +z).</summary>
@@ -457,7 +457,7 @@ public class CharacterScript : Behaviour
     private static void CloseGoal(GameObject t)
     {
         BoxOff(t);
-        Child(t.transform, 0)?.SetActive(false);
+        Child(t.transform, ObjectLayouts.Marked.Look)?.SetActive(false);
         ClearMarker(t);
     }
 

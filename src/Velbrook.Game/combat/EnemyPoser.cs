@@ -6,20 +6,27 @@ namespace Velbrook.Game.Combat;
 /// <summary>
 /// The animation of an enemy animal. It plays the animator's states from the enemy's parameters
 /// ("Walk" or "Run" while "Move" is set, by "moveIndex"; "Stand" snarling while "Attack" is set;
-/// one "Attack" lunge on each "AttackWait" pulse, whose event bites; "Dead" on the trigger, until the
-/// "Revive" trigger) and
-/// poses the body: legs swing with the distance covered, the head snaps forward in the lunge, the
-/// tail sways, and a dead animal cries out, rolls onto its side and its name label fades. Limbs are
-/// found under the child "Body"; the label is child 1 of the child "HealthBar".
+/// one "Attack" lunge on each "AttackWait" pulse; "Dead" on the trigger, until the "Revive" trigger)
+/// and poses the body: legs
+/// swing with the distance covered, the tail sways, and a dead animal cries out, rolls onto its side
+/// and its name label fades. The lunge is wound up first, so a rider can see it coming and back off:
+/// the animal growls, crouches back with its head low for <see cref="WindUpSeconds"/>, then springs
+/// forward and its bite event fires at <see cref="BiteAt"/>; meanwhile a pulsing "!" (the child
+/// <see cref="WarningName"/> of the bar) shows over it, where it reads even with the animal behind the
+/// horse. Limbs are found under the child "Body"; the label is child 1 of the child "HealthBar".
 /// </summary>
 public class EnemyPoser : Behaviour
 {
     public const string Walk = "Walk", Run = "Run", Idle = "Idle", Stand = "Stand", Lunge = "Attack", DeadState = "Dead";
     /// <summary>The trigger a revive sets: it ends the dead pose; from then on the parameters choose the pose again.</summary>
     public const string ReviveTrigger = "Revive";
-    /// <summary>Seconds of the lunge; its bite lands at <see cref="BiteAt"/>.</summary>
-    public const float LungeSeconds = 0.6f;
-    public const float BiteAt = 0.3f;
+    /// <summary>Seconds the lunge is wound up (crouched back, growling) before it springs.</summary>
+    public const float WindUpSeconds = 0.6f;
+    /// <summary>Seconds of the whole lunge; its bite event fires at <see cref="BiteAt"/>, as it springs fully forward.</summary>
+    public const float LungeSeconds = 1.0f;
+    public const float BiteAt = 0.78f;
+    public const string WarningName = "Warning";
+    public const float WarningSize = 64;
 
     private sealed class Bone
     {
@@ -31,16 +38,47 @@ public class EnemyPoser : Behaviour
 
     /// <summary>Played once as the animal goes down.</summary>
     public AudioClip? deathCry;
+    /// <summary>Played as a lunge is wound up: the warning before the bite.</summary>
+    public AudioClip? growl;
+    /// <summary>What the growl means, for the caption line (null: no caption).</summary>
+    public string? growlCaption;
 
     private Animator? _anim;
     private AudioSource? _voice;
     private Label? _label;
+    private Label? _warning;
     private string _lastState = "";
     private Bone? _body, _head, _tail;
     private readonly List<(Bone bone, float phase)> _legs = new();
     private Vector3 _last;
     private float _stride;
     private float _fall;
+    private float _lastLungeTime;
+
+    /// <summary>0 out of a lunge; rises to 1 through its wind-up (crouched back), then falls back through the spring.</summary>
+    public float windUp => _anim?.CurrentState() == Lunge ? Crouch(_anim.StateTime()) : 0;
+
+    /// <summary>Whether the animal is in its lunge and the bite has not yet fired.</summary>
+    public bool winding => _anim?.CurrentState() == Lunge && _anim.StateTime() < BiteAt;
+
+    /// <summary>Whether some animal of the scene is deep in the crouch of a lunge's wind-up (for screenshots of a fight).</summary>
+    public static bool AnyDeepInWindUp(Scene? scene)
+    {
+        if (scene == null) return false;
+        foreach (var p in scene.FindObjectsOfType<EnemyPoser>())
+            if (p.winding && p.windUp > 0.9f) return true;
+        return false;
+    }
+
+    private static float Crouch(float t) => t < WindUpSeconds ? MathF.Sin(t / WindUpSeconds * MathF.PI / 2) : MathF.Max(0, 1 - (t - WindUpSeconds) / 0.12f);
+
+    /// <summary>How far the spring carries forward: 0 through the wind-up, 1 at the bite, back to 0 at the end.</summary>
+    private static float Spring(float t)
+    {
+        if (t <= WindUpSeconds) return 0;
+        if (t <= BiteAt) return (t - WindUpSeconds) / (BiteAt - WindUpSeconds);
+        return MathF.Max(0, 1 - (t - BiteAt) / (LungeSeconds - BiteAt));
+    }
 
     /// <summary>The pose shown this frame.</summary>
     public string pose => _anim?.CurrentState() ?? Idle;
@@ -60,6 +98,7 @@ public class EnemyPoser : Behaviour
         _anim = GetComponent<Animator>();
         _voice = GetComponent<AudioSource>();
         _label = transform.Find("HealthBar")?.ChildOrNull(ObjectLayouts.HealthBar.NameLabel)?.gameObject.GetComponent<Label>();
+        _warning = transform.Find("HealthBar")?.ChildOrNull(ObjectLayouts.HealthBar.Warning)?.gameObject.GetComponent<Label>();
         var body = transform.Find("Body");
         if (body == null) return;
         _body = new Bone(body);
@@ -80,8 +119,17 @@ public class EnemyPoser : Behaviour
         _last = here;
         var state = _anim.CurrentState();
         if (state == DeadState && _lastState != DeadState && deathCry != null) _voice?.PlayOneShot(deathCry);
+        // a lunge begins (or begins again): the growl warns of the bite to come
+        var t = _anim.StateTime();
+        if (state == Lunge && (_lastState != Lunge || t < _lastLungeTime) && growl != null)
+        {
+            _voice?.PlayOneShot(growl);
+            if (growlCaption != null) engine.captions.Say(growlCaption);
+        }
+        _lastLungeTime = state == Lunge ? t : 0;
         _lastState = state;
-        Pose(state, _anim.StateTime(), moved, dt);
+        Pose(state, t, moved, dt);
+        Warn(state == Lunge && t < BiteAt, t);
         // the name fades as the animal goes down; a revive brings it back in full
         if (state == DeadState && _label != null && _label.colour.a > 0)
             _label.colour = _label.colour with { a = (byte)Math.Max(0, _label.colour.a - Math.Max(1, (int)(dt * 300))) };
@@ -99,6 +147,14 @@ public class EnemyPoser : Behaviour
         if (state != next) a.Play(next);
     }
 
+    /// <summary>The "!" over a winding animal, growing as the bite nears.</summary>
+    private void Warn(bool on, float t)
+    {
+        if (_warning == null) return;
+        if (_warning.gameObject.activeSelf != on) _warning.gameObject.SetActive(on);
+        if (on) _warning.fontSize = WarningSize * (0.8f + 0.35f * t / BiteAt + 0.08f * MathF.Sin(t * 30));
+    }
+
     private void Pose(string state, float t, float moved, float dt)
     {
         var running = state == Run;
@@ -111,18 +167,20 @@ public class EnemyPoser : Behaviour
         if (_body != null)
         {
             var bob = state is Walk or Run ? MathF.Abs(MathF.Sin(_stride)) * (running ? 0.06f : 0.03f) : 0;
-            var lunge = state == Lunge ? MathF.Sin(MathF.Min(1, t / LungeSeconds) * MathF.PI) : 0;
-            var crouch = state == Stand ? 0.05f : 0;
-            _body.transform.localPosition = _body.restPos + new Vector3(0, bob - crouch - _fall * 0.1f, lunge * 0.35f);
-            _body.transform.localRotation = _body.rest * Rot(state == Stand ? 4 : lunge * -8, 0, _fall * 88);
+            var wind = state == Lunge ? Crouch(t) : 0;
+            var lunge = state == Lunge ? Spring(t) : 0;
+            var crouch = state == Stand ? 0.05f : wind * 0.16f;
+            _body.transform.localPosition = _body.restPos + new Vector3(0, bob - crouch - _fall * 0.1f + lunge * 0.12f, lunge * 0.7f - wind * 0.35f);
+            _body.transform.localRotation = _body.rest * Rot(state == Stand ? 4 : wind * 12 - lunge * 14, 0, _fall * 88);
         }
         if (_head != null)
         {
-            var lunge = state == Lunge ? MathF.Sin(MathF.Min(1, t / LungeSeconds) * MathF.PI) : 0;
+            var wind = state == Lunge ? Crouch(t) : 0;
+            var lunge = state == Lunge ? Spring(t) : 0;
             var pitch = state switch
             {
                 Stand => 14 + MathF.Sin(t * 9) * 3,
-                Lunge => 20 - lunge * 35,
+                Lunge => 14 + wind * (16 + MathF.Sin(t * 40) * 3) - lunge * 40,
                 Run => 8,
                 DeadState => 20 * _fall,
                 _ => MathF.Sin(_stride * 2) * 3,
@@ -131,7 +189,8 @@ public class EnemyPoser : Behaviour
         }
         if (_tail != null)
         {
-            var sway = state == DeadState ? 0 : MathF.Sin((float)Time.time * (state == Stand ? 12 : 5)) * (state == Stand ? 8 : 14);
+            var tense = state is Stand or Lunge;
+            var sway = state == DeadState ? 0 : MathF.Sin((float)Time.time * (tense ? 12 : 5)) * (tense ? 8 : 14);
             _tail.transform.localRotation = _tail.rest * Rot(0, sway, 0);
         }
     }

@@ -66,7 +66,7 @@ public partial class EnemyScript
         if (isRevive) Invoke(nameof(Revive), reviveTime);
     }
 
-    /// <summary>Brings a dead animal back with full health, its name label restored and its bar hidden until the next hit.</summary>
+    /// <summary>Brings a dead animal back with full health, its name label restored, its map marker on and its bar full (shown as it hunts or is hit).</summary>
     public void Revive()
     {
         if (!isDead) return;
@@ -91,5 +91,8 @@ public partial class EnemyScript
         isAttacking = false;
         isDead = false;
         healthBar?.ResetHealthBar();
+        // back on the map, so the player sees it coming again (its bar shows as it hunts or is hit)
+        var marker = GetComponent<MinimapMarker>();
+        if (marker != null) marker.active = true;
     }
 }

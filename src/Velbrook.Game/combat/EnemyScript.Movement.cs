@@ -24,6 +24,9 @@ public partial class EnemyScript
         return orders;
     }
 
+    /// <summary>Whether the animal is in the middle of a lunge (wound up or springing).</summary>
+    public bool lunging => _animator != null && _animator.CurrentState() == EnemyPoser.Lunge && _animator.StateTime() < EnemyPoser.LungeSeconds;
+
     /// <summary>Orders chosen in the last frame (for tools and tests).</summary>
     public EnemyOrders lastOrders { get; private set; }
 
@@ -50,9 +53,26 @@ public partial class EnemyScript
             isLookAtPlayer = false;
         }
         if ((orders & EnemyOrders.Patrol) != 0) Patrol(here, points);
-        if ((orders & EnemyOrders.Chase) != 0) Chase(player);
+        // a lunge once begun is seen through where the animal stands, so a horse that backs off gets away
+        if ((orders & EnemyOrders.Chase) != 0)
+        {
+            if (lunging) HoldLunge();
+            else Chase(player);
+        }
         if ((orders & EnemyOrders.Attack) != 0) Attack();
         if (isLookAtPlayer) LookAt(player);
+        ShowBarWhileHunting(orders);
+    }
+
+    /// <summary>
+    /// An animal that runs at the horse or stands to bite shows its bar, so a rider sees what is coming
+    /// and how much is left; one that goes back to its rounds unhurt hides it again. A hurt animal keeps it.
+    /// </summary>
+    private void ShowBarWhileHunting(EnemyOrders orders)
+    {
+        if (healthBar == null) return;
+        if ((orders & (EnemyOrders.Chase | EnemyOrders.Attack)) != 0) healthBar.ActivateHealthImages();
+        else if ((orders & EnemyOrders.Patrol) != 0 && currentHealth >= maxHealth) healthBar.DeactivateHealthImages();
     }
 
     /// <summary>
@@ -110,7 +130,8 @@ public partial class EnemyScript
     {
         _animator?.SetBool("AttackWait", false);
         isAttacking = false;
-        _timeToWaitAfterAttack = 0;
+        // the clock to the first lunge starts so that it comes firstLungeAfter seconds after arriving
+        _timeToWaitAfterAttack = Math.Max(0, waitTimeAfterAttack - firstLungeAfter);
         if (_agent != null)
         {
             _agent.Resume();
@@ -122,6 +143,14 @@ public partial class EnemyScript
         _animator?.SetInteger("moveIndex", 1);
     }
 
+    /// <summary>Sees a lunge through on the spot: no new pulse (it would start the lunge again), no running.</summary>
+    private void HoldLunge()
+    {
+        _animator?.SetBool("AttackWait", false);
+        _timeToWaitAfterAttack = 0;
+        _agent?.Stop();
+    }
+
     private void Attack()
     {
         isAttacking = true;
@@ -129,7 +158,8 @@ public partial class EnemyScript
         _animator?.SetBool("Move", false);
         _animator?.SetBool("Attack", true);
         _animator?.SetBool("AttackWait", false);
-        _timeToWaitAfterAttack += Time.deltaTime;
+        // a slower game lets more time pass between bites
+        _timeToWaitAfterAttack += Time.deltaTime * engine.comfort.pace;
         if (_timeToWaitAfterAttack > waitTimeAfterAttack)
         {
             _timeToWaitAfterAttack = 0;

@@ -19,7 +19,7 @@ public partial class EnemyScript : Behaviour
     public const float WayPointReach = 3;
     /// <summary>Seconds the attack volume stays open after each attack event.</summary>
     public const float AttackVolumeSeconds = 0.1f;
-    /// <summary>Damage the debug key deals to every live animal.</summary>
+    /// <summary>Damage the testing key (Space, with the debug keys on) deals to every live animal.</summary>
     public const int DebugKeyDamage = 10;
 
     public bool isAnimal_A_Attacker;
@@ -39,6 +39,11 @@ public partial class EnemyScript : Behaviour
     public float waiTimeAtWaypoint;
     public bool isPatrolling = true;
     public float waitTimeAfterAttack = 1;
+    /// <summary>
+    /// Seconds from coming up to the horse to the first lunge (at most <see cref="waitTimeAfterAttack"/>,
+    /// which is also the default): an animal arriving at a run does not stand snarling for a whole period first.
+    /// </summary>
+    public float firstLungeAfter = float.PositiveInfinity;
     public float distanceForAttacking;
     public float chasePlayerDistance;
     public AudioSource? audioSource;
@@ -93,7 +98,7 @@ public partial class EnemyScript : Behaviour
     protected override void Update()
     {
         if (!isDead) UpdateMovement();
-        if (Input.GetKeyDown(Key.Space)) Damage(DebugKeyDamage);
+        if (Input.GetDebugKeyDown(Key.Space)) Damage(DebugKeyDamage);
     }
 
     /// <summary>Hides the patrol points' shapes, so they are invisible in play.</summary>
@@ -107,12 +112,24 @@ public partial class EnemyScript : Behaviour
         }
     }
 
-    /// <summary>Animation event of the bite: the sound, and the attack volume opens for a moment.</summary>
+    /// <summary>
+    /// Animation event of the bite, at the height of the lunge: the jaws snap, and the attack volume opens
+    /// for a moment only while the horse is within the attack reach. A horse that backed off during the
+    /// wind-up is missed.
+    /// </summary>
     public void AttackSound()
     {
         if (audioSource != null && attackSound != null) audioSource.PlayOneShot(attackSound);
+        if (!HorseInReach()) { bitesMissed++; return; }
         Enable_AttackCollider();
     }
+
+    /// <summary>Bites that snapped at the air because the horse was out of reach.</summary>
+    public int bitesMissed { get; private set; }
+
+    /// <summary>Whether the horse stands within the attack reach right now.</summary>
+    public bool HorseInReach()
+        => playerTarget != null && System.Numerics.Vector3.Distance(transform.position, playerTarget.transform.position) <= distanceForAttacking;
 
     public void Enable_AttackCollider()
     {

@@ -24,10 +24,11 @@ public class PlayerAttackHandler : Behaviour
         legAttackTrigger?.SetActive(false);
     }
 
-    /// <summary>Lowers stat number 1 by <paramref name="damageAmount"/>; running out is the locomotion's business.</summary>
+    /// <summary>Lowers stat number 1 by <paramref name="damageAmount"/> and shows the hurt; running out is the locomotion's business.</summary>
     public void Damage(float damageAmount)
     {
         if (stats == null) return;
         stats.SetStat(1, stats.GetStat(1) - damageAmount);
+        GetComponent<HurtFeedback>()?.Hit();
     }
 }

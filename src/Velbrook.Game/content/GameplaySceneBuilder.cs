@@ -68,6 +68,8 @@ public static class GameplaySceneBuilder
         rig.obstacles.layerMask = (1 << World.WorldLayers.SmallProps) | (1 << World.WorldLayers.Houses) | (1 << World.WorldLayers.Trees);
         // it looks through crowns and thin trunks rather than climb over a forest or sit on the horse's back
         rig.obstacles.foliageLayerMask = 1 << World.WorldLayers.Trees;
+        // tree crowns and the bushes among the small props fade while they stand in front of the horse
+        if (rig.camera != null) rig.camera.seeThroughLayerMask = (1 << World.WorldLayers.Trees) | (1 << World.WorldLayers.SmallProps);
         c.CMCamera = rigObj;
 
         var minimap = Node(scene, "Minimap").AddComponent<Minimap>();
@@ -101,6 +103,7 @@ public static class GameplaySceneBuilder
         var widgets = new WidgetKit(SoundBank.Click());
         StatusHud.Build(scene, c);
         ControlsHud.Build(scene, c, widgets, player, cat);
+        ValleyHud.Build(scene, c, widgets);
         TimedRideButton(c, widgets);
         CatJumps(c, widgets, player, cat);
         OverlaysHud.Build(scene, c, widgets);
@@ -162,10 +165,10 @@ public static class GameplaySceneBuilder
             jumps.OnLandBtnClicked, Key.C, HudStyle.Emote, active: false).gameObject;
     }
 
-    /// <summary>The open world's horse panel entry: a button (shown only in the free-ride level) to the timed free ride.</summary>
+    /// <summary>The open world's horse panel entry: a button (shown only in the free-ride level, among the valley's buttons that the race puts away) to the timed free ride.</summary>
     private static void TimedRideButton(GameplayHandlerScript c, WidgetKit widgets)
     {
-        var entry = widgets.Key(c.GameplayButtons!, "TimedRideBtn", "Timed ride", Vector2.Zero, new Vector2(224, 232), new Vector2(196, 46),
+        var entry = widgets.Key(c.ValleyButtons ?? c.GameplayButtons!, "TimedRideBtn", "Timed ride", Vector2.Zero, new Vector2(224, 232), new Vector2(196, 46),
             () => { }, Key.F4, HudStyle.Magic, fontSize: HudStyle.Small + 2);
         var open = entry.gameObject.AddComponent<FreeRide.FreeRideEntry>();
         entry.OnClick(open.OpenFromGamePlay);

@@ -20,6 +20,11 @@ public class RigPoser : Behaviour
     public float runStride = 3.6f;
     /// <summary>Seconds each emote lasts before the body settles back.</summary>
     public float emoteSeconds = 2.4f;
+    /// <summary>
+    /// Seconds a kick rears the horse: short, so that in a fight the animal in front is soon in sight
+    /// again (the blow lands a quarter of a second in).
+    /// </summary>
+    public const float KickSeconds = 1.0f;
 
     /// <summary>What the poser is showing this frame ("Idle", "Walk", "Run", "Bow", ...).</summary>
     public string pose { get; private set; } = "Idle";
@@ -117,7 +122,7 @@ public class RigPoser : Behaviour
 
         if (emote != null && grounded && !flying)
         {
-            var k = Envelope(stateTime, emote == "TurnAround" ? 1.6f : emoteSeconds, emote is "Pick" or "Lie");
+            var k = Envelope(stateTime, emote switch { "TurnAround" => 1.6f, "Attack" => KickSeconds, _ => emoteSeconds }, emote is "Pick" or "Lie");
             if (k > 0) Emote(ref p, emote, stateTime, k, t);
             pose = k > 0 ? emote : moving ? (running ? "Run" : "Walk") : "Idle";
         }

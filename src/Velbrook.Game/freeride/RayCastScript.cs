@@ -22,7 +22,12 @@ public class RayCastScript : Behaviour
     public const float ViewReach = 12f;
 
     /// <summary>How far, in degrees either side of the camera's heading, a horse counts as in the middle of the screen.</summary>
-    public const float LookCone = 15f;
+    public const float LookCone = 20f;
+
+    /// <summary>Seconds a card stays open after its horse has left the middle of the screen, so a wobble of the view does not blink it.</summary>
+    public const float CloseAfter = 0.6f;
+
+    private float _outOfViewFor;
 
     /// <summary>The coat tags in the order of the panels of <see cref="Info"/>.</summary>
     public static readonly string[] CoatTags = { "Grey", "DarkGrey", "Black", "Brown", "Haki" };
@@ -111,9 +116,11 @@ public class RayCastScript : Behaviour
         if (best == null)
         {
             lastHit = null;
-            hideallindo();
+            _outOfViewFor += Time.deltaTime;
+            if (_outOfViewFor >= CloseAfter) hideallindo();
             return;
         }
+        _outOfViewFor = 0;
         lastHit = new RaycastHit(best, bestDistance, best.transform.position);
         var open = Array.IndexOf(CoatTags, best.gameObject.tag);
         for (var i = 0; i < Info.Length; i++) Info[i]?.SetActive(i == open);

@@ -1,13 +1,16 @@
 using System.Numerics;
-using Velbrook.Platform;
 using Velbrook.Game.Rewards;
+using Velbrook.Platform;
 
 namespace Velbrook.Game.Frontend;
 
 /// <summary>
 /// What the horse shop and the cat shop share: browsing with a gliding showcase camera, buying
 /// with Cash, selecting, and the rewarded video. Animal 1 is always owned; animal N is owned when
-/// its status key holds 1; its price is entry N - 1 of <see cref="WolfPrices"/>.
+/// its status key holds 1; its price is entry N - 1 of <see cref="WolfPrices"/>. The video pays
+/// <see cref="VideoReward"/> once its advert card has run out, at most once per
+/// <see cref="VideoRewardMinutes"/> minutes (both shops together, on the device's clock); meanwhile
+/// its button is greyed and counts down to the next one.
 /// </summary>
 public abstract class AnimalShop : Behaviour
 {
@@ -33,6 +36,14 @@ public abstract class AnimalShop : Behaviour
 
     /// <summary>The selection kept while a purchase waits for its answer, given back on "no".</summary>
     private int _selectedBeforeBuy;
+
+    public const int VideoReward = 500;
+    public const float VideoRewardMinutes = 5;
+    /// <summary>Store key: when the last video paid (ticks as decimal text).</summary>
+    public const string VideoRewardKey = "VideoRewardTime";
+    public const string VideoCaption = "+500 Cash Video";
+
+    private long _videoShownSeconds = -1;
 
     protected abstract int count { get; }
     protected abstract string selectedKey { get; }
@@ -69,6 +80,24 @@ public abstract class AnimalShop : Behaviour
             else ismove = false;
         }
         VideoButton?.SetActive(Ads.IsRewardedVideoAvailable());
+        ShowVideoWait();
+    }
+
+    /// <summary>Seconds until the video pays again; negative once it may.</summary>
+    public double VideoSecondsLeft()
+        => RealTimeWait.SecondsLeft(RealTimeWait.ParseStamp(Store.GetString(VideoRewardKey, "0")), engine.clock.NowTicks, VideoRewardMinutes);
+
+    /// <summary>The video button: greyed with the time to the next video while the wait runs, else its offer.</summary>
+    private void ShowVideoWait()
+    {
+        if (VideoButton is not { activeInHierarchy: true } || VideoButton.GetComponent<Button>() is not { } b) return;
+        var left = VideoSecondsLeft();
+        var shown = left > 0 ? RealTimeWait.ShownSeconds(left) : 0;
+        if (shown == _videoShownSeconds) return;
+        _videoShownSeconds = shown;
+        b.interactable = shown == 0;
+        b.caption = shown == 0 ? VideoCaption : "Next video in " + MainMenuScript.CountdownText(shown);
+        UiSystem.ApplyBinding(b, Input);
     }
 
     public bool IsOwned(int n) => n == 1 || (n >= 1 && n <= count && Store.GetInt(StatusKey(n), 0) == 1);
@@ -206,13 +235,18 @@ public abstract class AnimalShop : Behaviour
 
     public void VideoButtonClicked()
     {
+        if (VideoSecondsLeft() > 0) return;
         if (Ads.IsRewardedVideoAvailable()) Ads.ShowRewardedVideo(CompleteMethod);
     }
 
     public void CompleteMethod(bool completed)
     {
         if (!completed) return; // paid even if the player has left the panel meanwhile
-        var cash = Store.AddInt(RewardKeys.Cash, 500);
+        // one payment per wait, however many cards were started
+        if (VideoSecondsLeft() > 0) return;
+        Store.SetString(VideoRewardKey, RealTimeWait.StampText(RealTimeWait.Now(engine.clock.NowTicks)));
+        _videoShownSeconds = -1;
+        var cash = Store.AddInt(RewardKeys.Cash, VideoReward);
         Store.SetInt(RewardKeys.Cash, cash);
         if (CashText != null) CashText.text = " " + cash;
         if (cashShop != null) cashShop.text = " " + cash;

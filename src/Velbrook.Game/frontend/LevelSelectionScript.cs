@@ -33,7 +33,8 @@ public class LevelSelectionScript : Behaviour
         for (var i = 0; i < a && i < locks.Length; i++) locks[i]?.SetActive(false);
         for (var i = 0; i < Levels.Length; i++)
         {
-            if (Levels[i]?.GetComponent<Button>() is { } b) b.interactable = i < a;
+            // the newest open level is where the focus starts
+            if (Levels[i]?.GetComponent<Button>() is { } b) (b.interactable, b.focusFirst) = (i < a, i == a - 1);
             // a locked tile shows its lock and the lock's own number; the big number and the key stay out from under it
             foreach (var part in OpenTileParts)
                 if (Levels[i]?.transform.Find(part) is { } t) t.gameObject.SetActive(i < a);

@@ -276,7 +276,23 @@ public class MainMenuScript : Behaviour
         if (!Services.shell.OpenUrl(address)) Notice?.Show("The page could not be opened");
     }
 
-    public void Exit() => Services.shell.Quit();
+    /// <summary>Our addition: "Leave Velbrook?", asked before the game quits.</summary>
+    public GameObject? ExitDialog;
+
+    /// <summary>The Exit button asks first; without its dialog it quits at once.</summary>
+    public void Exit()
+    {
+        if (ExitDialog == null) { Services.shell.Quit(); return; }
+        ExitDialog.SetActive(true);
+    }
+
+    public void ExitConfirmed()
+    {
+        ExitDialog?.SetActive(false);
+        Services.shell.Quit();
+    }
+
+    public void ExitCancelled() => ExitDialog?.SetActive(false);
 
     public void ScrollRight()
     {

@@ -11,7 +11,7 @@ namespace Velbrook.Game.Frontend;
 public class SettingsPanel : Behaviour
 {
     public const string ObjectName = "SettingsPanel";
-    public const string ReservedNote = "Space, J and P switch the sky in the levels (night, day, storm), F takes a screenshot and the arrows always steer: they cannot be bound.";
+    public const string ReservedNote = "F takes a screenshot and the arrows always steer: they cannot be bound. Jump also answers to E while no other action has it.";
 
     public Slider? Master, Music, Effects;
     public Label? MuteCaption;
@@ -63,8 +63,16 @@ public class SettingsPanel : Behaviour
         if (Music != null) Music.value = AudioSettings.Volume(Store, SettingsKeys.MusicVolume);
         if (Effects != null) Effects.value = AudioSettings.Volume(Store, SettingsKeys.EffectsVolume);
         if (MuteCaption != null) MuteCaption.text = AudioSettings.MuteInBackground(Store) ? "Quiet in background: on" : "Quiet in background: off";
-        foreach (var (action, b) in KeyButtons) b.caption = KeyNames.Of(Input.bindings.KeyOf(action));
+        foreach (var (action, b) in KeyButtons) b.caption = KeyCaption(Input.bindings, action);
         foreach (var b in KeyButtons.Values) UiSystem.ApplyBinding(b, Input);
+    }
+
+    /// <summary>The key of an action as its button shows it, its second key after a slash ("Space / E").</summary>
+    public static string KeyCaption(InputBindings bindings, string action)
+    {
+        var second = bindings.SecondKeyOf(action);
+        var own = KeyNames.Of(bindings.KeyOf(action));
+        return second == Key.None ? own : own + " / " + KeyNames.Of(second);
     }
 
     public void ToggleMuteInBackground()

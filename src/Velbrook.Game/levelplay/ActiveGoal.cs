@@ -16,16 +16,24 @@ public static class ActiveGoal
     private static readonly HashSet<string> NotGoals = new(StringComparer.Ordinal)
     {
         "Untagged", "Fail", "Enemy", "enemyfinish", "Gufa", "RaceLevel", "Player", "Animal", "Ground", "WayPoint",
+        // the valley's quest starters are goals through their map icons only, which go once done today
+        "CollectFromCaveChallenge", "CrossHurdlesQuest", "ValleyQuest",
     };
 
     public static GameObject? Find(GameplayHandlerScript c, Func<GameObject, bool>? wanted = null)
     {
-        var level = c.currentActiveLevel;
+        var level = c.guidedArea;
         var horse = c.Player;
         if (level == null || horse == null || !level.activeInHierarchy) return null;
         var from = horse.transform.position;
         GameObject? best = null;
         var bestDistance = float.MaxValue;
+        // a valley quest under way: its next point first
+        if (FreeRide.ValleyQuest.Running(level.scene) is { } quest && quest.transform.ChildOrNull(0) is { } chain)
+        {
+            Markers(chain.gameObject, from, wanted, enemies: false, ref best, ref bestDistance);
+            if (best != null) return best;
+        }
         // asked every frame: the searches walk the level themselves rather than build lists
         Markers(level, from, wanted, enemies: false, ref best, ref bestDistance);
         if (best != null) return best;
@@ -65,6 +73,9 @@ public static class ActiveGoal
         }
         foreach (var child in o.transform.children) Volumes(child.gameObject, from, wanted, ref best, ref bestDistance);
     }
+
+    /// <summary>The kind of goal, as its map marker names it ("goal", "enemy", "pickup", "rival"); "goal" without one.</summary>
+    public static string Kind(GameObject goal) => goal.GetComponent<MinimapMarker>() is { icon: "enemy" or "pickup" or "rival" } m ? m.icon : "goal";
 
     /// <summary>Whether the goal is an animal to drive off rather than a place.</summary>
     public static bool IsEnemy(GameObject goal) => goal.GetComponent<MinimapMarker>() is { icon: "enemy" };

@@ -79,7 +79,7 @@ public partial class GameplayHandlerScript
     public void WhistleBtnClicked()
     {
         StartSequence(WhistleBtnPressed(), nameof(WhistleBtnPressed));
-        ContentChild(0)?.transform.ChildOrNull(ObjectLayouts.First)?.gameObject.SetActive(true);
+        ContentChild(LevelContent.Level16.WhistleSpot)?.transform.ChildOrNull(ObjectLayouts.First)?.gameObject.SetActive(true);
         WhistleBtn?.SetActive(false);
     }
 

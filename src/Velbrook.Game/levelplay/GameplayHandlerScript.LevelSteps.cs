@@ -51,7 +51,7 @@ public partial class GameplayHandlerScript
     public void HealBtnClicked()
     {
         CoinSound?.Play();
-        ContentChild(1)?.SetActive(true);
+        ContentChild(LevelContent.Level21.HealGlow)?.SetActive(true);
         Comp();
         PlayerHandlerScript.instance?.HealBtn?.SetActive(false);
     }
@@ -77,6 +77,11 @@ public partial class GameplayHandlerScript
     /// </summary>
     public void RaceBtnClicked()
     {
+        if (FreeRide.ValleyQuest.Running(scene) is { } quest)
+        {
+            FreeRide.ValleyPanels.Notice(this, $"Finish your quest first: {quest.task}.", 3f);
+            return;
+        }
         IsFreeMode = true;
         var player = PlayerHandlerScript.instance;
         player?.RaceBtn?.SetActive(false);
@@ -114,7 +119,11 @@ public partial class GameplayHandlerScript
         var player = PlayerHandlerScript.instance;
         var starter = player?.currentQuestStarterObject;
         var caveQuest = starter == null || starter == CollectItemsFromCave;
-        if (!caveQuest) OfferQuestAgain(starter!);
+        if (!caveQuest)
+        {
+            OfferQuestAgain(starter!);
+            EnableMarker(starter);
+        }
         else
         {
             OfferQuestAgain(CollectItemsFromCave);
@@ -162,5 +171,7 @@ public partial class GameplayHandlerScript
             AnimalPlacement.Place(Player, at, turn);
         }
         CameraReset();
+        // the follow camera settles on its own first frames: put it behind the horse once more after them
+        Invoke(nameof(CameraReset), 0.1f);
     }
 }

@@ -57,7 +57,7 @@ public partial class GameplayHandlerScript
             case 2: LevelUP?.SetActive(false); SetChild(LevelLayout.Opening, false); SetChild(LevelLayout.Closing, true); break;
             case 3:
                 SetChild(LevelLayout.SecondExtra, true); SetChild(LevelLayout.Opening, false); EnableMarker(LevelChild(LevelLayout.Play));
-                ContentChild(0)?.SetActive(true); LevelUP?.SetActive(false);
+                ContentChild(LevelContent.Level3.Route)?.SetActive(true); LevelUP?.SetActive(false);
                 break;
             case 4: OpeningToPlay(); LevelUP?.SetActive(false); break;
             case 5: SetChild(LevelLayout.Opening, false); SetChild(LevelLayout.FirstExtra, true); SetChild(LevelLayout.SecondExtra, true); LevelUP?.SetActive(false); break;
@@ -77,6 +77,7 @@ public partial class GameplayHandlerScript
             case 31:
                 StartSequence(FreeModeTimeStampCheck(), nameof(FreeModeTimeStampCheck));
                 FreeModeAttackBtn?.SetActive(true);
+                ValleyButtons?.SetActive(true);
                 OpeningToPlay();
                 SetChild(LevelLayout.FirstExtra, true);
                 SetChild(LevelLayout.SecondExtra, true);

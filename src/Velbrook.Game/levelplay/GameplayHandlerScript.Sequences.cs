@@ -106,7 +106,8 @@ public partial class GameplayHandlerScript
             countDown?.SetActive(false);
             var text = countDown?.GetComponent<Label>() ?? countDown?.GetComponentInChildren<Label>(true);
             if (text != null) text.text = label;
-            countdownSound?.Play();
+            // the countdown's own sounds where its label carries them, else the one beep
+            if (countDown?.GetComponent<FreeRide.countdown>() is not { } sounds || !sounds.Step(label)) countdownSound?.Play();
             countDown?.SetActive(true);
             yield return Wait.Seconds(wait);
         }

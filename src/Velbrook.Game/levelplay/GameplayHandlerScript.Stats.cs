@@ -27,7 +27,7 @@ public partial class GameplayHandlerScript
         ShowHealth();
     }
 
-    private void ShowHealth()
+    public void ShowHealth()
     {
         if (HealthBar != null) HealthBar.fillAmount = health > 0 ? currenthealth / health : 0;
         if (HealthText != null) HealthText.text = Num(currenthealth) + " / " + Num(health);
@@ -37,6 +37,17 @@ public partial class GameplayHandlerScript
     {
         // once the level has begun to end (completing, complete or failed) bites count for nothing
         if (hasEnded) return;
+        lastBiteTime = Time.time;
+        if (horseDown) return;
+        if (inValley && GetComponent<FreeRide.HorseRecovery>() is { } recovery)
+        {
+            currenthealth = Math.Max(0, currenthealth - h);
+            ShowHealth();
+            DamageEffect?.SetActive(true);
+            Invoke(nameof(DamageEffectCall), 0.3f);
+            if (currenthealth < 2) recovery.Fall();
+            return;
+        }
         if (currenthealth > 2)
         {
             currenthealth -= h;

@@ -27,6 +27,7 @@ public class GoalGuide : Behaviour
     private readonly Func<GameObject, bool> _notReached;
     private GameObject? _level;
     private int _shownOctant = -1, _shownMetres = -1;
+    private string _shownShape = "";
 
     public GoalGuide() => _notReached = g => !_reached.Contains(g);
 
@@ -36,9 +37,62 @@ public class GoalGuide : Behaviour
     protected override void Update()
     {
         if (controller == null) return;
-        if (controller.currentActiveLevel != _level) { _level = controller.currentActiveLevel; _reached.Clear(); goal = null; }
+        if (controller.guidedArea != _level) { _level = controller.guidedArea; _reached.Clear(); goal = null; _faced = false; _startedAt = null; _loweredAt = null; }
         if (Time.frameCount % FindEvery == 0 || goal == null || !Live(goal)) Refresh();
+        FaceFirstGoal();
+        RaiseCameraOnceRiding();
         Show();
+    }
+
+    /// <summary>The camera's height as play starts: low enough that a far goal shows below the objective and the step line.</summary>
+    public const float StartCameraHeight = 0.2f, LowestCamera = 0.05f;
+    /// <summary>Degrees the camera looks to the left of the first goal: the goal shows to the right of the horse and of the objective and step line in the middle.</summary>
+    public const float StartAside = -25f;
+    /// <summary>Seconds after the OK within which a first goal is still faced (later ones come with a scene).</summary>
+    private const float FaceWithin = 1f;
+    private bool _faced;
+    private float? _startedAt;
+    /// <summary>Where the horse stood when the camera was lowered, and the camera's height before.</summary>
+    private Vector3? _loweredAt;
+    private float _heightBefore;
+    /// <summary>Metres ridden after which the camera goes back up to its riding height even with the objective still open.</summary>
+    private const float RaiseAfter = 12f;
+    /// <summary>The objective's fold: once the panel is out of the way the camera may look from its usual height.</summary>
+    public HudFold? fold;
+
+    /// <summary>
+    /// Once the objective panel has folded away (or the horse is well on its way), the camera goes back to
+    /// its usual height, unless the player moved it meanwhile.
+    /// </summary>
+    private void RaiseCameraOnceRiding()
+    {
+        if (_loweredAt is not { } from || controller?.Player == null) return;
+        var rig = controller.CMCamera?.GetComponent<FreeLookRig>();
+        var pos = controller.Player.transform.position;
+        if (rig == null || (fold is not { folded: true } && new Vector2(pos.X - from.X, pos.Z - from.Z).Length() < RaiseAfter)) return;
+        _loweredAt = null;
+        if (rig.yAxisValue is StartCameraHeight or LowestCamera) rig.yAxisValue = _heightBefore;
+    }
+
+    /// <summary>As play starts, turns the camera to look at the level's first goal, a little to one side of it.</summary>
+    private void FaceFirstGoal()
+    {
+        var c = controller!;
+        if (_faced || !c.isGameStart || c.isGameComplete) return;
+        _startedAt ??= Time.time;
+        if (Time.time - _startedAt > FaceWithin) { _faced = true; return; }
+        if (goal == null || c.Player == null || !c.Player.activeInHierarchy) return;
+        var rig = c.CMCamera?.GetComponent<FreeLookRig>();
+        if (rig == null) return;
+        _faced = true;
+        var to = ActiveGoal.Point(goal) - c.Player.transform.position;
+        if (new Vector2(to.X, to.Z).LengthSquared() < 1f) return;
+        rig.xAxisValue = FreeLookRig.Wrap(MathF.Atan2(to.X, to.Z) * 180f / MathF.PI + StartAside);
+        // a goal up in the air is looked at from as low as the camera goes
+        var at = ActiveGoal.Point(goal);
+        _heightBefore = rig.yAxisValue;
+        _loweredAt = c.Player.transform.position;
+        rig.yAxisValue = at.Y - Physics.groundHeight(at.X, at.Z) > StepHint.FlyHeight ? LowestCamera : StartCameraHeight;
     }
 
     /// <summary>Looks for the goal again now (the riding tests call this to steer from a fresh answer).</summary>
@@ -62,8 +116,15 @@ public class GoalGuide : Behaviour
             {
                 var ground = Physics.groundHeight(at.X, at.Z);
                 beacon.transform.position = new Vector3(at.X, MathF.Max(ground, at.Y - 2f), at.Z);
-                var arrow = beacon.transform.ChildOrNull(ObjectLayouts.Beacon.Arrow);
-                if (arrow != null) arrow.localPosition = new Vector3(0, 6.5f + 0.5f * MathF.Sin(Time.time * 3f), 0);
+                // the mark of the goal's kind bobs over it; the others are put away
+                var kind = ObjectLayouts.Beacon.MarkOf(ActiveGoal.Kind(goal!));
+                for (var i = ObjectLayouts.Beacon.Arrow; i <= ObjectLayouts.Beacon.RivalMark; i++)
+                {
+                    var mark = beacon.transform.ChildOrNull(i);
+                    if (mark == null) continue;
+                    if (mark.gameObject.activeSelf != (i == kind)) mark.gameObject.SetActive(i == kind);
+                    if (i == kind) mark.localPosition = new Vector3(0, 6.5f + 0.5f * MathF.Sin(Time.time * 3f), 0);
+                }
             }
         }
         EdgeArrow(playing, at);
@@ -81,6 +142,7 @@ public class GoalGuide : Behaviour
         if (!show) return;
         var edge = EdgePlace(seen!.Value, view, out var dir);
         var rect = edgeArrow.GetComponent<UiRect>();
+        if (rect != null) edge = ClearOfWidgets(edge, rect.size, view);
         if (rect != null) rect.offset = edge;
         if (edgeText != null && controller?.Player != null)
         {
@@ -88,11 +150,14 @@ public class GoalGuide : Behaviour
             var octant = ((int)MathF.Round(angle / 45f) % 8 + 8) % 8;
             var metres = (int)Vector3.Distance(controller.Player.transform.position with { Y = 0 }, at with { Y = 0 });
             // the text is made again only when the arrow turns or the whole metres change
-            if (octant == _shownOctant && metres == _shownMetres && edgeText.chars.Length > 0) return;
+            var shape = MarkerShapes.Glyph(MarkerShapes.Of(ActiveGoal.Kind(goal!)));
+            if (octant == _shownOctant && metres == _shownMetres && shape == _shownShape && edgeText.chars.Length > 0) return;
             _shownOctant = octant;
             _shownMetres = metres;
+            _shownShape = shape;
+            // the goal's shape first, as the map draws it: a star for a place, a point up for an animal ...
             Span<char> shown = stackalloc char[24];
-            edgeText.SetText(new SpanText(shown).Add(Arrows[octant]).Add(' ').Add(metres).Add(" m").written);
+            edgeText.SetText(new SpanText(shown).Add(shape).Add(' ').Add(Arrows[octant]).Add(' ').Add(metres).Add(" m").written);
         }
     }
 
@@ -118,6 +183,59 @@ public class GoalGuide : Behaviour
         var bottom = MathF.Max(view.Y / 2, view.Y - (side ? SideBottomMargin : 260f));
         var top = MathF.Min(side ? SideTop : MiddleTop, bottom);
         return new Vector2(x, Math.Clamp(edge.Y, top, bottom));
+    }
+
+    /// <summary>Pixels the arrow moves at a time, towards the middle of the screen, to get clear of a widget.</summary>
+    private const float ClearStep = 16f;
+    private const int ClearTries = 16;
+
+    /// <summary>
+    /// The arrow's place moved in from the edge, along its line to the middle of the screen (so it still
+    /// points the same way), until it lies on no panel, button or text the screen shows (the counter of a
+    /// level, the boost panel, the fly buttons ...). If no place on that line is clear, the edge place stays.
+    /// </summary>
+    private Vector2 ClearOfWidgets(Vector2 at, Vector2 size, Vector2 view)
+    {
+        var inward = view / 2 - at;
+        var length = inward.Length();
+        if (length < 1) return at;
+        inward /= length;
+        for (var i = 0; i < ClearTries && i * ClearStep < length; i++)
+        {
+            var p = at + inward * (i * ClearStep);
+            if (!CoversAWidget(new Rect(p - size / 2, size), view)) return p;
+        }
+        return at;
+    }
+
+    /// <summary>Whether a screen rectangle lies over a widget that shows (full-screen tints and the arrow itself left out).</summary>
+    private bool CoversAWidget(Rect r, Vector2 view)
+    {
+        var list = engine.ui.drawList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var e = list[i];
+            if (e.world != null || !e.obj.activeInHierarchy || e.obj.isDestroyed) continue;
+            var b = e.rect;
+            if (b.x >= r.x + r.width || r.x >= b.x + b.width || b.y >= r.y + r.height || r.y >= b.y + b.height) continue;
+            if (b.width >= view.X - 1 && b.height >= view.Y - 1) continue;
+            if (IsArrow(e.obj) || !Shows(e.obj)) continue;
+            return true;
+        }
+        return false;
+    }
+
+    private bool IsArrow(GameObject o)
+    {
+        for (var t = o.transform; t != null; t = t.parent) if (t.gameObject == edgeArrow) return true;
+        return false;
+    }
+
+    private static bool Shows(GameObject o)
+    {
+        if (o.GetComponent<Label>() is { } l) return l.colour.a > 0 && l.text.Length > 0;
+        if (o.GetComponent<Button>() != null) return true;
+        return o.GetComponent<Image>() is { } img && img.colour.a > 0;
     }
 
     /// <summary>At the sides the band lies between the lesson panel and the hint line under it (level 1) and the ride buttons.</summary>

@@ -18,8 +18,9 @@ public class NightSkyManager : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Space)) ChangeToNightSky();
-        if (Input.GetKeyDown(Key.J)) ChangeToDaySky();
+        // testing keys, live only with the debug keys on
+        if (Input.GetDebugKeyDown(Key.Space)) ChangeToNightSky();
+        if (Input.GetDebugKeyDown(Key.J)) ChangeToDaySky();
     }
 
     public void ChangeToNightSky()

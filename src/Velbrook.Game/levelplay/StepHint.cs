@@ -49,7 +49,7 @@ public class StepHint : Behaviour
     /// right column under the map, so the middle of the view stays clear for the way ahead.
     /// </summary>
     public static readonly Vector2 UnderPanel = new(0, 136), Folded = new(-16, 268);
-    public static readonly Vector2 WideSize = new(520, 44), NarrowSize = new(340, 44);
+    public static readonly Vector2 WideSize = new(420, 44), NarrowSize = new(340, 44);
     private bool? _placedUnder;
 
     private readonly List<Button> _buttons = new();

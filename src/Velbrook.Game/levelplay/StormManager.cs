@@ -25,7 +25,7 @@ public class StormManager : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.P)) ChangeToStormSky();
+        if (Input.GetDebugKeyDown(Key.P)) ChangeToStormSky(); // a testing key, live only with the debug keys on
     }
 
     public void ChangeToStormSky()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velbrook.Game.FreeRide;
 using Velbrook.Game.LevelPlay;
 using Velbrook.Platform;
 
@@ -41,7 +42,9 @@ public partial class PlayerHandlerScript
     public void QuestAcceptBtnClicked()
     {
         var starter = currentQuestStarterObject;
-        if (starter == null || !QuestTasks.TryGetValue(starter.tag, out var task)) return;
+        var quest = starter?.GetComponent<ValleyQuest>();
+        string? task = quest?.task;
+        if (starter == null || task == null && !QuestTasks.TryGetValue(starter.tag, out task)) return;
         QuestDialogue?.SetActive(false);
         var chain = starter.transform.ChildOrNull(ObjectLayouts.QuestStarter.Chain);
         var first = chain?.ChildOrNull(ObjectLayouts.First);
@@ -51,6 +54,7 @@ public partial class PlayerHandlerScript
         if (first != null) PlaceHorse(first.position, first.rotation);
         TaskTextObject?.SetActive(true);
         if (TaskText != null) TaskText.text = task;
+        quest?.Accepted();
         foreach (var volume in starter.GetComponents<Collider>()) volume.enabled = false;
         foreach (var mesh in starter.GetComponents<Shape>()) mesh.visible = false;
         var marker = starter.GetComponent<MinimapMarker>();
@@ -245,11 +249,11 @@ public partial class PlayerHandlerScript
     /// <summary>The gate view while gate <paramref name="gate"/> swings open; the first two gates lead on to the next stable.</summary>
     private IEnumerator<Wait> GateOpening(int gate)
     {
-        C(0)?.SetActive(true);
+        C(LevelContent.Level24.GateShot)?.SetActive(true);
         var animator = Entry(Lv24StableGates, gate)?.GetComponent<Animator>();
         if (animator != null) animator.enabled = true;
         yield return Wait.Seconds(3);
-        C(0)?.SetActive(false);
+        C(LevelContent.Level24.GateShot)?.SetActive(false);
         if (gate < 2)
         {
             Entry(Lv24GateCheckpoints, gate + 1)?.SetActive(true);

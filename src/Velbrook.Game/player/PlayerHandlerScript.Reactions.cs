@@ -9,6 +9,9 @@ namespace Velbrook.Game.Player;
 public partial class PlayerHandlerScript
 {
 
+    /// <summary>Level 5's objective once the horse is through the portal.</summary>
+    public const string Level5AfterPortal = "Collect the 10 diamonds of the glittering valley.";
+
     /// <summary>Reactions on entering, per (level, tag); checked before the "Complete" rows.</summary>
     private readonly Dictionary<(int level, string tag), Action<GameObject>> levelRows;
     /// <summary>What a "Complete" volume does after the check sound, per level; levels not listed do nothing more.</summary>
@@ -20,7 +23,12 @@ public partial class PlayerHandlerScript
     {
         levelRows = new()
         {
-            [(5, "Portal")] = _ => Portal?.SetActive(false),
+            [(5, "Portal")] = _ =>
+            {
+                Portal?.SetActive(false);
+                // through the portal, the diamonds are what is left to do
+                scene.FindObjectOfType<NewObjectiveTxt>()?.SetNewObjective(Level5AfterPortal);
+            },
             [(5, "Diamond")] = t =>
             {
                 t.SetActive(false);
@@ -30,19 +38,19 @@ public partial class PlayerHandlerScript
             },
             [(30, "portal1")] = _ =>
             {
-                C(3)?.SetActive(true);
+                C(LevelContent.Level30.Apple1)?.SetActive(true);
                 StartSequence(TurnOffPortalWithDelay1(), nameof(TurnOffPortalWithDelay1));
                 TeleportSound?.Play();
             },
             [(30, "portal2")] = _ =>
             {
-                C(4)?.SetActive(true);
+                C(LevelContent.Level30.Apple2)?.SetActive(true);
                 StartSequence(TurnOffPortalWithDelay2(), nameof(TurnOffPortalWithDelay2));
                 TeleportSound?.Play();
             },
             [(30, "portal3")] = _ =>
             {
-                C(4)?.SetActive(true);
+                C(LevelContent.Level30.Apple2)?.SetActive(true);
                 StartSequence(TurnOffPortalWithDelay3(), nameof(TurnOffPortalWithDelay3));
                 StartSequence(TurnOffApple2(), nameof(TurnOffApple2));
                 TeleportSound?.Play();
@@ -58,16 +66,16 @@ public partial class PlayerHandlerScript
                 Pick(t);
                 StartSequence(TurnOnGameBtnsWithDelay1(), nameof(TurnOnGameBtnsWithDelay1));
                 StartSequence(TurnOffApple2(), nameof(TurnOffApple2));
-                C(1)?.SetActive(false);
-                C(2)?.SetActive(true);
-                C(5)?.SetActive(true);
+                C(LevelContent.Level30.Portal2)?.SetActive(false);
+                C(LevelContent.Level30.Portal3)?.SetActive(true);
+                C(LevelContent.Level30.Apple3)?.SetActive(true);
             },
             [(30, "Teleport3")] = t =>
             {
                 Pick(t);
                 StartSequence(TurnOffApple3(), nameof(TurnOffApple3));
-                C(2)?.SetActive(false);
-                C(3)?.SetActive(true);
+                C(LevelContent.Level30.Portal3)?.SetActive(false);
+                C(LevelContent.Level30.Apple1)?.SetActive(true);
                 Handler?.Comp();
             },
             [(4, "Fairy")] = t =>
@@ -83,14 +91,14 @@ public partial class PlayerHandlerScript
             [(7, "MushroomPoint")] = t =>
             {
                 t.SetActive(false);
-                C(1)?.SetActive(true);
+                C(LevelContent.Level7.Mushrooms)?.SetActive(true);
                 Handler?.FireButton?.SetActive(true);
             },
             [(9, "MushroomPoint")] = t =>
             {
                 t.SetActive(false);
                 Handler?.WaterButton?.SetActive(true);
-                C(0)?.SetActive(true);
+                C(LevelContent.Level9.HouseFire)?.SetActive(true);
             },
             [(21, "Foal")] = t =>
             {
@@ -102,7 +110,7 @@ public partial class PlayerHandlerScript
             {
                 Coin();
                 t.SetActive(false);
-                C(1)?.SetActive(true);
+                C(LevelContent.Level18.FairyTrail)?.SetActive(true);
             },
             [(14, "Follow")] = _ => FollowMe(),
             [(17, "Emote")] = _ => { P(HorseParts.EmoteEffect)?.SetActive(true); ButtonsOff(); Entry(L17Btns, 0)?.SetActive(true); },
@@ -185,11 +193,9 @@ public partial class PlayerHandlerScript
             [14] = t => StandardFinish(t, 6),
             [15] = t =>
             {
-                if (Handler is { IsFreeMode: true })
-                {
-                    if (Handler.BeginFreeRideFinish()) FreeRideReturn();
-                }
-                else StandardFinish(t, 6);
+                if (Handler is not { IsFreeMode: true }) StandardFinish(t, 6);
+                else if (Handler.RaceLevel?.GetComponent<FreeRace>() is { } race) race.PlayerFinished();
+                else if (Handler.BeginFreeRideFinish()) ReturnFromFreeRace();
             },
             [16] = t =>
             {
@@ -232,7 +238,8 @@ public partial class PlayerHandlerScript
             ["map"] = t =>
             {
                 t.SetActive(false);
-                var content = C(1);
+                // the map lies in level 3's cave route
+                var content = C(LevelContent.Level3.MapTrail);
                 content?.SetActive(true);
                 content?.transform.ChildOrNull(ObjectLayouts.MapTrail.GlowTrail)?.gameObject.SetActive(true);
             },
@@ -253,7 +260,7 @@ public partial class PlayerHandlerScript
                 ButtonsOff();
                 Handler?.WhistleBtn?.SetActive(true);
                 Handler?.Companion?.SetActive(false);
-                C(1)?.SetActive(true);
+                C(LevelContent.Level16.EmoteScene)?.SetActive(true);
             },
             ["JumpStop"] = t => { t.SetActive(false); JumpStopEventCall(); },
             ["One"] = t =>
@@ -281,6 +288,7 @@ public partial class PlayerHandlerScript
             },
             ["Candy"] = t => { CollidedCandy = t; CandyEatButton?.SetActive(true); ButtonsOff(); },
             ["CollectFromCaveChallenge"] = QuestStarter,
+            ["ValleyQuest"] = QuestStarter,
             ["CrossHurdlesQuest"] = QuestStarter,
             ["CollectFromCaveChallengeCheckPoint"] = ReactToQuestCheckPoint,
         };

@@ -79,7 +79,7 @@ public partial class PlayerHandlerScript
     public IEnumerator<Wait> TurnOffApple1()
     {
         yield return Wait.Seconds(1.5f);
-        C(3)?.SetActive(false);
+        C(LevelContent.Level30.Apple1)?.SetActive(false);
     }
 
     public void Level16EndScene()

@@ -142,11 +142,11 @@ public partial class PlayerHandlerScript : Behaviour
 
     // ---- timed sequences ------------------------------------------------------------------------------
 
-    public IEnumerator<Wait> TurnOffPortalWithDelay1() { yield return Wait.Seconds(1.5f); C(0)?.SetActive(false); }
-    public IEnumerator<Wait> TurnOffPortalWithDelay2() { yield return Wait.Seconds(1.5f); C(1)?.SetActive(false); }
-    public IEnumerator<Wait> TurnOffPortalWithDelay3() { yield return Wait.Seconds(1.5f); C(2)?.SetActive(false); }
-    public IEnumerator<Wait> TurnOffApple2() { yield return Wait.Seconds(1.5f); C(4)?.SetActive(false); }
-    public IEnumerator<Wait> TurnOffApple3() { yield return Wait.Seconds(1.5f); C(5)?.SetActive(false); }
+    public IEnumerator<Wait> TurnOffPortalWithDelay1() { yield return Wait.Seconds(1.5f); C(LevelContent.Level30.Portal1)?.SetActive(false); }
+    public IEnumerator<Wait> TurnOffPortalWithDelay2() { yield return Wait.Seconds(1.5f); C(LevelContent.Level30.Portal2)?.SetActive(false); }
+    public IEnumerator<Wait> TurnOffPortalWithDelay3() { yield return Wait.Seconds(1.5f); C(LevelContent.Level30.Portal3)?.SetActive(false); }
+    public IEnumerator<Wait> TurnOffApple2() { yield return Wait.Seconds(1.5f); C(LevelContent.Level30.Apple2)?.SetActive(false); }
+    public IEnumerator<Wait> TurnOffApple3() { yield return Wait.Seconds(1.5f); C(LevelContent.Level30.Apple3)?.SetActive(false); }
 
     public IEnumerator<Wait> TurnOnGameBtnsWithDelay1()
     {
@@ -226,8 +226,8 @@ public partial class PlayerHandlerScript : Behaviour
         CompleteAfter(seconds);
     }
 
-    /// <summary>The free ride's race is over: behind the loading cover the horse is back in the open world.</summary>
-    private void FreeRideReturn()
+    /// <summary>The free ride's race is over: behind the loading cover the horse is back in the open world, at the race gate.</summary>
+    public void ReturnFromFreeRace()
     {
         StartSequence(BackToFreeMode(), nameof(BackToFreeMode));
         var c = Handler!;
@@ -236,7 +236,7 @@ public partial class PlayerHandlerScript : Behaviour
         c.RaceLevel?.SetActive(false);
         if (c.RaceLevel?.GetComponent<FreeRaceCourse>() is { } course) c.RaceLevel = course.Renew();
         c.FreeModeLevel?.SetActive(true);
-        var start = c.PlayerPos.Length > 30 ? c.PlayerPos[30] : null;
+        var start = c.FreeRaceReturn ?? (c.PlayerPos.Length > 30 ? c.PlayerPos[30] : null);
         var horse = c.Player;
         if (start == null || horse == null) return;
         var loco = horse.GetComponent<AnimalController>();
@@ -254,9 +254,27 @@ public partial class PlayerHandlerScript : Behaviour
         FindObjectOfType<GetPlayerPos>()?.SetAnimalAiPOS();
     }
 
+    /// <summary>A quest starter offers its quest, saying what it is and pays; while another quest runs it only says so.</summary>
     private void QuestStarter(GameObject touched)
     {
+        var quest = touched.GetComponent<ValleyQuest>();
+        if (ValleyQuest.Running(gameObject.scene) is { } running && running != quest)
+        {
+            ValleyPanels.Notice(this, $"Finish your quest first: {running.task}.", 3f);
+            return;
+        }
         currentQuestStarterObject = touched;
+        if (quest != null && QuestDialogue != null)
+        {
+            var (title, what, pays) = quest.Offer();
+            foreach (var label in QuestDialogue.GetComponentsInChildren<Label>(true))
+                switch (label.gameObject.name)
+                {
+                    case "Title" when label.transform.parent?.gameObject.name == "Header": label.text = title; break;
+                    case "QuestText": label.text = what; break;
+                    case "QuestReward": label.text = pays; break;
+                }
+        }
         QuestDialogue?.SetActive(true);
     }
 

@@ -76,6 +76,7 @@ public sealed class FreeLookRig : Behaviour
         var ct = camera.transform;
         ct.position = Unblocked(look, _smoothed.Value, dt);
         ct.LookAt(look);
+        camera.seeThroughTo = look;
     }
 
     private static readonly float[] Lifts = { 0f, 0.12f, 0.24f, 0.36f };

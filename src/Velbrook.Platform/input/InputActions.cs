@@ -36,6 +36,8 @@ public static class InputActions
     public const string Greet2 = "Greet2";
     public const string Greet3 = "Greet3";
     public const string Greet4 = "Greet4";
+    /// <summary>The valley map of the open world.</summary>
+    public const string Map = "Map";
     public const string Camera = "Camera";
     public const string Photo = "Photo";
     /// <summary>Photo mode: the free camera over a frozen scene.</summary>
@@ -49,22 +51,31 @@ public static class InputActions
     public static readonly IReadOnlyList<(string action, Key key)> Defaults = new[]
     {
         (MoveForward, Key.W), (MoveBack, Key.S), (MoveLeft, Key.A), (MoveRight, Key.D),
-        (Run, Key.LeftShift), (Jump, Key.E), (Fly, Key.G), (FlyUp, Key.R), (FlyDown, Key.V), (Soar, Key.Y),
-        (Attack, Key.Q), (Fire, Key.X), (Water, Key.Z), (Magic, Key.M), (Graze, Key.K), (CatJump, Key.C),
+        (Run, Key.LeftShift), (Jump, Key.Space), (Fly, Key.G), (FlyUp, Key.R), (FlyDown, Key.V), (Soar, Key.Y),
+        (Attack, Key.Q), (Fire, Key.X), (Water, Key.Z), (Magic, Key.F3), (Graze, Key.K), (CatJump, Key.C),
         (Boost, Key.B), (Whistle, Key.D1), (Bow, Key.D5), (TurnAround, Key.D6), (Rear, Key.D7), (ShakeHead, Key.D8),
         (Greet1, Key.D3), (Greet2, Key.D4), (Greet3, Key.D9), (Greet4, Key.D0),
         (Open, Key.O), (Rescue, Key.U), (Heal, Key.L), (EatCandy, Key.I),
-        (Camera, Key.T), (Photo, Key.F9), (PhotoMode, Key.F10), (Pause, Key.Escape), (Confirm, Key.Enter), (Back, Key.Escape), (Skip, Key.Tab),
+        (Map, Key.M), (Camera, Key.T), (Photo, Key.F9), (PhotoMode, Key.F10), (Pause, Key.Escape), (Confirm, Key.Enter), (Back, Key.Escape), (Skip, Key.Tab),
+    };
+
+    /// <summary>Keys no action may take: F takes the menu's screenshot, and the arrows always steer and move the focus.</summary>
+    public static readonly IReadOnlySet<Key> Reserved = new HashSet<Key>
+    {
+        Key.F, Key.Left, Key.Right, Key.Up, Key.Down, Key.None,
     };
 
     /// <summary>
-    /// Keys no action may take: Space, J and P switch the sky in the levels, F takes the menu's
-    /// screenshot, and the arrows always steer and move the focus.
+    /// A second key an action answers to besides its own (jump keeps E, its key before Space), as long
+    /// as no action has taken that key for itself.
     /// </summary>
-    public static readonly IReadOnlySet<Key> Reserved = new HashSet<Key>
-    {
-        Key.Space, Key.J, Key.P, Key.F, Key.Left, Key.Right, Key.Up, Key.Down, Key.None,
-    };
+    public static readonly IReadOnlyList<(string action, Key key)> SecondKeys = new[] { (Jump, Key.E) };
+
+    /// <summary>
+    /// The testing keys, live only with the debug keys on (--debug-keys): Space brings the night sky and
+    /// deals 10 to every animal, J brings the day sky, P the storm.
+    /// </summary>
+    public static readonly IReadOnlyList<Key> DebugKeys = new[] { Key.Space, Key.J, Key.P };
 
     /// <summary>Pairs of actions that may share a key because they never apply at once: the HUD's pause and a dialog's back.</summary>
     public static bool MayShare(string a, string b) => (a, b) is (Pause, Back) or (Back, Pause);

@@ -17,6 +17,18 @@ public sealed class InputBindings
 
     public Key KeyOf(string action) => _keys.TryGetValue(action, out var k) ? k : Key.None;
 
+    /// <summary>The second key of <paramref name="action"/> (jump's E), or None when it has none or another action has taken it.</summary>
+    public Key SecondKeyOf(string action)
+    {
+        foreach (var (a, k) in InputActions.SecondKeys)
+        {
+            if (a != action) continue;
+            foreach (var (_, bound) in _keys) if (bound == k) return Key.None;
+            return k;
+        }
+        return Key.None;
+    }
+
     public static Key DefaultOf(string action)
     {
         foreach (var (a, k) in InputActions.Defaults) if (a == action) return k;

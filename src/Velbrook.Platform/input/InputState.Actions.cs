@@ -26,6 +26,15 @@ public sealed partial class InputState
     internal HashSet<string> padActionsDownSet => _padDown;
 
     /// <summary>
+    /// Whether the testing keys (sky, weather, damage) are live. Off for players; the desktop's
+    /// --debug-keys turns them on.
+    /// </summary>
+    public bool debugKeys { get; set; }
+
+    /// <summary>Whether a testing key went down this frame, with the testing keys on.</summary>
+    public bool GetDebugKeyDown(Key k) => debugKeys && GetKeyDown(k);
+
+    /// <summary>
     /// Actions the player chose to toggle instead of hold: a press switches them on, the next press
     /// off. An action given a group lets go of the others of its group when it switches on (up and
     /// down of flight).
@@ -56,7 +65,7 @@ public sealed partial class InputState
         }
     }
 
-    /// <summary>Whether the action's key (or, for run, either Shift) or its pad button is held; a toggled action, whether it is switched on.</summary>
+    /// <summary>Whether the action's key (or, for run, either Shift), its second key, or its pad button is held; a toggled action, whether it is switched on.</summary>
     public bool GetAction(string action)
     {
         if (_toggles.Count > 0 && _toggles.ContainsKey(action)) return _latched.Contains(action);
@@ -66,16 +75,20 @@ public sealed partial class InputState
     private bool HeldAction(string action)
     {
         if (_padHeld.Contains(action)) return true;
+        var second = bindings.SecondKeyOf(action);
+        if (second != Key.None && GetKey(second)) return true;
         var k = bindings.KeyOf(action);
         if (k == Key.None) return false;
         if (GetKey(k)) return true;
         return k == Key.LeftShift && GetKey(Key.RightShift);
     }
 
-    /// <summary>Whether the action's key or pad button went down this frame.</summary>
+    /// <summary>Whether the action's key, its second key or its pad button went down this frame.</summary>
     public bool GetActionDown(string action)
     {
         if (_padDown.Contains(action)) return true;
+        var second = bindings.SecondKeyOf(action);
+        if (second != Key.None && GetKeyDown(second)) return true;
         var k = bindings.KeyOf(action);
         return k != Key.None && GetKeyDown(k);
     }

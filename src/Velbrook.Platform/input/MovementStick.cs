@@ -17,7 +17,27 @@ public sealed class MovementStick : Behaviour
     /// <summary>The animal this input steers; without one, any movement input counts.</summary>
     public AnimalController? animal { get; set; }
 
-    protected override void Update() => IsDis = Steering();
+    /// <summary>The game mode read from "SelectedMode" as the stick became active (1 unless a mode was stored).</summary>
+    public int selectedMode { get; private set; } = 1;
+    /// <summary>The value of "CurrentLevel" + <see cref="selectedMode"/> read as the stick became active (1 unless stored).</summary>
+    public int modeLevel { get; private set; } = 1;
+    /// <summary>A component of the stick's own object that the first steering removes while <see cref="modeLevel"/> is 1 (a first-ride hint), or null.</summary>
+    public Component? firstSteerRemoves { get; set; }
+
+    protected override void OnEnable()
+    {
+        selectedMode = Store.GetInt("SelectedMode", 1);
+        modeLevel = Store.GetInt("CurrentLevel" + selectedMode, 1);
+    }
+
+    protected override void Update()
+    {
+        IsDis = Steering();
+        if (!IsDis || modeLevel != 1 || firstSteerRemoves == null) return;
+        // only one of the stick's own object's components goes, and only once
+        if (firstSteerRemoves.gameObject == gameObject && !firstSteerRemoves.isDestroyed) scene.Destroy(firstSteerRemoves);
+        firstSteerRemoves = null;
+    }
 
     protected override void OnDisable() => IsDis = false;
 

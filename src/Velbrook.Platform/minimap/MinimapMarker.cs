@@ -7,7 +7,7 @@ public sealed class MinimapMarker : Component
     /// <summary>The marker's own on/off flag (separate from the component being enabled).</summary>
     public bool active { get; set; } = true;
     public Rgba colour { get; set; } = Rgba.Yellow;
-    /// <summary>"player", "goal", "enemy", "rival", "pickup", "portal".</summary>
+    /// <summary>"player", "goal", "enemy", "rival", "pickup", "portal", "quest", "race".</summary>
     public string icon { get; set; } = "goal";
 
     public bool isShown => enabled && active && !isDestroyed && gameObject.activeInHierarchy;

@@ -263,13 +263,13 @@ public sealed class PhysicsWorld
         {
             var pair = _now[i];
             if (!pair.a.live || !pair.b.live) continue;
-            if (_previous.Contains(pair)) Deliver(pair, "OnTriggerStay", StayCall);
-            else Deliver(pair, "OnTriggerEnter", EnterCall);
+            if (_previous.Contains(pair)) Deliver(pair, Behaviour.TriggerStayHook, StayCall);
+            else Deliver(pair, Behaviour.TriggerEnterHook, EnterCall);
         }
         for (var i = 0; i < _exits.Count; i++)
         {
             var pair = _exits[i];
-            if (pair.a.live && pair.b.live) Deliver(pair, "OnTriggerExit", ExitCall);
+            if (pair.a.live && pair.b.live) Deliver(pair, Behaviour.TriggerExitHook, ExitCall);
         }
     }
 

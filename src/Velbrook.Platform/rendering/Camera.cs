@@ -11,6 +11,15 @@ public sealed class Camera : Component
     /// <summary>Per-layer draw distances; 0 uses the far plane.</summary>
     public float[] layerCullDistances { get; set; } = new float[32];
 
+    /// <summary>
+    /// The point the camera keeps in sight (the horse it follows), or null: plants between the camera
+    /// and it (leaves, bushes, and whatever stands on <see cref="seeThroughLayerMask"/>) are drawn
+    /// see-through, so they never hide it.
+    /// </summary>
+    public System.Numerics.Vector3? seeThroughTo { get; set; }
+    /// <summary>Layers whose shapes fade between the camera and <see cref="seeThroughTo"/> besides the plants.</summary>
+    public int seeThroughLayerMask { get; set; }
+
     /// <summary>How far objects of <paramref name="layer"/> are drawn.</summary>
     public float CullDistance(int layer)
     {

@@ -44,6 +44,10 @@ public abstract class Behaviour : Component
     public ShaderGlobals Shader => engine.shaderGlobals;
 
     // ---- hooks ----------------------------------------------------------------------------
+    /// <summary>The per-frame and contact hooks by name, for the hook table and the error reports.</summary>
+    internal const string FixedUpdateHook = nameof(FixedUpdate), UpdateHook = nameof(Update), LateUpdateHook = nameof(LateUpdate),
+        TriggerEnterHook = nameof(OnTriggerEnter), TriggerStayHook = nameof(OnTriggerStay), TriggerExitHook = nameof(OnTriggerExit);
+
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
     protected virtual void Start() { }

@@ -129,13 +129,13 @@ public sealed class Engine
             {
                 _physicsAccumulator -= GameTime.fixedDeltaTime;
                 steps++;
-                Stage("fixed updates", static e => e._frameScene!.RunHook("FixedUpdate", static b => HookTable.Overrides(b, "FixedUpdate"), static b => b.RunFixedUpdate()));
+                Stage("fixed updates", static e => e._frameScene!.RunHook(Behaviour.FixedUpdateHook, static b => HookTable.Overrides(b, Behaviour.FixedUpdateHook), static b => b.RunFixedUpdate()));
                 Stage("physics", static e => e._frameScene!.physics.Step(GameTime.fixedDeltaTime));
             }
             if (steps == 5 && _physicsAccumulator > GameTime.fixedDeltaTime) _physicsAccumulator = 0;
         }
         // 4. updates
-        Stage("updates", static e => e._frameScene!.RunHook("Update", static b => HookTable.Overrides(b, "Update"), static b => b.RunUpdate()));
+        Stage("updates", static e => e._frameScene!.RunHook(Behaviour.UpdateHook, static b => HookTable.Overrides(b, Behaviour.UpdateHook), static b => b.RunUpdate()));
         // 5. scheduled calls, 6. sequences, 7. delays
         Stage("scheduled calls", static e => e.scheduler.RunDue());
         Stage("sequences", static e => e.sequences.ResumeDue());
@@ -145,7 +145,7 @@ public sealed class Engine
             e._syncContext.RunPosted();
         });
         // 8. late updates, destroys, widget layout, the save's tick, then a requested scene load
-        Stage("late updates", static e => e._frameScene!.RunHook("LateUpdate", static b => HookTable.Overrides(b, "LateUpdate"), static b => b.RunLateUpdate()));
+        Stage("late updates", static e => e._frameScene!.RunHook(Behaviour.LateUpdateHook, static b => HookTable.Overrides(b, Behaviour.LateUpdateHook), static b => b.RunLateUpdate()));
         Stage("destroys", static e => e._frameScene!.RunDestroys());
         Stage("widget layout", static e => e.ui.Layout(e._frameScene!));
         Stage("store", static e =>

@@ -16,6 +16,8 @@ public sealed class Button : Component
     public string? action { get; set; }
     /// <summary>The caption without the key hint, written to the child label "Caption" with the hint added.</summary>
     public string? caption { get; set; }
+    /// <summary>The main action of its screen (Play, Select, Buy, the newest level): the focus goes to it first when the screen opens.</summary>
+    public bool focusFirst { get; set; }
     /// <summary>The button the arrow keys, Tab or the d-pad moved to; Enter or the pad's A presses it.</summary>
     public bool isFocused { get; internal set; }
     public bool isHeld { get; internal set; }

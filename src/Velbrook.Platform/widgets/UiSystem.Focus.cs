@@ -8,7 +8,10 @@ namespace Velbrook.Platform;
 /// open, among the buttons of menu canvases. The arrow keys and the d-pad move it to the nearest
 /// button that way, Tab and Shift+Tab walk it in reading order, Enter and the pad's A press the
 /// focused button; the pad's B presses the dialog's back button. An arrow key that is a button's
-/// own shortcut there (the shop's "<" and ">") keeps doing that instead.
+/// own shortcut there (the shop's "<" and ">") keeps doing that instead. A screen opens with the
+/// focus on its main action (a button marked <see cref="Button.focusFirst"/>, else its confirm
+/// button, else the first in reading order that is not a back button), and the arrows never move
+/// it onto a back button: Esc, Tab or the pointer reach those, so Enter after a stray arrow never goes back.
 /// </summary>
 public sealed partial class UiSystem
 {
@@ -58,7 +61,10 @@ public sealed partial class UiSystem
         return e.rect.x <= 0.5f && e.rect.y <= 0.5f && e.rect.x + e.rect.width >= viewSize.X - 0.5f && e.rect.y + e.rect.height >= viewSize.Y - 0.5f;
     }
 
-    /// <summary>Keeps the focus on a candidate: the dialog's confirm button first, else the first in reading order.</summary>
+    /// <summary>
+    /// Keeps the focus on a candidate: the screen's main action first, then the dialog's confirm button,
+    /// then the first in reading order that is not a back button, then any.
+    /// </summary>
     private void SettleFocus()
     {
         if (focused != null && _candidates.Contains(focused)) return;
@@ -66,15 +72,25 @@ public sealed partial class UiSystem
         if (_candidates.Count == 0) return;
         Button? pick = null;
         for (var i = _candidates.Count - 1; i >= 0 && pick == null; i--)
+            if (_candidates[i].focusFirst) pick = _candidates[i];
+        for (var i = _candidates.Count - 1; i >= 0 && pick == null; i--)
             if (_candidates[i].action == InputActions.Confirm) pick = _candidates[i];
         if (pick == null)
         {
-            var best = 0;
-            for (var i = 1; i < _candidates.Count; i++) if (ReadsBefore(_candidateRects[i], _candidateRects[best])) best = i;
-            pick = _candidates[best];
+            var best = -1;
+            for (var i = 0; i < _candidates.Count; i++)
+            {
+                if (IsBack(_candidates[i])) continue;
+                if (best < 0 || ReadsBefore(_candidateRects[i], _candidateRects[best])) best = i;
+            }
+            pick = _candidates[best < 0 ? 0 : best];
         }
         SetFocus(pick);
     }
+
+    private static bool IsBack(Button b) => b.action == InputActions.Back;
+
+    private static bool IsArrowKey(Key k) => k is Key.Up or Key.Down or Key.Left or Key.Right;
 
     private void SetFocus(Button? b)
     {
@@ -162,11 +178,14 @@ public sealed partial class UiSystem
         var bestScore = float.MaxValue;
         for (var i = 0; i < _candidates.Count; i++)
         {
-            if (_candidates[i] == focused) continue;
+            // back buttons are Esc's; the shop's "<" and ">" are the arrows' own: neither is a place to move to
+            if (_candidates[i] == focused || IsBack(_candidates[i]) || IsArrowKey(_candidates[i].shortcut)) continue;
             var d = _candidateRects[i].center - from;
             var along = Vector2.Dot(d, dir);
             if (along <= 1) continue;
             var across = MathF.Abs(dir.X != 0 ? d.Y : d.X);
+            // only what lies that way: within about 60 degrees of the arrow's direction
+            if (across > 2 * along) continue;
             var score = along + 2 * across;
             if (score < bestScore) { bestScore = score; best = _candidates[i]; }
         }

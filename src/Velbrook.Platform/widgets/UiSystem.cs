@@ -151,7 +151,7 @@ public sealed partial class UiSystem
             foreach (var e in _draw)
             {
                 var b = e.obj.GetComponent<Button>();
-                if (b != null && b.shortcut == key && Usable(b)) target = b;
+                if (b != null && (b.shortcut == key || b.action != null && input.bindings.SecondKeyOf(b.action) == key) && Usable(b)) target = b;
             }
             if (target != null) Activate(target);
         }

@@ -76,6 +76,8 @@ public class EnemyScriptTests
         }
         Assert.InRange(pulses.Count, 3, 4);
         Assert.All(pulses.Zip(pulses.Skip(1)), p => Assert.InRange(p.Second - p.First, (long)(wolf.waitTimeAfterAttack * 60), (long)(wolf.waitTimeAfterAttack * 60) + 2));
+        // the last lunge bites once its wind-up is through, before the next pulse
+        a.Seconds(0.9f);
         // one bite per pulse: the horse's health stat and the level's health drop by the bite each time
         Assert.Equal(100 - pulses.Count * wolf.attackPower, a.loco.GetStat(1), 3);
         Assert.Equal(100 - pulses.Count * wolf.attackPower, a.c.currenthealth, 3);
@@ -158,7 +160,7 @@ public class EnemyScriptTests
     }
 
     [Fact]
-    public void A_revived_animal_comes_back_whole_with_its_name_and_its_bar_hidden_and_counts_again()
+    public void A_revived_animal_comes_back_whole_with_its_name_its_map_marker_and_its_bar_and_counts_again()
     {
         var a = EnemyArena.Build((EnemyKind.Deer, new Vector3(0, 0, 60), true));
         var deer = a[0];
@@ -176,7 +178,9 @@ public class EnemyScriptTests
         Assert.Equal(deer.maxHealth, deer.currentHealth);
         Assert.Equal(name, label.text);
         Assert.Equal(Rgba.White, label.colour);
+        // unhurt on its rounds the bar waits hidden; it shows as the animal hunts or is hit
         Assert.False(deer.healthBar.imagesShown);
+        Assert.True(deer.GetComponent<MinimapMarker>()!.isShown, "the revived animal is not on the map");
         Assert.Equal(1f, deer.healthBar.healthBarFill_Image!.fillAmount);
         Assert.True(deer.GetComponent<BoxCollider>()!.enabled);
         Assert.True(deer.GetComponent<NavAgent>()!.enabled);
@@ -246,12 +250,15 @@ public class EnemyScriptTests
         return -1;
     }
 
-    [Fact]
-    public void The_space_key_deals_ten_to_every_live_animal()
+    [Theory]
+    [InlineData(false, 100, 50)]
+    [InlineData(true, 90, 40)]
+    public void Space_deals_ten_to_every_live_animal_only_with_the_debug_keys_on(bool debugKeys, int wolf, int pig)
     {
         var a = EnemyArena.Build((EnemyKind.Wolf, new Vector3(0, 0, 60), false), (EnemyKind.Pig, new Vector3(20, 0, 60), false));
+        a.f.input.debugKeys = debugKeys;
         a.f.input.Tap(Key.Space);
         a.f.Step();
-        Assert.Equal(new[] { 90, 40 }, a.enemies.Select(e => e.currentHealth).ToArray());
+        Assert.Equal(new[] { wolf, pig }, a.enemies.Select(e => e.currentHealth).ToArray());
     }
 }

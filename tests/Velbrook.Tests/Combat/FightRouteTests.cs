@@ -59,6 +59,84 @@ public class FightRouteTests
         Assert.Empty(game.engine.errors);
     }
 
+    /// <summary>What a rider who kicks back has left at least, of 100: half.</summary>
+    private const float HealthToSpare = 50;
+
+    [Theory]
+    [InlineData(8)]
+    [InlineData(11)]
+    [InlineData(29)]
+    public void A_rider_who_kicks_back_wins_with_health_to_spare(int level)
+    {
+        var (game, c) = Start(level);
+        PressObjectiveOk(game, c);
+        var hurt = c.Player!.GetComponent<HurtFeedback>()!;
+        foreach (var wolf in Enemies(c)) KickBack(game, c, wolf);
+        Assert.True(hurt.hits > 0, "no wolf ever bit: the fight was not a fight");
+        if (level == 29) RideByKeys(game, c, LiveVolume(c, "Complete")!.gameObject, () => c.CompleteDialog!.activeSelf || !c.Player!.activeSelf);
+        for (var i = 0; i < 10 * 60 && !c.CompleteDialog!.activeSelf; i++) game.Frame();
+        Assert.True(c.CompleteDialog!.activeSelf, $"level {level} did not end after the wolves were down");
+        Assert.False(c.FailDialog!.activeSelf);
+        Assert.True(c.currenthealth >= HealthToSpare, $"level {level} left only {c.currenthealth} health");
+    }
+
+    [Fact]
+    public void A_rider_who_stands_still_by_the_wolf_of_level_8_loses_and_sees_each_bite()
+    {
+        var (game, c) = Start(8);
+        PressObjectiveOk(game, c);
+        var wolf = Enemies(c)[0];
+        RideByKeys(game, c, wolf.gameObject, () => Vector3.Distance(wolf.transform.position, c.Player!.transform.position) < 2.5f, maxSeconds: 60);
+        var hurt = c.Player!.GetComponent<HurtFeedback>()!;
+        var shake = c.HealthBar!.gameObject.GetComponentInParent<Velbrook.Game.Dressing.WidgetShake>()!;
+        var (flashed, shook) = (false, false);
+        var seconds = 0f;
+        for (; seconds < 90 && !c.FailDialog!.activeSelf; seconds += HeadlessGame.FrameSeconds)
+        {
+            game.Frame();
+            flashed |= hurt.flashing;
+            shook |= shake.shaking;
+        }
+        Assert.True(c.FailDialog!.activeSelf, "standing still by the wolf never lost");
+        Assert.InRange(seconds, 20, 60);
+        // the fail dialog says why, and what to do better
+        var why = c.FailDialog.GetComponentsInChildren<Label>().Single(l => l.gameObject.name == AnimalAttackTrigger.FailTextName).text;
+        Assert.Equal(AnimalAttackTrigger.FailReason("Wolf", "Q"), why);
+        Assert.Contains("wolf's bites", why);
+        // and the reason fits its dialog at the smallest window
+        var ui = game.engine.ui;
+        ui.viewSize = Velbrook.Desktop.UiScale.For(new Vector2(800, 600)).viewSize;
+        game.Frame();
+        ui.Layout(game.scene);
+        var faults = Velbrook.Tests.Frontend.LayoutAudit.Check(ui, new Vector2(800, 600)).Where(f => f.Contains("FailDialog")).ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        // every bite showed: the horse flashed, cried out, the health bar shook
+        Assert.True(flashed && shook);
+        Assert.Contains("HorseHurt", game.audio.played);
+        Assert.Contains("Growl", game.audio.played);
+    }
+
+    [Fact]
+    public void A_rider_who_rides_off_when_the_warning_shows_is_missed()
+    {
+        var (game, c) = Start(8);
+        PressObjectiveOk(game, c);
+        var wolf = Enemies(c)[0];
+        var poser = wolf.GetComponent<EnemyPoser>()!;
+        RideByKeys(game, c, wolf.gameObject, () => Vector3.Distance(wolf.transform.position, c.Player!.transform.position) < 2.5f, maxSeconds: 60);
+        for (var i = 0; i < 5 * 60 && !poser.winding; i++) game.Frame();
+        Assert.True(poser.winding, "the wolf never wound up a lunge");
+        var health = c.currenthealth;
+        // the "!" is up: ride straight away from the wolf with the keys
+        var away = c.Player!.transform.position - wolf.transform.position;
+        away.Y = 0;
+        var mark = game.scene.CreateObject("AwayFromTheWolf");
+        mark.transform.position = c.Player.transform.position + Vector3.Normalize(away) * 30;
+        RideByKeys(game, c, mark, () => !wolf.lunging, maxSeconds: 3);
+        Assert.Equal(health, c.currenthealth);
+        Assert.Equal(1, wolf.bitesMissed);
+    }
+
     [Fact]
     public void An_attack_upgrade_makes_the_kick_fell_a_wolf_in_three()
     {
@@ -82,6 +160,19 @@ public class FightRouteTests
         Assert.False(c.CompleteDialog!.activeSelf);
         Assert.Equal(31, game.store.GetInt("CurrentLevel", 0));
         Assert.Empty(game.engine.errors);
+    }
+
+    /// <summary>Rides up to the animal with the movement keys and taps the kick key (Q) until it is down, riding after it when it backs off.</summary>
+    internal static void KickBack(HeadlessGame game, GameplayHandlerScript c, EnemyScript enemy)
+    {
+        float Gap() => Vector3.Distance(enemy.transform.position, c.Player!.transform.position);
+        for (var kicks = 0; kicks < 30 && !enemy.isDead && !c.FailDialog!.activeSelf; kicks++)
+        {
+            if (Gap() > 2.4f) RideByKeys(game, c, enemy.gameObject, () => enemy.isDead || Gap() < 2.3f, maxSeconds: 60);
+            game.Tap(Key.Q);
+            game.RunSeconds(0.8f);
+        }
+        Assert.True(enemy.isDead, $"{enemy.gameObject.name} is still standing after 30 kicks");
     }
 
     internal static EnemyScript[] Enemies(GameplayHandlerScript c)

@@ -23,7 +23,8 @@ public class GameplaySceneTests
         nameof(GameplayHandlerScript.level18Objective), nameof(GameplayHandlerScript.L24AIobjects), nameof(GameplayHandlerScript.trapAnimator),
     };
 
-    private static readonly Key[] Reserved = { Key.Space, Key.J, Key.P, Key.F, Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right };
+    /// <summary>Keys no HUD button takes: the testing keys J and P, the screenshot's F, the movement keys. Space is jump's.</summary>
+    private static readonly Key[] Reserved = { Key.J, Key.P, Key.F, Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right };
 
     private static (HeadlessGame game, GameplayHandlerScript c) Start(int level, Action<PlayerStore>? seed = null)
     {

@@ -12,6 +12,7 @@ public class LaunchParserTests
         Assert.Equal((1280, 720, false, false), (o.width, o.height, o.headless, o.fullscreen));
         Assert.Null(o.level);
         Assert.Null(o.frames);
+        Assert.False(o.debugKeys);
     }
 
     [Theory]
@@ -33,8 +34,14 @@ public class LaunchParserTests
         var o = LaunchParser.Parse(new[]
         {
             "--scene", "Main Menu", "--data-dir", "/tmp/v b", "--frames", "240", "--screenshot", "out/menu.png",
-            "--fullscreen", "--width", "1920", "--height=1080",
+            "--fullscreen", "--width", "1920", "--height=1080", "--debug-keys", "--shot-at", "valley-map", "--tap", "m@900",
+            "--text-size", "125", "--colour-blind",
         }).options!;
+        Assert.True(o.debugKeys);
+        Assert.Equal("valley-map", o.shotAt);
+        Assert.Equal((Velbrook.Platform.Key.M, 900), (o.tapKey, o.tapFrame));
+        Assert.Equal(125, o.textSize);
+        Assert.True(o.colourBlind);
         Assert.Equal("Main Menu", o.scene);
         Assert.Equal("/tmp/v b", o.dataDir);
         Assert.Equal(240, o.frames);
@@ -63,7 +70,10 @@ public class LaunchParserTests
     [InlineData("--scene", "--scene needs a value")]
     [InlineData("--levle 3", "unknown option '--levle'")]
     [InlineData("stray", "unexpected argument 'stray'")]
+    [InlineData("--level 11 --frames 60 --screenshot-at-lunge", "--screenshot-at-lunge needs --screenshot FILE")]
     [InlineData("--level 2 --level 3", "more than once")]
+    [InlineData("--text-size 140", "--text-size must be 100, 125 or 150, not 140")]
+    [InlineData("--text-size 200", "--text-size must be")]
     [InlineData("--headless=yes --frames 2", "takes no value")]
     [InlineData("--level 2 --scene Main_Menu", "either --level or --scene")]
     [InlineData("--windowed --fullscreen", "either --windowed or --fullscreen")]
@@ -72,6 +82,11 @@ public class LaunchParserTests
     [InlineData("--screenshot a.png", "--screenshot needs --frames")]
     [InlineData("--level 2 --check-horse --frames 9", "--check-horse needs --level N and --screenshot")]
     [InlineData("--check-horse --frames 9 --screenshot a.png", "--check-horse needs --level N and --screenshot")]
+    [InlineData("--frames 9 --shot-at valley-map", "--shot-at needs --screenshot")]
+    [InlineData("--frames 9 --screenshot a.png --shot-at sunset", "--shot-at must be one of")]
+    [InlineData("--tap M", "--tap needs a key name, @ and a frame number")]
+    [InlineData("--tap Nokey@3", "--tap needs")]
+    [InlineData("--tap M@-1", "--tap needs")]
     public void Refuses_bad_command_lines_with_a_reason(string line, string reason)
     {
         var r = LaunchParser.Parse(Split(line));

@@ -269,8 +269,10 @@ public class FreeRideModeTests
 
         // facing the paddock's south fence from inside closes the card
         loco.Place(new Vector3(20, 0, 4), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
-        game.RunFrames(3);
-        Assert.False(card.activeInHierarchy, $"the card stayed open (ray hit {ray.lastHit?.collider.gameObject.name})");
+        mode.CameraRig!.xAxisValue = FreeLookRig.Wrap(mode.Rider.transform.yaw);
+        // looking away closes it (a moment later, so a wobble of the view does not blink it)
+        game.RunSeconds(RayCastScript.CloseAfter + 0.5f);
+        Assert.False(ray.Info.Any(i => i.activeInHierarchy), $"a card stayed open (last seen {ray.lastHit?.collider.gameObject.name})");
         Assert.Empty(game.engine.errors);
     }
 

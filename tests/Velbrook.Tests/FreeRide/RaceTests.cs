@@ -130,7 +130,7 @@ public class RaceTests(ITestOutputHelper output)
         Assert.True(course.playerFinished);
         Assert.True(bath.enabled);
         Assert.True(prompt.activeInHierarchy);
-        Assert.Contains("Hold the pointer on the horse", prompt.GetComponentInChildren<Label>()!.text);
+        Assert.Contains("Hold the mouse on the horse", prompt.GetComponentInChildren<Label>()!.text);
         Assert.Equal(Level04.BathObjective, c.ObjectiveText!.text);
         // the prompt stays up while the bath goes on
         bath.OnDragFrame();

@@ -89,7 +89,7 @@ public class RingTrailTests
         Assert.True(c.RaceLevel!.activeInHierarchy);
 
         var links = c.RaceLevel.GetComponentsInChildren<CheckpointDovrek>(true).ToArray();
-        Assert.Equal(3, links.Length);
+        Assert.Equal(4, links.Length);
         for (var i = 0; i < links.Length; i++)
         {
             Assert.True(links[i].gameObject.activeInHierarchy, $"race ring {i} is not open");

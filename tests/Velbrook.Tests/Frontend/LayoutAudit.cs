@@ -24,9 +24,10 @@ internal static class LayoutAudit
     public const float CaptionPadding = 4f;
 
     /// <param name="pointers">Widgets that move to point at something (the goal's edge arrow): they may pass over others.</param>
-    public static List<string> Check(UiSystem ui, Vector2 window, IEnumerable<Rect>? overlays = null, IEnumerable<GameObject>? pointers = null)
+    /// <param name="textScale">The player's text size (1 is 100 %).</param>
+    public static List<string> Check(UiSystem ui, Vector2 window, IEnumerable<Rect>? overlays = null, IEnumerable<GameObject>? pointers = null, float textScale = 1f)
     {
-        var scale = UiScale.For(window);
+        var scale = UiScale.For(window, textScale);
         var faults = new List<string>();
         var list = ui.drawList.Where(e => !e.obj.isDestroyed && e.obj.activeInHierarchy && e.world == null).ToList();
         var rects = new Dictionary<GameObject, Rect>();
@@ -230,6 +231,32 @@ internal static class LayoutAudit
     {
         for (var t = obj.transform; t != null; t = t.parent) if (t.gameObject.GetComponent<Button>() != null) return t.gameObject;
         return null;
+    }
+
+    /// <summary>The screen widgets that show under a rectangle (full-screen tints and <paramref name="except"/>'s own left out), by path.</summary>
+    public static List<string> WidgetsIn(UiSystem ui, Rect r, GameObject except)
+    {
+        var found = new List<string>();
+        foreach (var e in ui.drawList)
+        {
+            if (e.obj.isDestroyed || !e.obj.activeInHierarchy || e.world != null || !Visible(e) || IsInside(e.obj, except)) continue;
+            if (e.rect.width >= ui.viewSize.X - 1 && e.rect.height >= ui.viewSize.Y - 1) continue;
+            if (Overlap(e.rect, r) > 1) found.Add(e.obj.transform.path);
+        }
+        return found;
+    }
+
+    /// <summary>The screen widgets that show at a point (full-screen tints left out), by path.</summary>
+    public static List<string> WidgetsAt(UiSystem ui, Vector2 p)
+    {
+        var found = new List<string>();
+        foreach (var e in ui.drawList)
+        {
+            if (e.obj.isDestroyed || !e.obj.activeInHierarchy || e.world != null || !Visible(e) || !e.rect.Contains(p)) continue;
+            if (e.rect.width >= ui.viewSize.X - 1 && e.rect.height >= ui.viewSize.Y - 1) continue;
+            found.Add(e.obj.transform.path);
+        }
+        return found;
     }
 
     private static bool Visible(UiElement e)

@@ -332,10 +332,21 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void Exit_quits()
+    public void Exit_asks_first_Esc_stays_and_Enter_quits()
     {
         using var f = new MenuFixture();
         f.Tap(Key.Q);
+        Assert.False(f.shell.quitRequested, "Exit quit without asking");
+        Assert.True(f.Active("ExitDialog"));
+        Assert.True(f.Button("ExitYesBtn").isFocused);
+        f.Tap(Key.Escape);
+        Assert.False(f.Active("ExitDialog"));
+        Assert.True(f.Active("MainMenu"));
+        Assert.False(f.shell.quitRequested);
+        // asked again: the arrows keep off "Stay" (Esc is its key), so Enter after one still quits
+        f.Click("ExitBtn");
+        f.Tap(Key.Right);
+        f.Tap(Key.Enter);
         Assert.True(f.shell.quitRequested);
     }
 

@@ -18,6 +18,7 @@ public class MenuKeyboardTests
         new object[] { "quests", new[] { "QuestsBtn" } },
         new object[] { "chest", new[] { "ChestBtn" } },
         new object[] { "rating", new[] { "RateBtn" } },
+        new object[] { "exit", new[] { "ExitBtn" } },
         new object[] { "cat shop", new[] { "PlayBtn" } },
         new object[] { "cat buy", new[] { "PlayBtn", "CatRightBtn", "CatBuyBtn" } },
         new object[] { "horse shop", new[] { "PlayBtn", "CatSelectBtn" } },

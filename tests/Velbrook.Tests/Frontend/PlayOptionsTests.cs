@@ -156,4 +156,35 @@ public class PlayOptionsTests
         Assert.Equal(rider.runSpeed, rider.speed, 0.1f);
         Assert.True(Vector3.Distance(from, at) > 0 && Vector3.Distance(riderFrom, rider.transform.position) > 0);
     }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void With_calm_motion_a_bite_neither_flashes_the_horse_nor_shakes_the_health_bar(int choice, bool moves)
+    {
+        var (game, c) = Riding(8, (PlayOptions.Flashes, choice), (PlayOptions.Shakes, choice));
+        var hurt = c.Player!.GetComponent<Velbrook.Game.Combat.HurtFeedback>()!;
+        hurt.Hit();
+        game.Frame();
+        Assert.Equal(moves, hurt.flashing);
+        Assert.Equal(moves, hurt.bar?.shaking ?? false);
+        Assert.Equal(1, hurt.hits);
+    }
+
+    [Fact]
+    public void A_wolf_winding_up_its_lunge_is_captioned_with_its_growl()
+    {
+        var (game, c) = Riding(8, (PlayOptions.Captions, 1));
+        var line = game.FindObjectOfType<CaptionLine>()!;
+        var wolf = game.scene.FindObjectsOfType<Velbrook.Game.Combat.EnemyScript>().First(e => e.gameObject.activeInHierarchy);
+        // the horse stands beside the wolf until it lunges
+        c.Player!.GetComponent<AnimalController>()!.Place(wolf.transform.position + wolf.transform.forward * 1.5f, c.Player.transform.rotation);
+        var heard = false;
+        for (var i = 0; i < 6 * 60 && !heard; i++)
+        {
+            game.Frame();
+            heard = line.card!.activeInHierarchy && line.text!.text == CaptionHud.Growl;
+        }
+        Assert.True(heard, "no growl caption in 6 s beside the wolf");
+    }
 }

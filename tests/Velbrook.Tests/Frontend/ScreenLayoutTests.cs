@@ -19,11 +19,17 @@ namespace Velbrook.Tests.Frontend;
 public class ScreenLayoutTests
 {
     public static readonly Vector2[] Windows = { new(800, 600), new(1280, 720), new(1920, 1080) };
+    /// <summary>The bigger text sizes a player may choose, each looked at in the common windows.</summary>
+    public static readonly float[] TextScales = { 1.25f, 1.5f };
+    public static readonly Vector2[] BigTextWindows = { new(1280, 720), new(1920, 1080) };
+
+    private static (Vector2 window, float textScale)[] Normal => Windows.Select(w => (w, 1f)).ToArray();
+    private static (Vector2 window, float textScale)[] BigText => TextScales.SelectMany(t => BigTextWindows.Select(w => (w, t))).ToArray();
 
     /// <summary>The walks: the menu and its dialogs, both shops, each story level, the timed free ride.</summary>
     public static TheoryData<string> Walks()
     {
-        var data = new TheoryData<string> { "menu", "shops", "free ride" };
+        var data = new TheoryData<string> { "menu", "shops", "free ride", "valley race" };
         for (var level = 1; level <= 31; level++) data.Add("level " + level);
         for (var level = 1; level <= 30; level++) data.Add("ridden " + level);
         return data;
@@ -31,12 +37,25 @@ public class ScreenLayoutTests
 
     [Theory]
     [MemberData(nameof(Walks))]
-    public void Texts_fit_and_nothing_lies_over_an_open_dialog_at_every_window_size(string walk)
+    public void Texts_fit_and_nothing_lies_over_an_open_dialog_at_every_window_size(string walk) => Walk(walk, new Look(Normal));
+
+    /// <summary>
+    /// The same walks with the player's text size at 125 % and 150 %: every widget bigger, in less room
+    /// (1024 x 576 and 853 x 480 reference units in a 16:9 window). The screens are not laid out for
+    /// that room yet (the riding HUD's corner panels meet over the top third, the main menu's upgrade
+    /// rows run under its buttons, the sound and keys panel and the dialogs are cut at the screen's
+    /// edge): this walk is off until they are.
+    /// </summary>
+    [Theory(Skip = "the screens do not fit at 125 % and 150 % yet: about 6,600 and 9,700 faults over the walks")]
+    [MemberData(nameof(Walks))]
+    public void Texts_fit_and_nothing_overlaps_at_the_bigger_text_sizes(string walk) => Walk(walk, new Look(BigText));
+
+    private static void Walk(string walk, Look look)
     {
-        var look = new Look();
         if (walk == "menu") Menu(look);
         else if (walk == "shops") Shops(look);
         else if (walk == "free ride") FreeRide(look);
+        else if (walk == "valley race") ValleyRace(look);
         else if (walk.StartsWith("ridden ", StringComparison.Ordinal)) Ridden(int.Parse(walk["ridden ".Length..]), look);
         else Level(int.Parse(walk["level ".Length..]), look);
         Assert.True(look.screens > 0, "the walk looked at nothing");
@@ -44,7 +63,7 @@ public class ScreenLayoutTests
     }
 
     /// <summary>Looks at the screen as it stands, at each window size, and gathers what is wrong.</summary>
-    private sealed class Look
+    private sealed class Look((Vector2 window, float textScale)[] sizes)
     {
         public readonly List<string> faults = new();
         public int screens;
@@ -53,22 +72,27 @@ public class ScreenLayoutTests
         {
             screens++;
             var ui = game.engine.ui;
-            foreach (var window in Windows)
+            foreach (var (window, textScale) in sizes)
             {
-                ui.viewSize = UiScale.For(window).viewSize;
+                ui.viewSize = UiScale.For(window, textScale).viewSize;
                 game.Frame(); // what follows the view's size (edge arrows, the minimap) moves with it
                 ui.Layout(game.scene);
                 var overlays = Promo(game.engine.services.ads, ui.viewSize).ToList();
-                var found = LayoutAudit.Check(ui, window, overlays, Pointers(game));
-                if (riding) found.AddRange(LayoutAudit.TopCentreClear(ui, overlays, Pointers(game)));
-                foreach (var f in found) faults.Add($"[{screen} @ {window.X}x{window.Y}] {f}");
+                var found = LayoutAudit.Check(ui, window, overlays, Pointers(game), textScale);
+                // the frame stepped for this size may have opened a dialog (a level ending): that is no longer riding
+                var dialogUp = ui.drawList.Any(e => e.obj.activeInHierarchy && LayoutAudit.IsModal(e, ui.viewSize));
+                if (riding && !dialogUp) found.AddRange(LayoutAudit.TopCentreClear(ui, overlays, Pointers(game)));
+                var size = textScale == 1 ? "" : $" at {textScale * 100:0} %";
+                foreach (var f in found) faults.Add($"[{screen} @ {window.X}x{window.Y}{size}] {f}");
             }
             ui.viewSize = UiSystem.ReferenceSize;
             game.Frame();
         }
 
+        /// <summary>Widgets that stand where they point: the goal's edge arrow, and a care game's hand under the pointer.</summary>
         private static IEnumerable<GameObject> Pointers(HeadlessGame game)
-            => game.scene.FindObjectsOfType<GoalGuide>(includeInactive: true).Select(g => g.edgeArrow).OfType<GameObject>();
+            => game.scene.FindObjectsOfType<GoalGuide>(includeInactive: true).Select(g => g.edgeArrow)
+                .Concat(game.scene.FindObjectsOfType<CareHand>(includeInactive: true).Select(h => h.card)).OfType<GameObject>();
 
         /// <summary>The promotional banner and cards the window draws over the widgets.</summary>
         private static IEnumerable<Rect> Promo(IAdvertising ads, Vector2 view)
@@ -112,6 +136,7 @@ public class ScreenLayoutTests
         Dialog("QuestsBtn", "daily quests");
         Dialog("ChestBtn", "reward chest");
         Dialog("GifBtn", "daily gift");
+        Dialog("ExitBtn", "exit confirmation");
         f.Click("LevelsBtn");
         look.At(f.game, "level selection");
     }
@@ -133,6 +158,11 @@ public class ScreenLayoutTests
         look.At(f.game, "horse shop: not enough cash");
         f.Tap(Key.Enter);
         f.Tap(Key.Left);
+        // a watched video: its button counts down to the next one
+        f.Click("HorseVideoBtn");
+        f.Run((float)((PromoAds)f.game.engine.services.ads).rewardedSeconds + 0.5f);
+        Assert.False(f.Button("HorseVideoBtn").interactable);
+        look.At(f.game, "horse shop: next video waits");
         f.Click("HorseSelectBtn");
         look.At(f.game, "level selection after the shops");
     }
@@ -140,12 +170,21 @@ public class ScreenLayoutTests
     private static void Level(int level, Look look)
     {
         var (game, c) = LevelRoute.Start(level);
+        // with the helping hand on, its hand shows on the HUD and must find room there too
+        Velbrook.Game.Frontend.PlayOptions.Set(game.engine, Velbrook.Game.Frontend.PlayOptions.HelpingHand, 1);
         for (var i = 0; i < 20 * 60 && !c.ObjectiveDialog!.activeInHierarchy; i++) game.Frame();
         look.At(game, "objective");
         LevelRoute.PressObjectiveOk(game, c);
         look.At(game, "riding");
         game.RunSeconds(HudFold.ShowSeconds + 0.5f);
         look.At(game, "riding, folded", riding: true);
+        if (game.Find("ValleyMapBtn") is { activeInHierarchy: true })
+        {
+            // the open valley's map, over the riding screen
+            game.Tap(Key.M);
+            look.At(game, "valley map");
+            game.Tap(Key.M);
+        }
         game.Tap(PhotoMode.DefaultKey);
         Assert.True(game.scene.FindObjectsOfType<PhotoMode>().Single().isOn, "photo mode did not open");
         look.At(game, "photo mode");
@@ -207,6 +246,30 @@ public class ScreenLayoutTests
     {
         var ui = game.engine.ui;
         return string.Join(" + ", ui.drawList.Where(e => e.obj.activeInHierarchy && LayoutAudit.IsModal(e, ui.viewSize)).Select(e => e.obj.name));
+    }
+
+    /// <summary>Level 31's race: the countdown at the start line, racing with the place shown, and the result.</summary>
+    private static void ValleyRace(Look look)
+    {
+        var (game, c) = LevelRoute.Start(31);
+        LevelRoute.PressObjectiveOk(game, c);
+        c.RaceBtnClicked();
+        game.RunSeconds(6.5f);
+        var race = c.RaceLevel!.GetComponent<Velbrook.Game.FreeRide.FreeRace>()!;
+        for (var f = 0; f < 4 * 60 && c.countDown!.GetComponentInChildren<Label>(true)!.text != "2"; f++) game.Frame();
+        look.At(game, "race countdown");
+        for (var f = 0; f < 5 * 60 && !race.racing; f++) game.Frame();
+        game.RunSeconds(HudFold.ShowSeconds + 0.5f);
+        look.At(game, "racing", riding: true);
+        var horse = c.Player!.GetComponent<AnimalController>()!;
+        foreach (var point in race.rings.Append(race.finish!))
+        {
+            for (var f = 0; f < 60 && !point.activeInHierarchy; f++) game.Frame();
+            horse.Place(point.transform.position, c.Player.transform.rotation);
+            game.RunSeconds(0.2f);
+        }
+        Assert.True(race.finishedPlace > 0, "the race did not finish");
+        look.At(game, "race result");
     }
 
     private static void FreeRide(Look look)

@@ -106,7 +106,8 @@ public class SettingsPanelTests
         Assert.Equal("press a key", Caption(f, "JumpKey"));
         f.Tap(Key.N);
         Assert.Equal(Key.N, f.game.input.bindings.KeyOf(InputActions.Jump));
-        Assert.Equal("N", Caption(f, "JumpKey"));
+        // E still jumps as well while no other action has it
+        Assert.Equal("N / E", Caption(f, "JumpKey"));
         Assert.Equal("N", f.store.GetString("BindJump", ""));
 
         f.Click("FlyKey");
@@ -116,7 +117,7 @@ public class SettingsPanelTests
         Assert.Equal("G", Caption(f, "FlyKey"));
 
         f.Click("FlyKey");
-        f.Tap(Key.Space); // the sky rules' key
+        f.Tap(Key.F); // the screenshot's key
         Assert.Contains("kept for the game", f.Label("SettingsMessage").text);
 
         f.Click("FlyKey");
@@ -126,7 +127,7 @@ public class SettingsPanelTests
 
         f.Click("ResetKeysBtn");
         Assert.True(f.game.input.bindings.isDefault);
-        Assert.Equal("E", Caption(f, "JumpKey"));
+        Assert.Equal("Space / E", Caption(f, "JumpKey"));
         Assert.False(f.store.HasKey("BindJump"));
         Assert.Empty(f.game.engine.errors);
     }

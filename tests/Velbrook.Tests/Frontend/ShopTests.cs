@@ -19,9 +19,9 @@ public class ShopTests
     public static IEnumerable<object[]> Both => new[] { new object[] { Horses }, new object[] { Cats } };
 
     /// <summary>Opens the shop's panel the way a player gets there.</summary>
-    private static MenuFixture Open(Shop shop, Action<PlayerStore>? seed = null, IAdvertising? ads = null)
+    private static MenuFixture Open(Shop shop, Action<PlayerStore>? seed = null, IAdvertising? ads = null, TestClock? clock = null)
     {
-        var f = new MenuFixture(seed, ads);
+        var f = new MenuFixture(seed, ads, clock);
         f.Click("PlayBtn");
         if (shop == Horses) f.Click("CatSelectBtn");
         Assert.True(f.Active(shop == Horses ? "CharacterSelection" : "CatSelection"));
@@ -144,23 +144,51 @@ public class ShopTests
 
     [Theory]
     [MemberData(nameof(Both))]
-    public void A_watched_video_pays_500_and_a_skipped_one_nothing(Shop shop)
+    public void A_watched_video_pays_500_once_per_five_minutes_and_a_skipped_one_nothing(Shop shop)
     {
         var ads = new PromoAds { interstitialCooldown = 1e9 };
-        using var f = Open(shop, s => s.SetInt("Cash", 10), ads);
-        Assert.True(f.Active(shop.prefix + "VideoBtn"));
-        f.Click(shop.prefix + "VideoBtn");
-        Assert.False(f.Active(shop.prefix + "VideoBtn")); // no second video while one is on
-        f.Run((float)ads.rewardedSeconds + 0.1f);
+        var clock = new TestClock();
+        using var f = Open(shop, s => s.SetInt("Cash", 10), ads, clock);
+        var video = shop.prefix + "VideoBtn";
+        Assert.True(f.Active(video));
+        f.Click(video);
+        Assert.False(f.Active(video)); // no second video while one is on
+        // nothing is paid until the advert card has run out
+        f.Run((float)ads.rewardedSeconds - 0.5f);
+        Assert.Equal(10, f.store.GetInt("Cash", 0));
+        f.Run(0.6f);
         Assert.Equal(510, f.store.GetInt("Cash", 0));
         Assert.Equal("510", f.main.CashText!.text.Trim());
 
-        f.Click(shop.prefix + "VideoBtn");
+        // the next one waits five minutes: the button is greyed and counts down, a press does nothing
+        f.Run(0.2f);
+        Assert.False(f.Button(video).interactable);
+        Assert.StartsWith("Next video in 05:00", Caption(f, video));
+        clock.Advance(TimeSpan.FromSeconds(61));
+        f.Run(0.1f);
+        Assert.StartsWith("Next video in 03:59", Caption(f, video));
+        f.Tap(Key.V);
+        f.Run((float)ads.rewardedSeconds + 0.5f);
+        Assert.Equal(510, f.store.GetInt("Cash", 0));
+        // a card that pays after another already has (the other shop's, say) pays nothing more
+        Script(f, shop).CompleteMethod(true);
+        Assert.Equal(510, f.store.GetInt("Cash", 0));
+
+        clock.Advance(TimeSpan.FromMinutes(AnimalShop.VideoRewardMinutes) - TimeSpan.FromSeconds(61));
+        f.Run(0.2f);
+        Assert.True(f.Button(video).interactable);
+        Assert.StartsWith(AnimalShop.VideoCaption, Caption(f, video));
+        f.Click(video);
         f.Run(1);
         ads.Dismiss();
         f.Run(3);
         Assert.Equal(510, f.store.GetInt("Cash", 0));
+        f.Click(video);
+        f.Run((float)ads.rewardedSeconds + 0.2f);
+        Assert.Equal(1010, f.store.GetInt("Cash", 0));
     }
+
+    private static string Caption(MenuFixture f, string button) => f.Obj(button).transform.Find("Caption")!.gameObject.GetComponent<Label>()!.text;
 
     [Theory]
     [MemberData(nameof(Both))]

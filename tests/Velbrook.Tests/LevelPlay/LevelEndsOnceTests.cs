@@ -112,9 +112,17 @@ public class LevelEndsOnceTests
         PressObjectiveOk(game, c);
         c.RaceBtnClicked();
         game.RunSeconds(7);
-        var finish = c.RaceLevel!.GetComponentsInChildren<BoxCollider>().Single(b => b.gameObject.tag == "Complete");
-        c.Player!.GetComponent<AnimalController>()!.Place(finish.transform.position, c.Player.transform.rotation);
-        game.RunSeconds(1);
+        // after "Go", through the rings in order to the finish, and its result
+        var race = c.RaceLevel!.GetComponent<FreeRace>()!;
+        for (var f = 0; f < 6 * 60 && !race.racing; f++) game.Frame();
+        var horse = c.Player!.GetComponent<AnimalController>()!;
+        foreach (var point in race.rings.Append(race.finish!))
+        {
+            for (var f = 0; f < 60 && !point.activeInHierarchy; f++) game.Frame();
+            horse.Place(point.transform.position, c.Player.transform.rotation);
+            game.RunSeconds(0.2f);
+        }
+        game.RunSeconds(FreeRace.ResultSeconds + 0.5f);
         Assert.True(c.RaceLevelLoading!.activeSelf, "the finish did not take the horse back");
         // a rival arriving now, or any other fail, changes nothing
         c.GameFail();
@@ -123,12 +131,14 @@ public class LevelEndsOnceTests
         Assert.False(c.IsFreeMode);
         Assert.False(c.hasEnded);
 
-        // back in the free ride a fail counts again, and after it no task pays
+        // back in the free ride a fail counts again, and after it no task pays (the race paid its prize)
+        var cash = game.store.GetInt("Cash", 0);
+        Assert.Equal(StartCash + FreeRace.Prizes[race.finishedPlace - 1], cash);
         c.GameFail();
         Assert.True(c.FailDialog.activeSelf);
         LastTaskPoint(c).ReactToTrigger();
         Assert.False(c.TaskCompleteDialogue!.activeSelf);
-        Assert.Equal(StartCash, game.store.GetInt("Cash", 0));
+        Assert.Equal(cash, game.store.GetInt("Cash", 0));
         Assert.Equal(31, game.store.GetInt("CurrentLevel", 0));
         Assert.Empty(game.engine.errors);
     }

@@ -13,8 +13,10 @@ public class SkyAndWeatherTests
         public GameObject rainObj = null!, lightRain = null!, day = null!, nightLight = null!;
         public readonly SilentAudio audio = new();
 
-        public Sky(bool enableRain)
+        /// <summary>The sky keys are testing keys: the fixture turns them on unless told not to.</summary>
+        public Sky(bool enableRain, bool debugKeys = true)
         {
+            engine.input.debugKeys = debugKeys;
             engine.services.audio = audio;
             engine.scenes.Register(0, s =>
             {
@@ -65,6 +67,19 @@ public class SkyAndWeatherTests
         sky.night.ChangeToDaySky();
         Assert.True(sky.day.activeSelf);
         Assert.Equal(enableRain, sky.lightRain.activeSelf);
+    }
+
+    [Fact]
+    public void For_players_Space_J_and_P_leave_the_sky_and_the_weather_alone()
+    {
+        using var sky = new Sky(true, debugKeys: false);
+        var before = sky.engine.activeScene!.render.skyName;
+        foreach (var key in new[] { Key.Space, Key.P, Key.J }) sky.Tap(key);
+        sky.Run(1);
+        Assert.Equal(before, sky.engine.activeScene!.render.skyName);
+        Assert.False(sky.rainObj.activeSelf || sky.lightRain.activeSelf);
+        Assert.True(sky.day.activeSelf);
+        Assert.Equal(0, sky.storm.lightningLoops);
     }
 
     [Fact]

@@ -16,7 +16,8 @@ public class AutopilotRouteTests(ITestOutputHelper output)
     private const int BudgetFrames = 60 * 60;
 
     /// <summary>Levels whose straight lines to their goals cross solid scenery: their routes must go round it.</summary>
-    private static readonly HashSet<int> PastScenery = new() { 3, 8, 14, 21, 24, 25, 26, 27 };
+    /// (Levels 14 and 24 left the list once play starts facing the first goal: their straight lines no longer cross scenery.)
+    private static readonly HashSet<int> PastScenery = new() { 3, 8, 21, 25, 26, 27 };
 
     public static TheoryData<int> PlaceLevels => new(Enumerable.Range(1, 30));
 

@@ -61,17 +61,19 @@ public static class ActionButtonsHud
     /// <summary>The quest offer (accept or later) and the task line that accepting shows.</summary>
     private static void QuestOffer(GameObject canvas, WidgetKit kit, PlayerHandlerScript p)
     {
-        var card = WidgetKit.Dialog(canvas, "QuestDialogue", "A new quest", new Vector2(560, 300), HudStyle.DialogHeader);
+        // the quest's starter writes its own title, task and pay into the offer
+        var card = WidgetKit.Dialog(canvas, "QuestDialogue", "A new quest", new Vector2(600, 330), HudStyle.DialogHeader);
         p.QuestDialogue = card.transform.parent!.gameObject;
-        WidgetKit.DialogText(card, "QuestText", "Will you take on this challenge?", 128, 500);
+        WidgetKit.DialogText(card, "QuestText", "Will you take on this challenge?", 126, 540, 70, HudStyle.Body - 2);
+        WidgetKit.DialogText(card, "QuestReward", "", 190, 540, 40, HudStyle.Body, HudStyle.Reward);
         var top = new Vector2(0.5f, 0);
-        kit.Key(card, "AcceptBtn", "Accept", top, new Vector2(-130, 220), new Vector2(220, 62), p.QuestAcceptBtnClicked, Key.I, HudStyle.Ok);
-        kit.Key(card, "LaterBtn", "Later", top, new Vector2(130, 220), new Vector2(220, 62), p.QuestLaterBtnClicked, Key.L, HudStyle.Neutral);
+        kit.Key(card, "AcceptBtn", "Accept", top, new Vector2(-140, 250), new Vector2(230, 62), p.QuestAcceptBtnClicked, Key.I, HudStyle.Ok);
+        kit.Key(card, "LaterBtn", "Later", top, new Vector2(140, 250), new Vector2(230, 62), p.QuestLaterBtnClicked, Key.L, HudStyle.Neutral);
 
-        var task = WidgetKit.Card(canvas, "TaskTextObject", top, new Vector2(0, 132), new Vector2(520, 46), HudStyle.PanelBack, active: false, radius: 23);
+        var task = WidgetKit.Card(canvas, "TaskTextObject", top, new Vector2(0, 132), new Vector2(600, 46), HudStyle.PanelBack, active: false, radius: 23);
         task.GetComponent<Image>()!.raycastTarget = false;
         p.TaskTextObject = task;
-        p.TaskText = Text(task, "TaskText", "", new Vector2(0.5f), Vector2.Zero, new Vector2(500, 40), HudStyle.Body - 2);
+        p.TaskText = Text(task, "TaskText", "", new Vector2(0.5f), Vector2.Zero, new Vector2(580, 40), HudStyle.Body - 2);
     }
 
     /// <summary>The candy count, on screen only in the level of the candy hunt.</summary>

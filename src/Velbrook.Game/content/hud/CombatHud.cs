@@ -32,6 +32,7 @@ public static class CombatHud
     {
         var attack = horse.AddComponent<PlayerAttackHandler>();
         horse.AddComponent<KickAim>();
+        horse.AddComponent<HurtFeedback>().cry = SoundSynth.Tones("HorseHurt", new[] { (620f, 0.07f), (880f, 0.09f), (540f, 0.16f) }, 0.5f, 0.6f);
         attack.stats = horse.GetComponent<AnimalController>();
         var volume = Node(horse, KickVolumeName, new Vector3(0, 1f, 1.8f), active: false);
         var box = volume.AddComponent<BoxCollider>();

@@ -34,7 +34,7 @@ public static class ControlsHud
         c.FlyButton = ride.fly;
         c.FlyUpDown = ride.upDown;
 
-        c.FlyingBTN = kit.Key(buttons, "FlyingBTN", "Soar", br, new Vector2(-252, -120), new Vector2(104, 58), () => { loco.SetFlying(true); loco.climb = 0; }, Platform.Key.Y, HudStyle.Sky, active: false, action: InputActions.Soar).gameObject;
+        c.FlyingBTN = kit.Key(buttons, "FlyingBTN", "Soar", br, new Vector2(-252, -130), new Vector2(104, 58), () => { loco.SetFlying(true); loco.climb = 0; }, Platform.Key.Y, HudStyle.Sky, active: false, action: InputActions.Soar).gameObject;
 
         // the cat hops and level 15 chimes; the cat's jump points (added with the cat) put it on the horse
         c.CatJumpBtn = kit.Key(buttons, "CatJumpBtn", "Cat jump", br, new Vector2(-312, -24), new Vector2(150, 80), () => { catLoco?.Jump(); c.BimliJumpButtonClicked(); }, Platform.Key.C, HudStyle.Emote, action: InputActions.CatJump).gameObject;
@@ -66,7 +66,7 @@ public static class ControlsHud
         hint.gameObject.AddComponent<ControlsHintLabel>().runWord = "run";
         hint.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0, 1);
         var tricks = WidgetKit.Card(buttons, "Tricks", new Vector2(0, 1), new Vector2(16, -56), new Vector2(300, 84), HudStyle.PanelBack);
-        kit.Key(tricks, "MagicBtn", "Magic", new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(134, 60), () => anim.Play("Magic"), Platform.Key.M, HudStyle.Magic, action: InputActions.Magic);
+        kit.Key(tricks, "MagicBtn", "Magic", new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(134, 60), () => anim.Play("Magic"), Platform.Key.F3, HudStyle.Magic, action: InputActions.Magic);
         kit.Key(tricks, "GrazeBtn", "Graze", new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(134, 60), () => anim.Play("Pick"), Platform.Key.K, HudStyle.Ok, action: InputActions.Graze);
 
         // ---- bottom-centre: the level-16 whistle and the four emotes (shown one at a time) ----
@@ -110,7 +110,7 @@ public static class ControlsHud
     {
         var br = new Vector2(1, 1);
         kit.HoldKey(parent, "RunBtn", "Run", br, new Vector2(-164, -24), new Vector2(132, 92), c.Run, c.noRun, Platform.Key.LeftShift, HudStyle.Move, action: InputActions.Run);
-        var jump = kit.Key(parent, "jumpBtn", "Jump", br, new Vector2(-24, -24), new Vector2(132, 132), loco.Jump, Platform.Key.E, HudStyle.Action, round: true, fontSize: 24, action: InputActions.Jump).gameObject;
+        var jump = kit.Key(parent, "jumpBtn", "Jump", br, new Vector2(-24, -24), new Vector2(132, 132), loco.Jump, Platform.Key.Space, HudStyle.Action, round: true, fontSize: 19, action: InputActions.Jump).gameObject;
         var fly = kit.Key(parent, "FlyButton", "Fly", br, new Vector2(-24, -172), new Vector2(104, 104), () => { loco.ToggleFly(); c.FLyanimator(); }, Platform.Key.G, HudStyle.Sky, round: true, action: InputActions.Fly).gameObject;
         fly.AddComponent<Animator>();
         var upDown = Node(parent, "FlyUpDown");

@@ -129,7 +129,7 @@ public static class FreeRideHud
         mode.SpeedHighlight.GetComponent<Image>()!.raycastTarget = false;
         kit.Key(buttons, "RunBtn", "Run", br, new Vector2(-164, -24), new Vector2(132, 92), mode.Run, Platform.Key.LeftShift, HudStyle.Move, action: InputActions.Run);
         var loco = mode.Rider?.GetComponent<AnimalController>();
-        kit.Key(buttons, "jumpBtn", "Jump", br, new Vector2(-24, -24), new Vector2(132, 132), () => loco?.Jump(), Platform.Key.E, HudStyle.Action, round: true, fontSize: 24, action: InputActions.Jump);
+        kit.Key(buttons, "jumpBtn", "Jump", br, new Vector2(-24, -24), new Vector2(132, 132), () => loco?.Jump(), Platform.Key.Space, HudStyle.Action, round: true, fontSize: 19, action: InputActions.Jump);
         kit.Key(buttons, "PauseBtn", "Pause", new Vector2(1, 0), new Vector2(-236, 16), new Vector2(140, 54), mode.PauseBtnClicked, Platform.Key.Escape, HudStyle.Neutral, action: InputActions.Pause);
         var hint = Text(buttons, "RideHint", "W A S D: ride  |  Shift: run on / off  |  Right mouse: look", new Vector2(0, 1), new Vector2(20, -20), new Vector2(620, 28), HudStyle.Small, Rgba.White, TextAlign.Left);
         hint.gameObject.AddComponent<Dressing.ControlsHintLabel>().runWord = "run on / off";

@@ -14,6 +14,8 @@ public static class HudStyle
     public static readonly Rgba Stamina = new(120, 210, 90);
     public static readonly Rgba Experience = new(90, 170, 255);
     public static readonly Rgba Gold = new(255, 205, 60);
+    /// <summary>Cash and prizes on the light dialog cards.</summary>
+    public static readonly Rgba Reward = new(196, 118, 8);
 
     public static readonly Rgba Action = new(245, 140, 50);
     public static readonly Rgba Move = new(70, 130, 220);

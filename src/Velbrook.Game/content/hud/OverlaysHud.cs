@@ -75,16 +75,16 @@ public static class OverlaysHud
         var panel = Node(canvas, "FlyingTutorialPanel", active: false);
         panel.AddComponent<UiRect>().Stretch();
         // the lesson's title and its goal stand in the left column with its steps, off the way ahead
-        var title = WidgetKit.Card(panel, "TutorialTitle", Vector2.Zero, new Vector2(24, 180), new Vector2(300, 46), HudStyle.Magic, radius: 23);
+        var title = At(ObjectLayouts.LessonPanel.Title, WidgetKit.Card(panel, "TutorialTitle", Vector2.Zero, new Vector2(24, 180), new Vector2(300, 46), HudStyle.Magic, radius: 23));
         title.GetComponent<Image>()!.raycastTarget = false;
         Text(title, "Text", "Riding lesson", new Vector2(0.5f), Vector2.Zero, new Vector2(290, 40), 26);
-        Text(panel, "MoveHint", "Use W A S D or the arrow keys to ride", new Vector2(0.5f, 1), new Vector2(-60, -24), new Vector2(640, 36), 24);
-        Text(panel, "RideHint", "Ride to the glowing marker", new Vector2(0, 0.5f), new Vector2(24, 130), new Vector2(420, 40), 28, HudStyle.Gold);
-        Hint(panel, "RunHint", "Hold to run", new Vector2(-164, -16), new Vector2(136, 108), new Vector2(-306, -40), active: false);
-        Hint(panel, "JumpHint", "Tap to jump", new Vector2(-16, -16), new Vector2(148, 148), new Vector2(-164, -130), active: true);
-        Hint(panel, "FlyHint", "Fly up high", new Vector2(-16, -164), new Vector2(120, 120), new Vector2(-260, -210), active: false);
-        Text(panel, "WellDone", "Great! Now find the next marker", new Vector2(0, 0.5f), new Vector2(24, 176), new Vector2(420, 40), 24, new Rgba(140, 255, 140)).gameObject.SetActive(false);
-        Text(panel, "TipText", "Follow the marker on the map", new Vector2(0.5f, 1), new Vector2(-60, -64), new Vector2(640, 36), 24);
+        At(ObjectLayouts.LessonPanel.MoveHint, Text(panel, "MoveHint", "Use W A S D or the arrow keys to ride", new Vector2(0.5f, 1), new Vector2(-60, -24), new Vector2(640, 36), 24).gameObject);
+        At(ObjectLayouts.LessonPanel.RideHint, Text(panel, "RideHint", "Ride to the glowing marker", new Vector2(0, 0.5f), new Vector2(24, 130), new Vector2(420, 40), 28, HudStyle.Gold).gameObject);
+        At(ObjectLayouts.LessonPanel.RunHint, Hint(panel, "RunHint", "Hold to run", new Vector2(-164, -16), new Vector2(136, 108), new Vector2(-306, -40), active: false));
+        At(ObjectLayouts.LessonPanel.JumpHint, Hint(panel, "JumpHint", "Tap to jump", new Vector2(-16, -16), new Vector2(148, 148), new Vector2(-164, -130), active: true));
+        At(ObjectLayouts.LessonPanel.FlyHint, Hint(panel, "FlyHint", "Fly up high", new Vector2(-16, -164), new Vector2(120, 120), new Vector2(-260, -210), active: false));
+        At(ObjectLayouts.LessonPanel.WellDone, Text(panel, "WellDone", "Great! Now find the next marker", new Vector2(0, 0.5f), new Vector2(24, 176), new Vector2(420, 40), 24, new Rgba(140, 255, 140)).gameObject).SetActive(false);
+        At(ObjectLayouts.LessonPanel.TipText, Text(panel, "TipText", "Follow the marker on the map", new Vector2(0.5f, 1), new Vector2(-60, -64), new Vector2(640, 36), 24).gameObject);
         return panel;
     }
 
@@ -144,15 +144,16 @@ public static class OverlaysHud
     }
 
     /// <summary>A pulsing ring round a bottom-right button and its caption; offsets are from the screen's bottom-right corner.</summary>
-    private static void Hint(GameObject panel, string name, string caption, Vector2 offset, Vector2 size, Vector2 captionOffset, bool active)
+    private static GameObject Hint(GameObject panel, string name, string caption, Vector2 offset, Vector2 size, Vector2 captionOffset, bool active)
     {
         var hint = Node(panel, name, active: active);
         hint.AddComponent<UiRect>().Stretch();
-        var ring = WidgetKit.Card(hint, "Ring", new Vector2(1, 1), offset, size, new Rgba(255, 240, 120, 80), radius: MathF.Min(size.X, size.Y) / 2);
+        var ring = At(ObjectLayouts.LessonPanel.HintRing, WidgetKit.Card(hint, "Ring", new Vector2(1, 1), offset, size, new Rgba(255, 240, 120, 80), radius: MathF.Min(size.X, size.Y) / 2));
         ring.GetComponent<Image>()!.raycastTarget = false;
         ring.AddComponent<Pulse>().amount = 0.06f;
         var label = Text(hint, "Caption", caption, new Vector2(1, 1), captionOffset, new Vector2(160, 30), 22, HudStyle.Gold, TextAlign.Right);
-        label.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(1, 1);
+        At(ObjectLayouts.LessonPanel.HintCaption, label.gameObject).GetComponent<UiRect>()!.pivot = new Vector2(1, 1);
+        return hint;
     }
 
     /// <summary>The players-online feed: child 0 the scroll view with its content, child 1 the bubble template.</summary>

@@ -25,6 +25,13 @@ public static class SceneSounds
         c.FairyMagicSound = Emitter("FairyMagicSound", SoundBank.FairyMagic(), 0.8f);
         c.countdownSound = Emitter("countdownSound", SoundBank.CountdownBeep());
         c.countdownSound.caption = CaptionHud.Countdown;
+        // the race countdown's label plays a beep at "3", "2" and "1" and the start call at "Go"
+        if (c.countDown != null)
+        {
+            var steps = c.countDown.AddComponent<FreeRide.countdown>();
+            steps.three = steps.two = steps.one = c.countdownSound;
+            steps.start = Emitter("countdownGo", SoundBank.GameStart());
+        }
         c.GameStartSound = Emitter("GameStartSound", SoundBank.GameStart());
         c.GPSound = Emitter("GPSound", SoundBank.Music(), 0.55f);
         c.GPSound.loop = true;

@@ -22,6 +22,8 @@ public static class StatusHud
         (c.HealthBar, c.HealthText) = WidgetKit.Bar(stats, "HealthBar", "HealthText", "Health", new Vector2(14, 12), 312, HudStyle.Health);
         (c.StaminaBar, c.StaminaText) = WidgetKit.Bar(stats, "StaminaBar", "StaminaText", "Stamina", new Vector2(14, 48), 312, HudStyle.Stamina);
         (c.ExpereinceBar, c.ExpereienceText) = WidgetKit.Bar(stats, "ExpereinceBar", "ExpereienceText", "Experience", new Vector2(14, 84), 312, HudStyle.Experience);
+        // a bite shakes the health bar
+        c.HealthBar.transform.parent!.parent!.gameObject.AddComponent<Dressing.WidgetShake>();
         c.StaminaBar.fillAmount = 0;
         c.StaminaText.text = "0 / 100";
         c.ExpereinceBar.fillAmount = 0;
@@ -46,6 +48,8 @@ public static class StatusHud
         objCap.outline = false;
         c.ObjectiveText = Text(objective, "ObjectiveText", "", new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(500, 42), 21);
         c.ObjectiveText.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0.5f, 1);
+        // a level whose goal changes on the way puts its next objective on the panel through this
+        objective.AddComponent<NewObjectiveTxt>().ObjectiveText = c.ObjectiveText;
 
         // after a few seconds of riding the panel folds into a tab under the pause button, clear of the
         // way ahead; the tab or F1 shows it again

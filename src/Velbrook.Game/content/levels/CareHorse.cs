@@ -99,4 +99,22 @@ public static class CareHorse
         for (var i = 0; i < balls.Length; i++) Ball(t, $"Ball{i}", balls[i].at, balls[i].size, mat);
         return t;
     }
+
+    /// <summary>
+    /// The stroking hand on the screen for <paramref name="horse"/>: a small card with
+    /// <paramref name="caption"/> that follows the pointer while it holds on the horse.
+    /// </summary>
+    public static CareHand Hand(LevelKit kit, GameObject horse, string caption, Rgba colour)
+    {
+        var canvas = Canvas(kit.scene, horse.name + "HandCanvas", 3);
+        var card = Hud.WidgetKit.Card(canvas, "StrokingHand", Vector2.Zero, Vector2.Zero, new Vector2(96, 44), colour.WithAlpha(230), active: false, radius: 22);
+        card.GetComponent<Image>()!.raycastTarget = false;
+        card.GetComponent<UiRect>()!.pivot = new Vector2(0.5f);
+        Text(card, "Text", caption, new Vector2(0.5f), Vector2.Zero, new Vector2(90, 40), 20, new Rgba(90, 40, 60)).outline = false;
+        card.AddComponent<DragandDrop>();
+        var hand = canvas.AddComponent<CareHand>();
+        hand.horse = horse.GetComponent<HorseDragInput>();
+        hand.card = card;
+        return hand;
+    }
 }

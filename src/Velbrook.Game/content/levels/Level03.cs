@@ -39,14 +39,14 @@ public static class Level03
         Marker(play, "goal", enabled: false);
         Vector3 L(Vector3 world) => world - CavePos;
 
-        var route = Node(play, "Route", active: false);
+        var route = At(LevelContent.Level3.Route, Node(play, "Route", active: false));
         var map = Pickup(route, "Map", "map", L(new Vector3(-6, 0, 8)));
         var scroll = Node(map, "Scroll", new Vector3(0, 1.2f, 0));
         Prim(scroll, "Roll", PrimitiveKind.Cylinder, Vector3.Zero, new Vector3(0.4f, 1.2f, 0.4f), M.Hay, Euler(0, 0, 90));
         Prim(scroll, "Seal", PrimitiveKind.Cylinder, new Vector3(0, 0, 0.2f), new Vector3(0.25f, 0.05f, 0.25f), M.Ribbon, Euler(90, 0, 0));
         Goal(route, "CaveEntrance", "Cave", L(mouth + facing * 2), glow: Palette.Magic);
 
-        var mapTrail = Node(play, "MapTrail", active: false);
+        var mapTrail = At(LevelContent.Level3.MapTrail, Node(play, "MapTrail", active: false));
         var sign = Node(mapTrail, "Signpost", L(new Vector3(-10, 0, 20)));
         Prim(sign, "Post", PrimitiveKind.Cylinder, new Vector3(0, 1.2f, 0), new Vector3(0.2f, 2.4f, 0.2f), Palette.Wood);
         Box(sign, "Board", new Vector3(0, 2.1f, 0), new Vector3(1.6f, 0.5f, 0.1f), Palette.Wood, Yaw(Heading(new Vector3(-10, 0, 20), CavePos) + 90));

@@ -26,7 +26,7 @@ public static class Level04
     static readonly Vector3 Glade = new(0, 0, 100);
     /// <summary>The rival's gallop in m/s: under a clean run with Boost, well over a walk.</summary>
     public const float RivalSpeed = 5.5f;
-    public const string BathObjective = "You reached the fairy first! Now give the muddy horse a bath: hold the pointer on it.";
+    public const string BathObjective = "You reached the fairy first! Now give the muddy horse a bath: hold the mouse on it.";
     static readonly Material Bubble = new("Bubble", new Rgba(245, 250, 255, 200), 0.4f);
 
     public static LevelParts Build(LevelKit kit)
@@ -53,7 +53,7 @@ public static class Level04
         bath.StaminaImage = bar;
         bath.Handler = kit.controller;
         bath.Handler2 = CareHorse.Hints(kit, finish, null, hand);
-        var prompt = CareHorse.Prompt(finish, "BathPrompt", new Vector3(0, 4.6f, 0), "Hold the pointer on the horse to give it a bath", bath, kit.controller);
+        var prompt = CareHorse.Prompt(finish, "BathPrompt", new Vector3(0, 4.6f, 0), "Hold the mouse on the horse to give it a bath", bath, kit.controller);
         bath.Bubbles = CareHorse.Template(finish, "BubbleTemplate", Bubble, (Vector3.Zero, 0.3f));
         bath.x = -0.2f;
         bath.y = 0.2f;

@@ -22,7 +22,7 @@ public static class Level05
     public static LevelParts Build(LevelKit kit)
     {
         var p = kit.Begin(5);
-        p.objective = "Fly through the magic portal and collect 10 diamonds.";
+        p.objective = "Ride through the magic portal and collect 10 diamonds.";
         p.playerStart = new Vector3(0, 0, -30);
         p.catStart = new Vector3(3, 0, -32);
 

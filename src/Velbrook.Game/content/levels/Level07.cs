@@ -39,8 +39,8 @@ public static class Level07
         }
         Grove7(p.opening, "GroveView");
 
-        Goal(p.play, "MushroomPoint", "MushroomPoint", Edge, glow: M.Poison);
-        var shrooms = Node(p.play, "Mushrooms", active: false);
+        At(LevelContent.Level7.MushroomPoint, Goal(p.play, "MushroomPoint", "MushroomPoint", Edge, glow: M.Poison));
+        var shrooms = At(LevelContent.Level7.Mushrooms, Node(p.play, "Mushrooms", active: false));
         Mushroom(shrooms, "Mushroom0", Grove + new Vector3(-4, 0, -2));
         Mushroom(shrooms, "Mushroom1", Grove + new Vector3(3, 0, 1));
         Mushroom(shrooms, "Mushroom2", Grove + new Vector3(-1, 0, 4));
@@ -48,8 +48,8 @@ public static class Level07
         kit.controller.Level7Obj = Elements(p.play, "Level7Obj", 4, 1);
         // the apple tree: the companion at the tree shows the tree button; once the apples have fallen,
         // element 2 (with its mark) leads to the held apples
-        Goal(kit.controller.Level7Obj.transform.GetChild(1).gameObject, "TreeSpot", "Tree", AppleTree + new Vector3(0, 0, -4), size: 5, glow: Palette.Apple);
-        var apples = kit.controller.Level7Obj.transform.GetChild(2).gameObject;
+        Goal(kit.controller.Level7Obj.transform.GetChild(LevelContent.Level7Steps.TreeSpot).gameObject, "TreeSpot", "Tree", AppleTree + new Vector3(0, 0, -4), size: 5, glow: Palette.Apple);
+        var apples = kit.controller.Level7Obj.transform.GetChild(LevelContent.Level7Steps.ApplesGoal).gameObject;
         Marker(apples, "goal", enabled: false);
         Goal(apples, "AppleTreeGoal", "AppleTree", AppleTree + new Vector3(8, 0, 4), glow: Palette.Apple);
 
@@ -64,7 +64,7 @@ public static class Level07
 
         var orchard = p.Extra("AppleTreeSpot", active: true);
         Marker(orchard, "goal", enabled: false);
-        Sparkles(orchard, "TreeGlow", AppleTree + new Vector3(0, 3, 0), new Rgba(255, 120, 110), new Vector3(3, 2, 3), 10);
+        At(LevelContent.Level7Orchard.TreeGlow, Sparkles(orchard, "TreeGlow", AppleTree + new Vector3(0, 3, 0), new Rgba(255, 120, 110), new Vector3(3, 2, 3), 10).gameObject);
         var stand = Node(orchard, Level7PosName, AppleTree + new Vector3(1, 0, -2.5f));
         var tree = Tree(orchard, TreeName, AppleTree, 1.4f);
         var falling = new GameObject[5];

@@ -32,7 +32,7 @@ public static class Level09
         FairyHouse(p.opening, "HouseView", House, 200);
         Flames(p.opening, "FlamesView");
 
-        var fire = Trigger(p.play, "FairyHouseFire", "Fire", House + new Vector3(0, 0, 0), new Vector3(5, 6, 5), active: false);
+        var fire = At(LevelContent.Level9.HouseFire, Trigger(p.play, "FairyHouseFire", "Fire", House + new Vector3(0, 0, 0), new Vector3(5, 6, 5), active: false));
         Flames(fire, null);
         Sparkles(fire, "Smoke", new Vector3(0, 6, 0), new Rgba(90, 90, 95), new Vector3(3, 1, 3), 15, rise: 1.5f);
         Marker(fire, "enemy", colour: new Rgba(255, 120, 40));
@@ -68,7 +68,7 @@ public static class Level09
         var at = holder != null ? Node(parent, holder, House) : parent;
         for (var i = 0; i < 3; i++)
         {
-            var flame = Node(at, $"Flame{i}", new Vector3(-1.4f + i * 1.4f, 3.6f + (i == 1 ? 1.2f : 0), 0.3f));
+            var flame = At(ObjectLayouts.HouseFire.FirstFlame + i, Node(at, $"Flame{i}", new Vector3(-1.4f + i * 1.4f, 3.6f + (i == 1 ? 1.2f : 0), 0.3f)));
             Prim(flame, "Tongue", PrimitiveKind.Cone, new Vector3(0, 0.8f, 0), new Vector3(1.1f, 1.8f, 1.1f), Palette.Fire);
             Prim(flame, "Core", PrimitiveKind.Cone, new Vector3(0, 0.6f, 0), new Vector3(0.6f, 1.1f, 0.6f), Palette.Flower);
             Sparkles(flame, "Sparks", new Vector3(0, 1.5f, 0), new Rgba(255, 160, 50), new Vector3(0.8f, 0.5f, 0.8f), 10, rise: 2f);

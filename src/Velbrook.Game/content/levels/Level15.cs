@@ -37,13 +37,13 @@ public static class Level15
         Rider(p.opening, "RivalRed", new Vector3(5, 0, -40), 0, M.CoatCream, M.ShirtRed);
         Clouds(p.opening, "SkyView");
 
-        var finish = Goal(p.play, "Complete", "Complete", Finish, size: 12, height: 30, glow: M.StarGlow, active: false);
+        var finish = Goal(p.play, "Complete", "Complete", Finish, size: 12, height: 6, glow: M.StarGlow, active: false);
         Cloud(finish, "FinishCloud", new Vector3(0, 14, 0), 2.2f);
         Arch(p.play, "StartLine", new Vector3(0, 0, -36), 0, M.Banner, 16);
         Clouds(p.play, "SkyCourse");
         var rings = Chain(p.play, "SkyRings", Route, radius: RingRadius, mat: M.Cloud);
         RaceKit.Links(rings, finish);
-        var course = RaceKit.Course(p.play, kit.controller, Finish, new Vector3(14, 30, 12), rings);
+        var course = RaceKit.Course(p.play, kit.controller, Finish, new Vector3(14, 6, 12), rings);
         var riders = new[]
         {
             RivalRiders.Create(p.play, "Level10Obj2", new Vector3(-5, 0, -40), 0, M.CoatBlack, M.ShirtPurple, course.transform, riderActive: true, course, "Purple Rider", RivalSpeeds[0], canFly: true),

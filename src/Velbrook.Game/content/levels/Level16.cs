@@ -34,12 +34,13 @@ public static class Level16
         Horse(p.opening, "PeekingFoal", Thicket + new Vector3(0, 0, 5), 200, M.CoatPink, M.ManeBlue, 0.55f);
         Bushes(p.opening, "ThicketView");
 
-        var whistle = Node(p.play, "WhistleSpot", Thicket);
+        var whistle = At(LevelContent.Level16.WhistleSpot, Node(p.play, "WhistleSpot", Thicket));
         var coming = Node(whistle, "FoalComing", active: false);
         Horse(coming, "TrottingFoal", new Vector3(0, 0, 5), 200, M.CoatPink, M.ManeBlue, 0.55f);
         Sparkles(coming, "Notes", new Vector3(0, 2.5f, 0), new Rgba(255, 250, 180), new Vector3(2, 1, 2), 8, rise: 1.2f, size: 0.2f);
-        var emotes = Node(p.play, "EmoteScene", active: false);
-        Shot(emotes, "EmoteShot", Thicket + new Vector3(6, 5f, -6), Thicket + new Vector3(0, 1.2f, 1.5f));
+        var emotes = At(LevelContent.Level16.EmoteScene, Node(p.play, "EmoteScene", active: false));
+        // high enough to look over the thicket's bushes at the foal, not through them
+        Shot(emotes, "EmoteShot", Thicket + new Vector3(6, 8.5f, -9), Thicket + new Vector3(0, 1.2f, 1.5f));
         var standIn = Horse(emotes, "StandInUnicorn", Thicket + new Vector3(-1.5f, 0, 0), 30, Unicorn.Coat, Unicorn.Mane, horn: true, wings: true);
         standIn.AddComponent<Animator>();
         var shyFoal = Horse(emotes, "Foal", Thicket + new Vector3(1.5f, 0, 3), 210, M.CoatPink, M.ManeBlue, 0.55f);

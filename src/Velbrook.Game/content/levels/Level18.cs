@@ -41,7 +41,7 @@ public static class Level18
 
         var field = WindSway.Whole(Node(p.play, "FlowerField"));
         Mesas(field, "Pillars", withFlowers: true, tagged: true);
-        var lights = Node(p.play, "FairyTrail", active: false);
+        var lights = At(LevelContent.Level18.FairyTrail, Node(p.play, "FairyTrail", active: false));
         for (var i = 0; i < 8; i++)
             Ball(lights, $"Light{i}", Vector3.Lerp(new Vector3(0, 10, 60), Glade + new Vector3(0, 3, 0), i / 7f), 0.7f, M.Lantern);
         Clouds(p.play);

@@ -29,16 +29,17 @@ public static class Level21
 
         Shot(p.opening, "Shot0", Foal + new Vector3(6, 2, -6), Foal + new Vector3(0, 0.8f, 0));
         var scene = Node(p.opening, "PoisonScene", Foal);
-        Horse(scene, "Horse", new Vector3(0, 0, 0), 200, M.CoatCream, M.ManeBlond, 0.55f).AddComponent<Animator>();
-        Ball(scene, "Apple", new Vector3(0.3f, 0.25f, -1.2f), 0.45f, Palette.Apple);
+        var bitingFoal = Horse(scene, "Horse", new Vector3(0, 0, 0), 200, M.CoatCream, M.ManeBlond, 0.55f);
+        bitingFoal.AddComponent<Animator>();
+        var apple = Ball(scene, "Apple", new Vector3(0.3f, 0.25f, -1.2f), 0.45f, Palette.Apple);
         var bitten = Node(scene, "AppleBitten", new Vector3(0.3f, 0.25f, -1.2f), active: false);
         Prim(bitten, "Core", PrimitiveKind.Sphere, Vector3.Zero, new Vector3(0.45f, 0.45f, 0.25f), Palette.Apple);
         var particle = Node(scene, "Particle", active: false);
         Sparkles(particle, "Poison", new Vector3(0, 1.5f, 0), M.Poison.colour, new Vector3(1, 1, 1), 12);
         // two seconds into the intro the foal bites the poisoned apple
         var poison = scene.AddComponent<Player.Poisen>();
-        poison.Horse = scene.transform.Find("Horse")!.gameObject;
-        poison.Apple = scene.transform.Find("Apple")!.gameObject;
+        poison.Horse = bitingFoal;
+        poison.Apple = apple;
         poison.AppleBitten = bitten;
         poison.Particle = particle;
         var intro = scene.AddComponent<Animator>();
@@ -51,7 +52,7 @@ public static class Level21
         Sparkles(aura, "Poison", new Vector3(0, 1.2f, 0), M.Poison.colour, new Vector3(1.5f, 1, 1.5f), 10);
         Horse(foal, "LyingFoal", Vector3.Zero, 200, M.CoatCream, M.ManeBlond, 0.55f, lying: true);
         Marker(foal, "goal");
-        var heal = Node(p.play, "HealGlow", Foal, active: false);
+        var heal = At(LevelContent.Level21.HealGlow, Node(p.play, "HealGlow", Foal, active: false));
         Sparkles(heal, "Heal", new Vector3(0, 1, 0), M.Heal.colour, new Vector3(2, 2, 2), 40);
         Tree(p.play, "AppleTree", Foal + new Vector3(-4, 0, 4), 1.2f, sways: true);
 

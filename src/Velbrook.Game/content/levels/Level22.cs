@@ -23,7 +23,8 @@ public static class Level22
     static readonly Vector3[] Course = { new(0, 0, -38), new(-18, 0, -5), new(-12, 0, 35), new(12, 0, 65), new(0, 0, 100), new(0, 0, 112) };
     /// <summary>The lanes lie this far either side of the course, inside its rings.</summary>
     const float Lane = 2.2f;
-    public const float RingRadius = 4.2f;
+    /// <summary>Low enough to read as a ring to ride through (not one up in the air); the lanes pass inside it.</summary>
+    public const float RingRadius = 3f;
     /// <summary>The wild horses carry no rider: their name tags float lower.</summary>
     const float WildTagHeight = 2.8f;
     /// <summary>The wild horses' gallops in m/s: under a clean run with Boost, well over a walk.</summary>

@@ -31,7 +31,7 @@ public static class Level24
         Shot(p.opening, "Shot0", new Vector3(0, 6, 28), new Vector3(0, 2, 52));
         Farm(p.opening, "FarmView", true, out _);
 
-        var gateShot = Node(p.play, "GateShot", active: false);
+        var gateShot = At(LevelContent.Level24.GateShot, Node(p.play, "GateShot", active: false));
         Shot(gateShot, "GateView", new Vector3(0, 6, 30), new Vector3(0, 2, 52));
         var gates = Farm(p.play, "Farm", false, out var stables);
         kit.playerHandler.Lv24StableGates = gates;

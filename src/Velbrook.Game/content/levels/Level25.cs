@@ -43,6 +43,7 @@ public static class Level25
         cuddle.StaminaImage = bar;
         cuddle.Handler = kit.controller;
         cuddle.Handler2 = CareHorse.Hints(kit, p.play, hand, null);
+        CareHorse.Hand(kit, friend, "Stroke", new Rgba(255, 200, 220));
         cuddle.heart = CareHorse.Template(p.play, "HeartTemplate", M.Heart,
             (new Vector3(-0.09f, 0.06f, 0), 0.2f), (new Vector3(0.09f, 0.06f, 0), 0.2f), (new Vector3(0, -0.08f, 0), 0.16f));
         Flowers(p.play, "Pond flowers", Friend, 8, 24, seed: 251);

@@ -38,9 +38,9 @@ public static class Level30
         Fairy(p.opening, "Guardian", Portals[0] + new Vector3(4, 2.5f, -2));
 
         for (var i = 0; i < 3; i++)
-            Portal(p.play, $"Portal{i + 1}", Portals[i], 0, tag: $"portal{i + 1}", active: i < 2, mat: glows[i]);
+            At(LevelContent.Level30.Portal1 + i, Portal(p.play, $"Portal{i + 1}", Portals[i], 0, tag: $"portal{i + 1}", active: i < 2, mat: glows[i]));
         for (var i = 0; i < 3; i++)
-            MagicApple(p.play, $"GoldenApple{i + 1}", $"Teleport{i + 1}", Portals[i] + new Vector3(0, 0, 12), active: false);
+            At(LevelContent.Level30.Apple1 + i, MagicApple(p.play, $"GoldenApple{i + 1}", $"Teleport{i + 1}", Portals[i] + new Vector3(0, 0, 12), active: false));
         for (var i = 0; i < 3; i++)
             Fairy(p.play, $"Guardian{i}", Portals[i] + new Vector3(5, 2.5f, 0), glows[i]);
         Flowers(p.play, "Fairy meadow", new Vector3(10, 0, 45), 30, 60, seed: 301);

@@ -18,6 +18,9 @@ public static class LevelEnemies
     /// <summary>How one kind fights: health, bite, speeds and reach (world units, seconds).</summary>
     public sealed record Stats(int health, float bite, float walk, float run, float chase, float attack, bool attacker, float wait = 2f, float biteEvery = 1.8f);
 
+    /// <summary>Seconds an animal that has run up to the horse stands snarling before its first lunge.</summary>
+    public const float FirstLungeAfter = 0.7f;
+
     public static Stats Of(EnemyKind kind) => kind switch
     {
         EnemyKind.Fox => new(75, 2, 2.5f, 6.5f, 12, 2.0f, true, biteEvery: 1.5f),
@@ -26,7 +29,7 @@ public static class LevelEnemies
         EnemyKind.Deer => new(75, 0, 2.2f, 6f, 0, 0, false),
         EnemyKind.Pig => new(50, 2, 1.8f, 4.5f, 8, 2.2f, true, biteEvery: 2f),
         EnemyKind.Bear => new(150, 6, 2f, 5.5f, 14, 3.2f, true, biteEvery: 2.4f),
-        _ => new(100, 3, 2.5f, 6.5f, 15, 2.6f, true),
+        _ => new(100, 5, 2.5f, 6.5f, 15, 2.6f, true),
     };
 
     public static string NameOf(EnemyKind kind) => kind switch
@@ -91,17 +94,21 @@ public static class LevelEnemies
         e.waiTimeAtWaypoint = s.wait;
         e.distanceForAttacking = s.attack;
         e.waitTimeAfterAttack = s.biteEvery;
+        e.firstLungeAfter = FirstLungeAfter;
         e.chasePlayerDistance = s.chase;
         e.audioSource = voice;
         e.attackSound = Bite(kind);
         e.isRevive = revive;
         e.reviveTime = reviveTime;
         bite.AddComponent<AnimalAttackTrigger>().enemyScript = e;
-        root.AddComponent<EnemyPoser>().deathCry = Cry(kind);
+        var poser = root.AddComponent<EnemyPoser>();
+        poser.deathCry = Cry(kind);
+        poser.growl = Growl(kind);
+        poser.growlCaption = Hud.CaptionHud.Growl;
         return e;
     }
 
-    /// <summary>The floating bar: child 0 the dark back, child 1 the name, child 2 the red fill.</summary>
+    /// <summary>The floating bar: child 0 the dark back, child 1 the name, child 2 the red fill, child 3 the "!" shown while a lunge is wound up.</summary>
     private static HealthBar Bar(GameObject root, EnemyKind kind, float height)
     {
         var holder = Node(root, "HealthBar", new Vector3(0, height, 0));
@@ -122,6 +129,10 @@ public static class LevelEnemies
         bar.healthBar_BG_Image = back;
         bar.healthBarFill_Image = fill;
         bar.fill_Increase_Decrease_Speed = 4;
+        // above the name, so it shows over the horse when the animal stands in front of it
+        var warning = Text(holder, EnemyPoser.WarningName, "!", new Vector2(0.5f, 0), new Vector2(0, -56), new Vector2(90, 80), EnemyPoser.WarningSize, new Rgba(255, 200, 40));
+        warning.outline = true;
+        warning.gameObject.SetActive(false);
         return bar;
     }
 
@@ -130,6 +141,14 @@ public static class LevelEnemies
         EnemyKind.Pig => SoundSynth.Tones("Grunt", new[] { (140f, 0.08f), (110f, 0.14f) }, 0.5f, 0.7f),
         EnemyKind.Bear => SoundSynth.Tones("Roar", new[] { (95f, 0.1f), (80f, 0.3f) }, 0.55f, 0.8f),
         _ => SoundSynth.Tones("Snarl", new[] { (220f, 0.05f), (170f, 0.12f) }, 0.45f, 0.75f),
+    };
+
+    /// <summary>The warning as a lunge is wound up: low and rising, so it reads as "about to bite".</summary>
+    private static AudioClip Growl(EnemyKind kind) => kind switch
+    {
+        EnemyKind.Bear => SoundSynth.Tones("BearGrowl", new[] { (70f, 0.25f), (85f, 0.3f) }, 0.5f, 0.85f),
+        EnemyKind.Pig => SoundSynth.Tones("PigGrowl", new[] { (120f, 0.2f), (135f, 0.25f) }, 0.45f, 0.8f),
+        _ => SoundSynth.Tones("Growl", new[] { (105f, 0.22f), (125f, 0.3f) }, 0.5f, 0.85f),
     };
 
     private static AudioClip Cry(EnemyKind kind) => kind switch

@@ -196,11 +196,11 @@ public static class LevelProps
         return portal;
     }
 
-    /// <summary>A poisonous mushroom the fireballs burn: child 0 its cap, child 1 the burnt stump (hidden), child 2 its spores.</summary>
+    /// <summary>A poisonous mushroom the fireballs burn: its cap, the burnt stump (hidden) and its spores (<see cref="ObjectLayouts.Mushroom"/>).</summary>
     public static GameObject Mushroom(GameObject parent, string name, Vector3 pos, float size = 1f)
     {
         var m = Trigger(parent, name, "Mushroom", pos, new Vector3(2.4f, 3.2f, 2.4f) * size);
-        var cap = Node(m, "Cap");
+        var cap = At(ObjectLayouts.Mushroom.Cap, Node(m, "Cap"));
         Prim(cap, "Stem", PrimitiveKind.Cylinder, new Vector3(0, 0.7f, 0) * size, new Vector3(0.6f, 1.4f, 0.6f) * size, Palette.White);
         Prim(cap, "Top", PrimitiveKind.Sphere, new Vector3(0, 1.6f, 0) * size, new Vector3(2.2f, 1.1f, 2.2f) * size, Palette.Mushroom);
         for (var i = 0; i < 4; i++)
@@ -208,12 +208,12 @@ public static class LevelProps
             var a = i * MathF.Tau / 4 + 0.4f;
             Ball(cap, $"Spot{i}", new Vector3(MathF.Sin(a) * 0.7f, 1.95f, MathF.Cos(a) * 0.7f) * size, 0.35f * size, Palette.White);
         }
-        var burnt = Node(m, "Burnt", active: false);
+        var burnt = At(ObjectLayouts.Mushroom.Burnt, Node(m, "Burnt", active: false));
         Prim(burnt, "Stump", PrimitiveKind.Cylinder, new Vector3(0, 0.3f, 0) * size, new Vector3(0.7f, 0.6f, 0.7f) * size, LevelMaterials.Ash);
         // the burst of smoke when it burns goes out by itself after 2 s; the stump stays
         var smoke = LevelEffects.Sparkles(burnt, "Smoke", new Vector3(0, 1, 0) * size, new Rgba(90, 90, 90), new Vector3(0.8f, 0.5f, 0.8f), 24, rise: 1.2f);
         smoke.gameObject.AddComponent<Velbrook.Game.Dressing.DisabledParticals>();
-        var spores = Node(m, "Spores");
+        var spores = At(ObjectLayouts.Mushroom.Spores, Node(m, "Spores"));
         Ball(spores, "Cloud", new Vector3(0, 2.3f, 0) * size, 0.6f * size, LevelMaterials.Poison);
         LevelEffects.Sparkles(spores, "Drift", new Vector3(0, 2.2f, 0) * size, LevelMaterials.Poison.colour, new Vector3(2, 1, 2) * size, 10);
         Marker(m, "enemy", colour: new Rgba(160, 230, 80));

@@ -45,7 +45,7 @@ public static class MainPanelBuilder
         {
             m.cats.ResetCamPosToCats();
             mm.PlayBtnCliciked();
-        }, Key.Enter, MenuKit.Green, 40);
+        }, Key.Enter, MenuKit.Green, 40).focusFirst = true;
         // "Levels" opens the level selection itself (Play is the way through the cat and horse choice);
         // its Back comes back here
         MenuKit.Btn(panel, "LevelsBtn", "Levels", new Vector2(0.5f, 1), new Vector2(-112, -30), new Vector2(210, 58),
@@ -71,6 +71,19 @@ public static class MainPanelBuilder
         MenuKit.Btn(panel, "RateBtn", "Rate Us", col, new Vector2(-20, -140), size, () => rating.SetActive(true), Key.R, MenuKit.Grey);
         MenuKit.Btn(panel, "MoreGamesBtn", "More Games", col, new Vector2(-20, -80), size, mm.MoreAppsBtn, Key.M, MenuKit.Grey);
         MenuKit.Btn(panel, "ExitBtn", "Exit", col, new Vector2(-20, -20), size, mm.Exit, Key.Q, MenuKit.Red);
+        mm.ExitDialog = ExitDialog(m, panel);
         return panel;
+    }
+
+    /// <summary>"Leave Velbrook?": Exit quits, Stay (or Esc) goes back to the menu.</summary>
+    private static GameObject ExitDialog(MenuContext m, GameObject blocks)
+    {
+        var mm = m.main;
+        var dialog = MenuKit.Dialog(m.dialogs, "ExitDialog", "Leave Velbrook?", new Vector2(560, 280), blocks);
+        var w = dialog.transform.GetChild(0).gameObject;
+        Text(w, "Question", "Your progress is saved. See you soon!", new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(500, 60), 26, MenuKit.Text);
+        MenuKit.Btn(w, "ExitYesBtn", "Exit", new Vector2(0.5f, 1), new Vector2(-110, -28), new Vector2(190, 60), mm.ExitConfirmed, Key.Enter, MenuKit.Red, 26);
+        MenuKit.Btn(w, "ExitNoBtn", "Stay", new Vector2(0.5f, 1), new Vector2(110, -28), new Vector2(190, 60), mm.ExitCancelled, Key.Escape, MenuKit.Green, 26);
+        return dialog;
     }
 }

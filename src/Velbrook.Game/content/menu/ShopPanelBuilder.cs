@@ -50,10 +50,15 @@ public static class ShopPanelBuilder
         shop.VehiclePriceText = Text(tag, "Price", "", new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(140, 40), 28, MenuKit.Gold, TextAlign.Left);
         shop.HorsePriceIMG = tag;
 
-        shop.BuyButton = MenuKit.Btn(panel, prefix + "BuyBtn", "Buy", new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(280, 72),
-            shop.BuyButtonClicked, Key.B, MenuKit.Gold, 32, active: false).gameObject;
-        shop.SelectBTN = MenuKit.Btn(panel, prefix + "SelectBtn", "Select", new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(280, 72),
-            select, Key.Enter, MenuKit.Green, 32).gameObject;
+        // Buy and Select take turns in one place: whichever shows is the screen's main action
+        var buyBtn = MenuKit.Btn(panel, prefix + "BuyBtn", "Buy", new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(280, 72),
+            shop.BuyButtonClicked, Key.B, MenuKit.Gold, 32, active: false);
+        buyBtn.focusFirst = true;
+        shop.BuyButton = buyBtn.gameObject;
+        var selectBtn = MenuKit.Btn(panel, prefix + "SelectBtn", "Select", new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(280, 72),
+            select, Key.Enter, MenuKit.Green, 32);
+        selectBtn.focusFirst = true;
+        shop.SelectBTN = selectBtn.gameObject;
         shop.VideoButton = MenuKit.Btn(panel, prefix + "VideoBtn", "+500 Cash Video", new Vector2(1, 1), new Vector2(-20, -30), new Vector2(300, 60),
             shop.VideoButtonClicked, Key.V, MenuKit.Pink, 22, active: false).gameObject;
 

@@ -217,6 +217,7 @@ public static class WorldBuilder
             Blob(c, "PuffL", new Vector3(-s * 0.7f, -s * 0.05f, s * 0.1f), new Vector3(s, s * 0.4f, s * 0.7f), Palette.Cloud);
             Blob(c, "PuffR", new Vector3(s * 0.75f, s * 0.05f, -s * 0.1f), new Vector3(s * 1.1f, s * 0.45f, s * 0.8f), Palette.Cloud);
             foreach (var t in c.GetComponentsInChildren<Shape>()) t.castsShadow = false;
+            NatureDressing.Cloud(c);
         }
     }
 

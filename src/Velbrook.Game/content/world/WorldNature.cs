@@ -20,9 +20,6 @@ public static class WorldNature
         Windmill.Create(world, new Vector3(-47, 0, -33), 55);
         var nature = Meadow(world);
         LowClouds(world);
-        if (world.transform.Find("Backdrop") is { } backdrop)
-            foreach (var child in backdrop.children)
-                if (child.gameObject.name == "Cloud") NatureDressing.Cloud(child.gameObject);
         return nature;
     }
 

@@ -8,12 +8,13 @@ public class InputBindingsTests
     [InlineData(InputActions.Jump, Key.N, true, null)]
     [InlineData(InputActions.Jump, Key.Q, false, InputActions.Attack)]
     [InlineData(InputActions.Jump, Key.E, true, null)]
-    [InlineData(InputActions.Jump, Key.Space, false, null)]
-    [InlineData(InputActions.Run, Key.J, false, null)]
+    [InlineData(InputActions.Attack, Key.Space, false, InputActions.Jump)]
+    [InlineData(InputActions.Run, Key.J, true, null)]
+    [InlineData(InputActions.Run, Key.P, true, null)]
     [InlineData(InputActions.Photo, Key.F, false, null)]
     [InlineData(InputActions.MoveForward, Key.Up, false, null)]
     [InlineData(InputActions.Back, Key.Enter, false, InputActions.Confirm)]
-    public void A_key_held_by_another_action_or_kept_for_the_sky_rules_is_refused(string action, Key key, bool ok, string? conflict)
+    public void A_key_held_by_another_action_or_kept_for_the_game_is_refused(string action, Key key, bool ok, string? conflict)
     {
         var b = new InputBindings();
         var before = b.KeyOf(action);
@@ -78,7 +79,7 @@ public class InputBindingsTests
 
     [Theory]
     [InlineData("Banana")]
-    [InlineData("Space")]
+    [InlineData("F")]
     [InlineData("Q")]
     [InlineData("123")]
     public void A_stored_key_that_is_unknown_reserved_or_clashing_keeps_the_default(string stored)
@@ -87,7 +88,34 @@ public class InputBindingsTests
         store.SetString("BindJump", stored);
         var b = new InputBindings();
         b.Load(store);
-        Assert.Equal(Key.E, b.KeyOf(InputActions.Jump));
+        Assert.Equal(Key.Space, b.KeyOf(InputActions.Jump));
+    }
+
+    [Fact]
+    public void Jump_is_on_Space_and_keeps_E_until_another_action_takes_E_and_Space_binds_like_any_key()
+    {
+        var input = new InputState();
+        Assert.Equal(Key.Space, input.bindings.KeyOf(InputActions.Jump));
+        foreach (var key in new[] { Key.Space, Key.E })
+        {
+            input.KeyDown(key);
+            Assert.True(input.GetActionDown(InputActions.Jump) && input.GetAction(InputActions.Jump), $"{key} does not jump");
+            input.KeyUp(key);
+            input.EndFrame();
+        }
+        // E given to grazing: it grazes and no longer jumps
+        Assert.True(input.bindings.TryBind(InputActions.Graze, Key.E).ok);
+        Assert.Equal(Key.None, input.bindings.SecondKeyOf(InputActions.Jump));
+        input.KeyDown(Key.E);
+        Assert.False(input.GetAction(InputActions.Jump));
+        Assert.True(input.GetAction(InputActions.Graze));
+        input.KeyUp(Key.E);
+        // Space moves to the kick once jump has another key
+        Assert.True(input.bindings.TryBind(InputActions.Jump, Key.N).ok);
+        Assert.True(input.bindings.TryBind(InputActions.Attack, Key.Space).ok);
+        input.KeyDown(Key.Space);
+        Assert.True(input.GetAction(InputActions.Attack));
+        Assert.False(input.GetAction(InputActions.Jump));
     }
 
     [Fact]

@@ -70,4 +70,38 @@ public class MovementStickTests
         }
         finally { MovementStick.IsDis = false; }
     }
+
+    /// <summary>
+    /// As the stick becomes active it reads "SelectedMode" (1 when unset) and "CurrentLevel" with that
+    /// number; while that reads 1, the first steering removes the one component it names from its own object.
+    /// </summary>
+    [Theory]
+    [InlineData(null, null, 1, 1, true)]
+    [InlineData(2, 1, 2, 1, true)]
+    [InlineData(2, 3, 2, 3, false)]
+    public void It_reads_the_mode_and_its_level_and_the_first_steer_removes_the_hint(int? mode, int? level, int readMode, int readLevel, bool removed)
+    {
+        MovementStick stick = null!;
+        Component hint = null!;
+        var f = new EngineFixture((s, _) =>
+        {
+            if (mode is { } m) s.engine.store.SetInt("SelectedMode", m);
+            if (level is { } l) s.engine.store.SetInt("CurrentLevel" + (mode ?? 1), l);
+            var o = s.CreateObject("Horse");
+            hint = o.AddComponent<BoxCollider>();
+            stick = o.AddComponent<MovementStick>();
+            stick.firstSteerRemoves = hint;
+        });
+        try
+        {
+            Assert.Equal(readMode, stick.selectedMode);
+            Assert.Equal(readLevel, stick.modeLevel);
+            f.Run(30);
+            Assert.False(hint.isDestroyed); // nothing before the first steering
+            f.input.KeyDown(Key.W);
+            f.Run(30);
+            Assert.Equal(removed, hint.isDestroyed);
+        }
+        finally { MovementStick.IsDis = false; }
+    }
 }

@@ -162,8 +162,9 @@ public class PadFocusTests
         m.dialog.SetActive(true);
         m.Frame();
         m.Frame(); // the focus follows the layout, which takes the dialog in at the end of the frame
-        Assert.Equal("No", m.focus); // no confirm button in the dialog: the first in reading order
-        m.Press(PadButton.DpadRight);
+        // no confirm button in the dialog: the first in reading order that is not its back button
+        Assert.Equal("Yes", m.focus);
+        m.Press(PadButton.DpadLeft); // the back button is B's, never the d-pad's
         Assert.Equal("Yes", m.focus);
         m.Press(PadButton.DpadUp); // the menu behind is out of reach
         Assert.Equal("Yes", m.focus);
