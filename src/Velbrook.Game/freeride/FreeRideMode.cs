@@ -147,8 +147,7 @@ public partial class FreeRideMode : Behaviour
     public void PauseBtnClicked()
     {
         if (EndDialog?.activeSelf == true) return;
-        // Esc over the horse panel's questions answers them, as "back" does in every dialog, and the
-        // pause never opens underneath them
+        // the pause never opens underneath the horse panel's questions (their own buttons take Esc)
         if (BuyDialog?.activeSelf == true) { NoButtonClickedBuyDialog(); return; }
         if (NotEnoughCashDialog?.activeSelf == true) { NotEnoughCashOkClicked(); return; }
         Time.timeScale = 0;

@@ -18,6 +18,16 @@ public sealed class Button : Component
     public string? caption { get; set; }
     /// <summary>The main action of its screen (Play, Select, Buy, the newest level): the focus goes to it first when the screen opens.</summary>
     public bool focusFirst { get; set; }
+    /// <summary>
+    /// Spends the moment it is pressed (an upgrade's Buy): the arrow keys never move the focus onto it,
+    /// so Enter after a stray arrow buys nothing; Tab, the pointer and its own key reach it.
+    /// </summary>
+    public bool purchase { get; set; }
+    /// <summary>
+    /// A row of buttons that belong together (the menu's Play, Levels and Free Ride): from one of them
+    /// the arrow keys move only among the others of the row. Null: no row.
+    /// </summary>
+    public string? arrowGroup { get; set; }
     /// <summary>The button the arrow keys, Tab or the d-pad moved to; Enter or the pad's A presses it.</summary>
     public bool isFocused { get; internal set; }
     public bool isHeld { get; internal set; }

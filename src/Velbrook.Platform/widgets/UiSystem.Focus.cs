@@ -7,11 +7,15 @@ namespace Velbrook.Platform;
 /// topmost open dialog (everything drawn after the last full-screen blocker), or, with no dialog
 /// open, among the buttons of menu canvases. The arrow keys and the d-pad move it to the nearest
 /// button that way, Tab and Shift+Tab walk it in reading order, Enter and the pad's A press the
-/// focused button; the pad's B presses the dialog's back button. An arrow key that is a button's
+/// focused button; the pad's B presses the dialog's back button. A dialog in front takes the keys:
+/// the shortcuts and pad buttons of everything behind it (the HUD, the panels, a dialog under it)
+/// wait until it closes. An arrow key that is a button's
 /// own shortcut there (the shop's "<" and ">") keeps doing that instead. A screen opens with the
 /// focus on its main action (a button marked <see cref="Button.focusFirst"/>, else its confirm
-/// button, else the first in reading order that is not a back button), and the arrows never move
-/// it onto a back button: Esc, Tab or the pointer reach those, so Enter after a stray arrow never goes back.
+/// button, else the first in reading order that is neither a back button nor a purchase), and the
+/// arrows never move it onto a back button or a <see cref="Button.purchase"/>: Esc, Tab or the pointer
+/// reach those, so Enter after a stray arrow never goes back and never spends. From a button of an
+/// <see cref="Button.arrowGroup"/> the arrows stay within its row.
 /// </summary>
 public sealed partial class UiSystem
 {
@@ -29,6 +33,12 @@ public sealed partial class UiSystem
     /// <summary>The buttons the focus can move among this frame.</summary>
     public IReadOnlyList<Button> focusCandidates => _candidates;
 
+    /// <summary>
+    /// Where the widgets in front begin in the draw list: just after the last full-screen blocker (an
+    /// open dialog or a loading cover), or 0 with none. Only those take the focus, the shortcuts and the pad.
+    /// </summary>
+    private int _frontStart;
+
     private void GatherCandidates()
     {
         _candidates.Clear();
@@ -42,6 +52,7 @@ public sealed partial class UiSystem
             scoped = true;
             break;
         }
+        _frontStart = start;
         for (var i = start; i < _draw.Count; i++)
         {
             var e = _draw[i];
@@ -63,7 +74,7 @@ public sealed partial class UiSystem
 
     /// <summary>
     /// Keeps the focus on a candidate: the screen's main action first, then the dialog's confirm button,
-    /// then the first in reading order that is not a back button, then any.
+    /// then the first in reading order that is neither a back button nor a purchase, then any.
     /// </summary>
     private void SettleFocus()
     {
@@ -80,7 +91,7 @@ public sealed partial class UiSystem
             var best = -1;
             for (var i = 0; i < _candidates.Count; i++)
             {
-                if (IsBack(_candidates[i])) continue;
+                if (IsBack(_candidates[i]) || _candidates[i].purchase) continue;
                 if (best < 0 || ReadsBefore(_candidateRects[i], _candidateRects[best])) best = i;
             }
             pick = _candidates[best < 0 ? 0 : best];
@@ -178,8 +189,11 @@ public sealed partial class UiSystem
         var bestScore = float.MaxValue;
         for (var i = 0; i < _candidates.Count; i++)
         {
-            // back buttons are Esc's; the shop's "<" and ">" are the arrows' own: neither is a place to move to
-            if (_candidates[i] == focused || IsBack(_candidates[i]) || IsArrowKey(_candidates[i].shortcut)) continue;
+            // back buttons are Esc's; the shop's "<" and ">" are the arrows' own; a purchase is pointed at or
+            // tabbed to, never stumbled onto: none is a place to move to, nor a button outside the focus's row
+            var c = _candidates[i];
+            if (c == focused || IsBack(c) || IsArrowKey(c.shortcut) || c.purchase) continue;
+            if (focused!.arrowGroup != null && c.arrowGroup != focused.arrowGroup) continue;
             var d = _candidateRects[i].center - from;
             var along = Vector2.Dot(d, dir);
             if (along <= 1) continue;
@@ -254,7 +268,7 @@ public sealed partial class UiSystem
             for (var i = _candidates.Count - 1; i >= 0; i--) if (_candidates[i].action == action) return _candidates[i];
             return null;
         }
-        for (var i = _draw.Count - 1; i >= 0; i--)
+        for (var i = _draw.Count - 1; i >= _frontStart; i--)
             if (_draw[i].obj.GetComponent<Button>() is { } b && b.action == action && Usable(b)) return b;
         return null;
     }

@@ -79,6 +79,7 @@ public sealed partial class UiSystem
         SetFocus(null);
         _candidates.Clear();
         _candidateRects.Clear();
+        _frontStart = 0;
         _capture = null;
     }
 
@@ -147,10 +148,11 @@ public sealed partial class UiSystem
                 Activate(focused);
                 continue;
             }
+            // a dialog in front takes the keys: only what is drawn after its backdrop answers them
             Button? target = null;
-            foreach (var e in _draw)
+            for (var i = _frontStart; i < _draw.Count; i++)
             {
-                var b = e.obj.GetComponent<Button>();
+                var b = _draw[i].obj.GetComponent<Button>();
                 if (b != null && (b.shortcut == key || b.action != null && input.bindings.SecondKeyOf(b.action) == key) && Usable(b)) target = b;
             }
             if (target != null) Activate(target);

@@ -96,4 +96,40 @@ public class MenuFocusTests
         };
         Assert.True(forward, $"{screen} ({(ownAll ? "all owned" : "fresh")}): {arrow} then Enter did not go forward");
     }
+
+    private static readonly string[] MainRow = { "PlayBtn", "LevelsBtn", "FreeRideBtn" };
+    private static readonly string[] Upgrades = { "HealthAttribute", "DefenceAttribute", "AttackAttribute" };
+
+    [Theory]
+    [InlineData(Key.Up)]
+    [InlineData(Key.Down)]
+    [InlineData(Key.Left)]
+    [InlineData(Key.Right)]
+    public void From_Play_the_arrows_stay_on_the_menus_main_row_and_Enter_spends_nothing(Key arrow)
+    {
+        using var f = new MenuFixture(s => { s.SetInt("totalLevels", Unlocked); s.SetInt("Cash", 1600); });
+        f.Run(0.1f);
+        Assert.Equal("PlayBtn", Focused(f));
+        f.Tap(arrow);
+        f.Run(0.1f);
+        Assert.Contains(Focused(f), MainRow);
+        f.Tap(Key.Enter);
+        f.Run(0.1f);
+        Assert.Equal(1600, f.store.GetInt("Cash", 0));
+        Assert.All(Upgrades, u => Assert.Equal(1, f.store.GetInt(u, 1)));
+    }
+
+    [Fact]
+    public void A_purchase_is_reached_by_Tab_and_then_Enter_buys_it()
+    {
+        using var f = new MenuFixture(s => s.SetInt("Cash", 250));
+        f.Run(0.1f);
+        var ui = f.game.engine.ui;
+        for (var i = 0; i < ui.focusCandidates.Count && Focused(f) != "HealthUpgradeBtn"; i++) f.Tap(Key.Tab);
+        Assert.Equal("HealthUpgradeBtn", Focused(f));
+        f.Tap(Key.Enter);
+        f.Run(0.1f);
+        Assert.Equal(150, f.store.GetInt("Cash", 0));
+        Assert.Equal(2, f.store.GetInt("HealthAttribute", 1));
+    }
 }

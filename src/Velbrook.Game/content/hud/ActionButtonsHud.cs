@@ -53,16 +53,17 @@ public static class ActionButtonsHud
         // shown while the horse stands at the race start; nothing hides the ride controls there
         p.RaceBtn = Action(c.GameplayButtons!, "RaceBtn", "Race", c.RaceBtnClicked, Key.U, HudStyle.Gold, InputActions.Rescue);
 
-        QuestOffer(canvas, kit, p);
+        // the offer is a dialog: on the dialogs canvas, in front of the valley's panels and the players-online feed
+        QuestOffer(c.PauseDialog!.transform.parent!.gameObject, canvas, kit, p);
         CandyCounter(group, scene, p);
         Projectiles(c, p);
     }
 
     /// <summary>The quest offer (accept or later) and the task line that accepting shows.</summary>
-    private static void QuestOffer(GameObject canvas, WidgetKit kit, PlayerHandlerScript p)
+    private static void QuestOffer(GameObject dialogs, GameObject canvas, WidgetKit kit, PlayerHandlerScript p)
     {
         // the quest's starter writes its own title, task and pay into the offer
-        var card = WidgetKit.Dialog(canvas, "QuestDialogue", "A new quest", new Vector2(600, 330), HudStyle.DialogHeader);
+        var card = WidgetKit.Dialog(dialogs, "QuestDialogue", "A new quest", new Vector2(600, 330), HudStyle.DialogHeader);
         p.QuestDialogue = card.transform.parent!.gameObject;
         WidgetKit.DialogText(card, "QuestText", "Will you take on this challenge?", 126, 540, 70, HudStyle.Body - 2);
         WidgetKit.DialogText(card, "QuestReward", "", 190, 540, 40, HudStyle.Body, HudStyle.Reward);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velbrook.Game.Dressing;
 using Velbrook.Game.FreeRide;
 using Velbrook.Platform;
 using static Velbrook.Game.Content.Build;
@@ -163,12 +164,16 @@ public static class FreeRideHud
         mode.BuyDialog = ray.BuyDialog = buy.transform.parent!.gameObject;
         WidgetKit.DialogText(buy, "BuyText", "It joins your stable and you ride it next.", 130, 460, 60);
         kit.Key(buy, "YesBtn", "Yes", Top, new Vector2(-120, 224), new Vector2(200, 60), mode.YesButtonClickedBuyDialog, Platform.Key.Y, HudStyle.Ok);
-        kit.Key(buy, "NoBtn", "No", Top, new Vector2(120, 224), new Vector2(200, 60), mode.NoButtonClickedBuyDialog, Platform.Key.N, HudStyle.Neutral);
+        // Esc answers the question itself, as back does in every dialog (the pause behind it takes no keys)
+        kit.Key(buy, "NoBtn", "No", Top, new Vector2(120, 224), new Vector2(200, 60), mode.NoButtonClickedBuyDialog, Platform.Key.Escape, HudStyle.Neutral);
 
         var poor = WidgetKit.Dialog(canvas, "NotEnoughCashDialog", "Not Enough Cash", new Vector2(520, 280), HudStyle.Danger);
         mode.NotEnoughCashDialog = ray.NotEnoughCashDialog = poor.transform.parent!.gameObject;
         WidgetKit.DialogText(poor, "PoorText", "Finish levels and quests to earn more Cash.", 126, 460, 60);
-        kit.Key(poor, "OkBtn", "OK", Top, new Vector2(0, 206), new Vector2(200, 60), mode.NotEnoughCashOkClicked, Platform.Key.Enter, HudStyle.Ok);
+        var ok = kit.Key(poor, "OkBtn", "OK", Top, new Vector2(0, 206), new Vector2(200, 60), mode.NotEnoughCashOkClicked, Platform.Key.Enter, HudStyle.Ok);
+        var esc = ok.gameObject.AddComponent<ExtraKey>();
+        esc.key = Platform.Key.Escape;
+        esc.action = mode.NotEnoughCashOkClicked;
 
         mode.Loading = WidgetKit.Cover(canvas, "Loading", new Rgba(40, 24, 80));
         Text(mode.Loading, "LoadingText", "Loading...", new Vector2(0.5f), Vector2.Zero, new Vector2(600, 60), 40, HudStyle.Gold);

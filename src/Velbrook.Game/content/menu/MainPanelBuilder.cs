@@ -41,14 +41,15 @@ public static class MainPanelBuilder
         ChestBuilder.Build(m, panel, new Vector2(190, -76));
 
         // play, levels, free ride
-        MenuKit.Btn(panel, "PlayBtn", "Play", new Vector2(0.5f, 1), new Vector2(0, -118), new Vector2(320, 84), () =>
+        var play = MenuKit.Btn(panel, "PlayBtn", "Play", new Vector2(0.5f, 1), new Vector2(0, -118), new Vector2(320, 84), () =>
         {
             m.cats.ResetCamPosToCats();
             mm.PlayBtnCliciked();
-        }, Key.Enter, MenuKit.Green, 40).focusFirst = true;
+        }, Key.Enter, MenuKit.Green, 40);
+        play.focusFirst = true;
         // "Levels" opens the level selection itself (Play is the way through the cat and horse choice);
         // its Back comes back here
-        MenuKit.Btn(panel, "LevelsBtn", "Levels", new Vector2(0.5f, 1), new Vector2(-112, -30), new Vector2(210, 58),
+        var levels = MenuKit.Btn(panel, "LevelsBtn", "Levels", new Vector2(0.5f, 1), new Vector2(-112, -30), new Vector2(210, 58),
             () => mm.ShowLevelSelection(panel, m.horses.CamHorse), Key.L, MenuKit.Blue, 24);
         var freeRide = MenuKit.Btn(panel, "FreeRideBtn", "Free Ride", new Vector2(0.5f, 1), new Vector2(112, -30), new Vector2(210, 58),
             mm.FreeRideBtnClicked, Key.H, new Rgba(150, 90, 210), 24);
@@ -60,6 +61,8 @@ public static class MainPanelBuilder
         Text(lockObj, "LockText", "Free Ride [H]", new Vector2(0, 0.5f), new Vector2(50, -10), new Vector2(156, 26), 20, MenuKit.Soft, TextAlign.Left);
         Text(lockObj, "LockHint", "after all 31 levels", new Vector2(0, 0.5f), new Vector2(50, 12), new Vector2(156, 22), 17, MenuKit.Soft, TextAlign.Left);
         mm.FreeModeLock = lockObj;
+        // the arrows from Play go only to Levels and Free Ride, and back: never onto the cards around them
+        play.arrowGroup = levels.arrowGroup = freeRide.arrowGroup = "MainRow";
 
         // small buttons, bottom right
         var settings = SettingsDialogBuilder.Build(m, panel);

@@ -26,7 +26,8 @@ public static class UpgradeCardBuilder
             var info = Text(row, "Info", "", new Vector2(0, 1), new Vector2(32, -4), new Vector2(170, 26), 19, MenuKit.Soft, TextAlign.Left);
             MenuKit.Coin(row, "Coin", new Vector2(0, 0.5f), new Vector2(196, 0), 24);
             var price = Text(row, "Price", "", new Vector2(0, 0.5f), new Vector2(226, 0), new Vector2(70, 30), 22, MenuKit.Gold, TextAlign.Left);
-            MenuKit.Btn(row, name + "UpgradeBtn", "Buy", new Vector2(1, 0.5f), new Vector2(-8, 0), new Vector2(100, 46), buy, key, MenuKit.Green, 20);
+            // it spends at once: reached by pointing, Tab or its number key, never by a stray arrow
+            MenuKit.Btn(row, name + "UpgradeBtn", "Buy", new Vector2(1, 0.5f), new Vector2(-8, 0), new Vector2(100, 46), buy, key, MenuKit.Green, 20).purchase = true;
             return (info, price);
         }
 
