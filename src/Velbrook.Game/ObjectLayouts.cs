@@ -51,7 +51,13 @@ public static class ObjectLayouts
     public static class Beacon
     {
         public const int Column = 0;
+        /// <summary>The mark over a place to ride to: an arrow pointing down at it.</summary>
         public const int Arrow = 1;
+        /// <summary>The marks over an animal to drive off (a point up, like the map's triangle), a pickup (a diamond) and a rival (a block).</summary>
+        public const int EnemyMark = 2, PickupMark = 3, RivalMark = 4;
+
+        /// <summary>The mark shown for a goal of the given kind (its map marker's icon).</summary>
+        public static int MarkOf(string kind) => kind switch { "enemy" => EnemyMark, "pickup" => PickupMark, "rival" => RivalMark, _ => Arrow };
     }
 
     /// <summary>A players-online bubble: its row, and in the row the flag's slot.</summary>

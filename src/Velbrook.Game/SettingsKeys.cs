@@ -21,6 +21,9 @@ public static class SettingsKeys
     public const string WindowY = "WindowY";
     public const string WindowMaximized = "WindowMaximized";
     /// <summary>Options for every player (0 is the default of each; see <see cref="Frontend.PlayOptions"/>).</summary>
+    public const string HelpingHand = "OptHelpingHand";
+    public const string TextSize = "OptTextSize";
+    public const string Colours = "OptColours";
     public const string CameraSwing = "OptCameraSwing";
     public const string ScreenFlashes = "OptFlashes";
     public const string ScreenShakes = "OptShakes";

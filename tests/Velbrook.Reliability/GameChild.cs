@@ -9,8 +9,9 @@ namespace Velbrook.Reliability;
 /// <summary>
 /// The game as the signal and kill checks shoot it: the menu running at 60 frames a second on a
 /// real store, with the quit handling the desktop game uses (<see cref="QuitSignals"/>, then
-/// <see cref="PlayerStore.Close"/>). It buys a health upgrade with the menu's Buy button, prints
-/// "bought N" (the upgrade level now shown), then "durable N MS" once the purchase is on the disk,
+/// <see cref="PlayerStore.Close"/>). It buys two health upgrades 0.2 s apart with the menu's Buy
+/// button, prints "bought N" (the upgrade level now shown), then "durable N MS" once the second
+/// purchase is on the disk,
 /// and plays on until a signal. Modes: "plain"; "slow" (every flush takes 50 ms); "stall" (from the
 /// purchase on every flush takes 20 s).
 /// </summary>
@@ -33,6 +34,9 @@ internal static class GameChild
 
         var button = game.scene.allObjects.FirstOrDefault(o => o.name == UpgradeButton && o.activeInHierarchy);
         if (button == null) { Console.WriteLine("fail: no upgrade button in the menu"); return 3; }
+        // two upgrades a moment apart, as a player buys them: the second must not wait behind the first's save
+        if (!game.Click(button)) { Console.WriteLine("fail: the upgrade button could not be pressed"); return 3; }
+        for (var i = 0; i < 12; i++) Frame(game);
         var level = store.GetInt(UpgradeKey, 1);
         if (mode == "stall") disk.flushDelayMs = 20_000;
         var started = Stopwatch.GetTimestamp();

@@ -37,6 +37,10 @@ public sealed record LaunchOptions
     public bool debugKeys { get; init; }
     /// <summary>--screenshot-at-lunge: the screenshot is taken the first time an animal is deep in a lunge's wind-up, and the run ends there.</summary>
     public bool screenshotAtLunge { get; init; }
+    /// <summary>--text-size: the text and HUD size to choose (100, 125, 150), or null to keep the player's.</summary>
+    public int? textSize { get; init; }
+    /// <summary>--colour-blind: choose the colour-blind-safe palette.</summary>
+    public bool colourBlind { get; init; }
     /// <summary>--shot-at: take the screenshot at the first frame this moment of play shows (see ShotMoments), or null.</summary>
     public string? shotAt { get; init; }
     /// <summary>--tap KEY@FRAME: a key the player taps at that frame, or null.</summary>

@@ -59,6 +59,10 @@ public static class LaunchParser
     private static readonly Option<bool> ScreenshotAtLunge = Flag("--screenshot-at-lunge",
         "with --screenshot: take it the first time an animal winds up a lunge, then exit (exit 1 if none did within --frames)");
 
+    private static readonly Option<int?> TextSize = IntOption("--text-size", "PERCENT",
+        "choose the text and HUD size, 100, 125 or 150 (kept, as in the options for every player)", 100, 150, "100, 125 or 150");
+    private static readonly Option<bool> ColourBlind = Flag("--colour-blind",
+        "choose the colour-blind-safe palette (kept, as in the options for every player)");
     private static readonly Option<string?> ShotAt = TextOption("--shot-at", "MOMENT",
         "with --screenshot: take it at the first frame the moment shows (\"race-countdown\", \"quest-offer\", \"valley-map\"); --frames is the limit", "a moment name");
     private static readonly Option<string?> Tap = TextOption("--tap", "KEY@FRAME",
@@ -121,6 +125,8 @@ public static class LaunchParser
             openPanel = parsed.GetValue(OpenPanel),
             debugKeys = parsed.GetValue(DebugKeys),
             screenshotAtLunge = parsed.GetValue(ScreenshotAtLunge),
+            textSize = parsed.GetValue(TextSize),
+            colourBlind = parsed.GetValue(ColourBlind),
             shotAt = parsed.GetValue(ShotAt),
         };
         if (parsed.GetValue(Tap) is { } tap)
@@ -135,6 +141,7 @@ public static class LaunchParser
         if (o.level != null && o.scene != null) return LaunchRequest.Fail("give either --level or --scene, not both");
         if (o.openPanel != null && !Game.Rewards.RewardPanels.IsName(o.openPanel))
             return LaunchRequest.Fail($"--open-panel must be one of {string.Join(", ", Game.Rewards.RewardPanels.Names)}, not '{o.openPanel}'");
+        if (o.textSize is int size && size is not (100 or 125 or 150)) return LaunchRequest.Fail($"--text-size must be 100, 125 or 150, not {size}");
         if (windowed && o.fullscreen) return LaunchRequest.Fail("give either --windowed or --fullscreen, not both");
         if (o.headless && o.frames == null) return LaunchRequest.Fail("--headless needs --frames N");
         if (o.headless && o.screenshot != null) return LaunchRequest.Fail("--screenshot needs the window; it cannot be used with --headless");
@@ -158,7 +165,7 @@ public static class LaunchParser
     {
         var root = new RootCommand("Velbrook: ride and raise a young unicorn over 31 story levels.")
         {
-            Level, Scene, DataDir, Headless, Frames, Screenshot, Windowed, Fullscreen, Width, Height, AutopilotFlag, CheckHorse, CheckImage, WriteIcons, Settings, OpenPanel, DebugKeys, ScreenshotAtLunge, ShotAt, Tap,
+            Level, Scene, DataDir, Headless, Frames, Screenshot, Windowed, Fullscreen, Width, Height, AutopilotFlag, CheckHorse, CheckImage, WriteIcons, Settings, OpenPanel, DebugKeys, ScreenshotAtLunge, ShotAt, Tap, TextSize, ColourBlind,
         };
         // the library would print the version of whichever program loaded us (a test host, say)
         root.Options.OfType<VersionOption>().First().Action = new PrintVersion();

@@ -6,19 +6,19 @@ namespace Velbrook.Desktop;
 
 /// <summary>
 /// Turns the keyboard, mouse and first gamepad into the game's input each frame: keys by their
-/// physical position, typed characters, the pointer in reference units, the right button, the
-/// wheel. The first gamepad goes through <see cref="PadMapper"/>: sticks with a dead zone, the
-/// d-pad as arrow keys, its buttons as actions.
+/// physical position, typed characters, the mouse through <see cref="MouseFeed"/> (the pointer in
+/// reference units, the right button's camera drag, the wheel). The first gamepad goes through
+/// <see cref="PadMapper"/>: sticks with a dead zone, the d-pad as arrow keys, its buttons as actions.
 /// </summary>
 public sealed class DeviceInput
 {
-    private readonly PointerFeed _pointer = new();
+    private readonly MouseFeed _mouse = new();
+    private readonly RaylibCursor _cursor = new();
     private readonly PadState _pad = new();
     private readonly PadMapper _padMapper = new();
     private readonly HashSet<KeyboardKey> _pressedKeys = new();
     /// <summary>Game keys the keyboard or the pad pressed and still holds.</summary>
     private readonly HashSet<Key> _heldKeys = new();
-    private Vector2 _lastMouse;
 
     public void Poll(InputState input, UiScale ui)
     {
@@ -66,19 +66,16 @@ public sealed class DeviceInput
 
     private void PollPointer(InputState input, UiScale ui)
     {
-        var mouse = Raylib.GetMousePosition();
         var renderScale = Raylib.GetScreenWidth() > 0 ? Raylib.GetRenderWidth() / (float)Raylib.GetScreenWidth() : 1f;
-        var at = ui.ToReference(mouse * renderScale);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) || Vector2.DistanceSquared(mouse, _lastMouse) > 4) input.lastDevice = InputDevice.Keyboard;
-        _lastMouse = mouse;
         // the latch sees clicks that began and ended between two frames, which the per-frame state misses
         var (presses, releases) = MouseButtonLatch.Take();
-        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left) || presses > 0;
-        var released = Raylib.IsMouseButtonReleased(MouseButton.Left) || releases > 0;
-        _pointer.Apply(input, at, Raylib.IsMouseButtonDown(MouseButton.Left), pressed, released);
-
-        input.secondaryHeld = Raylib.IsMouseButtonDown(MouseButton.Right);
-        input.wheel = Raylib.GetMouseWheelMove();
+        var buttons = new MouseButtons(
+            leftDown: Raylib.IsMouseButtonDown(MouseButton.Left),
+            leftPressed: Raylib.IsMouseButtonPressed(MouseButton.Left) || presses > 0,
+            leftReleased: Raylib.IsMouseButtonReleased(MouseButton.Left) || releases > 0,
+            rightDown: Raylib.IsMouseButtonDown(MouseButton.Right),
+            wheel: Raylib.GetMouseWheelMove());
+        _mouse.Apply(input, ui, renderScale, buttons, _cursor);
     }
 
     private void PollGamepad(InputState input)

@@ -6,11 +6,13 @@ namespace Velbrook.Desktop;
 
 /// <summary>
 /// Draws every active minimap as a round map in the top-right corner (below the HUD panels
-/// there): markers by colour and icon, the player's arrow in the middle.
+/// there): markers by colour and by a shape for each kind (<see cref="MarkerShapes"/>), the player's arrow in the middle.
 /// </summary>
 public static class MinimapRenderer
 {
     public const float Margin = 16f;
+    /// <summary>The active goal's star.</summary>
+    public static readonly Rgba GoalColour = new(255, 214, 64);
 
     public static void Draw(Scene scene, UiScale ui, float topInset, IReadOnlyList<Rect> hud)
     {
@@ -53,7 +55,7 @@ public static class MinimapRenderer
             // the active goal: a gold star, on the rim when it is farther than the map reaches
             var g = ToScreen(centre, radius, map.MapPosition(goal), icon * 1.4f);
             IconPainter.DrawStar(g, icon * 2.1f, new Color(20, 20, 30, 220));
-            IconPainter.DrawStar(g, icon * 1.7f, new Color(255, 214, 64, 255));
+            IconPainter.DrawStar(g, icon * 1.7f, Colours.Of(GoalColour));
         }
         DrawArrow(centre, 9 * scale, map.playerHeadingOnMap);
     }
@@ -64,30 +66,38 @@ public static class MinimapRenderer
         var dark = new Color(20, 20, 30, 200);
         switch (marker.icon)
         {
-            case "enemy":
-                Raylib.DrawPoly(p, 3, r * 1.25f, 90, dark);
-                Raylib.DrawPoly(p, 3, r, 90, c);
-                break;
-            case "rival":
-                // a rider racing the horse: a ring in its shirt's colour, bigger than a pickup
-                Raylib.DrawCircleV(p, r * 1.35f, dark);
-                Raylib.DrawCircleV(p, r * 1.1f, c);
-                Raylib.DrawCircleV(p, r * 0.45f, Color.White);
-                break;
-            case "pickup":
-                Raylib.DrawPoly(p, 4, r * 1.2f, 0, dark);
-                Raylib.DrawPoly(p, 4, r * 0.95f, 0, c);
-                break;
             case "quest":
                 // a valley quest: a star in its colour
                 IconPainter.DrawStar(p, r * 1.6f, dark);
                 IconPainter.DrawStar(p, r * 1.25f, c);
-                break;
+                return;
             case "race":
                 Raylib.DrawRectangleV(p - new Vector2(r * 1.1f), new Vector2(r * 2.2f), dark);
                 Raylib.DrawRectangleV(p - new Vector2(r * 0.8f), new Vector2(r * 1.6f), c);
+                return;
+        }
+        // each kind its own shape, so the map reads without telling colours apart
+        switch (MarkerShapes.Of(marker.icon))
+        {
+            case MarkerShape.Triangle:
+                Raylib.DrawPoly(p, 3, r * 1.35f, 90, dark);
+                Raylib.DrawPoly(p, 3, r * 1.05f, 90, c);
                 break;
-            case "portal":
+            case MarkerShape.Diamond:
+                Raylib.DrawPoly(p, 4, r * 1.2f, 0, dark);
+                Raylib.DrawPoly(p, 4, r * 0.95f, 0, c);
+                break;
+            case MarkerShape.Square:
+                // a rider racing the horse: a block in its shirt's colour, bigger than a pickup
+                Raylib.DrawPoly(p, 4, r * 1.5f, 45, dark);
+                Raylib.DrawPoly(p, 4, r * 1.2f, 45, c);
+                Raylib.DrawCircleV(p, r * 0.4f, Color.White);
+                break;
+            case MarkerShape.Star:
+                IconPainter.DrawStar(p, r * 1.5f, dark);
+                IconPainter.DrawStar(p, r * 1.2f, c);
+                break;
+            case MarkerShape.Ring:
                 Raylib.DrawRing(p, r * 0.55f, r * 1.1f, 0, 360, 20, c);
                 break;
             default:

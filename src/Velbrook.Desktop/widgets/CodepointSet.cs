@@ -3,7 +3,7 @@ namespace Velbrook.Desktop;
 /// <summary>The characters a font atlas is built with: Latin-1, a few symbols, and every character of the texts seen.</summary>
 public sealed class CodepointSet
 {
-    private const string Symbols = "—–…•·★☆✓✔✕✖×←→↑↓€£¥©®™°±½¼¾’‘“”«»";
+    private const string Symbols = "—–…•·★☆✓✔✕✖×←→↑↓€£¥©®™°±½¼¾’‘“”«»■▲◆○●";
     private readonly SortedSet<int> _set = new();
 
     public CodepointSet()

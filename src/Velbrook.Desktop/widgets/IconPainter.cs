@@ -5,7 +5,7 @@ namespace Velbrook.Desktop;
 
 /// <summary>
 /// Pictures for texture names, drawn from shapes: "flag" + N gives the N-th of a set of striped
-/// flags; "coin", "diamond", "heart", "star" and "lock" give small icons. Other names draw nothing
+/// flags; "coin", "diamond", "heart", "star", "hand" and "lock" give small icons. Other names draw nothing
 /// (the plain colour is used).
 /// </summary>
 public static class IconPainter
@@ -56,12 +56,33 @@ public static class IconPainter
             case "star":
                 DrawStar(centre, r, c);
                 return true;
+            case "hand":
+                DrawHand(centre, r, c);
+                return true;
             case "lock":
                 Raylib.DrawRing(centre + new System.Numerics.Vector2(0, -r * 0.25f), r * 0.3f, r * 0.45f, 180, 360, 16, c);
                 ImagePainter.Rounded(new Rect(centre.X - r * 0.6f, centre.Y - r * 0.25f, r * 1.2f, r * 0.95f), radius * 0.3f, tint);
                 return true;
         }
         return false;
+    }
+
+    /// <summary>An open hand: a palm, four fingers and a thumb, as round-ended bars.</summary>
+    private static void DrawHand(System.Numerics.Vector2 centre, float r, Color c)
+    {
+        var palm = new Rectangle(centre.X - r * 0.5f, centre.Y - r * 0.1f, r * 1.0f, r * 0.85f);
+        Raylib.DrawRectangleRounded(palm, 0.5f, 8, c);
+        for (var i = 0; i < 4; i++)
+        {
+            var x = centre.X - r * 0.5f + r * 0.25f * i + r * 0.02f;
+            var top = i is 1 or 2 ? -0.95f : -0.8f;
+            Raylib.DrawRectangleRounded(new Rectangle(x, centre.Y + r * top, r * 0.21f, r * 1.1f), 1f, 6, c);
+        }
+        // the thumb, out to the side
+        var from = centre + new System.Numerics.Vector2(-r * 0.35f, r * 0.35f);
+        var to = centre + new System.Numerics.Vector2(-r * 0.9f, -r * 0.1f);
+        Raylib.DrawLineEx(from, to, r * 0.24f, c);
+        Raylib.DrawCircleV(to, r * 0.12f, c);
     }
 
     /// <summary>A five-pointed star (points out to <paramref name="r"/>, notches at 0.45 of it), one point up.</summary>

@@ -41,6 +41,7 @@ public sealed class DesktopApp : IDisposable
         _stats = new FrameStatistics(options.frames, PassTimes.FromEnvironment());
         _options = options;
         _engine = engine;
+        Colours.palette = engine.comfort;
         _shell = shell;
         _audio = audio;
         _world = new WorldRenderer(_stats.passes);
@@ -185,11 +186,19 @@ public sealed class DesktopApp : IDisposable
         if (!now.maximized) _restored = now;
     }
 
+    /// <summary>The options chosen on the command line, kept as if chosen in the options window.</summary>
+    private void ChooseOptions()
+    {
+        if (_options.textSize is int size) Game.Frontend.PlayOptions.Set(_engine, Game.Frontend.PlayOptions.TextSize, size switch { 125 => 1, 150 => 2, _ => 0 });
+        if (_options.colourBlind) Game.Frontend.PlayOptions.Set(_engine, Game.Frontend.PlayOptions.Colours, 1);
+    }
+
     private int Loop()
     {
         _engine.SceneLoaded += PrimeFonts;
         try
         {
+            ChooseOptions();
             var first = VelbrookGame.Start(_engine, _options.level, _options.scene);
             if (_options.settings && !Game.Frontend.SettingsPanel.OpenIn(first))
                 Console.Error.WriteLine($"velbrook: the scene \"{first.name}\" has no settings panel (try --scene \"Main Menu\" or --level N)");
@@ -222,7 +231,7 @@ public sealed class DesktopApp : IDisposable
             _focused = focused;
 
             var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            var ui = UiScale.For(size);
+            var ui = UiScale.For(size, _engine.comfort.textScale);
             _engine.ui.viewSize = ui.viewSize;
             _devices.Poll(_engine.input, ui);
             _autopilot?.BeforeFrame();
@@ -258,7 +267,7 @@ public sealed class DesktopApp : IDisposable
                 Console.Error.WriteLine($"velbrook: the moment \"{_options.shotAt}\" never came in {frame} frames");
                 exit = 1;
             }
-            var horse = lastFrame && _options.checkHorse ? HorseCheck.Find(_engine.activeScene, UiScale.For(size)) : null;
+            var horse = lastFrame && _options.checkHorse ? HorseCheck.Find(_engine.activeScene, UiScale.For(size, _engine.comfort.textScale)) : null;
             _stats.DrawStarts(frame);
             if (!DrawFrame(size, captures)) exit = 1;
             _stats.DrawEnds();
@@ -310,7 +319,7 @@ public sealed class DesktopApp : IDisposable
     private void DrawMessage(string title, string detail)
     {
         var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        var ui = UiScale.For(size);
+        var ui = UiScale.For(size, _engine.comfort.textScale);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color((byte)28, (byte)22, (byte)40, (byte)255));
         var s = ui.scale;
@@ -336,7 +345,7 @@ public sealed class DesktopApp : IDisposable
         _fonts.Refresh(Raylib.GetTime(), _sceneChanged);
         _sceneChanged = false;
         // a multisampled window keeps drawing its widgets straight, with their smooth edges
-        _widgets.Prepare(_engine.ui, UiScale.For(size), _engine.time.unscaledTime, (int)size.X, (int)size.Y, keep: !Multisampling.WantedFor(_shell.quality));
+        _widgets.Prepare(_engine.ui, UiScale.For(size, _engine.comfort.textScale), _engine.time.unscaledTime, (int)size.X, (int)size.Y, keep: !Multisampling.WantedFor(_shell.quality));
 
         var ok = true;
         Raylib.BeginDrawing();
@@ -364,7 +373,7 @@ public sealed class DesktopApp : IDisposable
         WorldRenderer.BeginFrame();
         _stats.passes.Mark("clear");
         var scene = _engine.activeScene;
-        var ui = UiScale.For(size);
+        var ui = UiScale.For(size, _engine.comfort.textScale);
         Multisampling.Set(Multisampling.WantedFor(_shell.quality));
         var frame = _world.Draw(scene, size, _shell.quality, (float)_engine.time.unscaledTime);
         _widgets.DrawWorld(_engine.ui, frame);

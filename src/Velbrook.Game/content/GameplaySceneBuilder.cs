@@ -107,7 +107,7 @@ public static class GameplaySceneBuilder
         TimedRideButton(c, widgets);
         CatJumps(c, widgets, player, cat);
         OverlaysHud.Build(scene, c, widgets);
-        var dialogs = DialogsHud.Build(scene, c, widgets);
+        var (dialogs, level2Caption) = DialogsHud.Build(scene, c, widgets);
         SceneSounds.Build(scene, c);
         CaptionHud.Build(scene);
         PlayerHandlerWiring(scene, c, handler);
@@ -121,9 +121,9 @@ public static class GameplaySceneBuilder
         var tidy = Node(scene, "EndDialogTidy").AddComponent<EndDialogTidy>();
         tidy.controller = c;
         foreach (var g in new[] { c.btns, c.LandindText?.gameObject, c.Level18Text?.gameObject, c.FlyingTutorialPanel,
-                     dialogs.transform.Find(DialogsHud.Level2CaptionName)?.gameObject })
+                     level2Caption })
             if (g != null) tidy.hide.Add(g);
-        HorseNaming(scene, c, dialogs, kit.horseNaming!.Value);
+        HorseNaming(scene, c, dialogs, level2Caption, kit.horseNaming!.Value);
         PhotoModeHud.Build(scene, widgets, c.GameplayButtons, Vector2.Zero, new Vector2(16, 232), minimap.gameObject).pauseDialog = c.PauseDialog;
         QuestTrackerHud.Build(scene);
 
@@ -137,13 +137,13 @@ public static class GameplaySceneBuilder
     /// The horse-naming dialog: level 2's finish gate opens it; naming the horse plays the level's short
     /// naming scene with its caption and ends the level.
     /// </summary>
-    private static void HorseNaming(Scene scene, GameplayHandlerScript c, GameObject dialogs, (GameObject gate, GameObject scene) level2)
+    private static void HorseNaming(Scene scene, GameplayHandlerScript c, GameObject dialogs, GameObject caption, (GameObject gate, GameObject scene) level2)
     {
         var naming = Menu.HorseNameDialogBuilder.Build(scene, dialogs);
         naming.Handler = c;
         naming.Gameplay = c.GameplayButtons;
         naming.Level2Cutscene = level2.scene;
-        naming.Level2CutsceneText = dialogs.transform.Find(DialogsHud.Level2CaptionName)!.gameObject;
+        naming.Level2CutsceneText = caption;
         var gate = level2.gate.GetComponent<OpenOnArrival>()!;
         gate.target = naming.gameObject;
         gate.GameplayButtons = c.GameplayButtons;

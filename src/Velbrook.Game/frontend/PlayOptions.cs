@@ -3,7 +3,8 @@ using Velbrook.Platform;
 namespace Velbrook.Game.Frontend;
 
 /// <summary>
-/// The options that let every child play: calmer motion (no camera swing, no flashes, no shakes),
+/// The options that let every child play: a helping hand on the steering, bigger text and widgets,
+/// colours anyone can tell apart, calmer motion (no camera swing, no flashes, no shakes),
 /// run, boost and flight on a toggle instead of a hold, captions for the sounds that matter, and a
 /// slower game. Each is a small number in the store (0, the default, first), applied to the engine
 /// at once and at every start.
@@ -12,6 +13,12 @@ public static class PlayOptions
 {
     public sealed record Option(string key, string caption, string[] values, string note);
 
+    public static readonly Option HelpingHand = new(SettingsKeys.HelpingHand, "Helping hand", new[] { "Off", "On", "Steering only" },
+        "Hold forward and the horse finds the way to the goal by itself; let go to stop. Steering only: you choose the speed.");
+    public static readonly Option TextSize = new(SettingsKeys.TextSize, "Text size", new[] { "100 %", "125 %", "150 %" },
+        "Bigger text, buttons and panels everywhere: menus, riding, dialogs and notices.");
+    public static readonly Option Colours = new(SettingsKeys.Colours, "Colours", new[] { "Standard", "Colour-blind safe" },
+        "Colour-blind safe: blue and orange instead of green and red on bars, buttons and the map.");
     public static readonly Option CameraSwing = new(SettingsKeys.CameraSwing, "Camera swings behind", new[] { "On", "Off" },
         "Off: the camera turns only when you turn it (right mouse button, right stick, T).");
     public static readonly Option Flashes = new(SettingsKeys.ScreenFlashes, "Screen flashes", new[] { "On", "Off" },
@@ -27,7 +34,12 @@ public static class PlayOptions
     public static readonly Option GameSpeed = new(SettingsKeys.GameSpeed, "Game speed", new[] { "100 %", "85 %", "70 %" },
         "Slower: animals, rivals and timers go slower; your horse and the rewards stay the same.");
 
-    public static readonly IReadOnlyList<Option> All = new[] { CameraSwing, Flashes, Shakes, RunToggle, FlyToggle, Captions, GameSpeed };
+    /// <summary>
+    /// The options the window offers. The text size is kept out of it until every screen is laid out
+    /// for the smaller room a larger size leaves (the menus, the riding HUD and the dialogs overlap at
+    /// 125 % and 150 % today); `--text-size` still chooses it, for working on those layouts.
+    /// </summary>
+    public static readonly IReadOnlyList<Option> All = new[] { HelpingHand, Colours, CameraSwing, Flashes, Shakes, RunToggle, FlyToggle, Captions, GameSpeed };
 
     /// <summary>The stored choice, within the option's values.</summary>
     public static int Get(PlayerStore store, Option option) => Math.Clamp(store.GetInt(option.key, 0), 0, option.values.Length - 1);
@@ -36,6 +48,9 @@ public static class PlayOptions
 
     /// <summary>The share of normal speed the game runs at for choice <paramref name="value"/> of <see cref="GameSpeed"/>.</summary>
     public static float Pace(int value) => value switch { 1 => 0.85f, 2 => 0.7f, _ => 1f };
+
+    /// <summary>The size of widgets and text for choice <paramref name="value"/> of <see cref="TextSize"/>.</summary>
+    public static float TextScale(int value) => value switch { 1 => 1.25f, 2 => 1.5f, _ => 1f };
 
     /// <summary>Keeps a choice and applies it at once.</summary>
     public static void Set(Engine engine, Option option, int value)
@@ -53,6 +68,9 @@ public static class PlayOptions
         comfort.flashes = !On(store, Flashes);
         comfort.shakes = !On(store, Shakes);
         comfort.pace = Pace(Get(store, GameSpeed));
+        comfort.rideHelp = (RideHelp)Get(store, HelpingHand);
+        comfort.textScale = TextScale(Get(store, TextSize));
+        comfort.recolour = On(store, Colours) ? SafePalette.Recolour : SafePalette.None;
         var run = On(store, RunToggle);
         engine.input.SetToggle(InputActions.Run, run);
         engine.input.SetToggle(InputActions.Boost, run);

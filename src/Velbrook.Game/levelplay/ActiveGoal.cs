@@ -74,6 +74,9 @@ public static class ActiveGoal
         foreach (var child in o.transform.children) Volumes(child.gameObject, from, wanted, ref best, ref bestDistance);
     }
 
+    /// <summary>The kind of goal, as its map marker names it ("goal", "enemy", "pickup", "rival"); "goal" without one.</summary>
+    public static string Kind(GameObject goal) => goal.GetComponent<MinimapMarker>() is { icon: "enemy" or "pickup" or "rival" } m ? m.icon : "goal";
+
     /// <summary>Whether the goal is an animal to drive off rather than a place.</summary>
     public static bool IsEnemy(GameObject goal) => goal.GetComponent<MinimapMarker>() is { icon: "enemy" };
 

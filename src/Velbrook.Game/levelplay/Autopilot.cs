@@ -48,25 +48,23 @@ public sealed class Autopilot
     private float _detour;
     private Vector2? _click;
     private string? _type;
-    private readonly RoutePlanner _planner = new();
-    private bool _planned;
-    private bool _noWay;
+    private readonly PathAim _path = new();
     private bool _atWall;
-    private Vector3 _plannedFor;
-    private float _planAge;
     private float _slowFor;
-    /// <summary>Metres kept from footprints when planning a way round them (the horse's reach and a little room).</summary>
-    private const float PlanClearance = 0.9f;
-    /// <summary>Metres a straight line must keep from footprints to be ridden as it is.</summary>
-    private const float LineClearance = 0.6f;
 
-    public Autopilot(Engine engine)
+    /// <param name="holdForwardOnly">
+    /// Ride as a child under the helping hand would: hold forward all the time and leave the way to
+    /// the helping hand, still pressing what the screen asks for.
+    /// </param>
+    public Autopilot(Engine engine, bool holdForwardOnly = false)
     {
         _engine = engine;
+        _holdForwardOnly = holdForwardOnly;
         _freeRide = new FreeRide.FreeRidePilot(engine);
     }
 
     private readonly FreeRide.FreeRidePilot _freeRide;
+    private readonly bool _holdForwardOnly;
 
     /// <summary>Frames ridden so far.</summary>
     public int frames { get; private set; }
@@ -247,6 +245,12 @@ public sealed class Autopilot
         var horse = _c!.Player!.transform;
         _want.Clear();
         detouring = false;
+        if (_holdForwardOnly)
+        {
+            _want.Add(Key.W);
+            if (_goal != null && _c.Player.activeInHierarchy) Fly(ActiveGoal.Point(_goal).Y);
+            return;
+        }
         if (_goal == null || !_c.Player.activeInHierarchy) return;
         var goalPoint = ActiveGoal.Point(_goal);
         var to = goalPoint - horse.position;
@@ -294,24 +298,11 @@ public sealed class Autopilot
     /// </summary>
     private Vector3? Aim(Vector3 here, Vector3 goal, float dt)
     {
-        _planAge += dt;
-        if (_loco == null || _loco.isFlying || !_loco.blockedByObstacles) { _planned = false; return goal; }
-        var line = _planner.Gather(_scene!, here, goal, LineClearance + 1);
-        if (RoutePlanner.Clear(line, here, goal, LineClearance)) { _planned = _noWay = false; return goal; }
-        // plan again for a new goal, now and then as the horse goes, and at once when it is held up
-        var moved = Vector2.Distance(new Vector2(goal.X, goal.Z), new Vector2(_plannedFor.X, _plannedFor.Z)) > 1f;
-        if (_noWay && !moved && _planAge < 1f) return null;
-        if (!_planned || moved || _planAge > 2f || _slowFor > 0.5f)
-        {
-            _planned = _planner.Plan(_scene!, here, goal, PlanClearance);
-            _plannedFor = goal;
-            _planAge = 0;
-            _slowFor = 0;
-            if (!_planned && !_noWay) log += $"[{frames}] no way round to {goal}\n";
-            _noWay = !_planned;
-        }
-        detouring = _planned;
-        return _planned ? _planner.NextPoint(_planner.planned, here, LineClearance) : null;
+        var aim = _path.Aim(_scene!, _loco, here, goal, dt, _slowFor > 0.5f);
+        if (_path.lastFailure is { } why) log += $"[{frames}] {why}\n";
+        if (_path.replanned) _slowFor = 0;
+        detouring = _path.detouring;
+        return aim;
     }
 
     /// <summary>A goal up in the air: take off with the fly key, then climb or sink to its height.</summary>

@@ -27,6 +27,7 @@ public class GoalGuide : Behaviour
     private readonly Func<GameObject, bool> _notReached;
     private GameObject? _level;
     private int _shownOctant = -1, _shownMetres = -1;
+    private string _shownShape = "";
 
     public GoalGuide() => _notReached = g => !_reached.Contains(g);
 
@@ -115,8 +116,15 @@ public class GoalGuide : Behaviour
             {
                 var ground = Physics.groundHeight(at.X, at.Z);
                 beacon.transform.position = new Vector3(at.X, MathF.Max(ground, at.Y - 2f), at.Z);
-                var arrow = beacon.transform.ChildOrNull(ObjectLayouts.Beacon.Arrow);
-                if (arrow != null) arrow.localPosition = new Vector3(0, 6.5f + 0.5f * MathF.Sin(Time.time * 3f), 0);
+                // the mark of the goal's kind bobs over it; the others are put away
+                var kind = ObjectLayouts.Beacon.MarkOf(ActiveGoal.Kind(goal!));
+                for (var i = ObjectLayouts.Beacon.Arrow; i <= ObjectLayouts.Beacon.RivalMark; i++)
+                {
+                    var mark = beacon.transform.ChildOrNull(i);
+                    if (mark == null) continue;
+                    if (mark.gameObject.activeSelf != (i == kind)) mark.gameObject.SetActive(i == kind);
+                    if (i == kind) mark.localPosition = new Vector3(0, 6.5f + 0.5f * MathF.Sin(Time.time * 3f), 0);
+                }
             }
         }
         EdgeArrow(playing, at);
@@ -142,11 +150,14 @@ public class GoalGuide : Behaviour
             var octant = ((int)MathF.Round(angle / 45f) % 8 + 8) % 8;
             var metres = (int)Vector3.Distance(controller.Player.transform.position with { Y = 0 }, at with { Y = 0 });
             // the text is made again only when the arrow turns or the whole metres change
-            if (octant == _shownOctant && metres == _shownMetres && edgeText.chars.Length > 0) return;
+            var shape = MarkerShapes.Glyph(MarkerShapes.Of(ActiveGoal.Kind(goal!)));
+            if (octant == _shownOctant && metres == _shownMetres && shape == _shownShape && edgeText.chars.Length > 0) return;
             _shownOctant = octant;
             _shownMetres = metres;
+            _shownShape = shape;
+            // the goal's shape first, as the map draws it: a star for a place, a point up for an animal ...
             Span<char> shown = stackalloc char[24];
-            edgeText.SetText(new SpanText(shown).Add(Arrows[octant]).Add(' ').Add(metres).Add(" m").written);
+            edgeText.SetText(new SpanText(shown).Add(shape).Add(' ').Add(Arrows[octant]).Add(' ').Add(metres).Add(" m").written);
         }
     }
 

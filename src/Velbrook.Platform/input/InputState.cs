@@ -79,6 +79,9 @@ public sealed partial class InputState
         pointer = at;
     }
 
+    /// <summary>Mouse travel while the window holds the cursor for a camera drag: it counts as pointer movement this frame, and the pointer itself stays put.</summary>
+    public void PointerLook(Vector2 travel) => pointerDelta += travel;
+
     public void PointerRelease(Vector2 at)
     {
         if (!pointerHeld && overlay != null && overlay.Take(at, pressed: false, released: true)) { PointerMove(at); return; }

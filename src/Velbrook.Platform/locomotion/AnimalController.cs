@@ -35,6 +35,8 @@ public sealed partial class AnimalController : Behaviour
 
     /// <summary>The camera whose heading turns the player's steering into a direction.</summary>
     public Transform? cameraTransform { get; set; }
+    /// <summary>The helping hand the player's steering follows while the option is on and forward is held.</summary>
+    public IRideAssist? assist { get; set; }
     public Transform? aiTarget { get; set; }
     public bool aiControlled { get; set; }
     public AiTargetType aiTargetType { get; set; } = AiTargetType.Ground;
@@ -166,16 +168,31 @@ public sealed partial class AnimalController : Behaviour
     /// </summary>
     private float TurnEase(float delta, float dt)
     {
-        if (aiControlled || MathF.Abs(delta) < 1f) { _turningFor = 0; return 1; }
+        if (aiControlled || _assisted || MathF.Abs(delta) < 1f) { _turningFor = 0; return 1; }
         _turningFor += dt;
         return Math.Min(1, TurnEaseStart + (1 - TurnEaseStart) * _turningFor / TurnEaseSeconds);
     }
 
+    /// <summary>Whether this frame's steering came from the helping hand (it turns at the full rate, as the planned way needs).</summary>
+    private bool _assisted;
+
     private Vector3 PlayerSteer(ref bool wantRun)
     {
+        _assisted = false;
         var h = Input.GetAxis("Horizontal");
         var v = Input.GetAxis("Vertical");
-        if (Input.GetAction(InputActions.Run)) wantRun = true;
+        var run = Input.GetAction(InputActions.Run);
+        if (run) wantRun = true;
+        // the helping hand: holding forward (or the run button) follows its way
+        var help = engine.comfort.rideHelp;
+        if (help != RideHelp.Off && assist != null && (v > 0.05f || run) && assist.Way(this) is { } way)
+        {
+            _assisted = true;
+            if (help == RideHelp.Full) { wantRun |= way.run; return way.direction; }
+            // steering only: the player's own pace along the way
+            var length = way.direction.Length();
+            return length < 0.05f ? way.direction : way.direction / length * (run ? 1 : Math.Min(1, v));
+        }
         if (MathF.Abs(h) < 0.05f && MathF.Abs(v) < 0.05f) return Vector3.Zero;
         var yaw = (cameraTransform?.yaw ?? transform.yaw) * MathF.PI / 180f;
         var fwd = new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw));

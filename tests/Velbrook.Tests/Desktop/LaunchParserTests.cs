@@ -35,10 +35,13 @@ public class LaunchParserTests
         {
             "--scene", "Main Menu", "--data-dir", "/tmp/v b", "--frames", "240", "--screenshot", "out/menu.png",
             "--fullscreen", "--width", "1920", "--height=1080", "--debug-keys", "--shot-at", "valley-map", "--tap", "m@900",
+            "--text-size", "125", "--colour-blind",
         }).options!;
         Assert.True(o.debugKeys);
         Assert.Equal("valley-map", o.shotAt);
         Assert.Equal((Velbrook.Platform.Key.M, 900), (o.tapKey, o.tapFrame));
+        Assert.Equal(125, o.textSize);
+        Assert.True(o.colourBlind);
         Assert.Equal("Main Menu", o.scene);
         Assert.Equal("/tmp/v b", o.dataDir);
         Assert.Equal(240, o.frames);
@@ -69,6 +72,8 @@ public class LaunchParserTests
     [InlineData("stray", "unexpected argument 'stray'")]
     [InlineData("--level 11 --frames 60 --screenshot-at-lunge", "--screenshot-at-lunge needs --screenshot FILE")]
     [InlineData("--level 2 --level 3", "more than once")]
+    [InlineData("--text-size 140", "--text-size must be 100, 125 or 150, not 140")]
+    [InlineData("--text-size 200", "--text-size must be")]
     [InlineData("--headless=yes --frames 2", "takes no value")]
     [InlineData("--level 2 --scene Main_Menu", "either --level or --scene")]
     [InlineData("--windowed --fullscreen", "either --windowed or --fullscreen")]

@@ -24,9 +24,10 @@ internal static class LayoutAudit
     public const float CaptionPadding = 4f;
 
     /// <param name="pointers">Widgets that move to point at something (the goal's edge arrow): they may pass over others.</param>
-    public static List<string> Check(UiSystem ui, Vector2 window, IEnumerable<Rect>? overlays = null, IEnumerable<GameObject>? pointers = null)
+    /// <param name="textScale">The player's text size (1 is 100 %).</param>
+    public static List<string> Check(UiSystem ui, Vector2 window, IEnumerable<Rect>? overlays = null, IEnumerable<GameObject>? pointers = null, float textScale = 1f)
     {
-        var scale = UiScale.For(window);
+        var scale = UiScale.For(window, textScale);
         var faults = new List<string>();
         var list = ui.drawList.Where(e => !e.obj.isDestroyed && e.obj.activeInHierarchy && e.world == null).ToList();
         var rects = new Dictionary<GameObject, Rect>();

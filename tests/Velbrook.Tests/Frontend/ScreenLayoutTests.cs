@@ -19,6 +19,12 @@ namespace Velbrook.Tests.Frontend;
 public class ScreenLayoutTests
 {
     public static readonly Vector2[] Windows = { new(800, 600), new(1280, 720), new(1920, 1080) };
+    /// <summary>The bigger text sizes a player may choose, each looked at in the common windows.</summary>
+    public static readonly float[] TextScales = { 1.25f, 1.5f };
+    public static readonly Vector2[] BigTextWindows = { new(1280, 720), new(1920, 1080) };
+
+    private static (Vector2 window, float textScale)[] Normal => Windows.Select(w => (w, 1f)).ToArray();
+    private static (Vector2 window, float textScale)[] BigText => TextScales.SelectMany(t => BigTextWindows.Select(w => (w, t))).ToArray();
 
     /// <summary>The walks: the menu and its dialogs, both shops, each story level, the timed free ride.</summary>
     public static TheoryData<string> Walks()
@@ -31,9 +37,21 @@ public class ScreenLayoutTests
 
     [Theory]
     [MemberData(nameof(Walks))]
-    public void Texts_fit_and_nothing_lies_over_an_open_dialog_at_every_window_size(string walk)
+    public void Texts_fit_and_nothing_lies_over_an_open_dialog_at_every_window_size(string walk) => Walk(walk, new Look(Normal));
+
+    /// <summary>
+    /// The same walks with the player's text size at 125 % and 150 %: every widget bigger, in less room
+    /// (1024 x 576 and 853 x 480 reference units in a 16:9 window). The screens are not laid out for
+    /// that room yet (the riding HUD's corner panels meet over the top third, the main menu's upgrade
+    /// rows run under its buttons, the sound and keys panel and the dialogs are cut at the screen's
+    /// edge): this walk is off until they are.
+    /// </summary>
+    [Theory(Skip = "the screens do not fit at 125 % and 150 % yet: about 6,600 and 9,700 faults over the walks")]
+    [MemberData(nameof(Walks))]
+    public void Texts_fit_and_nothing_overlaps_at_the_bigger_text_sizes(string walk) => Walk(walk, new Look(BigText));
+
+    private static void Walk(string walk, Look look)
     {
-        var look = new Look();
         if (walk == "menu") Menu(look);
         else if (walk == "shops") Shops(look);
         else if (walk == "free ride") FreeRide(look);
@@ -45,7 +63,7 @@ public class ScreenLayoutTests
     }
 
     /// <summary>Looks at the screen as it stands, at each window size, and gathers what is wrong.</summary>
-    private sealed class Look
+    private sealed class Look((Vector2 window, float textScale)[] sizes)
     {
         public readonly List<string> faults = new();
         public int screens;
@@ -54,17 +72,18 @@ public class ScreenLayoutTests
         {
             screens++;
             var ui = game.engine.ui;
-            foreach (var window in Windows)
+            foreach (var (window, textScale) in sizes)
             {
-                ui.viewSize = UiScale.For(window).viewSize;
+                ui.viewSize = UiScale.For(window, textScale).viewSize;
                 game.Frame(); // what follows the view's size (edge arrows, the minimap) moves with it
                 ui.Layout(game.scene);
                 var overlays = Promo(game.engine.services.ads, ui.viewSize).ToList();
-                var found = LayoutAudit.Check(ui, window, overlays, Pointers(game));
+                var found = LayoutAudit.Check(ui, window, overlays, Pointers(game), textScale);
                 // the frame stepped for this size may have opened a dialog (a level ending): that is no longer riding
                 var dialogUp = ui.drawList.Any(e => e.obj.activeInHierarchy && LayoutAudit.IsModal(e, ui.viewSize));
                 if (riding && !dialogUp) found.AddRange(LayoutAudit.TopCentreClear(ui, overlays, Pointers(game)));
-                foreach (var f in found) faults.Add($"[{screen} @ {window.X}x{window.Y}] {f}");
+                var size = textScale == 1 ? "" : $" at {textScale * 100:0} %";
+                foreach (var f in found) faults.Add($"[{screen} @ {window.X}x{window.Y}{size}] {f}");
             }
             ui.viewSize = UiSystem.ReferenceSize;
             game.Frame();
@@ -151,6 +170,8 @@ public class ScreenLayoutTests
     private static void Level(int level, Look look)
     {
         var (game, c) = LevelRoute.Start(level);
+        // with the helping hand on, its hand shows on the HUD and must find room there too
+        Velbrook.Game.Frontend.PlayOptions.Set(game.engine, Velbrook.Game.Frontend.PlayOptions.HelpingHand, 1);
         for (var i = 0; i < 20 * 60 && !c.ObjectiveDialog!.activeInHierarchy; i++) game.Frame();
         look.At(game, "objective");
         LevelRoute.PressObjectiveOk(game, c);

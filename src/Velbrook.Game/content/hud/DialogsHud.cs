@@ -13,8 +13,8 @@ namespace Velbrook.Game.Content.Hud;
 /// </summary>
 public static class DialogsHud
 {
-    /// <summary>Builds the dialogs and returns their canvas, where the scene adds the horse-naming dialog.</summary>
-    public static GameObject Build(Scene scene, GameplayHandlerScript c, WidgetKit kit)
+    /// <summary>Builds the dialogs; returns their canvas, where the scene adds the horse-naming dialog, and the caption of level 2's naming scene.</summary>
+    public static (GameObject canvas, GameObject level2Caption) Build(Scene scene, GameplayHandlerScript c, WidgetKit kit)
     {
         var canvas = Canvas(scene, "DialogsCanvas", 10);
 
@@ -41,8 +41,9 @@ public static class DialogsHud
         loading.gameObject.AddComponent<Pulse>().amount = 0.04f;
 
         // the caption of the short scene after the horse is named in level 2
-        Text(canvas, Level2CaptionName, "What a beautiful name for your horse!", new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(900, 56), 34, HudStyle.Gold).gameObject.SetActive(false);
-        return canvas;
+        var caption = Text(canvas, Level2CaptionName, "What a beautiful name for your horse!", new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(900, 56), 34, HudStyle.Gold).gameObject;
+        caption.SetActive(false);
+        return (canvas, caption);
     }
 
     private static Vector2 Top => new(0.5f, 0);

@@ -13,7 +13,9 @@ namespace Velbrook.Game.Content.Levels;
 /// Level 15, the sky race: six tall rings among the clouds, each opening the next as the horse rides
 /// (or flies low) through it, the last one opening the tall "Complete" finish cloud. The two rival riders
 /// (further Level10Obj entries, already at the start line; "Go" switches on their steering) fly through
-/// the rings; the first one over the line wins the race. Children 3 and 4 hold the alternative ending.
+/// the rings; the first one over the line wins the race. Each rival carries a finish sensor, and the rival
+/// finish under the cloud takes the first one in and fails the level, naming its rider. Children 3 and 4
+/// hold the alternative ending.
 /// </summary>
 public static class Level15
 {
@@ -53,6 +55,7 @@ public static class Level15
         // the rivals take to the air and fly through the middle of each ring
         foreach (var loco in riders.SelectMany(r => r.GetComponentsInChildren<AnimalController>(true))) loco.aiTargetType = AiTargetType.Air;
         kit.controller.Level10Obj = kit.controller.Level10Obj.Concat(riders).ToArray();
+        RivalFinish(kit, p.play, riders);
 
         Shot(p.closing, "ClosingShot", Finish + new Vector3(10, 8, -16), Finish + new Vector3(0, 6, 0));
         Rainbow(p.closing, "Rainbow", Finish + new Vector3(0, 0, 10), 0, 18);
@@ -63,6 +66,16 @@ public static class Level15
         var trophy = p.Extra("SkyTrophy");
         Sparkles(trophy, "Stardust", Finish + new Vector3(0, 8, 0), new Rgba(255, 250, 210), new Vector3(10, 6, 10), 40);
         return p;
+    }
+
+    /// <summary>The line no rival may reach first: each rival's finish sensor is taken in there, failing the race.</summary>
+    static void RivalFinish(LevelKit kit, GameObject play, GameObject[] riders)
+    {
+        var line = Volume(play, "RivalFinish", "Untagged", Finish, new Vector3(14, 8, 16));
+        line.GetComponent<BoxCollider>()!.center = new Vector3(0, 4, 0);
+        line.AddComponent<Velbrook.Game.Player.EnemyEndingScript>().Handler = kit.controller;
+        foreach (var racer in riders.Select(r => r.GetComponentInChildren<FreeRide.RivalRacer>(true)!))
+            Volume(racer.gameObject, "FinishSensor", "enemyfinish", new Vector3(0, 1, 0), Vector3.One);
     }
 
     /// <summary>Clouds along the course, on either side of each ring, climbing towards the finish.</summary>

@@ -14,8 +14,11 @@ namespace Velbrook.Game.Content.Levels;
 /// lane markers at their knots), 1 the start line, 2 the finish point (a <see cref="Player.FinalPosition"/>,
 /// opened by the last ring: the horse's "Player" volume there ends the race), 3 the course flags, 4 and 5
 /// the rivals, each with an animator and a spline mover that "Go" switches on, 6 the rings, 7 the finish
-/// line where the first wild horse over it wins the race. The rivals gallop a little slower than a
-/// clean run with Boost.
+/// line where the first wild horse over it wins the race, 8 the finish banner. Crossing the start line
+/// (the horse or a wild horse, at "Go") puts the course flags up beside the rings, and 8 s later the
+/// banner goes up over the finish, so the end of the race shows from the course; the finish itself still
+/// opens only with the last ring. A wild horse under the banner ends the race, named on the fail dialog.
+/// The rivals gallop a little slower than a clean run with Boost.
 /// </summary>
 public static class Level22
 {
@@ -50,9 +53,8 @@ public static class Level22
         var routeA = Route(routes, "RouteA", -Lane);
         var routeB = Route(routes, "RouteB", Lane);
         LaneMarkers(routes, routeA, routeB);
-        Arch(p.play, "StartLine", new Vector3(0, 0, -36), 0, M.Ribbon, 14);
+        var startLine = Arch(p.play, "StartLine", new Vector3(0, 0, -36), 0, M.Ribbon, 14);
         var finish = Goal(p.play, "Finish", "Finish", Finish, size: 14, active: false);
-        Arch(finish, "FinishArch", Vector3.Zero, 0, M.Banner, 14);
         finish.AddComponent<Velbrook.Game.Player.FinalPosition>().Handler = kit.controller;
         var flags = Node(p.play, "CourseFlags");
         for (var i = 1; i < Course.Length - 1; i++)
@@ -63,6 +65,7 @@ public static class Level22
             Box(flags, $"FlagR{i}", Course[i] + new Vector3(10.4f, 2.7f, 0), new Vector3(0.8f, 0.5f, 0.05f), M.Ribbon);
         }
         Layered(flags, PropLayer);
+        flags.SetActive(false);
         var rivalA = Rival(kit, p.play, "RivalA", routeA, M.CoatBlack, RivalSpeeds[0]);
         var rivalB = Rival(kit, p.play, "RivalB", routeB, M.CoatGrey, RivalSpeeds[1]);
         var rings = Chain(p.play, "Rings", Course[1..4], radius: RingRadius);
@@ -70,11 +73,23 @@ public static class Level22
         var course = RaceKit.Course(p.play, kit.controller, Finish, new Vector3(14, 6, 14), rings);
         RaceKit.Rival(rivalA, course, "Black Wild Horse", new Rgba(60, 60, 70), WildTagHeight);
         RaceKit.Rival(rivalB, course, "Grey Wild Horse", new Rgba(150, 150, 165), WildTagHeight);
+        RaceKit.StartLine(startLine, flags, FinishBanner(kit, p.play), new Vector3(14, 4, 1), ahead: 1.5f);
 
         Shot(p.closing, "ClosingShot", Finish + new Vector3(8, 4, -12), Finish + new Vector3(0, 2, 0));
         Fireworks(p.closing, "Fireworks", Finish + new Vector3(0, 0, 12));
         Flowers(p.closing, "Winner's wreath", Finish, 3, 20, seed: 221);
         return p;
+    }
+
+    /// <summary>The arch over the finish, and under it the line no wild horse may reach first.</summary>
+    static GameObject FinishBanner(LevelKit kit, GameObject play)
+    {
+        var banner = Node(play, "FinishBanner", Finish, active: false);
+        Arch(banner, "FinishArch", Vector3.Zero, 0, M.Banner, 14);
+        var line = Volume(banner, "RivalLine", "Untagged", Vector3.Zero, new Vector3(14, 6, 16));
+        line.GetComponent<BoxCollider>()!.center = new Vector3(0, 3, 0);
+        line.AddComponent<Velbrook.Game.Player.EndScript>().Handler = kit.controller;
+        return banner;
     }
 
     static SplineContainer Route(GameObject parent, string name, float offset)

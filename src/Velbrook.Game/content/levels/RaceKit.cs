@@ -68,6 +68,22 @@ public static class RaceKit
     }
 
     /// <summary>
+    /// The start line of a race under <paramref name="arch"/>, <paramref name="ahead"/> metres in front of
+    /// it so the racers waiting at the arch stand clear of it: the first racer over it (the horse or a
+    /// rival) shows <paramref name="course"/>, and 8 s later <paramref name="endpoint"/>; then the line
+    /// takes itself away.
+    /// </summary>
+    public static CircleRaceScript StartLine(GameObject arch, GameObject course, GameObject endpoint, Vector3 size, float ahead)
+    {
+        var line = Volume(arch, "StartVolume", "Untagged", new Vector3(0, 0, ahead), size);
+        line.GetComponent<BoxCollider>()!.center = new Vector3(0, size.Y / 2, 0);
+        var start = line.AddComponent<CircleRaceScript>();
+        start.Checkpoints = course;
+        start.endpoint = endpoint;
+        return start;
+    }
+
+    /// <summary>
     /// Makes a ring chain a course of self-contained links: each ring, when the horse rides through it,
     /// chimes, closes and opens the next, and the last one opens <paramref name="finish"/>; a ring
     /// left out leaves the rest closed.

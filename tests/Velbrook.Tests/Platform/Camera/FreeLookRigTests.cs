@@ -52,6 +52,30 @@ public class FreeLookRigTests
         Assert.Equal(expected, rig.xAxisValue, 3);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void The_right_stick_held_over_keeps_turning_the_camera_turn_after_turn(float over)
+    {
+        var (f, rig, _, _) = Rig();
+        var pad = new PadState { connected = true, rightStick = new Vector2(over, 0) };
+        var mapper = new PadMapper();
+        var turned = 0f;
+        // seven seconds at full tilt: well over two full turns, each second as far as the one before
+        for (var second = 1; second <= 7; second++)
+        {
+            var before = turned;
+            for (var i = 0; i < 60; i++)
+            {
+                var was = rig.xAxisValue;
+                mapper.Apply(pad, f.input);
+                f.Step();
+                turned += AnimalController.DeltaAngle(was, rig.xAxisValue);
+            }
+            Assert.True(MathF.Abs(turned - before - over * rig.lookSpeed) < 1f, $"second {second} turned the camera {turned - before:0.#} degrees");
+        }
+    }
+
     [Fact]
     public void Dragging_with_the_right_button_orbits_and_a_plain_move_does_not()
     {

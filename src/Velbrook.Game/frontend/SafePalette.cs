@@ -1,0 +1,36 @@
+using Velbrook.Game.Content.Hud;
+using Velbrook.Game.Content.Menu;
+using Velbrook.Platform;
+
+namespace Velbrook.Game.Frontend;
+
+/// <summary>
+/// The colour-blind-safe palette: each red or green that means something (health and stamina, go
+/// and stop, danger, enemies and their markers, the bitten flash) shown as an orange or a blue
+/// that players who cannot tell red from green still tell apart. Other colours stay as they are.
+/// </summary>
+public static class SafePalette
+{
+    /// <summary>Orange for what was red (harm, stop), blue for what was green (good, go).</summary>
+    public static readonly Rgba Orange = new(230, 130, 20), DeepOrange = new(213, 94, 0), Blue = new(0, 114, 178), LightBlue = new(120, 190, 255);
+
+    public static readonly IReadOnlyDictionary<Rgba, Rgba> Recolour = new Dictionary<Rgba, Rgba>
+    {
+        [HudStyle.Health] = Orange,
+        [HudStyle.Stamina] = Blue,
+        [HudStyle.Danger] = DeepOrange,
+        [HudStyle.Ok] = Blue,
+        [MenuKit.Green] = Blue,
+        [MenuKit.Red] = DeepOrange,
+        // an enemy's health bar, its map marker and a poisonous mushroom's
+        [new Rgba(225, 45, 45)] = DeepOrange,
+        [new Rgba(230, 60, 50)] = DeepOrange,
+        [new Rgba(160, 230, 80)] = LightBlue,
+        // the bitten flash, the wolves' counter, "Great!"
+        [new Rgba(230, 30, 40)] = DeepOrange,
+        [new Rgba(200, 70, 60)] = DeepOrange,
+        [new Rgba(140, 255, 140)] = LightBlue,
+    };
+
+    public static readonly IReadOnlyDictionary<Rgba, Rgba> None = new Dictionary<Rgba, Rgba>();
+}
