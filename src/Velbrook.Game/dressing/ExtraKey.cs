@@ -12,7 +12,7 @@ public class ExtraKey : Behaviour
     {
         if (key == Key.None || !Input.GetKeyDown(key)) return;
         var b = GetComponent<Button>();
-        if (b != null && !b.interactable) return;
+        if (b != null && (!b.interactable || engine.ui.IsBehindDialog(b))) return;
         action?.Invoke();
     }
 }

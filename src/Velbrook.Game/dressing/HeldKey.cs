@@ -16,9 +16,11 @@ public class HeldKey : Behaviour
     protected override void Update()
     {
         // a button standing for an action follows its binding and the pad's button
-        var action = GetComponent<Button>()?.action;
+        var button = GetComponent<Button>();
+        var action = button?.action;
         if (key == Key.None && action == null) return;
-        var down = action != null ? Input.GetAction(action) : Input.GetKey(key);
+        // behind an open dialog the key is the dialog's: a hold under way ends, a new one waits
+        var down = (button == null || !engine.ui.IsBehindDialog(button)) && (action != null ? Input.GetAction(action) : Input.GetKey(key));
         if (!held && down) { held = true; onDown?.Invoke(); }
         else if (held && !down) { held = false; onUp?.Invoke(); }
     }

@@ -39,6 +39,14 @@ public sealed partial class UiSystem
     /// </summary>
     private int _frontStart;
 
+    private readonly HashSet<Button> _behind = new();
+
+    /// <summary>
+    /// Whether an open dialog (or a loading cover) stands in front of the button this frame: its key
+    /// then waits. Scripts that read a button's key themselves (a held key, a second key) ask this.
+    /// </summary>
+    public bool IsBehindDialog(Button b) => _behind.Contains(b);
+
     private void GatherCandidates()
     {
         _candidates.Clear();
@@ -53,6 +61,9 @@ public sealed partial class UiSystem
             break;
         }
         _frontStart = start;
+        _behind.Clear();
+        for (var i = 0; i < start; i++)
+            if (_draw[i].obj.GetComponent<Button>() is { } b) _behind.Add(b);
         for (var i = start; i < _draw.Count; i++)
         {
             var e = _draw[i];

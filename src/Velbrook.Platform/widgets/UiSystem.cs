@@ -80,6 +80,7 @@ public sealed partial class UiSystem
         _candidates.Clear();
         _candidateRects.Clear();
         _frontStart = 0;
+        _behind.Clear();
         _capture = null;
     }
 

@@ -12,7 +12,7 @@ namespace Velbrook.Tests.Frontend;
 /// <summary>
 /// A dialog in front takes the keys: with it open, the key of every button behind it (the menu's
 /// panels, the HUD and the controls of a level, another dialog under it) does nothing, while the
-/// keys the dialog itself shows still work.
+/// keys the dialog itself shows still work. The same holds for the pad's buttons.
 /// </summary>
 public class DialogKeysTests
 {
@@ -71,6 +71,54 @@ public class DialogKeysTests
         AssertNoKeyBehindActs(game, open, dialog);
     }
 
+    /// <summary>The free ride's dialogs: the Cash in the store, and how a player gets there.</summary>
+    public static TheoryData<string, int> FreeRideDialogs => new()
+    {
+        { "objective", 0 },
+        { "pause", 0 },
+        { "buy this horse", 1500 },
+        { "not enough Cash", 0 },
+        { "time's up", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(FreeRideDialogs))]
+    public void No_key_of_a_free_ride_button_behind_an_open_dialog_acts(string dialog, int cash)
+    {
+        var game = new HeadlessGame();
+        game.store.SetInt("Cash", cash);
+        game.Start(FreeRideMode.SceneName);
+        game.RunSeconds(0.5f);
+        var mode = game.FindObjectOfType<FreeRideMode>()!;
+        if (dialog != "objective")
+        {
+            var ok = mode.ObjectiveDialog!.GetComponentsInChildren<Button>().First(b => b.name == "OkBtn");
+            Assert.True(game.Click(ok.gameObject));
+            game.RunSeconds(0.5f);
+        }
+        switch (dialog)
+        {
+            case "pause": game.Tap(Key.Escape); break;
+            case "time's up": mode.timeRemaining = 0.01f; break;
+            case "buy this horse" or "not enough Cash":
+                game.Tap(Key.X);
+                Assert.True(game.Click(mode.BuyButton!));
+                break;
+        }
+        game.RunSeconds(0.2f);
+        var open = dialog switch
+        {
+            "objective" => mode.ObjectiveDialog!,
+            "pause" => mode.PauseDialog!,
+            "buy this horse" => mode.BuyDialog!,
+            "not enough Cash" => mode.NotEnoughCashDialog!,
+            _ => mode.EndDialog!,
+        };
+        Assert.True(open.activeInHierarchy, $"{dialog} did not open");
+        AssertNoKeyBehindActs(game, open, dialog);
+        Assert.Equal(cash, game.store.GetInt("Cash", -1));
+    }
+
     private static GameObject OpenInLevel(HeadlessGame game, GameplayHandlerScript c, string dialog)
     {
         if (dialog == "objective")
@@ -108,8 +156,8 @@ public class DialogKeysTests
 
     /// <summary>
     /// Taps the key of every button outside the dialog (leaving out the keys the dialog
-    /// shows and the focus keys: the arrows, Tab and Enter) and fails on any button that clicked or a
-    /// dialog that closed.
+    /// shows and the focus keys: the arrows, Tab and Enter), then the pad button of each of their
+    /// actions, and fails on any button that clicked or was held, a dialog that closed, a scene left.
     /// </summary>
     private static void AssertNoKeyBehindActs(HeadlessGame game, GameObject dialog, string name)
     {
@@ -126,20 +174,35 @@ public class DialogKeysTests
         var buttons = game.scene.FindObjectsOfType<Button>(includeInactive: true).ToList();
         var own = buttons.Where(Inside).SelectMany(KeysOf).ToHashSet();
         var behind = buttons.Where(b => !Inside(b)).ToList();
-        var focusKeys = new[] { Key.Up, Key.Down, Key.Left, Key.Right, Key.Tab, bindings.KeyOf(InputActions.Confirm) };
+        // photo mode opens over any screen of a level, the pause too, and gives it back as it was
+        var focusKeys = new[] { Key.Up, Key.Down, Key.Left, Key.Right, Key.Tab, bindings.KeyOf(InputActions.Confirm), bindings.KeyOf(InputActions.PhotoMode) };
         var keys = behind.SelectMany(KeysOf).Where(k => k != Key.None && !own.Contains(k) && !focusKeys.Contains(k)).Distinct().ToList();
         Assert.NotEmpty(keys);
+        // the pad's buttons for the actions behind (A and B are the dialog's: its focus and its back button)
+        var ownActions = buttons.Where(Inside).Select(b => b.action).ToHashSet();
+        var padActions = behind.Select(b => b.action).OfType<string>()
+            .Where(a => a is not (InputActions.Confirm or InputActions.Back or InputActions.PhotoMode) && !ownActions.Contains(a) && PadMapper.ButtonOf(a) != null)
+            .Distinct().ToList();
 
+        // a press is held for a frame, then let go: a hold-to-use button behind acts on the hold
+        var presses = keys.Select(k => (k.ToString(), (Action<bool>)(down => { if (down) game.input.KeyDown(k); else game.input.KeyUp(k); })))
+            .Concat(padActions.Select(a => ($"pad {PadMapper.ButtonOf(a)}", (Action<bool>)(down => game.input.SetPadAction(a, down)))));
+        var holds = behind.Select(b => b.GetComponent<HeldKey>()).OfType<HeldKey>().ToList();
         var acted = new List<string>();
-        foreach (var key in keys)
+        var scene = game.scene;
+        foreach (var (what, press) in presses)
         {
             var before = behind.Select(b => b.clicks).ToArray();
-            game.Tap(key);
+            press(true);
             game.Frame();
+            acted.AddRange(holds.Where(h => h.held).Select(h => $"{what}: {h.transform.path} held"));
+            press(false);
+            game.RunFrames(2);
             for (var i = 0; i < behind.Count; i++)
-                if (behind[i].clicks != before[i]) acted.Add($"{key}: {behind[i].transform.path}");
-            if (dialog.activeInHierarchy) continue;
-            acted.Add($"{key} closed the dialog");
+                if (behind[i].clicks != before[i]) acted.Add($"{what}: {behind[i].transform.path}");
+            if (game.engine.activeScene != scene) acted.Add($"{what} left the scene");
+            else if (!dialog.activeInHierarchy) acted.Add($"{what} closed the dialog");
+            else continue;
             break;
         }
         Assert.True(acted.Count == 0, $"{name}: " + string.Join("; ", acted));
