@@ -206,5 +206,10 @@ public class DialogKeysTests
             break;
         }
         Assert.True(acted.Count == 0, $"{name}: " + string.Join("; ", acted));
+        // and the dialog's own keys still work: its Esc, where it shows one, closes it
+        if (!own.Contains(Key.Escape)) return;
+        game.Tap(Key.Escape);
+        game.RunFrames(2);
+        Assert.False(dialog.activeInHierarchy, $"{name}: Esc did not close it");
     }
 }

@@ -69,7 +69,11 @@ public static class ActionButtonsHud
         WidgetKit.DialogText(card, "QuestReward", "", 190, 540, 40, HudStyle.Body, HudStyle.Reward);
         var top = new Vector2(0.5f, 0);
         kit.Key(card, "AcceptBtn", "Accept", top, new Vector2(-140, 250), new Vector2(230, 62), p.QuestAcceptBtnClicked, Key.I, HudStyle.Ok);
-        kit.Key(card, "LaterBtn", "Later", top, new Vector2(140, 250), new Vector2(230, 62), p.QuestLaterBtnClicked, Key.L, HudStyle.Neutral);
+        var later = kit.Key(card, "LaterBtn", "Later", top, new Vector2(140, 250), new Vector2(230, 62), p.QuestLaterBtnClicked, Key.L, HudStyle.Neutral);
+        // Esc puts the offer off, as it closes other dialogs (the pause behind it takes no keys)
+        var esc = later.gameObject.AddComponent<Dressing.ExtraKey>();
+        esc.key = Key.Escape;
+        esc.action = p.QuestLaterBtnClicked;
 
         var task = WidgetKit.Card(canvas, "TaskTextObject", top, new Vector2(0, 132), new Vector2(600, 46), HudStyle.PanelBack, active: false, radius: 23);
         task.GetComponent<Image>()!.raycastTarget = false;
