@@ -177,6 +177,12 @@ public static class ObjectLayouts
         public const int HintRing = 0, HintCaption = 1;
     }
 
+    /// <summary>One icon of the valley map: its dot, and the name under (or over) it.</summary>
+    public static class MapIcon
+    {
+        public const int Dot = 0, Name = 1;
+    }
+
     /// <summary>One segment of a segmented bar or ring.</summary>
     public static class Segment
     {

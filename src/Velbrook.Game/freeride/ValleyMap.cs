@@ -82,14 +82,14 @@ public class ValleyMap : Behaviour
             var rect = icon.GetComponent<UiRect>();
             var big = kind is "quest" or "done" or "race" or "player";
             if (rect != null) rect.offset = at;
-            var dot = icon.transform.ChildOrNull(0)?.gameObject;
+            var dot = icon.transform.ChildOrNull(ObjectLayouts.MapIcon.Dot)?.gameObject;
             if (dot?.GetComponent<UiRect>() is { } dotRect) dotRect.size = big ? new Vector2(22, 22) : new Vector2(13, 13);
             if (dot?.GetComponent<Image>() is { } image)
             {
                 image.colour = kind switch { "quest" => QuestColour, "done" => DoneColour, "race" => RaceColour, "animal" => AnimalColour, _ => PlayerColour };
                 image.cornerRadius = kind == "race" ? 3 : 11;
             }
-            var label = icon.transform.ChildOrNull(1)?.gameObject.GetComponent<Label>();
+            var label = icon.transform.ChildOrNull(ObjectLayouts.MapIcon.Name)?.gameObject.GetComponent<Label>();
             if (label == null) continue;
             label.text = kind == "done" ? name + " (done)" : name;
             // a name that would run into one drawn before it goes over its icon instead of under it

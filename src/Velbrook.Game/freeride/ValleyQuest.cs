@@ -33,7 +33,7 @@ public class ValleyQuest : Behaviour
     public int passed { get; private set; }
 
     /// <summary>Points to reach after the start point.</summary>
-    public int total => Math.Max(0, (transform.ChildOrNull(0)?.childCount ?? 1) - 1);
+    public int total => Math.Max(0, (transform.ChildOrNull(ObjectLayouts.QuestStarter.Chain)?.childCount ?? 1) - 1);
 
     /// <summary>Whole local days since year 1: the day a stamp belongs to.</summary>
     public static int Today(long ticks) => (int)(ticks / TimeSpan.TicksPerDay);

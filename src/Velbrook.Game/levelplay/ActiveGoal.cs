@@ -29,7 +29,7 @@ public static class ActiveGoal
         GameObject? best = null;
         var bestDistance = float.MaxValue;
         // a valley quest under way: its next point first
-        if (FreeRide.ValleyQuest.Running(level.scene) is { } quest && quest.transform.ChildOrNull(0) is { } chain)
+        if (FreeRide.ValleyQuest.Running(level.scene) is { } quest && quest.transform.ChildOrNull(ObjectLayouts.QuestStarter.Chain) is { } chain)
         {
             Markers(chain.gameObject, from, wanted, enemies: false, ref best, ref bestDistance);
             if (best != null) return best;

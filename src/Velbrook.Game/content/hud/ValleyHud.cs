@@ -62,11 +62,11 @@ public static class ValleyHud
             // a holder at the spot: the dot, and the name under (or over) it
             var icon = Node(area, $"MapIcon{i}", active: false);
             icon.AddComponent<UiRect>().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(22, 22), new Vector2(0.5f));
-            var dot = Panel(icon, "Dot", new Vector2(0.5f), Vector2.Zero, new Vector2(22, 22), Rgba.White);
+            var dot = At(ObjectLayouts.MapIcon.Dot, Panel(icon, "Dot", new Vector2(0.5f), Vector2.Zero, new Vector2(22, 22), Rgba.White));
             dot.GetComponent<UiRect>()!.pivot = new Vector2(0.5f);
             dot.GetComponent<Image>()!.raycastTarget = false;
             var name = Text(icon, "Name", "", new Vector2(0.5f, 1), new Vector2(0, 2), new Vector2(160, 22), HudStyle.Small, Rgba.White);
-            name.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0.5f, 0);
+            At(ObjectLayouts.MapIcon.Name, name.gameObject).GetComponent<UiRect>()!.pivot = new Vector2(0.5f, 0);
             return icon;
         }).ToArray();
         var legend = WidgetKit.DialogText(card, "MapLegend", "", 568, 500, 30, HudStyle.Small + 1);
