@@ -14,4 +14,6 @@ public static class StoryKeys
     public const string SelectedHorse = "SelectedBus";
     /// <summary>The cat chosen in the shop (1..7, default 1).</summary>
     public const string SelectedCat = "SelectedCat";
+    /// <summary>The game mode (1 unless stored); the movement stick reads it and "CurrentLevel" + mode as it becomes active.</summary>
+    public const string SelectedMode = "SelectedMode";
 }

@@ -40,7 +40,10 @@ public static class GameplaySceneBuilder
         loco.cameraTransform = camObj.transform;
         loco.canFly = true;
         var handler = player.AddComponent<PlayerHandlerScript>();
-        player.AddComponent<MovementStick>().animal = loco;
+        var stick = player.AddComponent<MovementStick>();
+        stick.animal = loco;
+        stick.modeKey = StoryKeys.SelectedMode;
+        stick.modeLevelKeyPrefix = StoryKeys.CurrentLevel;
         // the horse grows to its level's size at the start (levels 2 to 4 are foal sizes)
         player.AddComponent<Frontend.ScaleUpgrade>().targetScale = player.transform.localScale;
         Marker(player, "player", colour: new Rgba(255, 255, 255));

@@ -26,7 +26,7 @@ public class CashPop : Behaviour
 
     protected override void Update()
     {
-        var cash = Store.GetInt("Cash", 0);
+        var cash = Store.GetInt(Rewards.RewardKeys.Cash, 0);
         if (_last != int.MinValue && cash > _last && GameplayHandlerScript.instance is { inValley: true }) Pop(cash - _last);
         _last = cash;
         if (label == null || !label.gameObject.activeSelf) return;

@@ -17,17 +17,21 @@ public sealed class MovementStick : Behaviour
     /// <summary>The animal this input steers; without one, any movement input counts.</summary>
     public AnimalController? animal { get; set; }
 
-    /// <summary>The game mode read from "SelectedMode" as the stick became active (1 unless a mode was stored).</summary>
+    /// <summary>The store keys the stick reads as it becomes active: the game's mode, and the prefix of that mode's level (the game's own key names).</summary>
+    public string modeKey { get; set; } = "";
+    public string modeLevelKeyPrefix { get; set; } = "";
+
+    /// <summary>The game mode read from <see cref="modeKey"/> as the stick became active (1 unless a mode was stored).</summary>
     public int selectedMode { get; private set; } = 1;
-    /// <summary>The value of "CurrentLevel" + <see cref="selectedMode"/> read as the stick became active (1 unless stored).</summary>
+    /// <summary>The value of <see cref="modeLevelKeyPrefix"/> + <see cref="selectedMode"/> read as the stick became active (1 unless stored).</summary>
     public int modeLevel { get; private set; } = 1;
     /// <summary>A component of the stick's own object that the first steering removes while <see cref="modeLevel"/> is 1 (a first-ride hint), or null.</summary>
     public Component? firstSteerRemoves { get; set; }
 
     protected override void OnEnable()
     {
-        selectedMode = Store.GetInt("SelectedMode", 1);
-        modeLevel = Store.GetInt("CurrentLevel" + selectedMode, 1);
+        selectedMode = modeKey.Length > 0 ? Store.GetInt(modeKey, 1) : 1;
+        modeLevel = modeLevelKeyPrefix.Length > 0 ? Store.GetInt(modeLevelKeyPrefix + selectedMode, 1) : 1;
     }
 
     protected override void Update()

@@ -90,6 +90,9 @@ public class MovementStickTests
             var o = s.CreateObject("Horse");
             hint = o.AddComponent<BoxCollider>();
             stick = o.AddComponent<MovementStick>();
+            // the keys the game gives it
+            stick.modeKey = "SelectedMode";
+            stick.modeLevelKeyPrefix = "CurrentLevel";
             stick.firstSteerRemoves = hint;
         });
         try
