@@ -62,15 +62,25 @@ public static class MenuKit
     /// </summary>
     public static GameObject Dialog(GameObject parent, string name, string title, Vector2 windowSize, params GameObject[] blocks)
     {
+        var root = ModalFrame(parent, name, windowSize, Card, blocks);
+        // the banner takes the top 50 units of the 720 the layout always has
+        root.GetComponent<ModalDialog>()!.clearsBanner = windowSize.Y > UiSystem.ReferenceSize.Y - 2 * 50;
+        Build.Text(WindowOf(root), "Title", title, new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(windowSize.X - 40, 50), 34, Gold);
+        return root;
+    }
+
+    /// <summary>
+    /// The frame of a modal window without a title: a dimmed full-screen root (inactive) with its
+    /// <see cref="ModalDialog"/> blocking <paramref name="blocks"/>, and the rounded window in the middle
+    /// as child 0 (<see cref="WindowOf"/>).
+    /// </summary>
+    public static GameObject ModalFrame(GameObject parent, string name, Vector2 windowSize, Rgba windowColour, params GameObject[] blocks)
+    {
         var root = Build.Panel(parent, name, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, Dim, active: false);
         root.GetComponent<UiRect>()!.Stretch();
-        var modal = root.AddComponent<ModalDialog>();
-        modal.blocks = blocks;
-        // the banner takes the top 50 units of the 720 the layout always has
-        modal.clearsBanner = windowSize.Y > UiSystem.ReferenceSize.Y - 2 * 50;
-        var window = Build.Panel(root, "Window", new Vector2(0.5f), Vector2.Zero, windowSize, Card);
+        root.AddComponent<ModalDialog>().blocks = blocks;
+        var window = Build.Panel(root, "Window", new Vector2(0.5f), Vector2.Zero, windowSize, windowColour);
         window.GetComponent<Image>()!.cornerRadius = 18;
-        Build.Text(window, "Title", title, new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(windowSize.X - 40, 50), 34, Gold);
         return root;
     }
 

@@ -19,15 +19,11 @@ public static class PlayOptionsPanelBuilder
 
     public static GameObject Build(GameObject canvas, AudioClip click, params GameObject[] blocks)
     {
-        var root = Panel(canvas, PlayOptionsPanel.ObjectName, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, MenuKit.Dim, active: false);
-        root.GetComponent<UiRect>()!.Stretch();
-        var modal = root.AddComponent<ModalDialog>();
-        modal.blocks = blocks;
-        modal.clearsBanner = true;
-        var panel = root.AddComponent<PlayOptionsPanel>();
         // solid: it stands over the sound and controls window, whose rows would show through
-        var w = Panel(root, "Window", new Vector2(0.5f), Vector2.Zero, WindowSize, MenuKit.Card with { a = 255 });
-        w.GetComponent<Image>()!.cornerRadius = 18;
+        var root = MenuKit.ModalFrame(canvas, PlayOptionsPanel.ObjectName, WindowSize, MenuKit.Card with { a = 255 }, blocks);
+        root.GetComponent<ModalDialog>()!.clearsBanner = true;
+        var panel = root.AddComponent<PlayOptionsPanel>();
+        var w = MenuKit.WindowOf(root);
         Text(w, "Title", "Options for every player", Vector2.Zero, new Vector2(30, 12), new Vector2(600, 44), 32, MenuKit.Gold, TextAlign.Left);
         Text(w, "Hint", "Pick an option to change it", Vector2.Zero, new Vector2(30, 60), new Vector2(600, 28), 20, MenuKit.Soft, TextAlign.Left);
 

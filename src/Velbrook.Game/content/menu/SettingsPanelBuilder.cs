@@ -23,12 +23,9 @@ public static class SettingsPanelBuilder
 
     public static GameObject Build(GameObject canvas, AudioClip click, params GameObject[] blocks)
     {
-        var root = Panel(canvas, SettingsPanel.ObjectName, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, MenuKit.Dim, active: false);
-        root.GetComponent<UiRect>()!.Stretch();
-        root.AddComponent<ModalDialog>().blocks = blocks;
+        var root = MenuKit.ModalFrame(canvas, SettingsPanel.ObjectName, WindowSize, MenuKit.Card, blocks);
         var panel = root.AddComponent<SettingsPanel>();
-        var w = Panel(root, "Window", new Vector2(0.5f), Vector2.Zero, WindowSize, MenuKit.Card);
-        w.GetComponent<Image>()!.cornerRadius = 18;
+        var w = MenuKit.WindowOf(root);
         // on the left: the menu's promo banner may sit over the top middle
         Text(w, "Title", "Sound and controls", Vector2.Zero, new Vector2(30, 12), new Vector2(400, 44), 32, MenuKit.Gold, TextAlign.Left);
 
