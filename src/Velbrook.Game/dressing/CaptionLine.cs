@@ -7,15 +7,11 @@ namespace Velbrook.Game.Dressing;
 /// what each sound that carries meaning says (the countdown, a growl before a lunge, the whistle,
 /// coins, a lost level), the newest over the older.
 /// </summary>
-public class CaptionLine : Behaviour
+public class CaptionLine : TimedCard
 {
     public const float ShowSeconds = 2.5f;
 
-    public GameObject? card;
-    public Label? text;
-
     private int _seen;
-    private double _hideAt = -1;
 
     protected override void Start() => _seen = engine.captions.count;
 
@@ -25,17 +21,8 @@ public class CaptionLine : Behaviour
         if (captions.count != _seen)
         {
             _seen = captions.count;
-            if (Frontend.PlayOptions.On(Store, Frontend.PlayOptions.Captions) && captions.last is { } said)
-            {
-                if (text != null) text.text = said;
-                card?.SetActive(true);
-                _hideAt = Time.unscaledTime + ShowSeconds;
-            }
+            if (Frontend.PlayOptions.On(Store, Frontend.PlayOptions.Captions) && captions.last is { } said) Reveal(said, ShowSeconds);
         }
-        if (_hideAt >= 0 && Time.unscaledTime >= _hideAt)
-        {
-            _hideAt = -1;
-            card?.SetActive(false);
-        }
+        base.Update();
     }
 }

@@ -6,18 +6,14 @@ namespace Velbrook.Game.Dressing;
 /// Says for a moment that a picture was saved, and under what file name (or that it could not be).
 /// It appears two frames after the capture, so it is not in the picture itself.
 /// </summary>
-public class PictureToast : Behaviour
+public class PictureToast : TimedCard
 {
     public const float ShowSeconds = 2f;
     public const string SavedPrefix = "Picture saved: ";
     public const string NotSaved = "The picture could not be saved";
 
-    public GameObject? card;
-    public Label? text;
-
     private string _pending = "";
     private int _framesToWait = -1;
-    private double _hideAt = -1;
 
     /// <summary>Shows the file name of <paramref name="path"/>, or that nothing was saved when it is null.</summary>
     public void Show(string? path)
@@ -28,16 +24,7 @@ public class PictureToast : Behaviour
 
     protected override void Update()
     {
-        if (_framesToWait > 0 && --_framesToWait == 0)
-        {
-            if (text != null) text.text = _pending;
-            card?.SetActive(true);
-            _hideAt = Time.unscaledTime + ShowSeconds;
-        }
-        if (_hideAt >= 0 && Time.unscaledTime >= _hideAt)
-        {
-            _hideAt = -1;
-            card?.SetActive(false);
-        }
+        if (_framesToWait > 0 && --_framesToWait == 0) Reveal(_pending, ShowSeconds);
+        base.Update();
     }
 }

@@ -11,16 +11,6 @@ public static class CaptionHud
     /// <summary>The words each meaningful sound is captioned with.</summary>
     public const string Countdown = "[Countdown beep]", Coins = "[Coins!]", Failed = "[Level failed]", Whistle = "[Whistle]", Growl = "[Growl: it is about to bite!]";
 
-    public static CaptionLine Build(Scene scene)
-    {
-        var canvas = Canvas(scene, "CaptionCanvas", 50);
-        var line = canvas.AddComponent<CaptionLine>();
-        var card = WidgetKit.Card(canvas, "Caption", new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(520, 44), new Rgba(10, 8, 20, 220), active: false, radius: 12);
-        card.GetComponent<Image>()!.raycastTarget = false;
-        var text = Text(card, "Text", "", new Vector2(0.5f), Vector2.Zero, new Vector2(500, 38), HudStyle.Small + 2, Rgba.White);
-        text.outline = false;
-        line.card = card;
-        line.text = text;
-        return line;
-    }
+    public static CaptionLine Build(Scene scene) => WidgetKit.TimedCard<CaptionLine>(Canvas(scene, "CaptionCanvas", 50), "Caption",
+        new Vector2(0, -150), new Vector2(520, 44), new Rgba(10, 8, 20, 220), radius: 12, HudStyle.Small + 2, Rgba.White);
 }

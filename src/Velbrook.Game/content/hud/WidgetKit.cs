@@ -49,6 +49,23 @@ public sealed class WidgetKit
         return p;
     }
 
+    /// <summary>
+    /// A hidden card that presses pass through, with a line of text in the middle, for a
+    /// <see cref="TimedCard"/> on <paramref name="canvas"/> to show: the card and the text are handed to it.
+    /// </summary>
+    public static T TimedCard<T>(GameObject canvas, string name, Vector2 offset, Vector2 size, Rgba colour, float radius, float fontSize, Rgba? textColour = null)
+        where T : TimedCard, new()
+    {
+        var shows = canvas.AddComponent<T>();
+        var card = Card(canvas, name, new Vector2(0.5f, 1), offset, size, colour, active: false, radius: radius);
+        card.GetComponent<Image>()!.raycastTarget = false;
+        var text = Text(card, "Text", "", new Vector2(0.5f), Vector2.Zero, size - new Vector2(20, 6), fontSize, textColour);
+        text.outline = false;
+        shows.card = card;
+        shows.text = text;
+        return shows;
+    }
+
     /// <summary>A full-screen plain overlay that lets presses through.</summary>
     public static GameObject Cover(GameObject parent, string name, Rgba colour, bool active = false)
     {
