@@ -22,14 +22,12 @@ public static class SafePalette
         [HudStyle.Ok] = Blue,
         [MenuKit.Green] = Blue,
         [MenuKit.Red] = DeepOrange,
-        // an enemy's health bar, its map marker and a poisonous mushroom's
-        [new Rgba(225, 45, 45)] = DeepOrange,
-        [new Rgba(230, 60, 50)] = DeepOrange,
-        [new Rgba(160, 230, 80)] = LightBlue,
-        // the bitten flash, the wolves' counter, "Great!"
-        [new Rgba(230, 30, 40)] = DeepOrange,
-        [new Rgba(200, 70, 60)] = DeepOrange,
-        [new Rgba(140, 255, 140)] = LightBlue,
+        [HudStyle.EnemyHealth] = DeepOrange,
+        [HudStyle.EnemyMarker] = DeepOrange,
+        [HudStyle.PoisonMarker] = LightBlue,
+        [HudStyle.BittenFlash] = DeepOrange,
+        [HudStyle.WolfCounter] = DeepOrange,
+        [HudStyle.WellDone] = LightBlue,
     };
 
     public static readonly IReadOnlyDictionary<Rgba, Rgba> None = new Dictionary<Rgba, Rgba>();

@@ -27,6 +27,14 @@ public static class HudStyle
     public static readonly Rgba Ok = new(70, 180, 100);
     public static readonly Rgba Neutral = new(110, 110, 150);
 
+    // more reds and greens that carry meaning (the colour-blind-safe palette swaps them)
+    public static readonly Rgba EnemyHealth = new(225, 45, 45);
+    public static readonly Rgba EnemyMarker = new(230, 60, 50);
+    public static readonly Rgba PoisonMarker = new(160, 230, 80);
+    public static readonly Rgba BittenFlash = new(230, 30, 40);
+    public static readonly Rgba WolfCounter = new(200, 70, 60);
+    public static readonly Rgba WellDone = new(140, 255, 140);
+
     public const float Title = 40;
     public const float Body = 26;
     public const float Button = 22;

@@ -16,7 +16,7 @@ public static class OverlaysHud
     {
         var canvas = Canvas(scene, "OverlaysCanvas", 5);
 
-        c.DamageEffect = WidgetKit.Cover(canvas, "DamageEffect", new Rgba(230, 30, 40, 90));
+        c.DamageEffect = WidgetKit.Cover(canvas, "DamageEffect", HudStyle.BittenFlash with { a = 90 });
 
         c.FadeImg = WidgetKit.Cover(canvas, "FadeImg", new Rgba(0, 0, 0, 255));
         var fade = c.FadeImg.AddComponent<FadeImage>();
@@ -83,7 +83,7 @@ public static class OverlaysHud
         At(ObjectLayouts.LessonPanel.RunHint, Hint(panel, "RunHint", "Hold to run", new Vector2(-164, -16), new Vector2(136, 108), new Vector2(-306, -40), active: false));
         At(ObjectLayouts.LessonPanel.JumpHint, Hint(panel, "JumpHint", "Tap to jump", new Vector2(-16, -16), new Vector2(148, 148), new Vector2(-164, -130), active: true));
         At(ObjectLayouts.LessonPanel.FlyHint, Hint(panel, "FlyHint", "Fly up high", new Vector2(-16, -164), new Vector2(120, 120), new Vector2(-260, -210), active: false));
-        At(ObjectLayouts.LessonPanel.WellDone, Text(panel, "WellDone", "Great! Now find the next marker", new Vector2(0, 0.5f), new Vector2(24, 176), new Vector2(420, 40), 24, new Rgba(140, 255, 140)).gameObject).SetActive(false);
+        At(ObjectLayouts.LessonPanel.WellDone, Text(panel, "WellDone", "Great! Now find the next marker", new Vector2(0, 0.5f), new Vector2(24, 176), new Vector2(420, 40), 24, HudStyle.WellDone).gameObject).SetActive(false);
         At(ObjectLayouts.LessonPanel.TipText, Text(panel, "TipText", "Follow the marker on the map", new Vector2(0.5f, 1), new Vector2(-60, -64), new Vector2(640, 36), 24).gameObject);
         return panel;
     }

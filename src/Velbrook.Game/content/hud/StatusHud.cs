@@ -61,7 +61,7 @@ public static class StatusHud
         fold.tab = tab.gameObject;
 
         // a level's counter sits in the left column under the stats and the camera buttons
-        c.Lvl9Text = WidgetKit.Card(hud, "Lvl9Text", Vector2.Zero, CounterOffset, new Vector2(190, 46), new Rgba(200, 70, 60, 220), active: false, radius: 23);
+        c.Lvl9Text = WidgetKit.Card(hud, "Lvl9Text", Vector2.Zero, CounterOffset, new Vector2(190, 46), HudStyle.WolfCounter with { a = 220 }, active: false, radius: 23);
         c.FairyHouseFireLeftText = Text(c.Lvl9Text, "FairyHouseFireLeftText", "3 Left", new Vector2(0.5f), Vector2.Zero, new Vector2(180, 40), 28);
 
         // a little right of the centre: the riding lesson's panel stands at the left edge at this height

@@ -68,7 +68,7 @@ public static class LevelEnemies
         EnemyPoser.Configure(anim);
         var voice = root.AddComponent<AudioSource>();
         voice.volume = 0.7f;
-        Marker(root, "enemy", colour: new Rgba(230, 60, 50));
+        Marker(root, "enemy", colour: Hud.HudStyle.EnemyMarker);
 
         EnemyModel.Body(root, kind);
         var bite = Node(root, "AttackVolume", new Vector3(0, height * 0.6f, look.length / 2 + look.head + 0.4f), active: false);
@@ -120,7 +120,7 @@ public static class LevelEnemies
         back.raycastTarget = false;
         var label = Text(holder, "Name", NameOf(kind), new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(120, 20), 17);
         label.outline = true;
-        var fill = Panel(holder, "Fill", new Vector2(0.5f, 1), new Vector2(0, -5), new Vector2(106, 10), new Rgba(225, 45, 45)).GetComponent<Image>()!;
+        var fill = Panel(holder, "Fill", new Vector2(0.5f, 1), new Vector2(0, -5), new Vector2(106, 10), Hud.HudStyle.EnemyHealth).GetComponent<Image>()!;
         fill.fillMethod = FillMethod.Horizontal;
         fill.cornerRadius = 4;
         fill.raycastTarget = false;

@@ -216,7 +216,7 @@ public static class LevelProps
         var spores = At(ObjectLayouts.Mushroom.Spores, Node(m, "Spores"));
         Ball(spores, "Cloud", new Vector3(0, 2.3f, 0) * size, 0.6f * size, LevelMaterials.Poison);
         LevelEffects.Sparkles(spores, "Drift", new Vector3(0, 2.2f, 0) * size, LevelMaterials.Poison.colour, new Vector3(2, 1, 2) * size, 10);
-        Marker(m, "enemy", colour: new Rgba(160, 230, 80));
+        Marker(m, "enemy", colour: Hud.HudStyle.PoisonMarker);
         return Layered(m, PropLayer);
     }
 
