@@ -65,7 +65,7 @@ public class MainMenuScript : Behaviour
         // the lock shows its own caption; the button's own stays out from under it
         if (FreeModeLock?.transform.parent?.Find("Caption") is { } caption) caption.gameObject.SetActive(!FreeModeLock.activeSelf);
         lastChestOpen = RealTimeWait.ParseStamp(Store.GetString(GiftStampKey, "0"));
-        _giftBehindSince = RealTimeWait.ParseStamp(Store.GetString(RealTimeWait.BehindKey(GiftStampKey), "0"));
+        _giftBehindSince = RealTimeWait.StoredBehind(Store, GiftStampKey);
         flagno = ValidFlag(Store.GetInt("Flag", 0));
         HideFlags();
         if (flagno < Flag.Length) Flag[flagno]?.SetActive(true);
@@ -148,12 +148,7 @@ public class MainMenuScript : Behaviour
     /// the clock jumps ahead there is one gift, whose wait starts when it is taken.
     /// </summary>
     public double GiftSecondsRemaining()
-    {
-        var before = _giftBehindSince;
-        var left = RealTimeWait.SecondsLeft(lastChestOpen, ref _giftBehindSince, engine.clock.NowTicks, TimeInMintues);
-        if (_giftBehindSince != before) Store.SetString(RealTimeWait.BehindKey(GiftStampKey), RealTimeWait.StampText(_giftBehindSince));
-        return left;
-    }
+        => RealTimeWait.SecondsLeft(Store, GiftStampKey, lastChestOpen, ref _giftBehindSince, engine.clock.NowTicks, TimeInMintues);
 
     private const string GiftStampKey = "LastChestOpen1";
     /// <summary>When the clock was first found behind the gift's stamp (0: it is not).</summary>

@@ -78,7 +78,7 @@ public partial class DailyQuestScript : Behaviour
     {
         RewardKeys.MigrateQuestDayStamp(Store);
         lastChestOpen = RealTimeWait.ParseStamp(Store.GetString(RewardKeys.QuestDayStamp, "0"));
-        _behindSince = RealTimeWait.ParseStamp(Store.GetString(RealTimeWait.BehindKey(RewardKeys.QuestDayStamp), "0"));
+        _behindSince = RealTimeWait.StoredBehind(Store, RewardKeys.QuestDayStamp);
         HideAllDays();
         _nextCheck = Time.unscaledTime + checkEvery;
         _savingStore = Store;
@@ -143,12 +143,7 @@ public partial class DailyQuestScript : Behaviour
     private ulong _behindSince;
 
     private double ClockWait()
-    {
-        var before = _behindSince;
-        var left = RealTimeWait.SecondsLeft(lastChestOpen, ref _behindSince, engine.clock.NowTicks, TimeInMintues);
-        if (_behindSince != before) Store.SetString(RealTimeWait.BehindKey(RewardKeys.QuestDayStamp), RealTimeWait.StampText(_behindSince));
-        return left;
-    }
+        => RealTimeWait.SecondsLeft(Store, RewardKeys.QuestDayStamp, lastChestOpen, ref _behindSince, engine.clock.NowTicks, TimeInMintues);
 
     /// <summary>
     /// The day change: false while the day lasts. Once its 24 hours are over, the next day begins

@@ -82,7 +82,7 @@ public partial class RealTimeScript : Behaviour
         collect = Math.Clamp(Store.GetInt(RewardKeys.Collect, 0), 0, RewardKeys.SlotCount);
         collectClick = Math.Clamp(Store.GetInt(RewardKeys.CollectClick, 0), 0, RewardKeys.SlotCount);
         lastChestOpen = RealTimeWait.ParseStamp(Store.GetString(RewardKeys.ChestStamp, "0"));
-        _behindSince = RealTimeWait.ParseStamp(Store.GetString(RealTimeWait.BehindKey(RewardKeys.ChestStamp), "0"));
+        _behindSince = RealTimeWait.StoredBehind(Store, RewardKeys.ChestStamp);
         for (var n = 1; n <= RewardKeys.SlotCount; n++) ShowSlot(n, Store.GetInt(RewardKeys.Slot(n), 0));
         _shownSeconds = -1;
         if (isChestReady()) OpenSoon();
@@ -113,12 +113,7 @@ public partial class RealTimeScript : Behaviour
     private ulong _behindSince;
 
     private double ClockWait()
-    {
-        var before = _behindSince;
-        var left = RealTimeWait.SecondsLeft(lastChestOpen, ref _behindSince, engine.clock.NowTicks, TimeInMintues);
-        if (_behindSince != before) Store.SetString(RealTimeWait.BehindKey(RewardKeys.ChestStamp), RealTimeWait.StampText(_behindSince));
-        return left;
-    }
+        => RealTimeWait.SecondsLeft(Store, RewardKeys.ChestStamp, lastChestOpen, ref _behindSince, engine.clock.NowTicks, TimeInMintues);
 
     /// <summary>
     /// True once the wait is over: the next slot unlocks (one, however long the wait was) and the

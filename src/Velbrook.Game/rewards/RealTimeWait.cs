@@ -51,6 +51,21 @@ public static class RealTimeWait
     /// <summary>The store key that keeps a wait's <c>behindSince</c> beside its stamp's key.</summary>
     public static string BehindKey(string stampKey) => stampKey + "Behind";
 
+    /// <summary>The <c>behindSince</c> kept in <paramref name="store"/> beside <paramref name="stampKey"/> (0 when none is).</summary>
+    public static ulong StoredBehind(PlayerStore store, string stampKey) => ParseStamp(store.GetString(BehindKey(stampKey), "0"));
+
+    /// <summary>
+    /// <see cref="SecondsLeft(ulong, ref ulong, long, float)"/> for the wait stamped under
+    /// <paramref name="stampKey"/>, keeping <paramref name="behindSince"/> in the store beside it whenever it changes.
+    /// </summary>
+    public static double SecondsLeft(PlayerStore store, string stampKey, ulong stamp, ref ulong behindSince, long nowTicks, float minutes)
+    {
+        var before = behindSince;
+        var left = SecondsLeft(stamp, ref behindSince, nowTicks, minutes);
+        if (behindSince != before) store.SetString(BehindKey(stampKey), StampText(behindSince));
+        return left;
+    }
+
     /// <summary>Hours (no leading zeros), minutes and seconds (two digits each): "5:03:09".</summary>
     public static string CountdownText(double secondsLeft)
     {
