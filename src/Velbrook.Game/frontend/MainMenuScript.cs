@@ -237,7 +237,7 @@ public class MainMenuScript : Behaviour
         SetText(cashshop, " " + newCash);
     }
 
-    public void AddDiamond(int Val) => Store.AddInt("Diamond", Val);
+    public void AddDiamond(int Val) => Store.AddInt(RewardKeys.Diamond, Val);
 
     public void Add10000cashTest() => AddCash(10000);
 

@@ -83,7 +83,7 @@ public static class MainPanelBuilder
     {
         var mm = m.main;
         var dialog = MenuKit.Dialog(m.dialogs, "ExitDialog", "Leave Velbrook?", new Vector2(560, 280), blocks);
-        var w = dialog.transform.GetChild(0).gameObject;
+        var w = MenuKit.WindowOf(dialog);
         Text(w, "Question", "Your progress is saved. See you soon!", new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(500, 60), 26, MenuKit.Text);
         MenuKit.Btn(w, "ExitYesBtn", "Exit", new Vector2(0.5f, 1), new Vector2(-110, -28), new Vector2(190, 60), mm.ExitConfirmed, Key.Enter, MenuKit.Red, 26);
         MenuKit.Btn(w, "ExitNoBtn", "Stay", new Vector2(0.5f, 1), new Vector2(110, -28), new Vector2(190, 60), mm.ExitCancelled, Key.Escape, MenuKit.Green, 26);
