@@ -104,12 +104,7 @@ public sealed class Autopilot
         }
         else if (frames % ThinkEvery == 0) Think();
         // the devices are read every frame and release what the keyboard does not hold: hold ours again
-        foreach (var k in Steering)
-        {
-            var down = _want.Contains(k) && !completed && !failed;
-            if (down && !input.GetKey(k)) input.KeyDown(k);
-            else if (!down && input.GetKey(k)) input.KeyUp(k);
-        }
+        SteeringKeys.Hold(input, Steering, _want, !completed && !failed);
         if (_dragging) input.PointerPress(input.pointer);
         frames++;
     }
@@ -274,20 +269,13 @@ public sealed class Autopilot
         if (_detour > 0) { _detour -= dt; heading += 70; }
         var cameraYaw = _loco?.cameraTransform?.yaw ?? horse.yaw;
         var relative = AnimalController.DeltaAngle(cameraYaw, heading);
-        var sector = (int)MathF.Round(relative / 45f);
         // at an animal to drive off: stand and face it while the kick is pressed
         // a goal that cannot be reached over the ground (a fire on a roof, the inside of a hill): ride up
         // to the scenery in front of it and wait there facing it
         if (aim == null && _loco?.againstObstacle == true) _atWall = true;
         if (aim != null) _atWall = false;
         var halt = _atWall || ActiveGoal.IsEnemy(_goal) && distance < 2.2f;
-        if (!halt)
-        {
-            if (sector is >= -1 and <= 1) _want.Add(Key.W);
-            if (sector is >= 3 or <= -3) _want.Add(Key.S);
-            if (sector is >= 1 and <= 3) _want.Add(Key.D);
-            if (sector is <= -1 and >= -3) _want.Add(Key.A);
-        }
+        if (!halt) SteeringKeys.Toward(relative, _want);
         if (distance > 8) _want.Add(_boost?.activeInHierarchy == true ? Key.B : Key.LeftShift);
         Fly(ActiveGoal.Point(_goal).Y);
     }
