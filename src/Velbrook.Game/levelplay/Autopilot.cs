@@ -31,6 +31,8 @@ public sealed class Autopilot
     private Scene? _scene;
     private GameplayHandlerScript? _c;
     private List<Button> _buttons = new();
+    /// <summary>The horses care games are played on, filled afresh at each look without allocating.</summary>
+    private readonly List<HorseDragInput> _careHorses = new();
     /// <summary>The race card's Boost: held instead of Shift while it is on screen.</summary>
     private GameObject? _boost;
     private AnimalController? _loco;
@@ -117,10 +119,9 @@ public sealed class Autopilot
         _loco = _c.Player.GetComponent<AnimalController>();
         _guide = scene.FindObjectOfType<GoalGuide>();
         _hint = scene.FindObjectOfType<StepHint>();
-        _buttons = scene.FindObjectsOfType<Button>(includeInactive: true)
-            .Where(b => Presses.Contains(b.gameObject.name) || b.transform.parent?.gameObject.name == ActionButtonsGroup)
-            .ToList();
-        _boost = scene.FindObjectsOfType<Button>(includeInactive: true).FirstOrDefault(b => b.gameObject.name == "BoostBtn")?.gameObject;
+        var all = scene.FindObjectsOfType<Button>(includeInactive: true).ToList();
+        _buttons = all.Where(b => Presses.Contains(b.gameObject.name) || b.transform.parent?.gameObject.name == ActionButtonsGroup).ToList();
+        _boost = all.FirstOrDefault(b => b.gameObject.name == "BoostBtn")?.gameObject;
         _lastPos = _c.Player.transform.position;
         return true;
     }
@@ -138,10 +139,7 @@ public sealed class Autopilot
     /// <summary>A care game beside the horse: hold the pointer on the horse being cared for, as the hand hint shows.</summary>
     private bool Care()
     {
-        var drag = _scene!.FindObjectsOfType<HorseDragInput>()
-            .FirstOrDefault(d => d.isActiveAndEnabled
-                && (d.gameObject.GetComponents<HorseBathing>().Any(h => h.isActiveAndEnabled)
-                    || d.gameObject.GetComponents<HorseCuddling>().Any(h => h.isActiveAndEnabled)));
+        var drag = CaredFor();
         var near = drag != null && Vector3.Distance(drag.transform.position, _c!.Player!.transform.position) < StepHint.CareReach;
         var at = near && !_c!.isGameComplete ? PointOnHorse(drag!) : null;
         if (at != null && !Asked(StepKind.Hold, null, $"hold the pointer on {drag!.gameObject.name}")) at = null;
@@ -155,6 +153,18 @@ public sealed class Autopilot
         input.PointerPress(at.Value);
         _dragging = true;
         return true;
+    }
+
+    /// <summary>The first horse whose bath or cuddle is being played now, or null.</summary>
+    private HorseDragInput? CaredFor()
+    {
+        foreach (var d in _scene!.FindObjectsOfType(_careHorses))
+        {
+            if (!d.isActiveAndEnabled) continue;
+            foreach (var h in d.gameObject.GetComponents<HorseBathing>()) if (h.isActiveAndEnabled) return d;
+            foreach (var h in d.gameObject.GetComponents<HorseCuddling>()) if (h.isActiveAndEnabled) return d;
+        }
+        return null;
     }
 
     /// <summary>Offsets from the middle of a cared-for horse's box tried in turn, up and down, then along its length.</summary>
