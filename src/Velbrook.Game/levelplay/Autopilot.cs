@@ -17,7 +17,7 @@ public sealed class Autopilot
     /// <summary>Buttons a player presses when they appear; anything else (pause, restart, home) is left alone.</summary>
     private static readonly HashSet<string> Presses = new(StringComparer.Ordinal)
     {
-        "OkBtn", "skipBtn", "HorseNameOkBtn", "TreeBtn", "AppleKickBtn", "FireButton", "WaterButton", "AttackButton",
+        "OkBtn", "skipBtn", StepHint.NameOk, "TreeBtn", "AppleKickBtn", "FireButton", "WaterButton", "AttackButton",
         "FreeModeAttackBtn", "WhistleBtn", "BowBtn", "TurnAroundBtn", "RearBtn", "HeadShakeBtn",
         // the open valley: a quest offered by the starter ridden to (another is put off), its task done, the race entered at its gate
         "AcceptBtn", "LaterBtn", "CollectBtn", "RaceBtn",
@@ -195,7 +195,7 @@ public sealed class Autopilot
         foreach (var b in _buttons)
         {
             if (!b.gameObject.activeInHierarchy) continue;
-            if (b.gameObject.name == "HorseNameOkBtn" && TypeName(b)) return true;
+            if (b.gameObject.name == StepHint.NameOk && TypeName(b)) return true;
             if (!b.interactable) continue;
             if (b.gameObject.name.Contains("Attack") && !EnemyNear()) continue;
             if (b.gameObject.name is "FireButton" or "WaterButton" && !TargetInSight(b.gameObject.name == "FireButton" ? "Mushroom" : "Fire")) continue;
