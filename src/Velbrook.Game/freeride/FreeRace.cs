@@ -134,10 +134,8 @@ public partial class FreeRace : Behaviour
         if (place == _shownPlace) return;
         _shownPlace = place;
         var panels = Panels();
-        if (panels?.placeText != null) panels.placeText.text = $"Place {Ordinal(place)} / {rivals.Length + 1}";
+        if (panels?.placeText != null) panels.placeText.text = $"Place {RaceStandings.Ordinal(place)} / {rivals.Length + 1}";
     }
-
-    public static string Ordinal(int n) => n switch { 1 => "1st", 2 => "2nd", 3 => "3rd", _ => n + "th" };
 
     private ValleyPanels? _panels;
 
