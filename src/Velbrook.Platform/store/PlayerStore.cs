@@ -34,7 +34,7 @@ public sealed partial class PlayerStore : IDisposable
     private readonly StoreFileSystem? _fs;
     /// <summary>Warnings not yet handed to the log: from loading (before a log is attached) and from the writer thread.</summary>
     private readonly ConcurrentQueue<(string message, bool player, string? subject)> _warnings = new();
-    private readonly string _savePath = "", _tmpPath = "", _bakPath = "", _lockPath = "";
+    private readonly string _savePath = "", _tmpPath = "", _bakPath = "", _freshBakPath = "", _lockPath = "";
     private EngineLog? _log;
     private volatile bool _readOnly;
     private bool _disposed;
@@ -58,6 +58,7 @@ public sealed partial class PlayerStore : IDisposable
         savePath = _savePath;
         _tmpPath = _savePath + ".tmp";
         _bakPath = _savePath + ".bak";
+        _freshBakPath = StoreFileSystem.FreshBackup(_bakPath);
 
         // opening the lock through a link would create or open a file outside the data folder
         SetAsideLockLink();
