@@ -24,10 +24,6 @@ public sealed class Autopilot
     };
     private static readonly Key[] Steering = { Key.W, Key.A, Key.S, Key.D, Key.LeftShift, Key.B, Key.R, Key.V };
     private const int ThinkEvery = 6;
-    /// <summary>Attack buttons are pressed only with an enemy this close.</summary>
-    private const float AttackReach = 7f;
-    /// <summary>Care games are played standing beside the horse.</summary>
-    private const float CareReach = 9f;
     public const string HorseName = "Star";
 
     private readonly Engine _engine;
@@ -146,7 +142,7 @@ public sealed class Autopilot
             .FirstOrDefault(d => d.isActiveAndEnabled
                 && (d.gameObject.GetComponents<HorseBathing>().Any(h => h.isActiveAndEnabled)
                     || d.gameObject.GetComponents<HorseCuddling>().Any(h => h.isActiveAndEnabled)));
-        var near = drag != null && Vector3.Distance(drag.transform.position, _c!.Player!.transform.position) < CareReach;
+        var near = drag != null && Vector3.Distance(drag.transform.position, _c!.Player!.transform.position) < StepHint.CareReach;
         var at = near && !_c!.isGameComplete ? PointOnHorse(drag!) : null;
         if (at != null && !Asked(StepKind.Hold, null, $"hold the pointer on {drag!.gameObject.name}")) at = null;
         if (at == null)
@@ -161,14 +157,17 @@ public sealed class Autopilot
         return true;
     }
 
+    /// <summary>Offsets from the middle of a cared-for horse's box tried in turn, up and down, then along its length.</summary>
+    private static readonly float[] HeightsOnHorse = { 0f, 0.5f, 0.8f, -0.4f }, LengthsOnHorse = { 0f, 0.8f, -0.8f };
+
     /// <summary>A point of a cared-for horse's body that the pointer reaches from the current view, or null.</summary>
     public Vector2? PointOnHorse(HorseDragInput drag)
     {
         var box = drag.GetComponent<BoxCollider>();
         if (box == null) return null;
         var view = _engine.ui.viewSize;
-        foreach (var dy in new[] { 0f, 0.5f, 0.8f, -0.4f })
-        foreach (var dz in new[] { 0f, 0.8f, -0.8f })
+        foreach (var dy in HeightsOnHorse)
+        foreach (var dz in LengthsOnHorse)
         {
             var world = Vector3.Transform(box.center + new Vector3(0, dy, dz), drag.transform.localToWorld);
             if (ScreenPoint.FromActiveView(_scene!, world, view) is not { } p || !p.OnScreen(view)) continue;
@@ -274,9 +273,9 @@ public sealed class Autopilot
         // to the scenery in front of it and wait there facing it
         if (aim == null && _loco?.againstObstacle == true) _atWall = true;
         if (aim != null) _atWall = false;
-        var halt = _atWall || ActiveGoal.IsEnemy(_goal) && distance < 2.2f;
+        var halt = _atWall || ActiveGoal.IsEnemy(_goal) && distance < HelpingHand.EnemyStand;
         if (!halt) SteeringKeys.Toward(relative, _want);
-        if (distance > 8) _want.Add(_boost?.activeInHierarchy == true ? Key.B : Key.LeftShift);
+        if (distance > HelpingHand.RunBeyond) _want.Add(_boost?.activeInHierarchy == true ? Key.B : Key.LeftShift);
         Fly(ActiveGoal.Point(_goal).Y);
     }
 
@@ -349,7 +348,7 @@ public sealed class Autopilot
         foreach (var b in _scene!.FindObjectsOfType<BoxCollider>())
         {
             if (!b.enabled || b.gameObject.tag != "Enemy" || !b.gameObject.activeInHierarchy) continue;
-            if (Vector3.Distance(b.transform.position, horse) < AttackReach) return true;
+            if (Vector3.Distance(b.transform.position, horse) < StepHint.KickReach) return true;
         }
         return false;
     }
