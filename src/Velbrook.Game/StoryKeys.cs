@@ -16,4 +16,6 @@ public static class StoryKeys
     public const string SelectedCat = "SelectedCat";
     /// <summary>The game mode (1 unless stored); the movement stick reads it and "CurrentLevel" + mode as it becomes active.</summary>
     public const string SelectedMode = "SelectedMode";
+    /// <summary>1 once the timed ride has gone back to the menu: the menu then opens on its horse selection, and clears it.</summary>
+    public const string FreeModeBackup = "FreeModeBackup";
 }

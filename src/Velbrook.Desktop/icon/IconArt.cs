@@ -16,7 +16,7 @@ public static class IconArt
     private static readonly Rgba SkyTop = new(72, 118, 230);
     private static readonly Rgba SkyBottom = new(186, 120, 235);
     private static readonly Rgba Glow = new(255, 240, 200, 70);
-    private static readonly Rgba Coat = new(255, 255, 255);
+    private static readonly Rgba Coat = Rgba.White;
     private static readonly Rgba Ink = new(52, 38, 92);
     private static readonly Rgba InnerEar = new(255, 170, 200);
     private static readonly Rgba Horn = new(255, 211, 77);

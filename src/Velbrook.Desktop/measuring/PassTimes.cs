@@ -93,14 +93,17 @@ public sealed unsafe class PassTimes : IPassTimer
         to.WriteLine();
     }
 
+    /// <summary>Whether the GL library was looked for: without one, every pass would look again.</summary>
+    private static bool _finishLooked;
+
     private static void Finish()
     {
-        if (_finish == null)
+        if (!_finishLooked)
         {
+            _finishLooked = true;
             foreach (var name in new[] { "libGL.so.1", "libGL.so" })
                 if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, "glFinish", out var f)) { _finish = (delegate* unmanaged<void>)f; break; }
-            if (_finish == null) return;
         }
-        _finish();
+        if (_finish != null) _finish();
     }
 }

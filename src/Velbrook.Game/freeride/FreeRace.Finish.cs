@@ -56,7 +56,7 @@ public partial class FreeRace
         if (loco != null) loco.movementLocked = true;
         var panels = Panels();
         panels?.placeCard?.SetActive(false);
-        if (panels?.resultTitle != null) panels.resultTitle.text = finishedPlace == 1 ? "You won the race!" : $"{Ordinal(finishedPlace)} place";
+        if (panels?.resultTitle != null) panels.resultTitle.text = finishedPlace == 1 ? "You won the race!" : $"{RaceStandings.Ordinal(finishedPlace)} place";
         if (panels?.resultText != null)
             panels.resultText.text = (prizePaid > 0 ? $"Prize: +{prizePaid} Cash. " : "") + (finishedPlace == 1 ? "Well ridden!" : "Race again at the race gate!");
         panels?.resultCard?.SetActive(true);

@@ -107,7 +107,9 @@ public partial class FreeRace : Behaviour
     public int Place()
     {
         var horse = _c?.Player?.transform.position ?? Vector3.Zero;
-        var passed = rings.Count(r => r.GetComponent<BoxCollider>() is { enabled: false });
+        // counted with a loop: this runs every frame of the race
+        var passed = 0;
+        foreach (var r in rings) if (r.GetComponent<BoxCollider>() is { enabled: false }) passed++;
         var next = passed < rings.Length ? rings[passed].transform.position : finish?.transform.position ?? horse;
         var mine = Progress(passed, horse, next);
         var place = 1 + _finished.Count;
@@ -134,10 +136,8 @@ public partial class FreeRace : Behaviour
         if (place == _shownPlace) return;
         _shownPlace = place;
         var panels = Panels();
-        if (panels?.placeText != null) panels.placeText.text = $"Place {Ordinal(place)} / {rivals.Length + 1}";
+        if (panels?.placeText != null) panels.placeText.text = $"Place {RaceStandings.Ordinal(place)} / {rivals.Length + 1}";
     }
-
-    public static string Ordinal(int n) => n switch { 1 => "1st", 2 => "2nd", 3 => "3rd", _ => n + "th" };
 
     private ValleyPanels? _panels;
 

@@ -192,7 +192,7 @@ public partial class FreeRideMode : Behaviour
         Time.timeScale = 1;
         Scenes.LoadScene(MainMenuSceneName);
         Store.SetInt(StoryKeys.SelectedHorse, 1);
-        Store.SetInt("FreeModeBackup", 1);
+        Store.SetInt(StoryKeys.FreeModeBackup, 1);
     }
 
     private bool FromValley => Store.GetInt(FreeRideEntry.FromGamePlayKey, 0) == 1 && Store.GetInt(FreeRideEntry.FromMainMenuKey, 0) != 1;
@@ -205,7 +205,7 @@ public partial class FreeRideMode : Behaviour
     {
         Time.timeScale = 1;
         Store.SetInt(StoryKeys.SelectedHorse, 1);
-        Store.SetInt("FreeModeBackup", 1);
+        Store.SetInt(StoryKeys.FreeModeBackup, 1);
         Loading?.SetActive(true);
         if (Store.GetInt(FreeRideEntry.FromMainMenuKey, 0) == 1) Scenes.LoadScene(MainMenuSceneName);
         else if (FromValley)

@@ -51,12 +51,7 @@ public sealed class FreeRidePilot
         }
         if (_okHeld) { input.KeyUp(Key.Enter); _okHeld = false; }
         Steer(mode);
-        foreach (var k in Steering)
-        {
-            var down = _want.Contains(k);
-            if (down && !input.GetKey(k)) input.KeyDown(k);
-            else if (!down && input.GetKey(k)) input.KeyUp(k);
-        }
+        LevelPlay.SteeringKeys.Hold(input, Steering, _want);
     }
 
     private void Steer(FreeRideMode mode)
@@ -76,10 +71,6 @@ public sealed class FreeRidePilot
         var to = nearest.transform.position - horse.position;
         var heading = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
         var cameraYaw = mode.MainCamera?.transform.yaw ?? horse.yaw;
-        var sector = (int)MathF.Round(AnimalController.DeltaAngle(cameraYaw, heading) / 45f);
-        if (sector is >= -1 and <= 1) _want.Add(Key.W);
-        if (sector is >= 3 or <= -3) _want.Add(Key.S);
-        if (sector is >= 1 and <= 3) _want.Add(Key.D);
-        if (sector is <= -1 and >= -3) _want.Add(Key.A);
+        LevelPlay.SteeringKeys.Toward(AnimalController.DeltaAngle(cameraYaw, heading), _want);
     }
 }

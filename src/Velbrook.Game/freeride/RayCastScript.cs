@@ -123,6 +123,9 @@ public class RayCastScript : Behaviour
         _outOfViewFor = 0;
         lastHit = new RaycastHit(best, bestDistance, best.transform.position);
         var open = Array.IndexOf(CoatTags, best.gameObject.tag);
+        // the horse panel is brought to a horse once as its card opens, not every frame it stays in view
+        // (a purchase made meanwhile updates the panel itself)
+        if (Entry(Info, open) is { activeSelf: true }) return;
         for (var i = 0; i < Info.Length; i++) Info[i]?.SetActive(i == open);
         BusStatus(best.gameObject.tag);
     }

@@ -11,10 +11,10 @@ public class MenuScript : Behaviour
 
     protected override void Start()
     {
-        if (Store.GetInt("FreeModeBackup", 0) != 1) return;
+        if (Store.GetInt(StoryKeys.FreeModeBackup, 0) != 1) return;
         HorseSelection?.SetActive(true);
         MainMenu?.SetActive(false);
-        Store.SetInt("FreeModeBackup", 0);
+        Store.SetInt(StoryKeys.FreeModeBackup, 0);
     }
 
     public void play()

@@ -17,17 +17,13 @@ public sealed class Autopilot
     /// <summary>Buttons a player presses when they appear; anything else (pause, restart, home) is left alone.</summary>
     private static readonly HashSet<string> Presses = new(StringComparer.Ordinal)
     {
-        "OkBtn", "skipBtn", "HorseNameOkBtn", "TreeBtn", "AppleKickBtn", "FireButton", "WaterButton", "AttackButton",
+        "OkBtn", "skipBtn", StepHint.NameOk, "TreeBtn", "AppleKickBtn", "FireButton", "WaterButton", "AttackButton",
         "FreeModeAttackBtn", "WhistleBtn", "BowBtn", "TurnAroundBtn", "RearBtn", "HeadShakeBtn",
         // the open valley: a quest offered by the starter ridden to (another is put off), its task done, the race entered at its gate
         "AcceptBtn", "LaterBtn", "CollectBtn", "RaceBtn",
     };
     private static readonly Key[] Steering = { Key.W, Key.A, Key.S, Key.D, Key.LeftShift, Key.B, Key.R, Key.V };
     private const int ThinkEvery = 6;
-    /// <summary>Attack buttons are pressed only with an enemy this close.</summary>
-    private const float AttackReach = 7f;
-    /// <summary>Care games are played standing beside the horse.</summary>
-    private const float CareReach = 9f;
     public const string HorseName = "Star";
 
     private readonly Engine _engine;
@@ -35,6 +31,8 @@ public sealed class Autopilot
     private Scene? _scene;
     private GameplayHandlerScript? _c;
     private List<Button> _buttons = new();
+    /// <summary>The horses care games are played on, filled afresh at each look without allocating.</summary>
+    private readonly List<HorseDragInput> _careHorses = new();
     /// <summary>The race card's Boost: held instead of Shift while it is on screen.</summary>
     private GameObject? _boost;
     private AnimalController? _loco;
@@ -104,12 +102,7 @@ public sealed class Autopilot
         }
         else if (frames % ThinkEvery == 0) Think();
         // the devices are read every frame and release what the keyboard does not hold: hold ours again
-        foreach (var k in Steering)
-        {
-            var down = _want.Contains(k) && !completed && !failed;
-            if (down && !input.GetKey(k)) input.KeyDown(k);
-            else if (!down && input.GetKey(k)) input.KeyUp(k);
-        }
+        SteeringKeys.Hold(input, Steering, _want, !completed && !failed);
         if (_dragging) input.PointerPress(input.pointer);
         frames++;
     }
@@ -126,10 +119,9 @@ public sealed class Autopilot
         _loco = _c.Player.GetComponent<AnimalController>();
         _guide = scene.FindObjectOfType<GoalGuide>();
         _hint = scene.FindObjectOfType<StepHint>();
-        _buttons = scene.FindObjectsOfType<Button>(includeInactive: true)
-            .Where(b => Presses.Contains(b.gameObject.name) || b.transform.parent?.gameObject.name == ActionButtonsGroup)
-            .ToList();
-        _boost = scene.FindObjectsOfType<Button>(includeInactive: true).FirstOrDefault(b => b.gameObject.name == "BoostBtn")?.gameObject;
+        var all = scene.FindObjectsOfType<Button>(includeInactive: true).ToList();
+        _buttons = all.Where(b => Presses.Contains(b.gameObject.name) || b.transform.parent?.gameObject.name == ActionButtonsGroup).ToList();
+        _boost = all.FirstOrDefault(b => b.gameObject.name == "BoostBtn")?.gameObject;
         _lastPos = _c.Player.transform.position;
         return true;
     }
@@ -147,11 +139,8 @@ public sealed class Autopilot
     /// <summary>A care game beside the horse: hold the pointer on the horse being cared for, as the hand hint shows.</summary>
     private bool Care()
     {
-        var drag = _scene!.FindObjectsOfType<HorseDragInput>()
-            .FirstOrDefault(d => d.isActiveAndEnabled
-                && (d.gameObject.GetComponents<HorseBathing>().Any(h => h.isActiveAndEnabled)
-                    || d.gameObject.GetComponents<HorseCuddling>().Any(h => h.isActiveAndEnabled)));
-        var near = drag != null && Vector3.Distance(drag.transform.position, _c!.Player!.transform.position) < CareReach;
+        var drag = CaredFor();
+        var near = drag != null && Vector3.Distance(drag.transform.position, _c!.Player!.transform.position) < StepHint.CareReach;
         var at = near && !_c!.isGameComplete ? PointOnHorse(drag!) : null;
         if (at != null && !Asked(StepKind.Hold, null, $"hold the pointer on {drag!.gameObject.name}")) at = null;
         if (at == null)
@@ -166,14 +155,29 @@ public sealed class Autopilot
         return true;
     }
 
+    /// <summary>The first horse whose bath or cuddle is being played now, or null.</summary>
+    private HorseDragInput? CaredFor()
+    {
+        foreach (var d in _scene!.FindObjectsOfType(_careHorses))
+        {
+            if (!d.isActiveAndEnabled) continue;
+            foreach (var h in d.gameObject.GetComponents<HorseBathing>()) if (h.isActiveAndEnabled) return d;
+            foreach (var h in d.gameObject.GetComponents<HorseCuddling>()) if (h.isActiveAndEnabled) return d;
+        }
+        return null;
+    }
+
+    /// <summary>Offsets from the middle of a cared-for horse's box tried in turn, up and down, then along its length.</summary>
+    private static readonly float[] HeightsOnHorse = { 0f, 0.5f, 0.8f, -0.4f }, LengthsOnHorse = { 0f, 0.8f, -0.8f };
+
     /// <summary>A point of a cared-for horse's body that the pointer reaches from the current view, or null.</summary>
     public Vector2? PointOnHorse(HorseDragInput drag)
     {
         var box = drag.GetComponent<BoxCollider>();
         if (box == null) return null;
         var view = _engine.ui.viewSize;
-        foreach (var dy in new[] { 0f, 0.5f, 0.8f, -0.4f })
-        foreach (var dz in new[] { 0f, 0.8f, -0.8f })
+        foreach (var dy in HeightsOnHorse)
+        foreach (var dz in LengthsOnHorse)
         {
             var world = Vector3.Transform(box.center + new Vector3(0, dy, dz), drag.transform.localToWorld);
             if (ScreenPoint.FromActiveView(_scene!, world, view) is not { } p || !p.OnScreen(view)) continue;
@@ -191,7 +195,7 @@ public sealed class Autopilot
         foreach (var b in _buttons)
         {
             if (!b.gameObject.activeInHierarchy) continue;
-            if (b.gameObject.name == "HorseNameOkBtn" && TypeName(b)) return true;
+            if (b.gameObject.name == StepHint.NameOk && TypeName(b)) return true;
             if (!b.interactable) continue;
             if (b.gameObject.name.Contains("Attack") && !EnemyNear()) continue;
             if (b.gameObject.name is "FireButton" or "WaterButton" && !TargetInSight(b.gameObject.name == "FireButton" ? "Mushroom" : "Fire")) continue;
@@ -274,21 +278,14 @@ public sealed class Autopilot
         if (_detour > 0) { _detour -= dt; heading += 70; }
         var cameraYaw = _loco?.cameraTransform?.yaw ?? horse.yaw;
         var relative = AnimalController.DeltaAngle(cameraYaw, heading);
-        var sector = (int)MathF.Round(relative / 45f);
         // at an animal to drive off: stand and face it while the kick is pressed
         // a goal that cannot be reached over the ground (a fire on a roof, the inside of a hill): ride up
         // to the scenery in front of it and wait there facing it
         if (aim == null && _loco?.againstObstacle == true) _atWall = true;
         if (aim != null) _atWall = false;
-        var halt = _atWall || ActiveGoal.IsEnemy(_goal) && distance < 2.2f;
-        if (!halt)
-        {
-            if (sector is >= -1 and <= 1) _want.Add(Key.W);
-            if (sector is >= 3 or <= -3) _want.Add(Key.S);
-            if (sector is >= 1 and <= 3) _want.Add(Key.D);
-            if (sector is <= -1 and >= -3) _want.Add(Key.A);
-        }
-        if (distance > 8) _want.Add(_boost?.activeInHierarchy == true ? Key.B : Key.LeftShift);
+        var halt = _atWall || ActiveGoal.IsEnemy(_goal) && distance < HelpingHand.EnemyStand;
+        if (!halt) SteeringKeys.Toward(relative, _want);
+        if (distance > HelpingHand.RunBeyond) _want.Add(_boost?.activeInHierarchy == true ? Key.B : Key.LeftShift);
         Fly(ActiveGoal.Point(_goal).Y);
     }
 
@@ -361,7 +358,7 @@ public sealed class Autopilot
         foreach (var b in _scene!.FindObjectsOfType<BoxCollider>())
         {
             if (!b.enabled || b.gameObject.tag != "Enemy" || !b.gameObject.activeInHierarchy) continue;
-            if (Vector3.Distance(b.transform.position, horse) < AttackReach) return true;
+            if (Vector3.Distance(b.transform.position, horse) < StepHint.KickReach) return true;
         }
         return false;
     }

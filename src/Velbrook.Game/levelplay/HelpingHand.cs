@@ -14,9 +14,9 @@ public class HelpingHand : Behaviour, IRideAssist
 {
     private const int AimEvery = 6;
     /// <summary>Metres from the goal beyond which the helping hand runs.</summary>
-    private const float RunBeyond = 8f;
+    public const float RunBeyond = 8f;
     /// <summary>Metres from an animal to drive off at which the horse stands and faces it.</summary>
-    private const float EnemyStand = 2.2f;
+    public const float EnemyStand = 2.2f;
 
     public GameplayHandlerScript? controller;
     public GoalGuide? guide;

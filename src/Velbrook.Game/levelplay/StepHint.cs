@@ -158,7 +158,8 @@ public class StepHint : Behaviour
         _ => "",
     };
 
-    private const string NameOk = "HorseNameOkBtn";
+    /// <summary>The naming dialog's OK: a text field beside it is the horse's name.</summary>
+    public const string NameOk = "HorseNameOkBtn";
 
     private static string Target(GameObject goal) => goal.tag == "Mushroom" ? "the mushroom" : "the flames";
 

@@ -1,3 +1,4 @@
+using Velbrook.Game.LevelPlay;
 using Velbrook.Platform;
 
 namespace Velbrook.Game.Player;
@@ -86,17 +87,17 @@ public partial class PlayerHandlerScript
     {
         Handler?.FlyingTutorialPanel?.SetActive(false);
         Handler?.btns?.SetActive(false);
-        Handler?.Invoke(nameof(GameComplete), 0.5f);
+        Handler?.Invoke(nameof(GameplayHandlerScript.GameComplete), 0.5f);
     }
 
-    public void Level18EndScene() => Handler?.Invoke(nameof(GameComplete), 0.5f);
+    public void Level18EndScene() => Handler?.Invoke(nameof(GameplayHandlerScript.GameComplete), 0.5f);
 
     public void Level19EndScene()
     {
         L(LevelLayout.Closing)?.SetActive(false);
         L(LevelLayout.SecondExtra)?.SetActive(true);
         HideParts(HorseParts.Body, HorseParts.Horn, HorseParts.CameraTarget, HorseParts.AppleBasket);
-        Handler?.Invoke(nameof(GameComplete), 5);
+        Handler?.Invoke(nameof(GameplayHandlerScript.GameComplete), 5);
     }
 
     public void CompleteEventCall()

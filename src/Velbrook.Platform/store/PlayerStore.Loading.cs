@@ -30,7 +30,7 @@ public sealed partial class PlayerStore
     private bool SetAsideLinks()
     {
         var loaded = false;
-        foreach (var path in (ReadOnlySpan<string>)[_savePath, _bakPath, _tmpPath, _bakPath + ".new"])
+        foreach (var path in (ReadOnlySpan<string>)[_savePath, _bakPath, _tmpPath, _freshBakPath])
         {
             StoreLink? found;
             try { found = _fs!.Link(path); }
@@ -86,7 +86,7 @@ public sealed partial class PlayerStore
         if (main == LoadResult.Loaded)
         {
             // a stray folder where the backup or the temporary file goes would fail every save
-            if (!isReadOnly) { SetAsideFolder(_bakPath); SetAsideFolder(_tmpPath); TryDelete(_tmpPath); TryDelete(_bakPath + ".new"); }
+            if (!isReadOnly) { SetAsideFolder(_bakPath); SetAsideFolder(_tmpPath); TryDelete(_tmpPath); TryDelete(_freshBakPath); }
             return;
         }
         if (main == LoadResult.Unreadable)
@@ -110,7 +110,7 @@ public sealed partial class PlayerStore
             if (bak == LoadResult.Unreadable) SetAside(_bakPath, "unreadable", kept);
             SetAsideFolder(_tmpPath);
             TryDelete(_tmpPath); // left over from a save that was cut short
-            TryDelete(_bakPath + ".new");
+            TryDelete(_freshBakPath);
         }
 
         var restored = bak == LoadResult.Loaded;

@@ -9,14 +9,14 @@ namespace Velbrook.Platform;
 /// <remarks>
 /// On disk it is <c>player.store</c> (layout in <see cref="StoreFormat"/>), written so that a crash or a
 /// power cut at any moment leaves either the previous or the new save readable, never a mix:
-/// the new contents go to <c>player.store.tmp</c>, are flushed to the disk, then swapped in with
-/// <see cref="File.Replace(string, string, string?)"/>, which keeps the previous file as <c>player.store.bak</c>.
+/// the new contents go to <c>player.store.tmp</c>, are flushed to the disk, then swapped in by
+/// <see cref="StoreFileSystem.Replace"/>, which keeps the previous file as <c>player.store.bak</c>.
 /// The writing happens on a background thread (<see cref="StoreWriter"/>): a frame only copies the
 /// values. Loading falls back from the file to the backup to an empty store; a damaged file (or a
 /// folder or an oversized file where the save belongs) is renamed to
 /// <c>player.store.corrupt-yyyyMMddHHmmss</c> and kept. A backup that cannot be read is renamed
-/// aside too before a save could replace it. A save that is a symbolic link is written through to
-/// the file it points at. A failed save (disk full, no permission) leaves the old file alone, keeps
+/// aside too before a save could replace it. A symbolic link where a store file belongs is renamed
+/// aside as the link itself (a save it led to is read first): the game writes only inside its data folder. A failed save (disk full, no permission) leaves the old file alone, keeps
 /// everything in memory and tries again at the next save point.
 /// <c>player.store.lock</c> is held for the store's lifetime so a second copy of the game opens the
 /// store read-only instead of both writing it. Everything the player should know is handed to the
@@ -34,7 +34,7 @@ public sealed partial class PlayerStore : IDisposable
     private readonly StoreFileSystem? _fs;
     /// <summary>Warnings not yet handed to the log: from loading (before a log is attached) and from the writer thread.</summary>
     private readonly ConcurrentQueue<(string message, bool player, string? subject)> _warnings = new();
-    private readonly string _savePath = "", _tmpPath = "", _bakPath = "", _lockPath = "";
+    private readonly string _savePath = "", _tmpPath = "", _bakPath = "", _freshBakPath = "", _lockPath = "";
     private EngineLog? _log;
     private volatile bool _readOnly;
     private bool _disposed;
@@ -58,6 +58,7 @@ public sealed partial class PlayerStore : IDisposable
         savePath = _savePath;
         _tmpPath = _savePath + ".tmp";
         _bakPath = _savePath + ".bak";
+        _freshBakPath = StoreFileSystem.FreshBackup(_bakPath);
 
         // opening the lock through a link would create or open a file outside the data folder
         SetAsideLockLink();

@@ -84,12 +84,15 @@ internal class StoreFileSystem
             File.Replace(source, destination, backup, ignoreMetadataErrors: true);
             return;
         }
-        var fresh = backup + ".new";
+        var fresh = FreshBackup(backup);
         RemoveEntry(fresh);
         KeepCopy(destination, fresh);
         Rename(fresh, backup);
         Rename(source, destination);
     }
+
+    /// <summary>Where <see cref="Replace"/> prepares the next backup before it renames it over <paramref name="backup"/>.</summary>
+    public static string FreshBackup(string backup) => backup + ".new";
 
     /// <summary>A second name for <paramref name="source"/> (a hard link), or a copy on the disk where links are not allowed.</summary>
     public virtual void KeepCopy(string source, string destination)

@@ -49,7 +49,7 @@ public static class Level31
 
         var races = p.Extra("RaceEntry");
         var gate = Trigger(races, "RaceLevel", "RaceLevel", RaceGate, new Vector3(8, 4, 4));
-        Marker(gate, "race", colour: new Rgba(90, 160, 255));
+        Marker(gate, "race", colour: ValleyMap.RaceColour);
         gate.AddComponent<RaceGate>();
         Arch(races, "RaceGate", RaceGate, 0, M.Banner, 10);
         Rider(races, "RaceHost", RaceGate + new Vector3(6, 0, 2), 200, M.CoatGrey, M.ShirtPurple);

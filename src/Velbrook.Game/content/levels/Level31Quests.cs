@@ -134,7 +134,7 @@ public static class Level31Quests
         q.reward = reward;
         q.place = place;
         q.beacon = Beam(starter, "QuestBeacon", Vector3.Zero, 22, QuestLight, 0.7f);
-        Marker(starter, "quest", colour: new Rgba(255, 120, 220));
+        Marker(starter, "quest", colour: ValleyMap.QuestColour);
         foreach (var point in starter.GetComponentsInChildren<FreeModeCheckPoints>(true))
         {
             point.quest = q;
