@@ -36,7 +36,7 @@ public sealed class WidgetRenderer : IDisposable
         {
             var e = list[i];
             if (e.obj.isDestroyed || !e.obj.activeInHierarchy) continue;
-            var look = WidgetLook.Of(e.obj, scale.ToPixels(e.rect), e.clip is { } c ? scale.ToPixels(c) : null, scale.scale, ui.focusShown, now);
+            var look = WidgetLook.Of(e.obj, scale.ToPixels(e.rect), e.clip is { } c ? scale.ToPixels(c) : null, scale.scale * e.zoom, ui.focusShown, now);
             if (look.visible) _looks.Add(look with { bounds = Bounds(look) });
         }
         _use = _policy.Decide(_looks, width, height, _text.fontVersion, keep);

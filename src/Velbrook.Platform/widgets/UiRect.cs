@@ -4,10 +4,18 @@ namespace Velbrook.Platform;
 
 /// <summary>
 /// A widget's rectangle against its parent's: anchors (0..1, y down from the top-left), pivot,
-/// offset of the pivot from the anchor point, and size added to the anchored span.
+/// offset of the pivot from the anchor point, and size added to the anchored span. A widget may
+/// carry a second placement for a narrow view (<see cref="narrow"/>: the bigger text sizes leave the
+/// layout less room), and a window may ask to be drawn smaller where it would not fit the view
+/// (<see cref="fitView"/>).
 /// </summary>
 public sealed class UiRect : Component
 {
+    /// <summary>Views narrower than this (reference units) use the <see cref="narrow"/> placements: 125 % and 150 % text in a wide window.</summary>
+    public const float NarrowBelow = 1200;
+    /// <summary>Room (reference units) a <see cref="fitView"/> window keeps from the view's edges.</summary>
+    public const float FitMargin = 8;
+
     public Vector2 anchorMin { get; set; } = new(0.5f, 0.5f);
     public Vector2 anchorMax { get; set; } = new(0.5f, 0.5f);
     public Vector2 pivot { get; set; } = new(0.5f, 0.5f);
@@ -16,17 +24,31 @@ public sealed class UiRect : Component
     /// <summary>Turn about the screen axis in degrees, counter-clockwise; radial fills are drawn turned by it.</summary>
     public float rotation { get; set; }
 
+    /// <summary>Where the widget goes instead in a view narrower than <see cref="NarrowBelow"/>; null keeps the placement above.</summary>
+    public UiPlacement? narrow { get; set; }
+    /// <summary>
+    /// The widget and everything in it are drawn smaller, about its centre, where they would
+    /// otherwise reach past the view's edges (less <see cref="FitMargin"/>): a dialog's window at a
+    /// big text size.
+    /// </summary>
+    public bool fitView { get; set; }
+
     /// <summary>Screen rectangle in reference units, computed by the last layout.</summary>
     public Rect rect { get; internal set; }
 
-    internal Rect Compute(Rect parent)
+    internal Rect Compute(Rect parent, bool narrowView = false)
     {
-        var aMin = parent.position + parent.size * anchorMin;
-        var aMax = parent.position + parent.size * anchorMax;
-        var sz = (aMax - aMin) + size;
-        var pivotPoint = aMin + (aMax - aMin) * pivot + offset;
-        return new Rect(pivotPoint - sz * pivot, sz);
+        var p = narrowView && narrow is { } n ? n : new UiPlacement(anchorMin, anchorMax, pivot, offset, size);
+        var aMin = parent.position + parent.size * p.anchorMin;
+        var aMax = parent.position + parent.size * p.anchorMax;
+        var sz = (aMax - aMin) + p.size;
+        var pivotPoint = aMin + (aMax - aMin) * p.pivot + p.offset;
+        return new Rect(pivotPoint - sz * p.pivot, sz);
     }
+
+    /// <summary>A fixed-size placement for a narrow view, anchored at one point of the parent (as <see cref="Place"/>).</summary>
+    public void PlaceNarrow(Vector2 anchor, Vector2 offsetFromAnchor, Vector2 sizePx, Vector2? pivotAt = null)
+        => narrow = new UiPlacement(anchor, anchor, pivotAt ?? anchor, offsetFromAnchor, sizePx);
 
     /// <summary>Fixed-size rectangle anchored at one point of the parent.</summary>
     public void Place(Vector2 anchor, Vector2 offsetFromAnchor, Vector2 sizePx, Vector2? pivotAt = null)

@@ -48,12 +48,16 @@ public sealed partial class UiSystem
         return k != 0 ? k : a.creationOrder.CompareTo(b.creationOrder);
     };
 
-    private static void LayoutTree(GameObject obj, Rect parentRect, Rect? clip, WorldCanvas? world, List<UiElement> into)
+    /// <summary>The view is narrower than <see cref="UiRect.NarrowBelow"/>: widgets take their narrow placements.</summary>
+    public bool narrow => viewSize.X < UiRect.NarrowBelow;
+
+    private void LayoutTree(GameObject obj, Rect parentRect, Rect? clip, WorldCanvas? world, List<UiElement> into)
     {
         if (!obj.activeSelf) return;
         var r = obj.GetComponent<UiRect>();
-        var rect = r != null ? r.Compute(parentRect) : parentRect;
+        var rect = r != null ? r.Compute(parentRect, world == null && narrow) : parentRect;
         if (r != null) r.rect = rect;
+        var first = into.Count;
         into.Add(new UiElement(obj, rect, clip, world));
         var childClip = clip;
         var scroll = obj.GetComponent<ScrollView>();
@@ -66,6 +70,31 @@ public sealed partial class UiSystem
         }
         var children = obj.transform.children;
         for (var i = 0; i < children.Count; i++) LayoutTree(children[i].gameObject, rect, childClip, world, into);
+        if (r is { fitView: true } && world == null) FitToView(r.rect, into, first);
+    }
+
+    /// <summary>
+    /// Draws a window that reaches past the view smaller, about its centre, so it fits: every widget
+    /// laid out in it (from <paramref name="first"/> on) moves and shrinks by the same factor.
+    /// </summary>
+    private void FitToView(Rect window, List<UiElement> into, int first)
+    {
+        var room = viewSize - new Vector2(2 * UiRect.FitMargin);
+        var f = MathF.Min(1, MathF.Min(room.X / MathF.Max(1, window.width), room.Y / MathF.Max(1, window.height)));
+        if (f >= 0.999f) return;
+        var centre = window.position + window.size / 2;
+        // the shrunk window keeps its centre, moved in where that would leave it past an edge
+        var half = window.size * f / 2;
+        var to = Vector2.Clamp(centre, half + new Vector2(UiRect.FitMargin), viewSize - half - new Vector2(UiRect.FitMargin));
+        Rect Map(Rect q) => new(to + (q.position - centre) * f, q.size * f);
+        var outerClip = into[first].clip; // a scroll view round the window clips it as before
+        for (var i = first; i < into.Count; i++)
+        {
+            var e = into[i];
+            var mapped = Map(e.rect);
+            into[i] = e with { rect = mapped, clip = e.clip is { } c && e.clip != outerClip ? Map(c) : e.clip, zoom = e.zoom * f };
+            if (e.obj.GetComponent<UiRect>() is { } ur) ur.rect = mapped;
+        }
     }
 
     /// <summary>A new scene: forget the old scene's widgets, the held button and the focused field.</summary>

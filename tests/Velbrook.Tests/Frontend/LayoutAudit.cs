@@ -38,7 +38,7 @@ internal static class LayoutAudit
         {
             var label = e.obj.GetComponent<Label>();
             if (label == null || label.colour.a == 0 || string.IsNullOrWhiteSpace(RichText.Strip(label.text))) continue;
-            CheckText(ui, e, label, scale, rects, screen, faults);
+            CheckText(ui, e, label, scale, textScale, rects, screen, faults);
         }
 
         // text drawn under a later widget that is not part of it, and buttons on top of each other
@@ -129,10 +129,10 @@ internal static class LayoutAudit
         => e.obj.GetComponent<Image>() is { raycastTarget: true } img && img.colour.a > 0
            && e.rect.x <= 0.5f && e.rect.y <= 0.5f && e.rect.x + e.rect.width >= view.X - 0.5f && e.rect.y + e.rect.height >= view.Y - 0.5f;
 
-    private static void CheckText(UiSystem ui, UiElement e, Label label, UiScale scale, Dictionary<GameObject, Rect> rects, Rect screen, List<string> faults)
+    private static void CheckText(UiSystem ui, UiElement e, Label label, UiScale scale, float textScale, Dictionary<GameObject, Rect> rects, Rect screen, List<string> faults)
     {
         var px = scale.ToPixels(e.rect);
-        var size = label.fontSize * scale.scale;
+        var size = label.fontSize * scale.scale * e.zoom;
         var runs = RichText.Runs(label.text, label.colour).Select(r => new TextRun(r.text, r.colour)).ToList();
         var fit = TextFit.Fit(runs, px.width, px.height, size, label.wrap, UiFontAdvances.Measure);
         var name = $"{e.obj.transform.path} \"{Shown(label.text)}\"";
@@ -140,6 +140,9 @@ internal static class LayoutAudit
             faults.Add($"{name} overflows its box {px.width:0}x{px.height:0} px: needs {fit.widest:0}x{fit.height:0} at {fit.size:0.0} px, the smallest it shrinks to");
         if (fit.size < MinReadablePixels)
             faults.Add($"{name} is drawn at {fit.size:0.0} px, too small to read");
+        // a window fitted to the view may be drawn below the chosen text size, never below 100 %
+        if (e.zoom * textScale < 0.999f)
+            faults.Add($"{name} is drawn at {e.zoom * textScale * 100:0} %, smaller than at 100 %");
         if (label.wrap && SplitWord(label.text, fit.size, px.width) is { } word)
             faults.Add($"{name} breaks the word \"{word}\" between letters in a box {px.width:0} px wide");
         if (IsCaption(e.obj) && fit.lines.Count > 1 + RichText.Strip(label.text).Count(c => c == '\n'))
@@ -150,7 +153,7 @@ internal static class LayoutAudit
         if (IsCaption(e.obj) && ButtonOf(e.obj) is { } button && rects.TryGetValue(button, out var face))
         {
             // a caption keeps a little room from its button's edges
-            var pad = CaptionPadding * scale.scale;
+            var pad = CaptionPadding * scale.scale * e.zoom;
             var f = scale.ToPixels(face);
             if (ink.x < f.x + pad - 0.5f || ink.x + ink.width > f.x + f.width - pad + 0.5f)
                 faults.Add($"{name} runs to the edges of its button {Show(f)}: drawn over {Show(ink)}");
@@ -223,7 +226,7 @@ internal static class LayoutAudit
     {
         var px = scale.ToPixels(e.rect);
         var runs = RichText.Runs(label.text, label.colour).Select(r => new TextRun(r.text, r.colour)).ToList();
-        var fit = TextFit.Fit(runs, px.width, px.height, label.fontSize * scale.scale, label.wrap, UiFontAdvances.Measure);
+        var fit = TextFit.Fit(runs, px.width, px.height, label.fontSize * scale.scale * e.zoom, label.wrap, UiFontAdvances.Measure);
         return Overlap(Ink(fit, px, label.align), scale.ToPixels(other)) > 4 * scale.scale;
     }
 

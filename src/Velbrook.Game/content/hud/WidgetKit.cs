@@ -110,6 +110,7 @@ public sealed class WidgetKit
         dim.colour = new Rgba(10, 6, 30, 110);
         dim.cornerRadius = 0;
         var card = Card(dialog, "Card", new Vector2(0.5f), Vector2.Zero, size, HudStyle.DialogBack, radius: 26);
+        card.GetComponent<UiRect>()!.fitView = true; // as big as it fits at a big text size
         var strip = Card(card, "Header", new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(size.X, 76), header, radius: 26);
         strip.GetComponent<Image>()!.raycastTarget = false;
         var t = Text(strip, "Title", title, new Vector2(0.5f), Vector2.Zero, new Vector2(size.X - 40, 64), HudStyle.Title);

@@ -81,6 +81,8 @@ public static class MenuKit
         root.AddComponent<ModalDialog>().blocks = blocks;
         var window = Build.Panel(root, "Window", new Vector2(0.5f), Vector2.Zero, windowSize, windowColour);
         window.GetComponent<Image>()!.cornerRadius = 18;
+        // at a big text size a window bigger than the view is drawn as big as it fits
+        window.GetComponent<UiRect>()!.fitView = true;
         return root;
     }
 
