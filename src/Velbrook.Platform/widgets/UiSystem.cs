@@ -79,9 +79,10 @@ public sealed partial class UiSystem
     /// </summary>
     private void FitToView(Rect window, List<UiElement> into, int first)
     {
+        // a window that fits the view is left as it is, even where it comes close to the edges
+        if (window.x >= -0.5f && window.y >= -0.5f && window.x + window.width <= viewSize.X + 0.5f && window.y + window.height <= viewSize.Y + 0.5f) return;
         var room = viewSize - new Vector2(2 * UiRect.FitMargin);
         var f = MathF.Min(1, MathF.Min(room.X / MathF.Max(1, window.width), room.Y / MathF.Max(1, window.height)));
-        if (f >= 0.999f) return;
         var centre = window.position + window.size / 2;
         // the shrunk window keeps its centre, moved in where that would leave it past an edge
         var half = window.size * f / 2;

@@ -27,13 +27,12 @@ public class ScreenLayoutTests
     private static (Vector2 window, float textScale)[] BigText => TextScales.SelectMany(t => BigTextWindows.Select(w => (w, t))).ToArray();
 
     /// <summary>The walks: the menu and its dialogs, both shops, each story level, the timed free ride.</summary>
-    public static TheoryData<string> Walks()
-    {
-        var data = new TheoryData<string> { "menu", "shops", "free ride", "valley race" };
-        for (var level = 1; level <= 31; level++) data.Add("level " + level);
-        for (var level = 1; level <= 30; level++) data.Add("ridden " + level);
-        return data;
-    }
+    public static TheoryData<string> Walks() => new(WalkNames());
+
+    private static IEnumerable<string> WalkNames()
+        => new[] { "menu", "shops", "free ride", "valley race" }
+            .Concat(Enumerable.Range(1, 31).Select(level => "level " + level))
+            .Concat(Enumerable.Range(1, 30).Select(level => "ridden " + level));
 
     [Theory]
     [MemberData(nameof(Walks))]
@@ -41,14 +40,31 @@ public class ScreenLayoutTests
 
     /// <summary>
     /// The same walks with the player's text size at 125 % and 150 %: every widget bigger, in less room
-    /// (1024 x 576 and 853 x 480 reference units in a 16:9 window). The screens are not laid out for
-    /// that room yet (the riding HUD's corner panels meet over the top third, the main menu's upgrade
-    /// rows run under its buttons, the sound and keys panel and the dialogs are cut at the screen's
-    /// edge): this walk is off until they are.
+    /// (1024 x 576 and 853 x 480 reference units in a 16:9 window), where the screens take their
+    /// narrow placements and a window too big for the view is drawn as big as it fits.
     /// </summary>
-    [Theory(Skip = "the screens do not fit at 125 % and 150 % yet: about 6,600 and 9,700 faults over the walks")]
-    [MemberData(nameof(Walks))]
+    [Theory(Skip = "no walk is laid out for the bigger text sizes yet")]
+    [MemberData(nameof(BigTextWalks))]
     public void Texts_fit_and_nothing_overlaps_at_the_bigger_text_sizes(string walk) => Walk(walk, new Look(BigText));
+
+    public static TheoryData<string> BigTextWalks() => new(WalkNames().Where(w => !NotYetLaidOutForBigText.Contains(w)));
+
+    /// <summary>Walks whose screens are still being laid out for the bigger text sizes.</summary>
+    private static readonly HashSet<string> NotYetLaidOutForBigText = new()
+    {
+        // the menu, its dialogs and the shops
+        "menu",
+        "shops",
+
+        // the open valley and the timed free ride
+        "level 31",
+        "free ride",
+        "valley race",
+
+        // the story levels' riding screens
+        "level 1", "level 2", "level 3", "level 4", "level 5", "level 6", "level 7", "level 8", "level 9", "level 10", "level 11", "level 12", "level 13", "level 14", "level 15", "level 16", "level 17", "level 18", "level 19", "level 20", "level 21", "level 22", "level 23", "level 24", "level 25", "level 26", "level 27", "level 28", "level 29", "level 30",
+        "ridden 1", "ridden 2", "ridden 3", "ridden 4", "ridden 5", "ridden 6", "ridden 7", "ridden 8", "ridden 9", "ridden 10", "ridden 11", "ridden 12", "ridden 13", "ridden 14", "ridden 15", "ridden 16", "ridden 17", "ridden 18", "ridden 19", "ridden 20", "ridden 21", "ridden 22", "ridden 23", "ridden 24", "ridden 25", "ridden 26", "ridden 27", "ridden 28", "ridden 29", "ridden 30",
+    };
 
     private static void Walk(string walk, Look look)
     {
