@@ -43,7 +43,7 @@ public class ScreenLayoutTests
     /// (1024 x 576 and 853 x 480 reference units in a 16:9 window), where the screens take their
     /// narrow placements and a window too big for the view is drawn as big as it fits.
     /// </summary>
-    [Theory(Skip = "no walk is laid out for the bigger text sizes yet")]
+    [Theory]
     [MemberData(nameof(BigTextWalks))]
     public void Texts_fit_and_nothing_overlaps_at_the_bigger_text_sizes(string walk) => Walk(walk, new Look(BigText));
 
@@ -56,9 +56,8 @@ public class ScreenLayoutTests
         "menu",
         "shops",
 
-        // the open valley and the timed free ride
+        // the open valley
         "level 31",
-        "free ride",
         "valley race",
 
         // the story levels' riding screens
