@@ -30,18 +30,36 @@ public static class ValleyHud
         panels.placeCard.GetComponent<Image>()!.raycastTarget = false;
         panels.placeText = Text(panels.placeCard, "RacePlaceText", "Place 1st / 3", new Vector2(0.5f), Vector2.Zero, new Vector2(240, 50), 30, HudStyle.Gold);
 
-        panels.resultCard = WidgetKit.Card(canvas, "RaceResult", new Vector2(0.5f), new Vector2(0, 60), new Vector2(520, 200), HudStyle.DialogBack, active: false, radius: 26);
-        var strip = WidgetKit.Card(panels.resultCard, "Header", Top, Vector2.Zero, new Vector2(520, 76), HudStyle.Ok, radius: 26);
-        panels.resultTitle = Text(strip, "Title", "You won the race!", new Vector2(0.5f), Vector2.Zero, new Vector2(480, 64), HudStyle.Title);
-        panels.resultText = WidgetKit.DialogText(panels.resultCard, "RaceResultText", "", 136, 480, 60, HudStyle.Body, HudStyle.DialogText);
+        ResultCard(canvas, panels);
 
         var pop = Text(canvas, "CashPop", "+100", Vector2.Zero, Vector2.Zero, new Vector2(200, 50), 40, HudStyle.Gold);
         pop.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0.5f);
         pop.gameObject.SetActive(false);
-        canvas.AddComponent<CashPop>().label = pop;
+        var cashPop = canvas.AddComponent<CashPop>();
+        cashPop.label = pop;
+        cashPop.keepsOff = panels.resultCard;
 
         Map(canvas, c, kit);
         return panels;
+    }
+
+    /// <summary>
+    /// The race's result, a card a little below the middle while the horse waits to go back. A narrow
+    /// view has no room for it among the riding buttons: there it stands over the dimmed screen, as a
+    /// dialog does (its shade is a point in the middle of a wide view, and covers the view in a narrow one).
+    /// </summary>
+    static void ResultCard(GameObject canvas, ValleyPanels panels)
+    {
+        var shade = Panel(canvas, "RaceResult", new Vector2(0.5f), Vector2.Zero, Vector2.Zero, new Rgba(10, 6, 30, 110), active: false);
+        shade.GetComponent<Image>()!.cornerRadius = 0;
+        shade.GetComponent<UiRect>()!.narrow = new UiPlacement(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        panels.resultCard = shade;
+        var card = WidgetKit.Card(shade, "Card", new Vector2(0.5f), new Vector2(0, 60), new Vector2(520, 200), HudStyle.DialogBack, radius: 26);
+        card.GetComponent<UiRect>()!.PlaceNarrow(new Vector2(0.5f), new Vector2(0, 60), new Vector2(520, 200));
+        card.GetComponent<UiRect>()!.fitView = true;
+        var strip = WidgetKit.Card(card, "Header", Top, Vector2.Zero, new Vector2(520, 76), HudStyle.Ok, radius: 26);
+        panels.resultTitle = Text(strip, "Title", "You won the race!", new Vector2(0.5f), Vector2.Zero, new Vector2(480, 64), HudStyle.Title);
+        panels.resultText = WidgetKit.DialogText(card, "RaceResultText", "", 136, 480, 60, HudStyle.Body, HudStyle.DialogText);
     }
 
     /// <summary>The valley map (a dialog card in the middle, north up, with its own Close [M]) and the button that opens it.</summary>
@@ -51,6 +69,9 @@ public static class ValleyHud
         var card = WidgetKit.Dialog(canvas, "ValleyMap", "Valley map", new Vector2(520, 660), HudStyle.DialogHeader);
         // a little left of the middle, clear of the corner tile under the pause button
         card.GetComponent<UiRect>()!.offset = new Vector2(-30, 0);
+        // in a narrow view the corner tile comes nearer the middle: the map, drawn as big as it fits,
+        // stands in the left half
+        card.GetComponent<UiRect>()!.PlaceNarrow(new Vector2(0, 0.5f), new Vector2(250, 0), new Vector2(520, 660), new Vector2(0.5f));
         var area = Panel(card, "MapArea", Top, new Vector2(0, 88), new Vector2(460, 460), new Rgba(96, 160, 80));
         area.GetComponent<UiRect>()!.pivot = new Vector2(0.5f, 0);
         area.GetComponent<Image>()!.cornerRadius = 14;
