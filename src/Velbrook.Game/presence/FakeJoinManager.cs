@@ -214,7 +214,12 @@ public class FakeJoinManager : Behaviour
         foreach (var bubble in clones)
         {
             var r = bubble.GetComponent<UiRect>();
-            if (r != null) r.offset = new Vector2(0, y);
+            if (r != null)
+            {
+                r.offset = new Vector2(0, y);
+                // a bubble narrower in a narrow view keeps to its row there too
+                if (r.narrow is { } n) r.narrow = n with { offset = r.offset };
+            }
             y += rowHeight;
         }
         if (chatScrollView == null) return;
