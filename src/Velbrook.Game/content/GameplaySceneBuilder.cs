@@ -128,6 +128,8 @@ public static class GameplaySceneBuilder
             if (g != null) tidy.hide.Add(g);
         HorseNaming(scene, c, dialogs, level2Caption, kit.horseNaming!.Value);
         PhotoModeHud.Build(scene, widgets, c.GameplayButtons, Vector2.Zero, new Vector2(16, 232), minimap.gameObject).pauseDialog = c.PauseDialog;
+        // narrow: under the camera and photo buttons
+        c.GameplayButtons?.transform.Find("PhotoModeBtn")?.gameObject.Narrow(new Vector2(Hud.NarrowPlace.Edge, 186), new Vector2(200, 38));
         QuestTrackerHud.Build(scene);
 
         Node(scene, "SoundSetting").AddComponent<SoundSetting>();
@@ -151,6 +153,7 @@ public static class GameplaySceneBuilder
         gate.target = naming.gameObject;
         gate.GameplayButtons = c.GameplayButtons;
         scene.FindObjectOfType<PauseButtonShow>()?.alsoStops.Add(naming.gameObject);
+        scene.FindObjectOfType<HudFold>()?.tileGivesWayTo.Add(naming.gameObject);
     }
 
     /// <summary>

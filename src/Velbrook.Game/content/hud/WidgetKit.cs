@@ -24,8 +24,18 @@ public sealed class WidgetKit
         b.clickSound = click;
         b.gameObject.AddComponent<PressFeedback>();
         b.gameObject.GetComponent<Image>()!.cornerRadius = round ? MathF.Min(size.X, size.Y) / 2 : 16;
+        // the caption keeps to one line; in the narrow view it keeps clear of the button's edges and is
+        // drawn a little smaller where the compact button is short of room
+        if (CaptionOf(b) is { } label)
+        {
+            label.wrap = false;
+            label.gameObject.GetComponent<UiRect>()!.narrow = CaptionNarrow;
+        }
         return b;
     }
+
+    /// <summary>A button's caption in the narrow view: over the whole button but for a little room at either end.</summary>
+    public static readonly UiPlacement CaptionNarrow = new(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-12, 0));
 
     /// <summary>A hold-to-use button: press runs <paramref name="down"/>, release runs <paramref name="up"/>; holding the key does the same.</summary>
     public Button HoldKey(GameObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size, Action down, Action up, Key shortcut,
