@@ -43,7 +43,7 @@ public class ScreenLayoutTests
     /// (1024 x 576 and 853 x 480 reference units in a 16:9 window), where the screens take their
     /// narrow placements and a window too big for the view is drawn as big as it fits.
     /// </summary>
-    [Theory(Skip = "no walk is laid out for the bigger text sizes yet")]
+    [Theory]
     [MemberData(nameof(BigTextWalks))]
     public void Texts_fit_and_nothing_overlaps_at_the_bigger_text_sizes(string walk) => Walk(walk, new Look(BigText));
 
@@ -52,9 +52,8 @@ public class ScreenLayoutTests
     /// <summary>Walks whose screens are still being laid out for the bigger text sizes.</summary>
     private static readonly HashSet<string> NotYetLaidOutForBigText = new()
     {
-        // the menu, its dialogs and the shops
+        // the menu and its dialogs
         "menu",
-        "shops",
 
         // the open valley and the timed free ride
         "level 31",
