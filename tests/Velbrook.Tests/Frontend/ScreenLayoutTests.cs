@@ -52,9 +52,6 @@ public class ScreenLayoutTests
     /// <summary>Walks whose screens are still being laid out for the bigger text sizes.</summary>
     private static readonly HashSet<string> NotYetLaidOutForBigText = new()
     {
-        // the menu and its dialogs
-        "menu",
-
         // the open valley and the timed free ride
         "level 31",
         "free ride",
