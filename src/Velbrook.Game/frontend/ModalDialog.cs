@@ -44,14 +44,14 @@ public class ModalDialog : Behaviour
 
     protected override void LateUpdate()
     {
-        if (clearsBanner || window == null || Services.ads is not PromoAds promo) return;
+        if (window == null || Services.ads is not PromoAds promo) return;
         var reaches = ReachesBanner(window, engine.ui.viewSize, engine.ui.narrow);
         if (reaches && promo.banner is { } banner)
         {
             _bannerBefore = banner;
             promo.HideBanner();
         }
-        else if (!reaches && _bannerBefore is { } before && promo.banner == null)
+        else if (!reaches && !clearsBanner && _bannerBefore is { } before && promo.banner == null)
         {
             promo.ShowBanner(before);
             _bannerBefore = null;
