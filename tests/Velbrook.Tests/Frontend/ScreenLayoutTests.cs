@@ -52,14 +52,9 @@ public class ScreenLayoutTests
     /// <summary>Walks whose screens are still being laid out for the bigger text sizes.</summary>
     private static readonly HashSet<string> NotYetLaidOutForBigText = new()
     {
-        // the menu, its dialogs and the shops
-        "menu",
-        "shops",
-
         // the open valley
         "level 31",
         "valley race",
-
     };
 
     private static void Walk(string walk, Look look)
