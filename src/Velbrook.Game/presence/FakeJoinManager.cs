@@ -223,8 +223,9 @@ public class FakeJoinManager : Behaviour
             y += rowHeight;
         }
         if (chatScrollView == null) return;
-        var view = chatScrollView.GetComponent<UiRect>()?.rect.height ?? 0;
-        chatScrollView.contentHeight = Math.Max(view, y);
+        // the rows' own height: the list scrolls by what of it is past the view as it is laid out now
+        // (the view is shorter in a narrow view), never by a height measured before
+        chatScrollView.contentHeight = y;
         chatScrollView.verticalNormalizedPosition = 0;
     }
 }

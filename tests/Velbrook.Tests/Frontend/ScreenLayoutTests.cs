@@ -52,9 +52,6 @@ public class ScreenLayoutTests
     /// <summary>Walks whose screens are still being laid out for the bigger text sizes.</summary>
     private static readonly HashSet<string> NotYetLaidOutForBigText = new()
     {
-        // the open valley
-        "level 31",
-        "valley race",
     };
 
     private static void Walk(string walk, Look look)

@@ -33,9 +33,9 @@ public static class FreeRideHud
         mode.timeText.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0.5f, 1);
         // a narrow view has no room for it between the title and the pause button in the middle: it
         // stands, a little narrower, just left of the pause button
-        timer.GetComponent<UiRect>()!.PlaceNarrow(new Vector2(1, 0), new Vector2(-PauseRight - PauseSize.X - 12, 14), new Vector2(180, 78));
-        timeCaption.gameObject.GetComponent<UiRect>()!.PlaceNarrow(Top, new Vector2(0, 4), new Vector2(160, 22));
-        mode.timeText.gameObject.GetComponent<UiRect>()!.PlaceNarrow(new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(160, 50));
+        timer.Narrow(new Vector2(1, 0), new Vector2(-PauseRight - PauseSize.X - 12, 14), new Vector2(180, 78));
+        timeCaption.gameObject.Narrow(new Vector2(0, 4), new Vector2(160, 22));
+        mode.timeText.gameObject.Narrow(new Vector2(0, -4), new Vector2(160, 50));
 
         var cash = WidgetKit.Card(hud, "CashPanel", new Vector2(1, 0), new Vector2(-16, 16), new Vector2(210, 54), HudStyle.PanelBack, radius: 27);
         Coin(cash, new Vector2(10, 0));
