@@ -115,8 +115,7 @@ public static class GameplaySceneBuilder
         CaptionHud.Build(scene);
         PlayerHandlerWiring(scene, c, handler);
         ActionButtonsHud.Build(scene, c, widgets, handler);
-        // a valley quest's offer reaches the corner tile's place in the narrow view: the tile gives way
-        if (handler.QuestDialogue != null) scene.FindObjectOfType<HudFold>()?.tileGivesWayTo.Add(handler.QuestDialogue);
+        ValleyQuestNarrow(scene, handler);
         CharacterButtonsHud.Build(scene, c, widgets, kit.orchard);
         CombatHud.Build(scene, handler);
         TrapHud.Build(scene, c, widgets);
@@ -171,6 +170,17 @@ public static class GameplaySceneBuilder
         jumps.BimliInternalComponents = new[] { cat.transform.Find("Body/Shadow")!.gameObject };
         jumps.landButton = widgets.Key(c.GameplayButtons!, "CatLandBtn", "Cat down", new Vector2(1, 1), new Vector2(-304, -24), new Vector2(150, 80),
             jumps.OnLandBtnClicked, Key.C, HudStyle.Emote, active: false).gameObject;
+    }
+
+    /// <summary>
+    /// A valley quest in the narrow view: the corner tile gives way to the offer, whose window reaches
+    /// its place, and the task line stands between the columns under the way ahead.
+    /// </summary>
+    private static void ValleyQuestNarrow(Scene scene, PlayerHandlerScript handler)
+    {
+        if (handler.QuestDialogue != null) scene.FindObjectOfType<HudFold>()?.tileGivesWayTo.Add(handler.QuestDialogue);
+        handler.TaskTextObject?.Narrow(ValleyHud.MiddleNarrowAnchor, ValleyHud.TaskNarrow, ValleyHud.TaskNarrowSize, new Vector2(0.5f, 0));
+        handler.TaskText?.gameObject.Narrow(new Vector2(0.5f), Vector2.Zero, ValleyHud.TaskNarrowSize - new Vector2(14, 4));
     }
 
     /// <summary>The open world's horse panel entry: a button (shown only in the free-ride level, among the valley's buttons that the race puts away) to the timed free ride.</summary>

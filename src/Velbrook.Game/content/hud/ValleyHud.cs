@@ -22,11 +22,13 @@ public static class ValleyHud
     public static readonly Vector2 NarrowColumn = new(-126, 156);
     public static readonly Vector2 MapButtonNarrow = new(NarrowColumn.X, 134), ButtonNarrowSize = new(NarrowColumn.Y, 36);
     /// <summary>
-    /// Where a notice stands in the narrow view: in the middle, just under the top third (the way
-    /// ahead), between the left and right columns; a second one under it.
+    /// The middle lines of the narrow view, just under the top third (the way ahead) and between the
+    /// left and right columns, one under the other: a valley quest's task line, the valley's notice
+    /// and the daily quests' notice. Each is drawn from its top, that far under the top third.
     /// </summary>
-    public static readonly Vector2 NoticeNarrowAnchor = new(0.5f, 1 / 3f), NoticeNarrowSize = new(272, 88);
-    public const float NoticeNarrowTop = 6;
+    public static readonly Vector2 MiddleNarrowAnchor = new(0.5f, 1 / 3f);
+    public static readonly Vector2 TaskNarrow = new(0, 6), TaskNarrowSize = new(272, 40);
+    public static readonly Vector2 NoticeNarrow = new(0, 52), QuestNoticeNarrow = new(0, 122), NoticeNarrowSize = new(272, 64);
 
     public static ValleyPanels Build(Scene scene, GameplayHandlerScript c, WidgetKit kit)
     {
@@ -36,7 +38,7 @@ public static class ValleyHud
         panels.notice = WidgetKit.Card(canvas, "ValleyNotice", Top, new Vector2(0, 190), new Vector2(700, 50), new Rgba(60, 40, 110, 235), active: false, radius: 25);
         panels.notice.GetComponent<Image>()!.raycastTarget = false;
         panels.noticeText = Text(panels.notice, "ValleyNoticeText", "", new Vector2(0.5f), Vector2.Zero, new Vector2(680, 44), HudStyle.Body - 2, Rgba.White);
-        panels.notice.Narrow(NoticeNarrowAnchor, new Vector2(0, NoticeNarrowTop), NoticeNarrowSize, Top);
+        panels.notice.Narrow(MiddleNarrowAnchor, NoticeNarrow, NoticeNarrowSize, Top);
         panels.noticeText.gameObject.Narrow(new Vector2(0.5f), Vector2.Zero, NoticeNarrowSize - new Vector2(14, 8));
         panels.noticeText.wrap = true;
 
