@@ -73,6 +73,8 @@ public static class MainMenuSceneBuilder
 
         // one Cash label over every panel
         var cash = MenuKit.CashPill(ui, "CashBar", new Vector2(1, 0), new Vector2(-20, 20));
+        // narrow: a little higher and further into the corner, over the menu's right column
+        MenuKit.Narrow(cash.transform.parent!.gameObject, new Vector2(1, 0), new Vector2(-12, 12), new Vector2(230, 48));
         main.CashText = main.cashshop = cash;
         horses.CashText = horses.cashShop = cash;
         cats.CashText = cats.cashShop = cash;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velbrook.Platform;
 
 namespace Velbrook.Game.Frontend;
@@ -11,6 +12,13 @@ public class ModalDialog : Behaviour
     public GameObject[] blocks = Array.Empty<GameObject>();
     /// <summary>A dialog tall enough to reach the promotional banner at the top puts it away while open.</summary>
     public bool clearsBanner;
+    /// <summary>
+    /// The dialog's window. In a narrow view (a bigger text size) a window drawn into the banner's
+    /// strip at the top puts the banner away too, for as long as it reaches there.
+    /// </summary>
+    public UiRect? window;
+    /// <summary>Height of the banner's strip at the top of the view (reference units).</summary>
+    public const float BannerStrip = 50;
     private readonly List<Button> _blocked = new();
     private BannerType? _bannerBefore;
 
@@ -32,6 +40,40 @@ public class ModalDialog : Behaviour
                 _blocked.Add(b);
             }
         }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (window == null || Services.ads is not PromoAds promo) return;
+        var reaches = ReachesBanner(window, engine.ui.viewSize, engine.ui.narrow);
+        if (reaches && promo.banner is { } banner)
+        {
+            _bannerBefore = banner;
+            promo.HideBanner();
+        }
+        else if (!reaches && !clearsBanner && _bannerBefore is { } before && promo.banner == null)
+        {
+            promo.ShowBanner(before);
+            _bannerBefore = null;
+        }
+    }
+
+    /// <summary>
+    /// Whether a window in the middle of a full-view dialog is drawn into the banner's strip in a
+    /// narrow view: its narrow placement, drawn as big as it fits the view when it is bigger.
+    /// </summary>
+    public static bool ReachesBanner(UiRect window, Vector2 view, bool narrow)
+    {
+        if (!narrow) return false;
+        var p = window.narrow ?? new UiPlacement(window.anchorMin, window.anchorMax, window.pivot, window.offset, window.size);
+        var span = view * (p.anchorMax - p.anchorMin);
+        var size = span + p.size;
+        var centre = view * p.anchorMin + span * p.pivot + p.offset + size * (new Vector2(0.5f) - p.pivot);
+        var room = view - new Vector2(2 * UiRect.FitMargin);
+        var fit = window.fitView ? MathF.Min(1, MathF.Min(room.X / MathF.Max(1, size.X), room.Y / MathF.Max(1, size.Y))) : 1;
+        var half = size.Y * fit / 2;
+        var top = window.fitView ? Math.Clamp(centre.Y, half + UiRect.FitMargin, MathF.Max(half + UiRect.FitMargin, view.Y - half - UiRect.FitMargin)) - half : centre.Y - half;
+        return top < BannerStrip;
     }
 
     protected override void OnDisable()

@@ -34,12 +34,8 @@ public static class PlayOptions
     public static readonly Option GameSpeed = new(SettingsKeys.GameSpeed, "Game speed", new[] { "100 %", "85 %", "70 %" },
         "Slower: animals, rivals and timers go slower; your horse and the rewards stay the same.");
 
-    /// <summary>
-    /// The options the window offers. The text size is kept out of it until every screen is laid out
-    /// for the smaller room a larger size leaves (the menus, the riding HUD and the dialogs overlap at
-    /// 125 % and 150 % today); `--text-size` still chooses it, for working on those layouts.
-    /// </summary>
-    public static readonly IReadOnlyList<Option> All = new[] { HelpingHand, Colours, CameraSwing, Flashes, Shakes, RunToggle, FlyToggle, Captions, GameSpeed };
+    /// <summary>The options the window offers, in its order (two columns of five).</summary>
+    public static readonly IReadOnlyList<Option> All = new[] { HelpingHand, TextSize, Colours, CameraSwing, Flashes, Shakes, RunToggle, FlyToggle, Captions, GameSpeed };
 
     /// <summary>The stored choice, within the option's values.</summary>
     public static int Get(PlayerStore store, Option option) => Math.Clamp(store.GetInt(option.key, 0), 0, option.values.Length - 1);

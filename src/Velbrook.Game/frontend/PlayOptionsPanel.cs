@@ -19,7 +19,12 @@ public class PlayOptionsPanel : Behaviour
 
     public void Refresh()
     {
-        foreach (var (option, button) in Buttons) button.caption = option.values[PlayOptions.Get(Store, option)];
+        foreach (var (option, button) in Buttons)
+        {
+            button.caption = option.values[PlayOptions.Get(Store, option)];
+            // the button's label shows the new choice at once
+            UiSystem.ApplyBinding(button, Input);
+        }
     }
 
     /// <summary>The next choice of <paramref name="option"/> (round to the first after the last).</summary>

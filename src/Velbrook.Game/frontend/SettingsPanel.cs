@@ -6,7 +6,8 @@ namespace Velbrook.Game.Frontend;
 /// The sound and controls panel of the main menu and the pause dialog: three volume sliders heard
 /// at once, the background mute, and the key of every action. Choosing a key waits for the next key
 /// pressed (Esc or the pad's B cancels); a key another action holds, or one kept for the game, is
-/// refused with the reason. Every change is kept in the store.
+/// refused with the reason. Every change is kept in the store. In a narrow view (a bigger text
+/// size) the keys show a page at a time; the page button turns to the next.
 /// </summary>
 public class SettingsPanel : Behaviour
 {
@@ -19,8 +20,15 @@ public class SettingsPanel : Behaviour
     /// <summary>The key button of each action, in list order.</summary>
     public readonly Dictionary<string, Button> KeyButtons = new(StringComparer.Ordinal);
     public string? waitingFor { get; private set; }
+    /// <summary>The narrow view's pages of keys: each action's name and key button.</summary>
+    public readonly List<List<GameObject>> KeyPages = new();
+    /// <summary>The narrow view's page number and the button to the next page (shown only there).</summary>
+    public Label? PageLabel;
+    public Button? PageButton;
+    public int page { get; private set; }
 
     private BannerType? _bannerBefore;
+    private (bool narrow, int page)? _shown;
 
     protected override void OnEnable()
     {
@@ -28,6 +36,32 @@ public class SettingsPanel : Behaviour
         _bannerBefore = (Services.ads as PromoAds)?.banner;
         Services.ads.HideBanner();
         Refresh();
+        ShowKeys();
+    }
+
+    // before the layout: the text size may change while the panel is open (the options over it)
+    protected override void LateUpdate() => ShowKeys();
+
+    /// <summary>Every key in the usual view; in a narrow one the keys of the page shown, its number and the page button.</summary>
+    private void ShowKeys()
+    {
+        var state = (engine.ui.narrow, page);
+        if (_shown == state) return;
+        _shown = state;
+        for (var p = 0; p < KeyPages.Count; p++)
+            foreach (var obj in KeyPages[p]) obj.SetActive(!state.narrow || p == page);
+        PageButton?.gameObject.SetActive(state.narrow);
+        if (PageLabel == null) return;
+        PageLabel.gameObject.SetActive(state.narrow);
+        PageLabel.text = $"{page + 1} of {KeyPages.Count}";
+    }
+
+    /// <summary>The next page of keys in the narrow view, round to the first after the last.</summary>
+    public void NextPage()
+    {
+        if (KeyPages.Count == 0) return;
+        page = (page + 1) % KeyPages.Count;
+        ShowKeys();
     }
 
     protected override void Start()

@@ -9,7 +9,7 @@ using Velbrook.Tests.Routes;
 namespace Velbrook.Tests.Frontend;
 
 /// <summary>
-/// The helping hand and the colour-blind-safe palette: chosen in the options window
+/// The helping hand, the text size and the colour-blind-safe palette: chosen in the options window
 /// as a player does, kept across a restart and handed to the engine at the start, and the palette
 /// changing what the markers, bars and buttons are drawn with.
 /// </summary>
@@ -19,6 +19,8 @@ public class HelpSizeAndColourOptionsTests
     {
         { SettingsKeys.HelpingHand, 1 },
         { SettingsKeys.HelpingHand, 2 },
+        { SettingsKeys.TextSize, 1 },
+        { SettingsKeys.TextSize, 2 },
         { SettingsKeys.Colours, 1 },
     };
 
@@ -37,6 +39,8 @@ public class HelpSizeAndColourOptionsTests
                 f.Click("PlayOptionsBtn");
                 for (var i = 0; i < value; i++) f.Click(key + "Btn");
                 Assert.Equal(option.values[value], f.Button(key + "Btn").caption);
+                // and the button shows it
+                Assert.Equal(option.values[value], f.Obj(key + "Btn").transform.Find("Caption")!.gameObject.GetComponent<Label>()!.text);
                 Assert.Equal(value, f.store.GetInt(key, 0));
                 Expect(f.game.engine.comfort, key, value);
                 // the game is closed: its store file is what the next start reads

@@ -52,10 +52,6 @@ public class ScreenLayoutTests
     /// <summary>Walks whose screens are still being laid out for the bigger text sizes.</summary>
     private static readonly HashSet<string> NotYetLaidOutForBigText = new()
     {
-        // the menu, its dialogs and the shops
-        "menu",
-        "shops",
-
         // the open valley and the timed free ride
         "level 31",
         "free ride",

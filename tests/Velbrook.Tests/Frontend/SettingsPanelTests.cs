@@ -181,6 +181,43 @@ public class SettingsPanelTests
     }
 
     [Fact]
+    public void At_a_bigger_text_size_the_keys_show_a_page_at_a_time_and_every_action_is_on_one_page()
+    {
+        using var f = Open();
+        var ui = f.game.engine.ui;
+        var panel = f.Script<SettingsPanel>();
+        string[] Shown() => InputActions.Defaults.Select(d => d.action).Where(a => f.Active(a + "Key")).ToArray();
+
+        // the player picks 150 % with the panel open: the next frame lays it out for the narrow view
+        ui.viewSize = Velbrook.Desktop.UiScale.For(new System.Numerics.Vector2(1280, 720), 1.5f).viewSize;
+        f.game.Frame();
+        Assert.True(f.Active("NextKeysBtn"));
+        var seen = new List<string>();
+        for (var p = 0; p < panel.KeyPages.Count; p++)
+        {
+            Assert.Equal($"{p + 1} of {panel.KeyPages.Count}", f.Label("KeysPage").text);
+            var page = Shown();
+            Assert.InRange(page.Length, 1, Velbrook.Game.Content.Menu.SettingsPanelBuilder.NarrowPageSize);
+            // a key shows with its name, and can be chosen from the page
+            Assert.All(page, a => Assert.True(f.Active(a + "Name")));
+            seen.AddRange(page);
+            f.Click("NextKeysBtn");
+        }
+        Assert.Equal(InputActions.Defaults.Select(d => d.action), seen);
+        // round again to the first page
+        Assert.Equal("1 of " + panel.KeyPages.Count, f.Label("KeysPage").text);
+        f.Click(seen[0] + "Key");
+        Assert.Equal("press a key", Caption(f, seen[0] + "Key"));
+        f.Tap(Key.Escape);
+
+        // back at 100 %: every key at once, no page button
+        ui.viewSize = UiSystem.ReferenceSize;
+        f.game.Frame();
+        Assert.Equal(InputActions.Defaults.Count, Shown().Length);
+        Assert.False(f.Active("NextKeysBtn") || f.Active("KeysPage"));
+    }
+
+    [Fact]
     public void The_riding_hint_names_the_chosen_keys_and_the_pads_sticks()
     {
         var input = new InputState();

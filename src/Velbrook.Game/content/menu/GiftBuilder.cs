@@ -25,6 +25,8 @@ public static class GiftBuilder
 
         var gift = Panel(panel, "GifBtn", new Vector2(1, 0), new Vector2(-56, 88), new Vector2(150, 128), MenuKit.Pink);
         gift.GetComponent<Image>()!.cornerRadius = 20;
+        // narrow: over the column of small buttons, clear of the Cash pill
+        MenuKit.Narrow(gift, new Vector2(1, 0), new Vector2(-32, 86), new Vector2(150, 118));
         var b = gift.AddComponent<Button>();
         b.shortcut = Key.G;
         b.clickSound = MenuKit.Click;
@@ -47,7 +49,8 @@ public static class GiftBuilder
         mm.chestHoursText = Text(pill, "chestHours", "", new Vector2(0.5f, 1), new Vector2(0, 26), new Vector2(170, 24), 17, MenuKit.Soft);
         // the picture and caption
         Box(gift, new Vector2(0.5f, 0), new Vector2(0, 14), 62);
-        Text(gift, "Caption", "Gift [G]", new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(150, 32), 22, MenuKit.Text);
+        MenuKit.Narrow(Text(gift, "Caption", "Gift [G]", new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(150, 32), 22, MenuKit.Text),
+            new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(150, 30));
     }
 
     private static GameObject Dialog(MenuContext m, GameObject blocks)

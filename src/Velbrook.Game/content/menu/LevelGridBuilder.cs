@@ -5,7 +5,10 @@ using static Velbrook.Game.Content.Build;
 
 namespace Velbrook.Game.Content.Menu;
 
-/// <summary>The level-selection panel: 31 level buttons with their locks, the loading overlay and back.</summary>
+/// <summary>
+/// The level-selection panel: 31 level buttons with their locks, the loading overlay and back. In a
+/// narrow view the title moves up under the banner and the grid is drawn as big as it fits.
+/// </summary>
 public static class LevelGridBuilder
 {
     private const int Columns = 8;
@@ -27,11 +30,16 @@ public static class LevelGridBuilder
 
         var head = Panel(panel, "LevelTitleBar", new Vector2(0.5f, 0), new Vector2(0, 92), new Vector2(560, 64), MenuKit.Card);
         head.GetComponent<Image>()!.cornerRadius = 20;
+        MenuKit.Narrow(head, new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(400, 50));
         MenuKit.Fill(head, "Title", "Choose a Level", 36, MenuKit.Gold);
         MenuKit.Btn(panel, "LevelBackBtn", "Back", new Vector2(0, 0), new Vector2(20, 20), new Vector2(170, 52), back, Key.Escape, MenuKit.Grey);
 
         var grid = Node(panel, "LevelGrid");
-        grid.AddComponent<UiRect>().Place(new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(8 * 140, 4 * 112), new Vector2(0.5f, 0));
+        var gridRect = grid.AddComponent<UiRect>();
+        gridRect.Place(new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(8 * 140, 4 * 112), new Vector2(0.5f, 0));
+        // all 31 tiles stay in view, the grid a little smaller than the text size asks where it must be
+        gridRect.PlaceNarrow(new Vector2(0.5f, 0), new Vector2(0, 116), new Vector2(8 * 140, 4 * 112), new Vector2(0.5f, 0));
+        gridRect.fitView = true;
         var scroll = grid.AddComponent<ScrollView>();
         scroll.contentHeight = 4 * 112;
         m.main.scrollRect = scroll;

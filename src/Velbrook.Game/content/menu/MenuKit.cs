@@ -31,6 +31,24 @@ public static class MenuKit
         return b;
     }
 
+    /// <summary>
+    /// Where a widget goes instead in a narrow view (the bigger text sizes leave the layout less
+    /// room): a fixed-size placement anchored at one point of its parent, as <see cref="Build.Panel"/>
+    /// places it. The usual placement stays as it is.
+    /// </summary>
+    public static GameObject Narrow(GameObject widget, Vector2 anchor, Vector2 offset, Vector2 size, Vector2? pivot = null)
+    {
+        widget.GetComponent<UiRect>()!.PlaceNarrow(anchor, offset, size, pivot);
+        return widget;
+    }
+
+    /// <inheritdoc cref="Narrow(GameObject, Vector2, Vector2, Vector2, Vector2?)"/>
+    public static T Narrow<T>(T widget, Vector2 anchor, Vector2 offset, Vector2 size, Vector2? pivot = null) where T : Component
+    {
+        Narrow(widget.gameObject, anchor, offset, size, pivot);
+        return widget;
+    }
+
     /// <summary>A rectangle spanning a fraction of its parent: x0..x1, y0..y1 (0..1, y down).</summary>
     public static GameObject Span(GameObject parent, string name, float x0, float y0, float x1, float y1, Rgba colour, float corner = 0)
     {
@@ -83,6 +101,7 @@ public static class MenuKit
         window.GetComponent<Image>()!.cornerRadius = 18;
         // at a big text size a window bigger than the view is drawn as big as it fits
         window.GetComponent<UiRect>()!.fitView = true;
+        root.GetComponent<ModalDialog>()!.window = window.GetComponent<UiRect>();
         return root;
     }
 

@@ -21,13 +21,14 @@ public static class QuestPanelBuilder
     private static readonly Rgba RowBack = new(58, 45, 104, 240);
     private static readonly Rgba BarBack = new(25, 18, 50);
 
-    public static DailyQuestScript Build(MenuContext m, GameObject panel, Vector2 offset)
+    public static DailyQuestScript Build(MenuContext m, GameObject panel, Vector2 offset, Vector2 narrowOffset)
     {
         var dialog = MenuKit.Dialog(m.dialogs, DialogName, "Daily Quests", new Vector2(960, 620), panel);
         var window = MenuKit.WindowOf(dialog);
 
         var tile = Panel(panel, ButtonName, new Vector2(0, 1), offset, new Vector2(150, 128), MenuKit.Blue);
         tile.GetComponent<Image>()!.cornerRadius = 20;
+        MenuKit.Narrow(tile, new Vector2(0, 1), narrowOffset, new Vector2(150, 118));
         var quests = tile.AddComponent<DailyQuestScript>();
         var open = tile.AddComponent<Button>();
         open.shortcut = OpenKey;
@@ -35,7 +36,8 @@ public static class QuestPanelBuilder
         quests.Panel = dialog;
         open.OnClick(quests.OpenPanel);
         RewardArt.Scroll(tile, new Vector2(0.5f, 0), new Vector2(0, 10), 70, new Vector2(0.5f, 0));
-        Text(tile, "Caption", $"Quests [{KeyName(OpenKey)}]", new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(150, 32), 22, MenuKit.Text);
+        MenuKit.Narrow(Text(tile, "Caption", $"Quests [{KeyName(OpenKey)}]", new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(150, 32), 22, MenuKit.Text),
+            new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(150, 30));
         quests.ReadyMark = ReadyMark(tile, "QuestReadyMark");
         var pill = Panel(tile, "QuestTimerPill", new Vector2(0.5f, 1), new Vector2(0, 48), new Vector2(150, 42), MenuKit.Card);
         pill.GetComponent<Image>()!.cornerRadius = 21;

@@ -59,6 +59,9 @@ public static class ShopPanelBuilder
             select, Key.Enter, MenuKit.Green, 32);
         selectBtn.focusFirst = true;
         shop.SelectBTN = selectBtn.gameObject;
+        // narrow: Buy and Select step left, clear of the video button in the corner
+        foreach (var main in new[] { buyBtn, selectBtn })
+            MenuKit.Narrow(main, new Vector2(0.5f, 1), new Vector2(-150, -30), new Vector2(280, 72));
         shop.VideoButton = MenuKit.Btn(panel, prefix + "VideoBtn", "+500 Cash Video", new Vector2(1, 1), new Vector2(-20, -30), new Vector2(300, 60),
             shop.VideoButtonClicked, Key.V, MenuKit.Pink, 22, active: false).gameObject;
 
