@@ -115,6 +115,8 @@ public static class GameplaySceneBuilder
         CaptionHud.Build(scene);
         PlayerHandlerWiring(scene, c, handler);
         ActionButtonsHud.Build(scene, c, widgets, handler);
+        // a valley quest's offer reaches the corner tile's place in the narrow view: the tile gives way
+        if (handler.QuestDialogue != null) scene.FindObjectOfType<HudFold>()?.tileGivesWayTo.Add(handler.QuestDialogue);
         CharacterButtonsHud.Build(scene, c, widgets, kit.orchard);
         CombatHud.Build(scene, handler);
         TrapHud.Build(scene, c, widgets);
@@ -176,6 +178,8 @@ public static class GameplaySceneBuilder
     {
         var entry = widgets.Key(c.ValleyButtons ?? c.GameplayButtons!, "TimedRideBtn", "Timed ride", Vector2.Zero, new Vector2(224, 232), new Vector2(196, 46),
             () => { }, Key.F4, HudStyle.Magic, fontSize: HudStyle.Small + 2);
+        // narrow: in the valley column on the right, under the step line, left of the attack button
+        entry.gameObject.Narrow(new Vector2(1, 0), new Vector2(ValleyHud.NarrowColumn.X, 222), ValleyHud.ButtonNarrowSize);
         var open = entry.gameObject.AddComponent<FreeRide.FreeRideEntry>();
         entry.OnClick(open.OpenFromGamePlay);
     }

@@ -52,11 +52,6 @@ public class ScreenLayoutTests
     /// <summary>Walks whose screens are still being laid out for the bigger text sizes.</summary>
     private static readonly HashSet<string> NotYetLaidOutForBigText = new()
     {
-        // the open valley and the timed free ride
-        "level 31",
-        "free ride",
-        "valley race",
-
     };
 
     private static void Walk(string walk, Look look)
