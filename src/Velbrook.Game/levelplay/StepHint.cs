@@ -54,8 +54,8 @@ public class StepHint : Behaviour
     /// The same two places in the narrow view of the bigger text sizes: under the narrower objective
     /// panel, and folded into the right column under the objective's tab, above the ride buttons.
     /// </summary>
-    public static readonly Vector2 UnderPanelNarrow = new(0, 110), UnderPanelNarrowSize = new(300, 38);
-    public static readonly Vector2 FoldedNarrow = new(-10, 176), FoldedNarrowSize = new(272, 38);
+    public static readonly Vector2 UnderPanelNarrow = new(0, 154), UnderPanelNarrowSize = new(300, 36);
+    public static readonly Vector2 FoldedNarrow = new(-10, 172), FoldedNarrowSize = new(272, 36);
     private bool? _placedUnder;
     private static readonly Vector2 TextInset = new(16, 4);
 

@@ -29,36 +29,36 @@ public static class ControlsHud
         c.SpeedHighlight = WidgetKit.Card(buttons, "SpeedHighlight", br, new Vector2(-160, -16), new Vector2(140, 108), new Rgba(255, 230, 80, 170), active: false, radius: 24);
         c.SpeedHighlight.GetComponent<Image>()!.raycastTarget = false;
         c.SpeedHighlight.AddComponent<Pulse>().amount = 0.05f;
-        c.SpeedHighlight.Narrow(new Vector2(-108, -6), new Vector2(124, 88));
+        c.SpeedHighlight.Narrow(new Vector2(-118, -6), new Vector2(124, 88));
         var ride = RideButtons(buttons, c, kit, loco);
         c.jumpBtn = ride.jump;
         c.FlyButton = ride.fly;
         c.FlyUpDown = ride.upDown;
 
         c.FlyingBTN = kit.Key(buttons, "FlyingBTN", "Soar", br, new Vector2(-252, -130), new Vector2(104, 58), () => { loco.SetFlying(true); loco.climb = 0; }, Platform.Key.Y, HudStyle.Sky, active: false, action: InputActions.Soar)
-            .Narrow(new Vector2(-230, -12), new Vector2(92, 44)).gameObject;
+            .Narrow(new Vector2(-240, -12), new Vector2(92, 44)).gameObject;
 
         // the cat hops and level 15 chimes; the cat's jump points (added with the cat) put it on the horse
         c.CatJumpBtn = kit.Key(buttons, "CatJumpBtn", "Cat jump", br, new Vector2(-312, -24), new Vector2(150, 80), () => { catLoco?.Jump(); c.BimliJumpButtonClicked(); }, Platform.Key.C, HudStyle.Emote, action: InputActions.CatJump)
-            .Narrow(new Vector2(-326, -12), new Vector2(110, 56)).gameObject;
+            .Narrow(new Vector2(-340, -12), new Vector2(124, 56)).gameObject;
 
         // bound by the player actions: the kick, fireball and water ball operations take over these presses;
         // until then each plays the horse's matching move
         c.AttackButton = kit.Key(buttons, "AttackButton", "Kick", br, new Vector2(-24, -300), new Vector2(104, 104), () => { anim.Play("Attack1"); c.attackBtnClicked(); }, Platform.Key.Q, HudStyle.Danger, active: false, round: true, action: InputActions.Attack)
-            .Narrow(AttackRowNarrow(0), RoundNarrow).gameObject;
+            .Narrow(AttackRowNarrow(0), AttackNarrowSize).gameObject;
         c.FreeModeAttackBtn = kit.Key(buttons, "FreeModeAttackBtn", "Attack", br, new Vector2(-24, -300), new Vector2(104, 104), () => anim.Play("Attack1"), Platform.Key.Q, HudStyle.Danger, active: false, round: true, fontSize: HudStyle.Small, action: InputActions.Attack)
-            .Narrow(AttackRowNarrow(0), RoundNarrow).gameObject;
+            .Narrow(AttackRowNarrow(0), AttackNarrowSize).gameObject;
         c.FireButton = kit.Key(buttons, "FireButton", "Fire", br, new Vector2(-136, -300), new Vector2(104, 104), () => anim.Play("Magic"), Platform.Key.X, new Rgba(240, 90, 40), active: false, round: true, action: InputActions.Fire)
-            .Narrow(AttackRowNarrow(1), RoundNarrow).gameObject;
+            .Narrow(AttackRowNarrow(1), AttackNarrowSize).gameObject;
         c.WaterButton = kit.Key(buttons, "WaterButton", "Water", br, new Vector2(-248, -300), new Vector2(104, 104), () => anim.Play("Magic"), Platform.Key.Z, HudStyle.Water, active: false, round: true, action: InputActions.Water)
-            .Narrow(AttackRowNarrow(2), RoundNarrow).gameObject;
+            .Narrow(AttackRowNarrow(2), AttackNarrowSize).gameObject;
 
         // ---- top: pause, camera, photo ----
         // the pause button lives beside the play controls, not in them: levels hide those, never the pause
         var pauseCorner = Node(canvas, "PauseCorner");
         pauseCorner.AddComponent<UiRect>().Stretch();
         var pause = kit.Key(pauseCorner, "PauseBtn", "Pause", new Vector2(1, 0), new Vector2(-236, 16), new Vector2(140, 54), c.PauseBtnClicked, Platform.Key.Escape, HudStyle.Neutral, action: InputActions.Pause)
-            .Narrow(new Vector2(-142, NarrowPlace.Edge), new Vector2(132, 42)).gameObject;
+            .Narrow(new Vector2(-136, NarrowPlace.Edge), new Vector2(130, 42)).gameObject;
         var pauseShow = pauseCorner.AddComponent<PauseButtonShow>();
         pauseShow.controller = c;
         pauseShow.button = pause;
@@ -150,11 +150,12 @@ public static class ControlsHud
 
     // the compact ride cluster of the narrow view, from the bottom-right corner: jump in the corner,
     // run beside it, fly with up and down above them, and the kick, fire and water row over those
-    public static readonly (Vector2 offset, Vector2 size) RunNarrow = (new(-114, -12), new(112, 76));
-    public static readonly (Vector2 offset, Vector2 size) JumpNarrow = (new(-10, -10), new(100, 100));
+    public static readonly (Vector2 offset, Vector2 size) RunNarrow = (new(-124, -12), new(112, 76));
+    public static readonly (Vector2 offset, Vector2 size) JumpNarrow = (new(-10, -10), new(110, 110));
     public static readonly (Vector2 offset, Vector2 size) FlyNarrow = (new(-10, -120), new(70, 70));
-    public static readonly Vector2 RoundNarrow = new(70, 70);
+    /// <summary>The kick, fire and water buttons in the narrow view: a row of pills, wider than round ones for their captions.</summary>
+    public static readonly Vector2 AttackNarrowSize = new(88, 60);
 
-    /// <summary>The kick, fire and water buttons in the narrow view, from the right: 0 kick, 1 fire, 2 water.</summary>
-    public static Vector2 AttackRowNarrow(int i) => new(-10 - 74 * i, -190);
+    /// <summary>Where those buttons go in the narrow view, from the right: 0 kick, 1 fire, 2 water.</summary>
+    public static Vector2 AttackRowNarrow(int i) => new(-10 - 92 * i, -190);
 }

@@ -34,7 +34,7 @@ public static class OverlaysHud
         var count = Node(canvas, "countDown", active: false);
         count.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(400, 200), new Vector2(0.5f));
         // narrow: lower, under the objective and its step line
-        count.Narrow(new Vector2(0.5f), new Vector2(0, 40), new Vector2(300, 160));
+        count.Narrow(new Vector2(0.5f), new Vector2(0, 70), new Vector2(300, 160));
         var countLabel = count.AddComponent<Label>();
         countLabel.text = "3";
         countLabel.fontSize = 150;
@@ -93,9 +93,9 @@ public static class OverlaysHud
             .Narrow(Vector2.Zero, new Vector2(NarrowPlace.Edge, 354), new Vector2(300, 34)));
         // the rings go round the ride buttons, wherever the view puts them
         At(ObjectLayouts.LessonPanel.RunHint, Hint(panel, "RunHint", "Hold to run", new Vector2(-164, -16), new Vector2(136, 108), new Vector2(-306, -40), active: false)
-            .NarrowHint(new Vector2(-108, -6), new Vector2(124, 88), new Vector2(-236, -30)));
+            .NarrowHint(new Vector2(-118, -6), new Vector2(124, 88), new Vector2(-246, -30)));
         At(ObjectLayouts.LessonPanel.JumpHint, Hint(panel, "JumpHint", "Tap to jump", new Vector2(-16, -16), new Vector2(148, 148), new Vector2(-164, -130), active: true)
-            .NarrowHint(new Vector2(-4, -4), new Vector2(112, 112), new Vector2(-118, -92)));
+            .NarrowHint(new Vector2(-4, -4), new Vector2(122, 122), new Vector2(-128, -92)));
         At(ObjectLayouts.LessonPanel.FlyHint, Hint(panel, "FlyHint", "Fly up high", new Vector2(-16, -164), new Vector2(120, 120), new Vector2(-260, -210), active: false)
             .NarrowHint(new Vector2(-4, -114), new Vector2(82, 82), new Vector2(-84, -166)));
         At(ObjectLayouts.LessonPanel.WellDone, Text(panel, "WellDone", "Great! Now find the next marker", new Vector2(0, 0.5f), new Vector2(24, 176), new Vector2(420, 40), 24, HudStyle.WellDone).gameObject

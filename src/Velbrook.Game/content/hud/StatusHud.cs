@@ -49,20 +49,20 @@ public static class StatusHud
         var cashText = Text(cash, "CashText", " 0", new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(150, 40), 30, HudStyle.Gold, TextAlign.Right);
         cashText.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(1, 0.5f);
         c.cashText = new[] { cashText };
-        cash.Narrow(new Vector2(-NarrowPlace.Edge, NarrowPlace.Edge), new Vector2(126, 42));
+        cash.Narrow(new Vector2(-NarrowPlace.Edge, NarrowPlace.Edge), new Vector2(118, 42));
         coin.Narrow(new Vector2(6, 0), new Vector2(30, 30));
         coinMark.gameObject.Narrow(Vector2.Zero, new Vector2(30, 30));
-        cashText.gameObject.Narrow(new Vector2(-10, 0), new Vector2(76, 36));
+        cashText.gameObject.Narrow(new Vector2(-10, 0), new Vector2(70, 36));
 
         var objective = WidgetKit.Card(hud, "ObjectivePanel", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(520, 70), HudStyle.PanelBack);
         var objCap = Text(objective, "ObjectiveCaption", "Objective", new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(500, 22), HudStyle.Small, HudStyle.Gold);
         objCap.outline = false;
         c.ObjectiveText = Text(objective, "ObjectiveText", "", new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(500, 42), 21);
         c.ObjectiveText.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0.5f, 1);
-        // narrow: between the status panel and the pause button, a little taller for the wrapped lines
-        objective.Narrow(new Vector2(0, 8), new Vector2(300, 96));
+        // narrow: between the status panel and the pause button, under the banner, a little taller for the wrapped lines
+        objective.Narrow(new Vector2(0, 56), new Vector2(300, 92));
         objCap.gameObject.Narrow(new Vector2(0, 2), new Vector2(280, 20));
-        c.ObjectiveText.gameObject.Narrow(new Vector2(0, -4), new Vector2(284, 70));
+        c.ObjectiveText.gameObject.Narrow(new Vector2(0, -4), new Vector2(284, 66));
         // a level whose goal changes on the way puts its next objective on the panel through this
         objective.AddComponent<NewObjectiveTxt>().ObjectiveText = c.ObjectiveText;
 

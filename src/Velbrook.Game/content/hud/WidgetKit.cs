@@ -35,7 +35,7 @@ public sealed class WidgetKit
     }
 
     /// <summary>A button's caption in the narrow view: over the whole button but for a little room at either end.</summary>
-    public static readonly UiPlacement CaptionNarrow = new(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-12, 0));
+    public static readonly UiPlacement CaptionNarrow = new(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-10, 0));
 
     /// <summary>A hold-to-use button: press runs <paramref name="down"/>, release runs <paramref name="up"/>; holding the key does the same.</summary>
     public Button HoldKey(GameObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size, Action down, Action up, Key shortcut,
