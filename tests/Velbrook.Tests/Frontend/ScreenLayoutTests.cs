@@ -314,6 +314,14 @@ public class ScreenLayoutTests
         game.Tap(Key.Enter);
         game.RunSeconds(1);
         look.At(game, "free ride: riding");
+        // a paddock horse's card, as the inspection ray opens it looking at the horse (the ray is held
+        // while the card is looked at: no horse is in view from the start)
+        var ray = game.FindObjectOfType<RayCastScript>()!;
+        ray.enabled = false;
+        ray.Info[^1].SetActive(true);
+        look.At(game, "free ride: a paddock horse's card");
+        ray.Info[^1].SetActive(false);
+        ray.enabled = true;
         mode.BuyButtonClicked();
         game.Frame();
         look.At(game, "free ride: buy");

@@ -112,6 +112,8 @@ public static class FreeRideHud
             var card = WidgetKit.Card(hud, "Info" + coat, new Vector2(0, 0.5f), new Vector2(16, -140), new Vector2(300, 96), new Rgba(255, 246, 214, 235), active: false);
             card.GetComponent<UiRect>()!.pivot = new Vector2(0, 0.5f);
             card.GetComponent<Image>()!.raycastTarget = false;
+            // narrow: the left column has no room over the horse panel; on the right, under the minimap
+            card.Narrow(new Vector2(1, 0), new Vector2(-16, 200), card.GetComponent<UiRect>()!.size);
             Text(card, "InfoTitle", name + " (" + CoatName(coat) + ")", Top, new Vector2(0, 10), new Vector2(280, 34), 26, HudStyle.DialogText).outline = false;
             Text(card, "InfoText", "Ride it or buy it on the horse panel", Top, new Vector2(0, 52), new Vector2(280, 28), HudStyle.Small, HudStyle.DialogText).outline = false;
             cards.Add(card);
