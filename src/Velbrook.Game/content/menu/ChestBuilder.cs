@@ -32,7 +32,7 @@ public static class ChestBuilder
 
         var tile = Panel(panel, ButtonName, new Vector2(0, 1), offset, new Vector2(150, 128), new Rgba(200, 130, 50));
         tile.GetComponent<Image>()!.cornerRadius = 20;
-        MenuKit.Narrow(tile, new Vector2(0, 1), narrowOffset, new Vector2(150, 118));
+        MenuKit.Narrow(tile, new Vector2(0, 1), narrowOffset, new Vector2(150, 112));
         var chest = tile.AddComponent<RealTimeScript>();
         // the chest's tap is its own: its operations play it, so its buttons carry no click of their own
         chest.ClickSound = QuestPanelBuilder.Sound(tile, "ChestClickSound", MenuKit.Click);
@@ -41,7 +41,7 @@ public static class ChestBuilder
         open.OnClick(chest.DailyRewrdClick);
         RewardArt.Chest(tile, new Vector2(0.5f, 0), new Vector2(0, 10), 70, new Vector2(0.5f, 0));
         MenuKit.Narrow(Text(tile, "Caption", $"Chest [{KeyName(OpenKey)}]", new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(150, 32), 22, MenuKit.Text),
-            new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(150, 30));
+            new Vector2(0.5f, 1), new Vector2(0, -2), new Vector2(150, 30));
         chest.ReadyMark = QuestPanelBuilder.ReadyMark(tile, "ChestReadyMark");
         var pill = Panel(tile, "ChestTimerPill", new Vector2(0.5f, 1), new Vector2(0, 48), new Vector2(150, 42), MenuKit.Card);
         pill.GetComponent<Image>()!.cornerRadius = 21;

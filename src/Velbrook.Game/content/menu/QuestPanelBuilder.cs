@@ -28,7 +28,7 @@ public static class QuestPanelBuilder
 
         var tile = Panel(panel, ButtonName, new Vector2(0, 1), offset, new Vector2(150, 128), MenuKit.Blue);
         tile.GetComponent<Image>()!.cornerRadius = 20;
-        MenuKit.Narrow(tile, new Vector2(0, 1), narrowOffset, new Vector2(150, 118));
+        MenuKit.Narrow(tile, new Vector2(0, 1), narrowOffset, new Vector2(150, 112));
         var quests = tile.AddComponent<DailyQuestScript>();
         var open = tile.AddComponent<Button>();
         open.shortcut = OpenKey;
@@ -37,7 +37,7 @@ public static class QuestPanelBuilder
         open.OnClick(quests.OpenPanel);
         RewardArt.Scroll(tile, new Vector2(0.5f, 0), new Vector2(0, 10), 70, new Vector2(0.5f, 0));
         MenuKit.Narrow(Text(tile, "Caption", $"Quests [{KeyName(OpenKey)}]", new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(150, 32), 22, MenuKit.Text),
-            new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(150, 30));
+            new Vector2(0.5f, 1), new Vector2(0, -2), new Vector2(150, 30));
         quests.ReadyMark = ReadyMark(tile, "QuestReadyMark");
         var pill = Panel(tile, "QuestTimerPill", new Vector2(0.5f, 1), new Vector2(0, 48), new Vector2(150, 42), MenuKit.Card);
         pill.GetComponent<Image>()!.cornerRadius = 21;
