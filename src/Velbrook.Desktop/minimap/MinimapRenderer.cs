@@ -11,6 +11,8 @@ namespace Velbrook.Desktop;
 public static class MinimapRenderer
 {
     public const float Margin = 16f;
+    /// <summary>The map's size (reference units) in a narrow view.</summary>
+    public const float NarrowSize = 100f;
     /// <summary>The active goal's star.</summary>
     public static readonly Rgba GoalColour = new(255, 214, 64);
 
@@ -20,7 +22,8 @@ public static class MinimapRenderer
         // drawn every frame: the maps and their markers are gathered into lists kept from frame to frame
         foreach (var map in scene.FindObjectsOfType(Maps))
         {
-            var size = map.screenSize;
+            // the narrow view of the bigger text sizes has room for a smaller map only, right of the objective's tab
+            var size = ui.viewSize.X < UiRect.NarrowBelow ? MathF.Min(map.screenSize, NarrowSize) : map.screenSize;
             y = MinimapPlacement.Top(ui.viewSize, size, Margin, y, hud);
             var centreRef = new Vector2(ui.viewSize.X - Margin - size / 2, y + size / 2);
             DrawOne(map, ui.ToPixels(centreRef), size / 2 * ui.scale, ui.scale);

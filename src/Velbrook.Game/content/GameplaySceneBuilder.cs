@@ -115,6 +115,8 @@ public static class GameplaySceneBuilder
         CaptionHud.Build(scene);
         PlayerHandlerWiring(scene, c, handler);
         ActionButtonsHud.Build(scene, c, widgets, handler);
+        // a valley quest's offer reaches the corner tile's place in the narrow view: the tile gives way
+        if (handler.QuestDialogue != null) scene.FindObjectOfType<HudFold>()?.tileGivesWayTo.Add(handler.QuestDialogue);
         CharacterButtonsHud.Build(scene, c, widgets, kit.orchard);
         CombatHud.Build(scene, handler);
         TrapHud.Build(scene, c, widgets);
@@ -128,6 +130,8 @@ public static class GameplaySceneBuilder
             if (g != null) tidy.hide.Add(g);
         HorseNaming(scene, c, dialogs, level2Caption, kit.horseNaming!.Value);
         PhotoModeHud.Build(scene, widgets, c.GameplayButtons, Vector2.Zero, new Vector2(16, 232), minimap.gameObject).pauseDialog = c.PauseDialog;
+        // narrow: under the camera and photo buttons
+        c.GameplayButtons?.transform.Find("PhotoModeBtn")?.gameObject.Narrow(new Vector2(Hud.NarrowPlace.Edge, 186), new Vector2(200, 38));
         QuestTrackerHud.Build(scene);
 
         Node(scene, "SoundSetting").AddComponent<SoundSetting>();
@@ -151,6 +155,7 @@ public static class GameplaySceneBuilder
         gate.target = naming.gameObject;
         gate.GameplayButtons = c.GameplayButtons;
         scene.FindObjectOfType<PauseButtonShow>()?.alsoStops.Add(naming.gameObject);
+        scene.FindObjectOfType<HudFold>()?.tileGivesWayTo.Add(naming.gameObject);
     }
 
     /// <summary>
@@ -173,6 +178,8 @@ public static class GameplaySceneBuilder
     {
         var entry = widgets.Key(c.ValleyButtons ?? c.GameplayButtons!, "TimedRideBtn", "Timed ride", Vector2.Zero, new Vector2(224, 232), new Vector2(196, 46),
             () => { }, Key.F4, HudStyle.Magic, fontSize: HudStyle.Small + 2);
+        // narrow: in the valley column on the right, under the step line, left of the attack button
+        entry.gameObject.Narrow(new Vector2(1, 0), new Vector2(ValleyHud.NarrowColumn.X, 222), ValleyHud.ButtonNarrowSize);
         var open = entry.gameObject.AddComponent<FreeRide.FreeRideEntry>();
         entry.OnClick(open.OpenFromGamePlay);
     }

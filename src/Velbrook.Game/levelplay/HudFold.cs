@@ -15,6 +15,12 @@ public class HudFold : Behaviour
     public GameplayHandlerScript? controller;
     public GameObject? panel;
     public GameObject? tab;
+    /// <summary>
+    /// Dialogs of the level's own (the horse's naming) that the corner tile gives way to in the narrow
+    /// view of the bigger text sizes, where their window reaches the tile's place.
+    /// </summary>
+    public readonly List<GameObject> tileGivesWayTo = new();
+    private bool _tileAway;
     private float _shownFor;
     private bool _folded;
     private bool _wasPlaying;
@@ -24,6 +30,7 @@ public class HudFold : Behaviour
     protected override void Update()
     {
         if (controller == null || panel == null) return;
+        GiveWay();
         var playing = controller.isGameStart && !controller.isGameComplete && !DialogUp();
         if (tab != null && tab.activeSelf != (_folded && playing)) tab.SetActive(_folded && playing);
         var resumed = playing && !_wasPlaying;
@@ -39,6 +46,24 @@ public class HudFold : Behaviour
         _folded = true;
         panel.SetActive(false);
         Shrink();
+    }
+
+    /// <summary>The corner tile is put away while a dialog it gives way to is up in the narrow view, and comes back after.</summary>
+    private void GiveWay()
+    {
+        var covered = false;
+        if (engine.ui.narrow)
+            foreach (var d in tileGivesWayTo) covered |= Up(d);
+        if (covered && Services.ads is PromoAds { banner: BannerType.Corner })
+        {
+            Services.ads.HideBanner();
+            _tileAway = true;
+        }
+        else if (!covered && _tileAway)
+        {
+            _tileAway = false;
+            if (Services.ads is PromoAds { banner: null }) Services.ads.ShowBanner(BannerType.Corner);
+        }
     }
 
     /// <summary>The banner the dialogs or the unfolded objective showed becomes the corner tile.</summary>

@@ -50,7 +50,14 @@ public class StepHint : Behaviour
     /// </summary>
     public static readonly Vector2 UnderPanel = new(0, 136), Folded = new(-16, 268);
     public static readonly Vector2 WideSize = new(420, 44), NarrowSize = new(340, 44);
+    /// <summary>
+    /// The same two places in the narrow view of the bigger text sizes: under the narrower objective
+    /// panel, and folded into the right column under the objective's tab, above the ride buttons.
+    /// </summary>
+    public static readonly Vector2 UnderPanelNarrow = new(0, 154), UnderPanelNarrowSize = new(300, 36);
+    public static readonly Vector2 FoldedNarrow = new(-10, 172), FoldedNarrowSize = new(272, 36);
     private bool? _placedUnder;
+    private static readonly Vector2 TextInset = new(16, 4);
 
     private readonly List<Button> _buttons = new();
     private readonly List<HorseBathing> _baths = new();
@@ -95,9 +102,16 @@ public class StepHint : Behaviour
             if (show && _placedUnder != under && card.GetComponent<UiRect>() is { } rect)
             {
                 _placedUnder = under;
-                if (under) rect.Place(new Vector2(0.5f, 0), UnderPanel, WideSize);
-                else rect.Place(new Vector2(1, 0), Folded, NarrowSize);
-                if (text?.gameObject.GetComponent<UiRect>() is { } inner) inner.size = (under ? WideSize : NarrowSize) - new Vector2(16, 4);
+                var anchor = under ? new Vector2(0.5f, 0) : new Vector2(1, 0);
+                var size = under ? WideSize : NarrowSize;
+                var narrowSize = under ? UnderPanelNarrowSize : FoldedNarrowSize;
+                rect.Place(anchor, under ? UnderPanel : Folded, size);
+                rect.PlaceNarrow(anchor, under ? UnderPanelNarrow : FoldedNarrow, narrowSize);
+                if (text?.gameObject.GetComponent<UiRect>() is { } inner)
+                {
+                    inner.size = size - TextInset;
+                    inner.PlaceNarrow(new Vector2(0.5f), Vector2.Zero, narrowSize - TextInset);
+                }
             }
         }
     }

@@ -14,6 +14,7 @@ public static class PromoLayout
     public static Rect Banner(BannerType type, Vector2 view) => type switch
     {
         BannerType.Adaptive => new Rect(0, 0, view.X, BannerHeight),
+        BannerType.Corner when view.X < UiRect.NarrowBelow => new Rect(view.X - CornerRightNarrow - CornerTileNarrow.X, CornerTopNarrow, CornerTileNarrow.X, CornerTileNarrow.Y),
         BannerType.Corner => new Rect(view.X - CornerRight - CornerTile.X, CornerTop, CornerTile.X, CornerTile.Y),
         _ => new Rect((view.X - StandardBanner.X) / 2, 0, StandardBanner.X, StandardBanner.Y),
     };
@@ -22,6 +23,10 @@ public static class PromoLayout
     public static readonly Vector2 CornerTile = new(200, 34);
     public const float CornerRight = 196;
     public const float CornerTop = 128;
+    /// <summary>The tile in the narrow view of the bigger text sizes: under the folded objective's narrow tab, left of the map.</summary>
+    public static readonly Vector2 CornerTileNarrow = new(156, 32);
+    public const float CornerRightNarrow = 126;
+    public const float CornerTopNarrow = 96;
 
     public static readonly Vector2 MediumRectangleSize = new(300, 250);
 

@@ -52,14 +52,6 @@ public class ScreenLayoutTests
     /// <summary>Walks whose screens are still being laid out for the bigger text sizes.</summary>
     private static readonly HashSet<string> NotYetLaidOutForBigText = new()
     {
-        // the open valley and the timed free ride
-        "level 31",
-        "free ride",
-        "valley race",
-
-        // the story levels' riding screens
-        "level 1", "level 2", "level 3", "level 4", "level 5", "level 6", "level 7", "level 8", "level 9", "level 10", "level 11", "level 12", "level 13", "level 14", "level 15", "level 16", "level 17", "level 18", "level 19", "level 20", "level 21", "level 22", "level 23", "level 24", "level 25", "level 26", "level 27", "level 28", "level 29", "level 30",
-        "ridden 1", "ridden 2", "ridden 3", "ridden 4", "ridden 5", "ridden 6", "ridden 7", "ridden 8", "ridden 9", "ridden 10", "ridden 11", "ridden 12", "ridden 13", "ridden 14", "ridden 15", "ridden 16", "ridden 17", "ridden 18", "ridden 19", "ridden 20", "ridden 21", "ridden 22", "ridden 23", "ridden 24", "ridden 25", "ridden 26", "ridden 27", "ridden 28", "ridden 29", "ridden 30",
     };
 
     private static void Walk(string walk, Look look)

@@ -22,6 +22,8 @@ public static class ActionButtonsHud
     static readonly Vector2 Spot = new(0, -48);
     static readonly Vector2 Size = new(280, 76);
     static readonly Vector2 BottomCentre = new(0.5f, 1);
+    /// <summary>The spot in the narrow view: a little higher, clear of the cat's jump and the soar button under it.</summary>
+    public static readonly Vector2 SpotNarrow = new(0, -72), SizeNarrow = new(260, 60);
 
     public static void Build(Scene scene, GameplayHandlerScript c, WidgetKit kit, PlayerHandlerScript p)
     {
@@ -30,7 +32,8 @@ public static class ActionButtonsHud
         group.AddComponent<UiRect>().Stretch();
 
         GameObject Action(GameObject parent, string name, string caption, Action op, Key key, Rgba colour, string action) =>
-            kit.Key(parent, name, caption, BottomCentre, Spot, Size, op, key, colour, active: false, fontSize: 26, action: action).gameObject;
+            kit.Key(parent, name, caption, BottomCentre, Spot, Size, op, key, colour, active: false, fontSize: 26, action: action)
+                .Narrow(SpotNarrow, SizeNarrow).gameObject;
 
         p.CandyEatButton = Action(group, "CandyEatButton", "Eat candy", p.candyPickButton, Key.I, HudStyle.Emote, InputActions.EatCandy);
         p.CaveOpenButton = Action(group, "CaveOpenButton", "Open cave", p.CaveOpenButtonClicked, Key.O, HudStyle.Magic, InputActions.Open);
@@ -85,7 +88,8 @@ public static class ActionButtonsHud
     private static void CandyCounter(GameObject group, Scene scene, PlayerHandlerScript p)
     {
         var hunt = scene.engine.store.GetInt(StoryKeys.CurrentLevel, 1) == 19;
-        var card = WidgetKit.Card(group, "CandyCounter", Vector2.Zero, StatusHud.CounterOffset, new Vector2(200, 46), HudStyle.PanelBack, active: hunt, radius: 23);
+        var card = WidgetKit.Card(group, "CandyCounter", Vector2.Zero, StatusHud.CounterOffset, new Vector2(200, 46), HudStyle.PanelBack, active: hunt, radius: 23)
+            .Narrow(StatusHud.CounterNarrowOffset, new Vector2(200, 40));
         card.GetComponent<Image>()!.raycastTarget = false;
         Text(card, "CandyCaption", "Candy", new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(110, 40), HudStyle.Body - 2, HudStyle.Gold, TextAlign.Left)
             .gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0, 0.5f);

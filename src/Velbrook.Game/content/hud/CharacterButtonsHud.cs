@@ -46,8 +46,10 @@ public static class CharacterButtonsHud
 
         var canvas = c.GameplayButtons?.transform.parent?.gameObject ?? Canvas(scene, "CharacterButtonsCanvas", 3);
         var bottom = new Vector2(0.5f, 1);
-        ch.TreeBtn = kit.Key(canvas, "TreeBtn", "Kick the tree", bottom, new Vector2(0, -48), new Vector2(280, 76), ch.treebtnClicked, TreeKey, HudStyle.Action, active: false, fontSize: 26).gameObject;
-        ch.AttackButton = kit.Key(canvas, "AppleKickBtn", "Kick", new Vector2(1, 1), new Vector2(-24, -300), new Vector2(104, 104), ch.Attck, AppleKickKey, HudStyle.Danger, active: false, round: true).gameObject;
+        ch.TreeBtn = kit.Key(canvas, "TreeBtn", "Kick the tree", bottom, new Vector2(0, -48), new Vector2(280, 76), ch.treebtnClicked, TreeKey, HudStyle.Action, active: false, fontSize: 26)
+            .Narrow(ActionButtonsHud.SpotNarrow, ActionButtonsHud.SizeNarrow).gameObject;
+        ch.AttackButton = kit.Key(canvas, "AppleKickBtn", "Kick", new Vector2(1, 1), new Vector2(-24, -300), new Vector2(104, 104), ch.Attck, AppleKickKey, HudStyle.Danger, active: false, round: true)
+            .Narrow(ControlsHud.AttackRowNarrow(0), ControlsHud.AttackNarrowSize).gameObject;
 
         if (orchard != null)
         {

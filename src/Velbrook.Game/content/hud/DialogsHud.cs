@@ -47,6 +47,8 @@ public static class DialogsHud
     }
 
     private static Vector2 Top => new(0.5f, 0);
+    /// <summary>A tall window's centre in the narrow view: moved down, so the window keeps below the banner at the top.</summary>
+    private static readonly Vector2 BelowBanner = new(0, 25);
 
     public const string Level2CaptionName = "Level2CutsceneText";
 
@@ -72,11 +74,18 @@ public static class DialogsHud
     {
         var card = WidgetKit.Dialog(canvas, "PauseDialog", "Paused", new Vector2(460, 460), HudStyle.Move);
         c.PauseDialog = card.transform.parent!.gameObject;
-        kit.Key(card, "ResumeBtn", "Resume", Top, new Vector2(0, 104), new Vector2(300, 62), c.ResumeBtnClicked, Platform.Key.Escape, HudStyle.Ok, fontSize: 26, action: InputActions.Pause);
-        kit.Key(card, "RestartBtn", "Restart", Top, new Vector2(0, 190), new Vector2(300, 62), c.RestartBtnClicked, Platform.Key.R, HudStyle.Action, fontSize: 26);
-        kit.Key(card, "HomeBtn", "Home", Top, new Vector2(0, 276), new Vector2(300, 62), c.HomeBtnClicked, Platform.Key.H, HudStyle.Neutral, fontSize: 26);
+        // narrow: a shorter window, below the banner's strip at the top
+        card.Narrow(BelowBanner, new Vector2(460, 380));
+        var narrowButton = new Vector2(300, 58);
+        kit.Key(card, "ResumeBtn", "Resume", Top, new Vector2(0, 104), new Vector2(300, 62), c.ResumeBtnClicked, Platform.Key.Escape, HudStyle.Ok, fontSize: 26, action: InputActions.Pause)
+            .Narrow(new Vector2(0, 88), narrowButton);
+        kit.Key(card, "RestartBtn", "Restart", Top, new Vector2(0, 190), new Vector2(300, 62), c.RestartBtnClicked, Platform.Key.R, HudStyle.Action, fontSize: 26)
+            .Narrow(new Vector2(0, 158), narrowButton);
+        kit.Key(card, "HomeBtn", "Home", Top, new Vector2(0, 276), new Vector2(300, 62), c.HomeBtnClicked, Platform.Key.H, HudStyle.Neutral, fontSize: 26)
+            .Narrow(new Vector2(0, 228), narrowButton);
         var settings = Menu.SettingsPanelBuilder.Build(canvas, kit.click, c.PauseDialog);
-        kit.Key(card, "PauseSettingsBtn", "Settings", Top, new Vector2(0, 362), new Vector2(300, 62), () => settings.SetActive(true), Platform.Key.N, HudStyle.Neutral, fontSize: 26);
+        kit.Key(card, "PauseSettingsBtn", "Settings", Top, new Vector2(0, 362), new Vector2(300, 62), () => settings.SetActive(true), Platform.Key.N, HudStyle.Neutral, fontSize: 26)
+            .Narrow(new Vector2(0, 298), narrowButton);
     }
 
     private static void Complete(GameplayHandlerScript c, WidgetKit kit, GameObject canvas)
@@ -89,25 +98,37 @@ public static class DialogsHud
         var images = new List<Image>();
         for (var i = -1; i <= 1; i++)
         {
-            var star = Panel(card, "Star", Top, new Vector2(i * 70, 88 - (i == 0 ? 10 : 0)), new Vector2(52, 52), HudStyle.Gold);
+            var star = Panel(card, "Star", Top, new Vector2(i * 70, 88 - (i == 0 ? 10 : 0)), new Vector2(52, 52), HudStyle.Gold)
+                .Narrow(new Vector2(i * 64, 86 - (i == 0 ? 6 : 0)), new Vector2(46, 46));
             star.GetComponent<Image>()!.texture = "star";
             star.GetComponent<Image>()!.raycastTarget = false;
             images.Add(star.GetComponent<Image>()!);
         }
         stars.stars = images.ToArray();
         stars.reason = WidgetKit.DialogText(card, "StarsText", "", 156, 560, 24, HudStyle.Small);
-        WidgetKit.DialogText(card, "RewardCaption", "Reward", 182, 300, 26, HudStyle.Small + 4);
+        var rewardCaption = WidgetKit.DialogText(card, "RewardCaption", "Reward", 182, 300, 26, HudStyle.Small + 4);
         var reward = WidgetKit.DialogText(card, "RewardText", "1000", 214, 300, 40, 38, new Rgba(220, 150, 20));
-        WidgetKit.DialogText(card, "BalanceCaption", "Balance", 252, 300, 26, HudStyle.Small);
+        var balanceCaption = WidgetKit.DialogText(card, "BalanceCaption", "Balance", 252, 300, 26, HudStyle.Small);
         var balance = WidgetKit.DialogText(card, "BalanceText", "", 278, 300, 30, 24);
+        // narrow: a shorter window below the banner, the reward and the balance side by side
+        card.Narrow(BelowBanner, new Vector2(620, 380));
+        stars.reason.gameObject.Narrow(new Vector2(0, 146), new Vector2(560, 24));
+        rewardCaption.gameObject.Narrow(new Vector2(-140, 176), new Vector2(260, 26));
+        reward.gameObject.Narrow(new Vector2(-140, 210), new Vector2(260, 40));
+        balanceCaption.gameObject.Narrow(new Vector2(140, 176), new Vector2(260, 26));
+        balance.gameObject.Narrow(new Vector2(140, 210), new Vector2(260, 36));
         var hudCash = c.cashText.Length > 0 ? c.cashText[0] : null;
         balance.gameObject.AddComponent<MirrorLabel>().source = hudCash;
         c.cashText = hudCash != null ? new[] { hudCash, reward } : new[] { reward };
 
-        c.DoubleRewardBtn = kit.Key(card, "DoubleRewardBtn", "Double reward", Top, new Vector2(0, 310), new Vector2(320, 56), c.doublereward, Platform.Key.D2, HudStyle.Magic).gameObject;
-        kit.Key(card, "RestartBtn", "Restart", Top, new Vector2(-200, 384), new Vector2(180, 60), c.RestartBtnClicked, Platform.Key.R, HudStyle.Action);
-        kit.Key(card, "HomeBtn", "Home", Top, new Vector2(0, 384), new Vector2(180, 60), c.HomeBtnClicked, Platform.Key.H, HudStyle.Neutral);
-        var next = kit.Key(card, "NextBtn", "Next", Top, new Vector2(200, 384), new Vector2(180, 60), c.NextBtnClicked, Platform.Key.Enter, HudStyle.Ok);
+        c.DoubleRewardBtn = kit.Key(card, "DoubleRewardBtn", "Double reward", Top, new Vector2(0, 310), new Vector2(320, 56), c.doublereward, Platform.Key.D2, HudStyle.Magic)
+            .Narrow(new Vector2(0, 236), new Vector2(320, 52)).gameObject;
+        kit.Key(card, "RestartBtn", "Restart", Top, new Vector2(-200, 384), new Vector2(180, 60), c.RestartBtnClicked, Platform.Key.R, HudStyle.Action)
+            .Narrow(new Vector2(-200, 302), new Vector2(180, 58));
+        kit.Key(card, "HomeBtn", "Home", Top, new Vector2(0, 384), new Vector2(180, 60), c.HomeBtnClicked, Platform.Key.H, HudStyle.Neutral)
+            .Narrow(new Vector2(0, 302), new Vector2(180, 58));
+        var next = kit.Key(card, "NextBtn", "Next", Top, new Vector2(200, 384), new Vector2(180, 60), c.NextBtnClicked, Platform.Key.Enter, HudStyle.Ok)
+            .Narrow(new Vector2(200, 302), new Vector2(180, 58));
         var n = next.gameObject.AddComponent<ExtraKey>();
         n.key = Platform.Key.N;
         n.action = c.NextBtnClicked;

@@ -52,7 +52,9 @@ public static class GuidanceHud
     {
         var icon = WidgetKit.Card(canvas, "HelpingHandIcon", Vector2.Zero, HandIconOffset, new Vector2(52, 52), new Rgba(40, 30, 70, 210), active: false, radius: 28);
         icon.GetComponent<Image>()!.raycastTarget = false;
-        var hand = Panel(icon, "Hand", new Vector2(0.5f), Vector2.Zero, new Vector2(38, 38), HudStyle.Gold).GetComponent<Image>()!;
+        // narrow: at the end of the status panel's age row
+        icon.Narrow(HandIconNarrowOffset, new Vector2(36, 36));
+        var hand = Panel(icon, "Hand", new Vector2(0.5f), Vector2.Zero, new Vector2(38, 38), HudStyle.Gold).Narrow(Vector2.Zero, new Vector2(28, 28)).GetComponent<Image>()!;
         hand.texture = "hand";
         hand.raycastTarget = false;
         var help = guide.gameObject.AddComponent<HelpingHand>();
@@ -66,6 +68,7 @@ public static class GuidanceHud
 
     /// <summary>Where the hand icon sits: at the top, just right of the status panel (clear of the middle of the top third).</summary>
     public static readonly Vector2 HandIconOffset = new(366, 20);
+    public static readonly Vector2 HandIconNarrowOffset = new(NarrowPlace.Edge + StatusHud.StatsNarrowSize.X - 44, NarrowPlace.Edge + StatusHud.StatsNarrowSize.Y - 42);
 
     /// <summary>The next step, in a gold line under the objective panel (in its place once it folded).</summary>
     private static void StepLine(Scene scene, GameplayHandlerScript c, GoalGuide guide, GameObject canvas)

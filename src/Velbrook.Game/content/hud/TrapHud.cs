@@ -22,7 +22,8 @@ public static class TrapHud
             var trap = spot.trap;
             if (trap == null) continue;
             var button = kit.HoldKey(canvas, ButtonName, "Hold to unlock", new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(280, 76),
-                trap.OnButtonDown, trap.OnButtonUp, HoldKey, HudStyle.Action, active: false).gameObject;
+                trap.OnButtonDown, trap.OnButtonUp, HoldKey, HudStyle.Action, active: false)
+                .Narrow(new Vector2(0, -140), ActionButtonsHud.SizeNarrow).gameObject;
             spot.button = button;
         }
     }

@@ -24,8 +24,18 @@ public sealed class WidgetKit
         b.clickSound = click;
         b.gameObject.AddComponent<PressFeedback>();
         b.gameObject.GetComponent<Image>()!.cornerRadius = round ? MathF.Min(size.X, size.Y) / 2 : 16;
+        // the caption keeps to one line; in the narrow view it keeps clear of the button's edges and is
+        // drawn a little smaller where the compact button is short of room
+        if (CaptionOf(b) is { } label)
+        {
+            label.wrap = false;
+            label.gameObject.GetComponent<UiRect>()!.narrow = CaptionNarrow;
+        }
         return b;
     }
+
+    /// <summary>A button's caption in the narrow view: over the whole button but for a little room at either end.</summary>
+    public static readonly UiPlacement CaptionNarrow = new(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-10, 0));
 
     /// <summary>A hold-to-use button: press runs <paramref name="down"/>, release runs <paramref name="up"/>; holding the key does the same.</summary>
     public Button HoldKey(GameObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size, Action down, Action up, Key shortcut,
@@ -101,13 +111,16 @@ public sealed class WidgetKit
         return (img, text);
     }
 
+    /// <summary>The shade a dialog dims the screen behind it with.</summary>
+    public static readonly Rgba DialogShade = new(10, 6, 30, 110);
+
     /// <summary>A centred dialog card with a coloured title strip; returns the card.</summary>
     public static GameObject Dialog(GameObject canvas, string name, string title, Vector2 size, Rgba header)
     {
         var dialog = Node(canvas, name, active: false);
         dialog.AddComponent<UiRect>().Stretch();
         var dim = dialog.AddComponent<Image>();
-        dim.colour = new Rgba(10, 6, 30, 110);
+        dim.colour = DialogShade;
         dim.cornerRadius = 0;
         var card = Card(dialog, "Card", new Vector2(0.5f), Vector2.Zero, size, HudStyle.DialogBack, radius: 26);
         card.GetComponent<UiRect>()!.fitView = true; // as big as it fits at a big text size
