@@ -111,7 +111,12 @@ public class ScreenLayoutTests
 
     private static void Menu(Look look)
     {
-        using var f = new MenuFixture(s => s.SetInt("totalLevels", 3));
+        // a name as long as the profile takes (14 letters) must fit its card
+        using var f = new MenuFixture(s =>
+        {
+            s.SetInt("totalLevels", 3);
+            s.SetString("Name", "Wolfgang Amade");
+        });
         look.At(f.game, "main menu");
         void Dialog(string open, string screen, string? inner = null)
         {

@@ -34,6 +34,7 @@ public static class PhotoModeHud
         var canvas = Canvas(scene, "PhotoModeCanvas", 60);
         var hint = WidgetKit.Card(canvas, "PhotoModeHint", new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(900, 46), new Rgba(20, 16, 40, 190), active: false, radius: 23);
         hint.GetComponent<Image>()!.raycastTarget = false;
+        hint.Narrow(new Vector2(0, NarrowPlace.Edge), new Vector2(833, 46)); // within the narrow view's width
         var text = Text(hint, "Text", "", new Vector2(0.5f), Vector2.Zero, new Vector2(880, 40), HudStyle.Small);
         text.gameObject.GetComponent<UiRect>()!.Stretch();
 
