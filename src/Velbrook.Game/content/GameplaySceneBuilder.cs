@@ -115,6 +115,7 @@ public static class GameplaySceneBuilder
         CaptionHud.Build(scene);
         PlayerHandlerWiring(scene, c, handler);
         ActionButtonsHud.Build(scene, c, widgets, handler);
+        ValleyQuestNarrow(scene, handler);
         CharacterButtonsHud.Build(scene, c, widgets, kit.orchard);
         CombatHud.Build(scene, handler);
         TrapHud.Build(scene, c, widgets);
@@ -171,11 +172,24 @@ public static class GameplaySceneBuilder
             jumps.OnLandBtnClicked, Key.C, HudStyle.Emote, active: false).gameObject;
     }
 
+    /// <summary>
+    /// A valley quest in the narrow view: the corner tile gives way to the offer, whose window reaches
+    /// its place, and the task line stands between the columns under the way ahead.
+    /// </summary>
+    private static void ValleyQuestNarrow(Scene scene, PlayerHandlerScript handler)
+    {
+        if (handler.QuestDialogue != null) scene.FindObjectOfType<HudFold>()?.tileGivesWayTo.Add(handler.QuestDialogue);
+        handler.TaskTextObject?.Narrow(ValleyHud.MiddleNarrowAnchor, ValleyHud.TaskNarrow, ValleyHud.TaskNarrowSize, new Vector2(0.5f, 0));
+        handler.TaskText?.gameObject.Narrow(new Vector2(0.5f), Vector2.Zero, ValleyHud.TaskNarrowSize - new Vector2(14, 4));
+    }
+
     /// <summary>The open world's horse panel entry: a button (shown only in the free-ride level, among the valley's buttons that the race puts away) to the timed free ride.</summary>
     private static void TimedRideButton(GameplayHandlerScript c, WidgetKit widgets)
     {
         var entry = widgets.Key(c.ValleyButtons ?? c.GameplayButtons!, "TimedRideBtn", "Timed ride", Vector2.Zero, new Vector2(224, 232), new Vector2(196, 46),
             () => { }, Key.F4, HudStyle.Magic, fontSize: HudStyle.Small + 2);
+        // narrow: in the valley column on the right, under the step line, left of the attack button
+        entry.gameObject.Narrow(new Vector2(1, 0), new Vector2(ValleyHud.NarrowColumn.X, 222), ValleyHud.ButtonNarrowSize);
         var open = entry.gameObject.AddComponent<FreeRide.FreeRideEntry>();
         entry.OnClick(open.OpenFromGamePlay);
     }

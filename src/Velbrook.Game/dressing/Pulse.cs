@@ -1,4 +1,3 @@
-using System.Numerics;
 using Velbrook.Platform;
 
 namespace Velbrook.Game.Dressing;
@@ -8,26 +7,21 @@ public class Pulse : Behaviour
 {
     public float amount = 0.08f;
     public float speed = 4f;
-    private UiRect? _rect;
-    private Vector2 _base;
+    private ScaledSize? _size;
     private float _t;
 
     protected override void Start()
     {
-        _rect = GetComponent<UiRect>();
-        if (_rect != null) _base = _rect.size;
+        if (GetComponent<UiRect>() is { } rect) _size = new ScaledSize(rect);
     }
 
     protected override void Update()
     {
-        if (_rect == null) return;
+        if (_size is not { } size) return;
         _t += Time.unscaledDeltaTime;
-        _rect.size = _base * (1 + amount * MathF.Sin(_t * speed));
+        size.Scale(1 + amount * MathF.Sin(_t * speed));
     }
 
     /// <summary>A pulse switched off leaves its widget at its own size.</summary>
-    protected override void OnDisable()
-    {
-        if (_rect != null) _rect.size = _base;
-    }
+    protected override void OnDisable() => _size?.Scale(1);
 }

@@ -15,6 +15,11 @@ public class CashPop : Behaviour
     public const float StartHeight = 2.8f, Rise = 1.6f;
 
     public Label? label;
+    /// <summary>
+    /// A dialog the pop is not drawn over in a narrow view: the race's result, which stands over the
+    /// dimmed screen there and tells the prize itself.
+    /// </summary>
+    public GameObject? keepsOff;
 
     private int _last = int.MinValue;
     private float _age = Seconds;
@@ -32,7 +37,7 @@ public class CashPop : Behaviour
         if (label == null || !label.gameObject.activeSelf) return;
         _age += Time.deltaTime;
         var horse = GameplayHandlerScript.instance?.Player;
-        if (_age >= Seconds || horse == null) { label.gameObject.SetActive(false); return; }
+        if (_age >= Seconds || horse == null || engine.ui.narrow && keepsOff is { activeInHierarchy: true }) { label.gameObject.SetActive(false); return; }
         var k = _age / Seconds;
         var view = engine.ui.viewSize;
         var at = ScreenPoint.FromActiveView(gameObject.scene, horse.transform.position + new Vector3(0, StartHeight + Rise * k, 0), view);

@@ -12,6 +12,8 @@ namespace Velbrook.Game.FreeRide;
 /// </summary>
 public class HorseRecovery : Behaviour
 {
+    /// <summary>The notice when the horse is up again after its rest.</summary>
+    public const string WokeUpNotice = "Your horse woke up rested. Your Cash and quests are kept!";
     /// <summary>Seconds without a bite before health starts to come back.</summary>
     public const float CalmSeconds = 5f;
     /// <summary>Health points mended per second out of combat.</summary>
@@ -78,7 +80,7 @@ public class HorseRecovery : Behaviour
         c.lastBiteTime = Time.time;
         c.horseDown = false;
         c.GameStartSound?.Play();
-        ValleyPanels.Notice(this, "Your horse woke up rested. Your Cash and quests are kept!", 3.5f);
+        ValleyPanels.Notice(this, WokeUpNotice, 3.5f);
     }
 
     /// <summary>The nearest spot with no biting animal close by; the nearest spot of all when every one has one.</summary>

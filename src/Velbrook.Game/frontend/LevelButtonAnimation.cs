@@ -1,4 +1,3 @@
-using System.Numerics;
 using Velbrook.Platform;
 
 namespace Velbrook.Game.Frontend;
@@ -8,21 +7,17 @@ public class LevelButtonAnimation : Behaviour
 {
     public float period = 1.2f;
     public float amount = 0.08f;
-    private Vector2? _baseSize;
+    private Dressing.ScaledSize? _size;
     private float _t;
 
     protected override void Update()
     {
-        var r = GetComponent<UiRect>();
-        if (r == null) return;
-        _baseSize ??= r.size;
+        if (_size == null && GetComponent<UiRect>() is { } r) _size = new Dressing.ScaledSize(r);
+        if (_size is not { } size) return;
         _t += Time.unscaledDeltaTime;
-        var k = 1 + amount * MathF.Sin(_t * MathF.Tau / period);
-        r.size = _baseSize.Value * k;
+        // in the narrow view too: its tile has a placement of its own there
+        size.Scale(1 + amount * MathF.Sin(_t * MathF.Tau / period));
     }
 
-    protected override void OnDisable()
-    {
-        if (_baseSize is { } s && GetComponent<UiRect>() is { } r) r.size = s;
-    }
+    protected override void OnDisable() => _size?.Scale(1);
 }

@@ -214,12 +214,18 @@ public class FakeJoinManager : Behaviour
         foreach (var bubble in clones)
         {
             var r = bubble.GetComponent<UiRect>();
-            if (r != null) r.offset = new Vector2(0, y);
+            if (r != null)
+            {
+                r.offset = new Vector2(0, y);
+                // a bubble narrower in a narrow view keeps to its row there too
+                if (r.narrow is { } n) r.narrow = n with { offset = r.offset };
+            }
             y += rowHeight;
         }
         if (chatScrollView == null) return;
-        var view = chatScrollView.GetComponent<UiRect>()?.rect.height ?? 0;
-        chatScrollView.contentHeight = Math.Max(view, y);
+        // the rows' own height: the list scrolls by what of it is past the view as it is laid out now
+        // (the view is shorter in a narrow view), never by a height measured before
+        chatScrollView.contentHeight = y;
         chatScrollView.verticalNormalizedPosition = 0;
     }
 }

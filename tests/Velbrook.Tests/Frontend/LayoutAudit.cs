@@ -29,7 +29,8 @@ internal static class LayoutAudit
     {
         var scale = UiScale.For(window, textScale);
         var faults = new List<string>();
-        var list = ui.drawList.Where(e => !e.obj.isDestroyed && e.obj.activeInHierarchy && e.world == null).ToList();
+        // a widget its scroll view clips away wholly is not drawn at all
+        var list = ui.drawList.Where(e => !e.obj.isDestroyed && e.obj.activeInHierarchy && e.world == null && (e.clip is not { } clip || Overlap(e.rect, clip) > 0)).ToList();
         var rects = new Dictionary<GameObject, Rect>();
         foreach (var e in list) rects[e.obj] = e.rect;
         var screen = new Rect(Vector2.Zero, scale.ToPixels(ui.viewSize));

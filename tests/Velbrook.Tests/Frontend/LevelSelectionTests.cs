@@ -40,6 +40,33 @@ public class LevelSelectionTests
     }
 
     [Fact]
+    public void At_a_bigger_text_size_the_newest_tile_pulses_in_its_narrow_place_and_settles_at_its_own_size()
+    {
+        using var f = AtLevels(4);
+        var ui = f.game.engine.ui;
+        ui.viewSize = Velbrook.Desktop.UiScale.For(new System.Numerics.Vector2(1920, 1080), 1.5f).viewSize;
+        var tile = f.Obj("Level4Btn");
+        float Width() => ui.RectOf(tile)!.Value.width;
+        var widths = new List<float>();
+        for (var i = 0; i < 60; i++)
+        {
+            f.game.Frame();
+            widths.Add(Width());
+        }
+        tile.GetComponent<LevelButtonAnimation>()!.enabled = false;
+        f.game.Frame();
+        var narrow = Width();
+        ui.viewSize = UiSystem.ReferenceSize;
+        f.game.Frame();
+        var usual = Width();
+
+        // it grew and shrank about the narrow tile's own size, and settled there
+        Assert.True(narrow < usual, $"the narrow tile ({narrow}) is not the smaller one ({usual})");
+        Assert.InRange(widths.Max(), narrow * 1.03f, narrow * 1.1f);
+        Assert.InRange(widths.Min(), narrow * 0.9f, narrow * 0.97f);
+    }
+
+    [Fact]
     public void Opening_the_panel_again_gives_the_same_result()
     {
         using var f = AtLevels(5);

@@ -52,11 +52,6 @@ public class ScreenLayoutTests
     /// <summary>Walks whose screens are still being laid out for the bigger text sizes.</summary>
     private static readonly HashSet<string> NotYetLaidOutForBigText = new()
     {
-        // the open valley and the timed free ride
-        "level 31",
-        "free ride",
-        "valley race",
-
     };
 
     private static void Walk(string walk, Look look)
@@ -76,6 +71,8 @@ public class ScreenLayoutTests
     {
         public readonly List<string> faults = new();
         public int screens;
+        /// <summary>The look is at the bigger text sizes.</summary>
+        public bool bigText => sizes.Any(s => s.textScale > 1);
 
         public void At(HeadlessGame game, string screen, bool riding = false)
         {
@@ -114,7 +111,12 @@ public class ScreenLayoutTests
 
     private static void Menu(Look look)
     {
-        using var f = new MenuFixture(s => s.SetInt("totalLevels", 3));
+        // a name as long as the profile takes (14 letters) must fit its card
+        using var f = new MenuFixture(s =>
+        {
+            s.SetInt("totalLevels", 3);
+            s.SetString("Name", "Wolfgang Amade");
+        });
         look.At(f.game, "main menu");
         void Dialog(string open, string screen, string? inner = null)
         {
@@ -193,6 +195,8 @@ public class ScreenLayoutTests
             game.Tap(Key.M);
             look.At(game, "valley map");
             game.Tap(Key.M);
+            // laid out for the bigger text sizes; in the wide view they still lie over the buttons at their sides
+            if (look.bigText) MiddleLines(game, look);
         }
         game.Tap(PhotoMode.DefaultKey);
         Assert.True(game.scene.FindObjectsOfType<PhotoMode>().Single().isOn, "photo mode did not open");
@@ -218,6 +222,28 @@ public class ScreenLayoutTests
         Assert.True(c.CompleteDialog!.activeInHierarchy, "the complete dialog never opened");
         game.RunSeconds(1);
         look.At(game, "complete");
+    }
+
+    /// <summary>
+    /// The open valley's lines in the middle, all up at once with their longest texts: a quest's task
+    /// line, the valley's notice and a finished daily quest's notice; put away after.
+    /// </summary>
+    private static void MiddleLines(HeadlessGame game, Look look)
+    {
+        var player = Velbrook.Game.Player.PlayerHandlerScript.instance!;
+        player.TaskTextObject!.SetActive(true);
+        player.TaskText!.text = game.scene.FindObjectsOfType<ValleyQuest>().Select(q => q.task).MaxBy(t => t.Length)!;
+        var panels = game.FindObjectOfType<ValleyPanels>()!;
+        panels.ShowNotice(HorseRecovery.WokeUpNotice, 10);
+        var quests = game.FindObjectOfType<Velbrook.Game.Rewards.DailyQuestScript>()!;
+        var task = Enumerable.Range(1, Velbrook.Game.Rewards.QuestDayTable.DayCount)
+            .SelectMany(d => Enumerable.Range(1, Velbrook.Game.Rewards.QuestDayTable.TaskCount).Select(n => Velbrook.Game.Rewards.QuestDayTable.Task(d, n).description))
+            .MaxBy(t => t.Length)!;
+        quests.Notice!.Show(string.Format(System.Globalization.CultureInfo.InvariantCulture, quests.completedNote, task));
+        look.At(game, "the valley's middle lines");
+        player.TaskTextObject.SetActive(false);
+        panels.notice!.SetActive(false);
+        quests.Notice.Box!.SetActive(false);
     }
 
     /// <summary>

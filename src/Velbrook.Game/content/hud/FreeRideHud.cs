@@ -16,6 +16,9 @@ public static class FreeRideHud
     public const string Objective = "Ride freely for 30 seconds! Gallop to the paddock and look at a horse there: its card tells you its name.";
 
     private static Vector2 Top => new(0.5f, 0);
+    /// <summary>The pause button, top right, left of the Cash panel: its distance from the right edge and its size.</summary>
+    private const float PauseRight = 236;
+    private static readonly Vector2 PauseSize = new(140, 54);
 
     public static void Build(Scene scene, FreeRideMode mode, RayCastScript ray)
     {
@@ -28,6 +31,11 @@ public static class FreeRideHud
         timeCaption.outline = false;
         mode.timeText = Text(timer, "timeText", FreeRideMode.TimeLabel(mode.timeRemaining - 1), new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(200, 50), 44);
         mode.timeText.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0.5f, 1);
+        // a narrow view has no room for it between the title and the pause button in the middle: it
+        // stands, a little narrower, just left of the pause button
+        timer.Narrow(new Vector2(1, 0), new Vector2(-PauseRight - PauseSize.X - 12, 14), new Vector2(180, 78));
+        timeCaption.gameObject.Narrow(new Vector2(0, 4), new Vector2(160, 22));
+        mode.timeText.gameObject.Narrow(new Vector2(0, -4), new Vector2(160, 50));
 
         var cash = WidgetKit.Card(hud, "CashPanel", new Vector2(1, 0), new Vector2(-16, 16), new Vector2(210, 54), HudStyle.PanelBack, radius: 27);
         Coin(cash, new Vector2(10, 0));
@@ -131,7 +139,7 @@ public static class FreeRideHud
         kit.Key(buttons, "RunBtn", "Run", br, new Vector2(-164, -24), new Vector2(132, 92), mode.Run, Platform.Key.LeftShift, HudStyle.Move, action: InputActions.Run);
         var loco = mode.Rider?.GetComponent<AnimalController>();
         kit.Key(buttons, "jumpBtn", "Jump", br, new Vector2(-24, -24), new Vector2(132, 132), () => loco?.Jump(), Platform.Key.Space, HudStyle.Action, round: true, fontSize: 19, action: InputActions.Jump);
-        kit.Key(buttons, "PauseBtn", "Pause", new Vector2(1, 0), new Vector2(-236, 16), new Vector2(140, 54), mode.PauseBtnClicked, Platform.Key.Escape, HudStyle.Neutral, action: InputActions.Pause);
+        kit.Key(buttons, "PauseBtn", "Pause", new Vector2(1, 0), new Vector2(-PauseRight, 16), PauseSize, mode.PauseBtnClicked, Platform.Key.Escape, HudStyle.Neutral, action: InputActions.Pause);
         var hint = Text(buttons, "RideHint", "W A S D: ride  |  Shift: run on / off  |  Right mouse: look", new Vector2(0, 1), new Vector2(20, -20), new Vector2(620, 28), HudStyle.Small, Rgba.White, TextAlign.Left);
         hint.gameObject.AddComponent<Dressing.ControlsHintLabel>().runWord = "run on / off";
         hint.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0, 1);

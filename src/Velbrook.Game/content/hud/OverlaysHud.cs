@@ -54,11 +54,15 @@ public static class OverlaysHud
     {
         var row = WidgetKit.Card(panel, "DisplayName", new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(300, 40), new Rgba(20, 14, 50, 230), radius: 12);
         row.GetComponent<UiRect>()!.pivot = new Vector2(0.5f, 1);
+        var narrowRow = NarrowFeedSize.X - 16;
+        row.Narrow(new Vector2(0, -6), new Vector2(narrowRow, 40));
         bots.mainPlayerNameText = Text(row, "mainPlayerNameText", name, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(160, 34), HudStyle.Small, HudStyle.Gold, TextAlign.Left);
         bots.mainPlayerNameText.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0, 0.5f);
+        bots.mainPlayerNameText.gameObject.Narrow(new Vector2(10, 0), new Vector2(narrowRow - 140, 34));
         kit.Key(row, "RenameBtn", "Rename", new Vector2(1, 0.5f), new Vector2(-4, 0), new Vector2(124, 32), bots.OpenInputField, Platform.Key.F12, HudStyle.Neutral, fontSize: HudStyle.Small - 2);
         var fieldObj = Panel(row, "inputField_MainPlayerName", new Vector2(0, 0.5f), new Vector2(4, 0), new Vector2(162, 32), new Rgba(250, 246, 255), active: false);
         fieldObj.GetComponent<UiRect>()!.pivot = new Vector2(0, 0.5f);
+        fieldObj.Narrow(new Vector2(4, 0), new Vector2(narrowRow - 136, 32));
         var field = fieldObj.AddComponent<InputField>();
         field.maxLength = 14;
         field.placeholder = "Type, then Enter";
@@ -186,30 +190,43 @@ public static class OverlaysHud
         return hint;
     }
 
+    /// <summary>
+    /// The feed in a narrow view: its title, one row of the list (the newest bubble) and the name line,
+    /// in the left column under the photo buttons, as wide as the column.
+    /// </summary>
+    public static readonly Vector2 NarrowFeedSize = new(264, 124), NarrowFeedAt = new(NarrowPlace.Edge, 232);
+
     /// <summary>The players-online feed: child 0 the scroll view with its content, child 1 the bubble template.</summary>
     private static GameObject PresenceFeed(GameObject canvas)
     {
         var panel = WidgetKit.Card(canvas, "FakeJoinPanel", new Vector2(0, 0.5f), new Vector2(16, 56), new Vector2(320, 272), HudStyle.PanelBack, active: false);
         panel.GetComponent<UiRect>()!.pivot = new Vector2(0, 0.5f);
+        panel.Narrow(Vector2.Zero, NarrowFeedAt, NarrowFeedSize);
         var scroll = Node(panel, "ChatScroll");
         var scrollRect = scroll.AddComponent<UiRect>();
         scrollRect.Stretch();
         scrollRect.offset = new Vector2(0, -4);
         scrollRect.size = new Vector2(-16, -100);
+        // one row high in a narrow view, under the title: the bubble before the newest is wholly out of it
+        scrollRect.narrow = new UiPlacement(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0, -10), new Vector2(-16, -(NarrowFeedSize.Y - 42)));
         scroll.AddComponent<ScrollView>().contentHeight = 180;
         var content = Node(scroll, "ChatContent");
         content.AddComponent<UiRect>().Stretch();
 
         var bubble = WidgetKit.Card(panel, "ChatBubble", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(296, 36), new Rgba(20, 14, 50, 210), active: false, radius: 12);
+        bubble.Narrow(Vector2.Zero, new Vector2(NarrowFeedSize.X - 20, 36));
         var row = Node(bubble, "Row");
         row.AddComponent<UiRect>().Stretch();
-        Text(row, "Message", "", new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(244, 32), HudStyle.Small, Rgba.White, TextAlign.Left).gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0, 0.5f);
+        var message = Text(row, "Message", "", new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(244, 32), HudStyle.Small, Rgba.White, TextAlign.Left).gameObject.GetComponent<UiRect>()!;
+        message.pivot = new Vector2(0, 0.5f);
+        message.gameObject.Narrow(new Vector2(44, 0), new Vector2(NarrowFeedSize.X - 20 - 52, 32));
         var flag = Panel(row, "Flag", new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(30, 20), Rgba.White);
         flag.GetComponent<UiRect>()!.pivot = new Vector2(0, 0.5f);
         flag.GetComponent<Image>()!.cornerRadius = 3;
 
         var title = Text(panel, "FeedTitle", "Players online", new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(300, 28), 20, HudStyle.Gold);
         title.outline = false;
+        title.gameObject.Narrow(new Vector2(0, 3), new Vector2(NarrowFeedSize.X - 10, 26));
 
         // the feed's flags: the profile's flags, drawn at the bubble's flag size, copied into each bubble
         var flags = Node(panel, "FeedFlags", active: false);

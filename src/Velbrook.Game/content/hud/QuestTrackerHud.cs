@@ -23,6 +23,9 @@ public static class QuestTrackerHud
         box.GetComponent<Image>()!.cornerRadius = 25;
         box.GetComponent<Image>()!.raycastTarget = false;
         notice.Text = Text(box, "Text", "", new Vector2(0.5f), Vector2.Zero, new Vector2(640, 44), 23, HudStyle.Gold);
+        // narrow: between the columns under the way ahead, on up to three lines
+        box.Narrow(ValleyHud.MiddleNarrowAnchor, ValleyHud.QuestNoticeNarrow, ValleyHud.NoticeNarrowSize, new Vector2(0.5f, 0));
+        notice.Text.gameObject.Narrow(new Vector2(0.5f), Vector2.Zero, ValleyHud.NoticeNarrowSize - new Vector2(14, 6));
         notice.Box = box;
         quests.Notice = notice;
         quests.completedNote = "Daily quest done: {0}! Collect it in the menu";

@@ -111,13 +111,16 @@ public sealed class WidgetKit
         return (img, text);
     }
 
+    /// <summary>The shade a dialog dims the screen behind it with.</summary>
+    public static readonly Rgba DialogShade = new(10, 6, 30, 110);
+
     /// <summary>A centred dialog card with a coloured title strip; returns the card.</summary>
     public static GameObject Dialog(GameObject canvas, string name, string title, Vector2 size, Rgba header)
     {
         var dialog = Node(canvas, name, active: false);
         dialog.AddComponent<UiRect>().Stretch();
         var dim = dialog.AddComponent<Image>();
-        dim.colour = new Rgba(10, 6, 30, 110);
+        dim.colour = DialogShade;
         dim.cornerRadius = 0;
         var card = Card(dialog, "Card", new Vector2(0.5f), Vector2.Zero, size, HudStyle.DialogBack, radius: 26);
         card.GetComponent<UiRect>()!.fitView = true; // as big as it fits at a big text size

@@ -12,7 +12,8 @@ namespace Velbrook.Game.Content.Menu;
 /// under it) and the chest dialog with seven slots. Slots 1 to 6 pay Cash, more each day; slot 7
 /// gives the next horse of the shop not yet owned, or Cash when every horse is owned already.
 /// Each slot: its day and reward, the lock mark, the collected mark, and the collect button named
-/// after the slot's number (keys 1 to 7), which blinks while it waits.
+/// after the slot's number (keys 1 to 7), which blinks while it waits. In a narrow view (a bigger
+/// text size) the window is as big as the view at 150 % leaves, the slots narrower.
 /// </summary>
 public static class ChestBuilder
 {
@@ -29,10 +30,12 @@ public static class ChestBuilder
     {
         var dialog = MenuKit.Dialog(m.dialogs, DialogName, "Reward Chest", new Vector2(1040, 560), panel);
         var window = MenuKit.WindowOf(dialog);
+        MenuKit.Narrow(window, new Vector2(0.5f), Vector2.Zero, new Vector2(836, 464));
+        MenuKit.Narrow(window.transform.Find("Title")!.gameObject, new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(400, 40));
 
         var tile = Panel(panel, ButtonName, new Vector2(0, 1), offset, new Vector2(150, 128), new Rgba(200, 130, 50));
         tile.GetComponent<Image>()!.cornerRadius = 20;
-        MenuKit.Narrow(tile, new Vector2(0, 1), narrowOffset, new Vector2(150, 118));
+        MenuKit.Narrow(tile, new Vector2(0, 1), narrowOffset, new Vector2(150, 112));
         var chest = tile.AddComponent<RealTimeScript>();
         // the chest's tap is its own: its operations play it, so its buttons carry no click of their own
         chest.ClickSound = QuestPanelBuilder.Sound(tile, "ChestClickSound", MenuKit.Click);
@@ -41,29 +44,32 @@ public static class ChestBuilder
         open.OnClick(chest.DailyRewrdClick);
         RewardArt.Chest(tile, new Vector2(0.5f, 0), new Vector2(0, 10), 70, new Vector2(0.5f, 0));
         MenuKit.Narrow(Text(tile, "Caption", $"Chest [{KeyName(OpenKey)}]", new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(150, 32), 22, MenuKit.Text),
-            new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(150, 30));
+            new Vector2(0.5f, 1), new Vector2(0, -2), new Vector2(150, 30));
         chest.ReadyMark = QuestPanelBuilder.ReadyMark(tile, "ChestReadyMark");
         var pill = Panel(tile, "ChestTimerPill", new Vector2(0.5f, 1), new Vector2(0, 48), new Vector2(150, 42), MenuKit.Card);
         pill.GetComponent<Image>()!.cornerRadius = 21;
         pill.GetComponent<Image>()!.raycastTarget = false;
         var tileTimer = Text(pill, "ChestTileTimer", "", new Vector2(0.5f), Vector2.Zero, new Vector2(140, 34), 21, MenuKit.Gold);
 
-        Text(window, "Hint", "A new reward every 24 hours. Collect all seven and the chest starts again.",
-            new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(980, 30), 20, MenuKit.Soft);
+        MenuKit.Narrow(Text(window, "Hint", "A new reward every 24 hours. Collect all seven and the chest starts again.",
+            new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(980, 30), 20, MenuKit.Soft), new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(800, 26));
         var horseNames = ShopCatalog.HorseNames;
         for (var n = 1; n <= RewardKeys.SlotCount; n++) Slot(window, chest, n, horseNames);
 
         // footer: the chest's winnings, the countdown, close
         var tally = Panel(window, "Winnings", new Vector2(0, 1), new Vector2(30, -26), new Vector2(300, 46), MenuKit.CardLight);
+        MenuKit.Narrow(tally, new Vector2(0, 1), new Vector2(14, -10), new Vector2(290, 44));
         tally.GetComponent<Image>()!.cornerRadius = 23;
         Text(tally, "Caption", "Chest winnings", new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(150, 34), 19, MenuKit.Soft, TextAlign.Left);
         chest.UserCash = RewardArt.Amount(tally, "UserCash", "coin", " 0", new Vector2(0, 0.5f), new Vector2(170, 0), 24, MenuKit.Gold);
         var timerBox = Panel(window, "ChestTimerBox", new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(300, 46), MenuKit.CardLight);
+        MenuKit.Narrow(timerBox, new Vector2(0.5f, 1), new Vector2(65, -10), new Vector2(300, 44));
         timerBox.GetComponent<Image>()!.cornerRadius = 23;
         Text(timerBox, "Caption", "Next reward in", new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(150, 34), 19, MenuKit.Soft, TextAlign.Left);
         chest.chestTimer = Text(timerBox, "ChestTimer", "", new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(130, 38), 24, MenuKit.Gold, TextAlign.Right);
         tileTimer.gameObject.AddComponent<MirrorLabel>().source = chest.chestTimer;
-        Silent(MenuKit.Btn(window, "ChestCloseBtn", "Close", new Vector2(1, 1), new Vector2(-26, -22), new Vector2(180, 52), chest.CrossClick, Key.Escape, MenuKit.Grey, 22));
+        Silent(MenuKit.Narrow(MenuKit.Btn(window, "ChestCloseBtn", "Close", Vector2.One, new Vector2(-26, -22), new Vector2(180, 52), chest.CrossClick, Key.Escape, MenuKit.Grey, 22),
+            Vector2.One, new Vector2(-14, -10), new Vector2(160, 44)));
 
         // the notices over the slots
         var collectedNote = Notice(window, "Collected", "Collected!", MenuKit.Green, chest, out var collectedText);
@@ -82,10 +88,14 @@ public static class ChestBuilder
     private static void Slot(GameObject window, RealTimeScript chest, int n, string[] horseNames)
     {
         const float w = 128, gap = 12;
+        // narrow: closer together, their buttons a little wider than the card's edge allows at 100 %
+        const float nw = 110, ngap = 8, narrowButton = nw - 8;
         var x = (n - 1 - 3) * (w + gap);
         var isHorse = n == RewardKeys.SlotCount;
-        var card = Panel(window, "Slot" + n, new Vector2(0.5f, 0), new Vector2(x, 116), new Vector2(w, 300), MenuKit.CardLight);
-        card.GetComponent<UiRect>()!.pivot = new Vector2(0.5f, 0);
+        var top = new Vector2(0.5f, 0);
+        var card = Panel(window, "Slot" + n, top, new Vector2(x, 116), new Vector2(w, 300), MenuKit.CardLight);
+        card.GetComponent<UiRect>()!.pivot = top;
+        MenuKit.Narrow(card, top, new Vector2((n - 1 - 3) * (nw + ngap), 82), new Vector2(nw, 300), top);
         card.GetComponent<Image>()!.cornerRadius = 16;
         card.GetComponent<Image>()!.raycastTarget = false;
         if (isHorse) RewardArt.HorseHead(card, new Vector2(0.5f, 0), new Vector2(0, 50), 84, new Vector2(0.5f, 0));
@@ -100,13 +110,15 @@ public static class ChestBuilder
         padlock.GetComponent<Image>()!.texture = "lock";
         padlock.GetComponent<Image>()!.raycastTarget = false;
 
-        Text(card, "DayCaption", "Day " + n, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(w, 32), 24, MenuKit.Gold);
-        Text(card, "RewardText", isHorse ? "A horse" : SlotCash[n - 1] + " Cash", new Vector2(0.5f, 0), new Vector2(0, 142), new Vector2(w, 30), 22, MenuKit.Text);
+        MenuKit.Narrow(Text(card, "DayCaption", "Day " + n, top, new Vector2(0, 10), new Vector2(w, 32), 24, MenuKit.Gold), top, new Vector2(0, 10), new Vector2(nw, 32));
+        MenuKit.Narrow(Text(card, "RewardText", isHorse ? "A horse" : SlotCash[n - 1] + " Cash", top, new Vector2(0, 142), new Vector2(w, 30), 22, MenuKit.Text),
+            top, new Vector2(0, 142), new Vector2(nw, 30));
 
         // collected: a tick over the card
         var got = Panel(card, "Got" + n, new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(w - 16, 48), new Rgba(40, 110, 70), active: false);
         got.GetComponent<Image>()!.cornerRadius = 24;
         got.GetComponent<Image>()!.raycastTarget = false;
+        MenuKit.Narrow(got, new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(narrowButton, 48));
         MenuKit.Fill(got, "Caption", "Collected", 19, MenuKit.Text);
 
         // the collect button, named after its slot
@@ -117,6 +129,7 @@ public static class ChestBuilder
             if (!isHorse) chest.AddCash(SlotCash[n - 1]);
             else if (!chest.adCar()) chest.AddCash(AllHorsesCash, "Every horse is yours already: +" + AllHorsesCash + " Cash");
         }, Key.D0 + n, MenuKit.Green, 19, active: false);
+        MenuKit.Narrow(button, new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(narrowButton, 48));
         Silent(button);
         self = button.gameObject;
         var blink = self.AddComponent<Pulse>();

@@ -26,21 +26,21 @@ public static class MainPanelBuilder
         // profile: flag, name, edit
         var card = Panel(panel, "Profile", new Vector2(0, 0), new Vector2(20, 20), new Vector2(430, 76), MenuKit.Card);
         card.GetComponent<Image>()!.cornerRadius = 16;
-        // narrow: clear of the banner in the top middle
-        MenuKit.Narrow(card, Vector2.Zero, new Vector2(12, 12), new Vector2(250, 58));
+        // narrow: clear of the banner in the top middle, the name over the whole width (up to 14 letters), Edit under it
+        MenuKit.Narrow(card, Vector2.Zero, new Vector2(12, 12), new Vector2(250, 76));
         var flags = new GameObject[FlagCatalog.Flags.Length];
         for (var i = 0; i < flags.Length; i++)
         {
             flags[i] = FlagArt.Build(card, "Flag" + i, i, new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(72, 45), active: i == 0);
-            MenuKit.Narrow(flags[i], new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(48, 30));
+            MenuKit.Narrow(flags[i], Vector2.Zero, new Vector2(10, 7), new Vector2(48, 30));
         }
         mm.Flag = flags;
         mm.NameText = Text(card, "NameText", "abc", new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(190, 44), 28, MenuKit.Text, TextAlign.Left);
-        MenuKit.Narrow(mm.NameText, new Vector2(0, 0.5f), new Vector2(66, 0), new Vector2(90, 40));
+        MenuKit.Narrow(mm.NameText, Vector2.Zero, new Vector2(64, 2), new Vector2(178, 40));
         var profileDialog = ProfileDialogBuilder.Build(m, panel);
         var edit = MenuKit.Btn(card, "EditProfileBtn", "Edit", new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(120, 48),
             () => profileDialog.SetActive(true), Key.N, MenuKit.Pink, 20);
-        MenuKit.Narrow(edit, new Vector2(1, 0.5f), new Vector2(-8, 0), new Vector2(84, 42));
+        MenuKit.Narrow(edit, Vector2.One, new Vector2(-8, -6), new Vector2(96, 30));
 
         // title
         var middle = new Vector2(0.5f, 0);

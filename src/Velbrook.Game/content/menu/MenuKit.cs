@@ -37,10 +37,7 @@ public static class MenuKit
     /// places it. The usual placement stays as it is.
     /// </summary>
     public static GameObject Narrow(GameObject widget, Vector2 anchor, Vector2 offset, Vector2 size, Vector2? pivot = null)
-    {
-        widget.GetComponent<UiRect>()!.PlaceNarrow(anchor, offset, size, pivot);
-        return widget;
-    }
+        => Hud.NarrowPlace.Narrow(widget, anchor, offset, size, pivot);
 
     /// <inheritdoc cref="Narrow(GameObject, Vector2, Vector2, Vector2, Vector2?)"/>
     public static T Narrow<T>(T widget, Vector2 anchor, Vector2 offset, Vector2 size, Vector2? pivot = null) where T : Component

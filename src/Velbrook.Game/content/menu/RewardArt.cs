@@ -80,14 +80,24 @@ public static class RewardArt
     }
 
     /// <summary>A coin or diamond icon with its amount, left to right.</summary>
-    public static Label Amount(GameObject parent, string name, string texture, string text, Vector2 anchor, Vector2 offset, float size, Rgba colour)
+    public static Label Amount(GameObject parent, string name, string texture, string text, Vector2 anchor, Vector2 offset, float size, Rgba colour,
+        Vector2? narrowOffset = null)
     {
+        var pivot = new Vector2(0, 0.5f);
         var icon = Panel(parent, name + "Icon", anchor, offset, new Vector2(size), Rgba.White);
-        icon.GetComponent<UiRect>()!.pivot = new Vector2(0, 0.5f);
+        icon.GetComponent<UiRect>()!.pivot = pivot;
         icon.GetComponent<Image>()!.texture = texture;
         icon.GetComponent<Image>()!.raycastTarget = false;
-        var l = Text(parent, name, text, anchor, offset + new Vector2(size + 6, 0), new Vector2(90, size + 6), size * 0.95f, colour, TextAlign.Left);
-        l.gameObject.GetComponent<UiRect>()!.pivot = new Vector2(0, 0.5f);
+        var toLabel = new Vector2(size + 6, 0);
+        var labelSize = new Vector2(90, size + 6);
+        var l = Text(parent, name, text, anchor, offset + toLabel, labelSize, size * 0.95f, colour, TextAlign.Left);
+        l.gameObject.GetComponent<UiRect>()!.pivot = pivot;
+        if (narrowOffset is { } n)
+        {
+            // elsewhere in a narrow view, as one
+            MenuKit.Narrow(icon, anchor, n, new Vector2(size), pivot);
+            MenuKit.Narrow(l, anchor, n + toLabel, labelSize, pivot);
+        }
         return l;
     }
 }

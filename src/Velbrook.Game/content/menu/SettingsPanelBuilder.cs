@@ -118,11 +118,12 @@ public static class SettingsPanelBuilder
     {
         var top = Vector2.Zero;
         MenuKit.Narrow(Text(w, name + "Caption", caption, top, new Vector2(x, 64), new Vector2(200, 28), 20, MenuKit.Text, TextAlign.Left),
-            top, new Vector2(narrowX, 50), new Vector2(190, 26));
+            top, new Vector2(narrowX, 50), new Vector2(180, 26));
         var value = Text(w, name + "Value", "100", top, new Vector2(x + 200, 64), new Vector2(60, 28), 20, MenuKit.Gold, TextAlign.Right);
-        MenuKit.Narrow(value, top, new Vector2(narrowX + 190, 50), new Vector2(60, 26));
+        MenuKit.Narrow(value, top, new Vector2(narrowX + 180, 50), new Vector2(60, 26));
         var track = Panel(w, name + "Slider", top, new Vector2(x, 100), new Vector2(260, 26), new Rgba(25, 18, 50));
-        MenuKit.Narrow(track, top, new Vector2(narrowX, 80), new Vector2(250, 24));
+        // the knob reaches past the track's end: room for it before the next slider
+        MenuKit.Narrow(track, top, new Vector2(narrowX, 80), new Vector2(240, 24));
         track.GetComponent<Image>()!.cornerRadius = 13;
         var b = track.AddComponent<Button>();
         b.clickSound = click;

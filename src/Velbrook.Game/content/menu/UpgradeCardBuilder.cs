@@ -15,7 +15,7 @@ public static class UpgradeCardBuilder
         var mm = m.main;
         var card = Panel(panel, "Upgrades", new Vector2(0, 0), new Vector2(20, 112), new Vector2(430, 300), MenuKit.Card);
         card.GetComponent<Image>()!.cornerRadius = 16;
-        MenuKit.Narrow(card, Vector2.Zero, new Vector2(12, 76), new Vector2(364, 216));
+        MenuKit.Narrow(card, Vector2.Zero, new Vector2(12, 92), new Vector2(364, 207));
         var top = Vector2.Zero;
         MenuKit.Narrow(Text(card, "Title", "Upgrades", top, new Vector2(20, 12), new Vector2(300, 40), 30, MenuKit.Gold, TextAlign.Left),
             top, new Vector2(12, 6), new Vector2(300, 32));
@@ -27,15 +27,15 @@ public static class UpgradeCardBuilder
             var y = 86 + i * 70;
             var row = Panel(card, name + "Row", new Vector2(0, 0), new Vector2(12, y), new Vector2(406, 62), MenuKit.CardLight);
             row.GetComponent<Image>()!.cornerRadius = 12;
-            MenuKit.Narrow(row, top, new Vector2(10, 60 + i * 52), new Vector2(344, 48));
+            MenuKit.Narrow(row, top, new Vector2(10, 58 + i * 49), new Vector2(344, 47));
             var left = new Vector2(0, 0.5f);
             var icon = Panel(row, "Icon", left, new Vector2(10, 0), new Vector2(14, 44), colour);
             icon.GetComponent<Image>()!.cornerRadius = 5;
             MenuKit.Narrow(icon, left, new Vector2(8, 0), new Vector2(12, 36));
             MenuKit.Narrow(Text(row, "Name", name, top, new Vector2(32, 4), new Vector2(150, 30), 24, MenuKit.Text, TextAlign.Left),
-                top, new Vector2(26, 2), new Vector2(146, 24));
+                top, new Vector2(26, 1), new Vector2(146, 24));
             var info = Text(row, "Info", "", new Vector2(0, 1), new Vector2(32, -4), new Vector2(170, 26), 19, MenuKit.Soft, TextAlign.Left);
-            MenuKit.Narrow(info, new Vector2(0, 1), new Vector2(26, -2), new Vector2(148, 21));
+            MenuKit.Narrow(info, new Vector2(0, 1), new Vector2(26, -1), new Vector2(148, 21));
             MenuKit.Narrow(MenuKit.Coin(row, "Coin", left, new Vector2(196, 0), 24), left, new Vector2(178, 0), new Vector2(22));
             var price = Text(row, "Price", "", left, new Vector2(226, 0), new Vector2(70, 30), 22, MenuKit.Gold, TextAlign.Left);
             MenuKit.Narrow(price, left, new Vector2(203, 0), new Vector2(54, 30));
