@@ -29,18 +29,18 @@ public static class ControlsHud
         c.SpeedHighlight = WidgetKit.Card(buttons, "SpeedHighlight", br, new Vector2(-160, -16), new Vector2(140, 108), new Rgba(255, 230, 80, 170), active: false, radius: 24);
         c.SpeedHighlight.GetComponent<Image>()!.raycastTarget = false;
         c.SpeedHighlight.AddComponent<Pulse>().amount = 0.05f;
-        c.SpeedHighlight.Narrow(new Vector2(-118, -6), new Vector2(124, 88));
+        c.SpeedHighlight.Narrow(new Vector2(-130, -6), new Vector2(124, 88));
         var ride = RideButtons(buttons, c, kit, loco);
         c.jumpBtn = ride.jump;
         c.FlyButton = ride.fly;
         c.FlyUpDown = ride.upDown;
 
         c.FlyingBTN = kit.Key(buttons, "FlyingBTN", "Soar", br, new Vector2(-252, -130), new Vector2(104, 58), () => { loco.SetFlying(true); loco.climb = 0; }, Platform.Key.Y, HudStyle.Sky, active: false, action: InputActions.Soar)
-            .Narrow(new Vector2(-240, -12), new Vector2(92, 44)).gameObject;
+            .Narrow(new Vector2(-252, -12), new Vector2(92, 44)).gameObject;
 
         // the cat hops and level 15 chimes; the cat's jump points (added with the cat) put it on the horse
         c.CatJumpBtn = kit.Key(buttons, "CatJumpBtn", "Cat jump", br, new Vector2(-312, -24), new Vector2(150, 80), () => { catLoco?.Jump(); c.BimliJumpButtonClicked(); }, Platform.Key.C, HudStyle.Emote, action: InputActions.CatJump)
-            .Narrow(new Vector2(-340, -12), new Vector2(124, 56)).gameObject;
+            .Narrow(new Vector2(-352, -12), new Vector2(124, 56)).gameObject;
 
         // bound by the player actions: the kick, fireball and water ball operations take over these presses;
         // until then each plays the horse's matching move
@@ -142,20 +142,20 @@ public static class ControlsHud
         var upDown = Node(parent, "FlyUpDown");
         upDown.AddComponent<UiRect>().Stretch();
         kit.HoldKey(upDown, "FlyUp", "Up", br, new Vector2(-140, -232), new Vector2(112, 52), () => { loco.SetFlying(true); loco.climb = 1; }, () => loco.climb = 0, Platform.Key.R, HudStyle.Sky, action: InputActions.FlyUp)
-            .Narrow(new Vector2(-180, -120), new Vector2(92, 44));
+            .Narrow(new Vector2(-180, -128), new Vector2(92, 44));
         kit.HoldKey(upDown, "FlyDown", "Down", br, new Vector2(-140, -170), new Vector2(112, 52), () => loco.climb = -1, () => loco.climb = 0, Platform.Key.V, HudStyle.Sky, action: InputActions.FlyDown)
-            .Narrow(new Vector2(-84, -120), new Vector2(92, 44));
+            .Narrow(new Vector2(-84, -128), new Vector2(92, 44));
         return (jump, fly, upDown);
     }
 
     // the compact ride cluster of the narrow view, from the bottom-right corner: jump in the corner,
     // run beside it, fly with up and down above them, and the kick, fire and water row over those
-    public static readonly (Vector2 offset, Vector2 size) RunNarrow = (new(-124, -12), new(112, 76));
-    public static readonly (Vector2 offset, Vector2 size) JumpNarrow = (new(-10, -10), new(110, 110));
-    public static readonly (Vector2 offset, Vector2 size) FlyNarrow = (new(-10, -120), new(70, 70));
+    public static readonly (Vector2 offset, Vector2 size) RunNarrow = (new(-136, -12), new(112, 76));
+    public static readonly (Vector2 offset, Vector2 size) JumpNarrow = (new(-10, -10), new(116, 116));
+    public static readonly (Vector2 offset, Vector2 size) FlyNarrow = (new(-10, -128), new(70, 70));
     /// <summary>The kick, fire and water buttons in the narrow view: a row of pills, wider than round ones for their captions.</summary>
     public static readonly Vector2 AttackNarrowSize = new(88, 60);
 
     /// <summary>Where those buttons go in the narrow view, from the right: 0 kick, 1 fire, 2 water.</summary>
-    public static Vector2 AttackRowNarrow(int i) => new(-10 - 92 * i, -190);
+    public static Vector2 AttackRowNarrow(int i) => new(-10 - 92 * i, -198);
 }
