@@ -38,8 +38,28 @@ public class LayoutAuditTests
             Btn(canvas, "Rename", "Rename", new Vector2(0.3f, 0.8f), Vector2.Zero, new Vector2(200, 50), () => { }, Key.F10);
             Btn(canvas, "PhotoMode", "Photo mode", new Vector2(0.7f, 0.8f), Vector2.Zero, new Vector2(200, 50), () => { }, Key.F10);
         },
+        // a list row scrolled wholly out of its list's view is not drawn, even over a text beside the list
+        ["scrolled away"] = s => ListRowOver(s, taglineY: 300, rowY: 260),
+        ["scrolled half in"] = s => ListRowOver(s, taglineY: 350, rowY: 310),
         ["in the way ahead"] = s => Panel(Canvas(s, "C"), "Banner", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(300, 60), new Rgba(40, 30, 70)),
     };
+
+    /// <summary>
+    /// A text at <paramref name="taglineY"/> and, beside it, a list 80 high at 360 scrolled to its
+    /// bottom (its content begins 320 higher, at 40) with a row <paramref name="rowY"/> down the content.
+    /// </summary>
+    private static void ListRowOver(Scene s, float taglineY, float rowY)
+    {
+        var canvas = Canvas(s, "C");
+        var top = new Vector2(0.5f, 0);
+        Text(canvas, "Tagline", "From foal to legend", top, new Vector2(0, taglineY), new Vector2(300, 40), 24);
+        var list = Node(canvas, "List");
+        list.AddComponent<UiRect>().Place(top, new Vector2(0, 360), new Vector2(300, 80));
+        var scroll = list.AddComponent<ScrollView>();
+        scroll.contentHeight = 400;
+        scroll.verticalNormalizedPosition = 0;
+        Panel(list, "Row", top, new Vector2(0, rowY), new Vector2(300, 40), new Rgba(40, 30, 70));
+    }
 
     [Theory]
     [InlineData("tidy", 800, 600, null)]
@@ -53,6 +73,8 @@ public class LayoutAuditTests
     [InlineData("under a panel", 1280, 720, "\"From foal to legend\" is drawn under C/Upgrades")]
     [InlineData("one key twice", 1280, 720, "the key F10 is shown on C/Rename and C/PhotoMode")]
     [InlineData("in the way ahead", 1280, 720, "covers the middle of the top third")]
+    [InlineData("scrolled away", 1280, 720, null)]
+    [InlineData("scrolled half in", 1280, 720, "\"From foal to legend\" is drawn under C/List/Row")]
     public void Finds_the_fault_each_screen_was_made_with(string screen, float width, float height, string? fault)
     {
         var f = new EngineFixture((s, _) => Screens[screen](s));
