@@ -22,8 +22,7 @@ public static class MinimapRenderer
         // drawn every frame: the maps and their markers are gathered into lists kept from frame to frame
         foreach (var map in scene.FindObjectsOfType(Maps))
         {
-            // the narrow view of the bigger text sizes has room for a smaller map only, right of the objective's tab
-            var size = ui.viewSize.X < UiRect.NarrowBelow ? MathF.Min(map.screenSize, NarrowSize) : map.screenSize;
+            var size = SizeIn(map, ui.viewSize);
             y = MinimapPlacement.Top(ui.viewSize, size, Margin, y, hud);
             var centreRef = new Vector2(ui.viewSize.X - Margin - size / 2, y + size / 2);
             DrawOne(map, ui.ToPixels(centreRef), size / 2 * ui.scale, ui.scale);
@@ -31,6 +30,9 @@ public static class MinimapRenderer
         }
         Maps.Clear();
     }
+
+    /// <summary>The map's size in a view: the narrow view of the bigger text sizes has room for a smaller map only, right of the objective's tab.</summary>
+    public static float SizeIn(Minimap map, Vector2 view) => view.X < UiRect.NarrowBelow ? MathF.Min(map.screenSize, NarrowSize) : map.screenSize;
 
     private static readonly List<Minimap> Maps = new();
     private static readonly List<(MinimapMarker marker, Vector2 mapPos)> Shown = new();

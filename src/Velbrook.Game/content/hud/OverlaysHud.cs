@@ -88,7 +88,7 @@ public static class OverlaysHud
         title.Narrow(Vector2.Zero, new Vector2(NarrowPlace.Edge, 144), new Vector2(254, 40));
         var bl = new Vector2(0, 1);
         At(ObjectLayouts.LessonPanel.MoveHint, Text(panel, "MoveHint", "Use W A S D or the arrow keys to ride", new Vector2(0.5f, 1), new Vector2(-60, -24), new Vector2(640, 36), 24).gameObject
-            .Narrow(bl, new Vector2(NarrowPlace.Edge, -30), new Vector2(420, 30)));
+            .Narrow(bl, new Vector2(NarrowPlace.Edge, -4), new Vector2(420, 30)));
         At(ObjectLayouts.LessonPanel.RideHint, Text(panel, "RideHint", "Ride to the glowing marker", new Vector2(0, 0.5f), new Vector2(24, 130), new Vector2(420, 40), 28, HudStyle.Gold).gameObject
             .Narrow(Vector2.Zero, new Vector2(NarrowPlace.Edge, 354), new Vector2(300, 34)));
         // the rings go round the ride buttons, wherever the view puts them
@@ -101,7 +101,7 @@ public static class OverlaysHud
         At(ObjectLayouts.LessonPanel.WellDone, Text(panel, "WellDone", "Great! Now find the next marker", new Vector2(0, 0.5f), new Vector2(24, 176), new Vector2(420, 40), 24, HudStyle.WellDone).gameObject
             .Narrow(Vector2.Zero, new Vector2(NarrowPlace.Edge, 390), new Vector2(300, 28))).SetActive(false);
         At(ObjectLayouts.LessonPanel.TipText, Text(panel, "TipText", "Follow the marker on the map", new Vector2(0.5f, 1), new Vector2(-60, -64), new Vector2(640, 36), 24).gameObject
-            .Narrow(bl, new Vector2(NarrowPlace.Edge, -4), new Vector2(420, 26)));
+            .Narrow(bl, new Vector2(NarrowPlace.Edge, -34), new Vector2(420, 26)));
         return panel;
     }
 
