@@ -64,7 +64,7 @@ public static class LaunchParser
     private static readonly Option<bool> ColourBlind = Flag("--colour-blind",
         "choose the colour-blind-safe palette (kept, as in the options for every player)");
     private static readonly Option<string?> ShotAt = TextOption("--shot-at", "MOMENT",
-        "with --screenshot: take it at the first frame the moment shows (\"race-countdown\", \"quest-offer\", \"valley-map\"); --frames is the limit", "a moment name");
+        "with --screenshot: take it at the first frame the moment shows (\"race-countdown\", \"race-result\", \"quest-offer\", \"valley-map\"); --frames is the limit", "a moment name");
     private static readonly Option<string?> Tap = TextOption("--tap", "KEY@FRAME",
         "tap a key at a frame, as the player would (for example M@900)", "a key name, @ and a frame number");
 
