@@ -29,7 +29,7 @@ public static class ControlsHud
         c.SpeedHighlight = WidgetKit.Card(buttons, "SpeedHighlight", br, new Vector2(-160, -16), new Vector2(140, 108), new Rgba(255, 230, 80, 170), active: false, radius: 24);
         c.SpeedHighlight.GetComponent<Image>()!.raycastTarget = false;
         c.SpeedHighlight.AddComponent<Pulse>().amount = 0.05f;
-        c.SpeedHighlight.Narrow(new Vector2(-130, -6), new Vector2(124, 88));
+        c.SpeedHighlight.Narrow(RunNarrow.offset + new Vector2(6), RunNarrow.size + new Vector2(12)); // round the narrow run button
         var ride = RideButtons(buttons, c, kit, loco);
         c.jumpBtn = ride.jump;
         c.FlyButton = ride.fly;

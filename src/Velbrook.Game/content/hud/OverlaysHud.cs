@@ -93,11 +93,11 @@ public static class OverlaysHud
             .Narrow(Vector2.Zero, new Vector2(NarrowPlace.Edge, 354), new Vector2(300, 34)));
         // the rings go round the ride buttons, wherever the view puts them
         At(ObjectLayouts.LessonPanel.RunHint, Hint(panel, "RunHint", "Hold to run", new Vector2(-164, -16), new Vector2(136, 108), new Vector2(-306, -40), active: false)
-            .NarrowHint(new Vector2(-130, -6), new Vector2(124, 88), new Vector2(-258, -30)));
+            .NarrowHint(ControlsHud.RunNarrow, new Vector2(-258, -30)));
         At(ObjectLayouts.LessonPanel.JumpHint, Hint(panel, "JumpHint", "Tap to jump", new Vector2(-16, -16), new Vector2(148, 148), new Vector2(-164, -130), active: true)
-            .NarrowHint(new Vector2(-4, -4), new Vector2(128, 128), new Vector2(-140, -92)));
+            .NarrowHint(ControlsHud.JumpNarrow, new Vector2(-140, -92)));
         At(ObjectLayouts.LessonPanel.FlyHint, Hint(panel, "FlyHint", "Fly up high", new Vector2(-16, -164), new Vector2(120, 120), new Vector2(-260, -210), active: false)
-            .NarrowHint(new Vector2(-4, -122), new Vector2(82, 82), new Vector2(-84, -174)));
+            .NarrowHint(ControlsHud.FlyNarrow, new Vector2(-84, -174)));
         At(ObjectLayouts.LessonPanel.WellDone, Text(panel, "WellDone", "Great! Now find the next marker", new Vector2(0, 0.5f), new Vector2(24, 176), new Vector2(420, 40), 24, HudStyle.WellDone).gameObject
             .Narrow(Vector2.Zero, new Vector2(NarrowPlace.Edge, 390), new Vector2(300, 28))).SetActive(false);
         At(ObjectLayouts.LessonPanel.TipText, Text(panel, "TipText", "Follow the marker on the map", new Vector2(0.5f, 1), new Vector2(-60, -64), new Vector2(640, 36), 24).gameObject
@@ -182,10 +182,11 @@ public static class OverlaysHud
         return hint;
     }
 
-    /// <summary>A hint's ring and caption in the narrow view, round the compact ride buttons.</summary>
-    private static GameObject NarrowHint(this GameObject hint, Vector2 offset, Vector2 size, Vector2 captionOffset)
+    /// <summary>A hint's ring and caption in the narrow view: the ring a little bigger than the compact ride button it goes round.</summary>
+    private static GameObject NarrowHint(this GameObject hint, (Vector2 offset, Vector2 size) button, Vector2 captionOffset)
     {
-        hint.transform.Find("Ring")!.gameObject.Narrow(offset, size);
+        const float rim = 6;
+        hint.transform.Find("Ring")!.gameObject.Narrow(button.offset + new Vector2(rim), button.size + new Vector2(2 * rim));
         hint.transform.Find("Caption")!.gameObject.Narrow(captionOffset, new Vector2(120, 26));
         return hint;
     }
