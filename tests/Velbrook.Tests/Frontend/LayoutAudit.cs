@@ -25,7 +25,9 @@ internal static class LayoutAudit
 
     /// <param name="pointers">Widgets that move to point at something (the goal's edge arrow): they may pass over others.</param>
     /// <param name="textScale">The player's text size (1 is 100 %).</param>
-    public static List<string> Check(UiSystem ui, Vector2 window, IEnumerable<Rect>? overlays = null, IEnumerable<GameObject>? pointers = null, float textScale = 1f)
+    /// <param name="normalSizes">At a bigger text size: each text's size (window pixels) as drawn at 100 % (<see cref="DrawnSizes"/>).</param>
+    public static List<string> Check(UiSystem ui, Vector2 window, IEnumerable<Rect>? overlays = null, IEnumerable<GameObject>? pointers = null, float textScale = 1f,
+        IReadOnlyDictionary<GameObject, float>? normalSizes = null)
     {
         var scale = UiScale.For(window, textScale);
         var faults = new List<string>();
@@ -39,7 +41,7 @@ internal static class LayoutAudit
         {
             var label = e.obj.GetComponent<Label>();
             if (label == null || label.colour.a == 0 || string.IsNullOrWhiteSpace(RichText.Strip(label.text))) continue;
-            CheckText(ui, e, label, scale, textScale, rects, screen, faults);
+            CheckText(ui, e, label, scale, textScale, normalSizes, rects, screen, faults);
         }
 
         // text drawn under a later widget that is not part of it, and buttons on top of each other
@@ -130,17 +132,19 @@ internal static class LayoutAudit
         => e.obj.GetComponent<Image>() is { raycastTarget: true } img && img.colour.a > 0
            && e.rect.x <= 0.5f && e.rect.y <= 0.5f && e.rect.x + e.rect.width >= view.X - 0.5f && e.rect.y + e.rect.height >= view.Y - 0.5f;
 
-    private static void CheckText(UiSystem ui, UiElement e, Label label, UiScale scale, float textScale, Dictionary<GameObject, Rect> rects, Rect screen, List<string> faults)
+    private static void CheckText(UiSystem ui, UiElement e, Label label, UiScale scale, float textScale, IReadOnlyDictionary<GameObject, float>? normalSizes, Dictionary<GameObject, Rect> rects, Rect screen, List<string> faults)
     {
         var px = scale.ToPixels(e.rect);
-        var size = label.fontSize * scale.scale * e.zoom;
-        var runs = RichText.Runs(label.text, label.colour).Select(r => new TextRun(r.text, r.colour)).ToList();
-        var fit = TextFit.Fit(runs, px.width, px.height, size, label.wrap, UiFontAdvances.Measure);
+        var fit = Fitted(e, label, scale);
         var name = $"{e.obj.transform.path} \"{Shown(label.text)}\"";
         if (!fit.fits)
             faults.Add($"{name} overflows its box {px.width:0}x{px.height:0} px: needs {fit.widest:0}x{fit.height:0} at {fit.size:0.0} px, the smallest it shrinks to");
         if (fit.size < MinReadablePixels)
             faults.Add($"{name} is drawn at {fit.size:0.0} px, too small to read");
+        // a bigger text size never draws a text smaller than 100 % does (a title far above reading size aside)
+        if (normalSizes != null && normalSizes.TryGetValue(e.obj, out var normal) && normal < DisplayText * UiScale.For(scale.viewSize * scale.scale).scale
+            && fit.size < normal * (1 - SmallerSlack))
+            faults.Add($"{name} is drawn at {fit.size:0.0} px, smaller than at 100 % ({normal:0.0} px)");
         // a window fitted to the view may be drawn below the chosen text size, never below 100 %
         if (e.zoom * textScale < 0.999f)
             faults.Add($"{name} is drawn at {e.zoom * textScale * 100:0} %, smaller than at 100 %");
@@ -164,6 +168,31 @@ internal static class LayoutAudit
         var shown = e.clip is { } clip ? scale.ToPixels(clip) : screen;
         if (!Within(ink, shown) && Overlap(ink, shown) > 0) faults.Add($"{name} is cut at the edge of {(e.clip != null ? "its scroll view" : "the screen")}: drawn over {Show(ink)}");
         if (e.clip == null && Overlap(ink, screen) <= 0) faults.Add($"{name} is off the screen: drawn over {Show(ink)}");
+    }
+
+    /// <summary>A text drawn this big (reference units) at 100 % is a title: bigger text sizes may fit it smaller.</summary>
+    private const float DisplayText = 40;
+    /// <summary>How much smaller than at 100 % a text may come out of fitting at a bigger size before it counts.</summary>
+    private const float SmallerSlack = 0.05f;
+
+    /// <summary>The size (window pixels) each shown text is drawn at, fitted to its box: for comparing one text size with another.</summary>
+    public static Dictionary<GameObject, float> DrawnSizes(UiSystem ui, Vector2 window)
+    {
+        var scale = UiScale.For(window);
+        var sizes = new Dictionary<GameObject, float>();
+        foreach (var e in ui.drawList)
+            if (!e.obj.isDestroyed && e.obj.activeInHierarchy && e.world == null && e.obj.GetComponent<Label>() is { } label
+                && label.colour.a > 0 && !string.IsNullOrWhiteSpace(RichText.Strip(label.text)))
+                sizes[e.obj] = Fitted(e, label, scale).size;
+        return sizes;
+    }
+
+    /// <summary>A label's text fitted to its laid-out box as the painter fits it.</summary>
+    private static TextFit.Result Fitted(UiElement e, Label label, UiScale scale)
+    {
+        var px = scale.ToPixels(e.rect);
+        var runs = RichText.Runs(label.text, label.colour).Select(r => new TextRun(r.text, r.colour)).ToList();
+        return TextFit.Fit(runs, px.width, px.height, label.fontSize * scale.scale * e.zoom, label.wrap, UiFontAdvances.Measure);
     }
 
     /// <summary>Where the fitted lines are drawn, as the painter places them.</summary>

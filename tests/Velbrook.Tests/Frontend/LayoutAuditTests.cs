@@ -87,4 +87,43 @@ public class LayoutAuditTests
         if (fault == null) Assert.Empty(found);
         else Assert.True(found.Any(x => x.Contains(fault)), $"expected \"{fault}\", found:\n" + string.Join("\n", found));
     }
+
+    /// <summary>Screens looked at with a bigger text size: each text is held to its size at 100 %.</summary>
+    private static readonly Dictionary<string, Action<Scene>> BigTextScreens = new()
+    {
+        // in the narrow view the line gets a box too small for it at the bigger size
+        ["squeezed"] = s => Text(Canvas(s, "C"), "Line", "Ride to the glowing marker", Middle, Vector2.Zero, new Vector2(420, 40), 24)
+            .gameObject.GetComponent<UiRect>()!.PlaceNarrow(Middle, Vector2.Zero, new Vector2(240, 30)),
+        ["roomy"] = s => Text(Canvas(s, "C"), "Line", "Ride to the glowing marker", Middle, Vector2.Zero, new Vector2(420, 40), 24)
+            .gameObject.GetComponent<UiRect>()!.PlaceNarrow(Middle, Vector2.Zero, new Vector2(420, 40)),
+        // a window as big as the whole screen at 100 %, fitted into the narrow view
+        ["fitted window"] = s =>
+        {
+            var window = Panel(Canvas(s, "C"), "Window", Middle, Vector2.Zero, new Vector2(1280, 720), Rgba.White);
+            window.GetComponent<UiRect>()!.fitView = true;
+            Text(window, "Title", "Sound and controls", Middle, Vector2.Zero, new Vector2(600, 60), 30);
+        },
+    };
+
+    [Theory]
+    [InlineData("squeezed", 1.25f, "smaller than at 100 %")]
+    [InlineData("roomy", 1.25f, null)]
+    [InlineData("roomy", 1.5f, null)]
+    [InlineData("fitted window", 1.5f, "is drawn at 97 %, smaller than at 100 %")]
+    public void At_a_bigger_text_size_no_text_comes_out_smaller_than_at_100_percent(string screen, float textScale, string? fault)
+    {
+        var f = new EngineFixture((s, _) => BigTextScreens[screen](s));
+        var ui = f.engine.ui;
+        var window = new Vector2(1280, 720);
+        ui.viewSize = UiScale.For(window).viewSize;
+        f.Step();
+        ui.Layout(f.scene);
+        var normal = LayoutAudit.DrawnSizes(ui, window);
+        ui.viewSize = UiScale.For(window, textScale).viewSize;
+        f.Step();
+        ui.Layout(f.scene);
+        var found = LayoutAudit.Check(ui, window, textScale: textScale, normalSizes: normal);
+        if (fault == null) Assert.Empty(found);
+        else Assert.True(found.Any(x => x.Contains(fault)), $"expected \"{fault}\", found:\n" + string.Join("\n", found));
+    }
 }

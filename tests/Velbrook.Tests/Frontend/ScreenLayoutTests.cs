@@ -27,12 +27,10 @@ public class ScreenLayoutTests
     private static (Vector2 window, float textScale)[] BigText => TextScales.SelectMany(t => BigTextWindows.Select(w => (w, t))).ToArray();
 
     /// <summary>The walks: the menu and its dialogs, both shops, each story level, the timed free ride.</summary>
-    public static TheoryData<string> Walks() => new(WalkNames());
-
-    private static IEnumerable<string> WalkNames()
-        => new[] { "menu", "shops", "free ride", "valley race" }
+    public static TheoryData<string> Walks() => new(
+        new[] { "menu", "shops", "free ride", "valley race" }
             .Concat(Enumerable.Range(1, 31).Select(level => "level " + level))
-            .Concat(Enumerable.Range(1, 30).Select(level => "ridden " + level));
+            .Concat(Enumerable.Range(1, 30).Select(level => "ridden " + level)));
 
     [Theory]
     [MemberData(nameof(Walks))]
@@ -41,18 +39,12 @@ public class ScreenLayoutTests
     /// <summary>
     /// The same walks with the player's text size at 125 % and 150 %: every widget bigger, in less room
     /// (1024 x 576 and 853 x 480 reference units in a 16:9 window), where the screens take their
-    /// narrow placements and a window too big for the view is drawn as big as it fits.
+    /// narrow placements and a window too big for the view is drawn as big as it fits. No text may
+    /// come out smaller than it is drawn at 100 %.
     /// </summary>
     [Theory]
-    [MemberData(nameof(BigTextWalks))]
+    [MemberData(nameof(Walks))]
     public void Texts_fit_and_nothing_overlaps_at_the_bigger_text_sizes(string walk) => Walk(walk, new Look(BigText));
-
-    public static TheoryData<string> BigTextWalks() => new(WalkNames().Where(w => !NotYetLaidOutForBigText.Contains(w)));
-
-    /// <summary>Walks whose screens are still being laid out for the bigger text sizes.</summary>
-    private static readonly HashSet<string> NotYetLaidOutForBigText = new()
-    {
-    };
 
     private static void Walk(string walk, Look look)
     {
@@ -80,11 +72,20 @@ public class ScreenLayoutTests
             var ui = game.engine.ui;
             foreach (var (window, textScale) in sizes)
             {
+                // at a bigger text size, each text is held to the size it is drawn at 100 %
+                Dictionary<GameObject, float>? normal = null;
+                if (textScale > 1)
+                {
+                    ui.viewSize = UiScale.For(window).viewSize;
+                    game.Frame();
+                    ui.Layout(game.scene);
+                    normal = LayoutAudit.DrawnSizes(ui, window);
+                }
                 ui.viewSize = UiScale.For(window, textScale).viewSize;
                 game.Frame(); // what follows the view's size (edge arrows, the minimap) moves with it
                 ui.Layout(game.scene);
                 var overlays = Promo(game.engine.services.ads, ui.viewSize).ToList();
-                var found = LayoutAudit.Check(ui, window, overlays, Pointers(game), textScale);
+                var found = LayoutAudit.Check(ui, window, overlays, Pointers(game), textScale, normal);
                 // the frame stepped for this size may have opened a dialog (a level ending): that is no longer riding
                 var dialogUp = ui.drawList.Any(e => e.obj.activeInHierarchy && LayoutAudit.IsModal(e, ui.viewSize));
                 if (riding && !dialogUp) found.AddRange(LayoutAudit.TopCentreClear(ui, overlays, Pointers(game)));

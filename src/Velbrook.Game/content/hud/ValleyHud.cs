@@ -27,8 +27,8 @@ public static class ValleyHud
     /// and the daily quests' notice. Each is drawn from its top, that far under the top third.
     /// </summary>
     public static readonly Vector2 MiddleNarrowAnchor = new(0.5f, 1 / 3f);
-    public static readonly Vector2 TaskNarrow = new(0, 6), TaskNarrowSize = new(272, 40);
-    public static readonly Vector2 NoticeNarrow = new(0, 52), QuestNoticeNarrow = new(0, 122), NoticeNarrowSize = new(272, 64);
+    public static readonly Vector2 TaskNarrow = new(0, 6), TaskNarrowSize = new(272, 62);
+    public static readonly Vector2 NoticeNarrow = new(0, 74), QuestNoticeNarrow = new(0, 144), NoticeNarrowSize = new(272, 64);
 
     public static ValleyPanels Build(Scene scene, GameplayHandlerScript c, WidgetKit kit)
     {
