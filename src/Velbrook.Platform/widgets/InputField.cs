@@ -8,6 +8,8 @@ public sealed class InputField : Component
     public string text { get => _text; set => _text = Limit(value ?? ""); }
     public string placeholder { get; set; } = "";
     public bool focused { get; set; }
+    /// <summary>The field takes the typing as soon as it comes into view in front (see <see cref="UiSystem"/>).</summary>
+    public bool focusOnShow { get; set; } = true;
     public float fontSize { get; set; } = 26;
     public event Action<string>? Submitted;
 

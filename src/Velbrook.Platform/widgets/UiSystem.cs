@@ -112,6 +112,7 @@ public sealed partial class UiSystem
         _frontStart = 0;
         _behind.Clear();
         _capture = null;
+        _shownField = null;
     }
 
     internal void ProcessInput(Scene scene)
@@ -143,13 +144,17 @@ public sealed partial class UiSystem
             if (Usable(b) && top?.obj.GetComponent<Button>() == b) Click(b);
         }
 
+        FocusShownField();
+        var typing = false;
         if (focusedField != null)
         {
             if (!focusedField.gameObject.activeInHierarchy || focusedField.isDestroyed) { focusedField.focused = false; focusedField = null; }
             else
             {
                 focusedField.Type(input.typedText, input.GetKeyDown(Key.Backspace), input.GetKeyDown(Key.Enter));
-                return; // typing never triggers shortcuts
+                typing = true;
+                // Esc leaves the field and goes on to what it does elsewhere (closing the dialog)
+                if (input.GetKeyDown(Key.Escape)) { focusedField.focused = false; focusedField = null; }
             }
         }
 
@@ -173,7 +178,8 @@ public sealed partial class UiSystem
         input.CopyKeysDown(_keysThisFrame);
         foreach (var key in _keysThisFrame)
         {
-            if (_consumed.Contains(key)) continue;
+            // what is typed into a field never presses a button; the arrows, Esc and the F keys still act
+            if (_consumed.Contains(key) || typing && TypesIntoField(key)) continue;
             if (key == confirm && focused != null && Usable(focused))
             {
                 Activate(focused);
@@ -189,6 +195,29 @@ public sealed partial class UiSystem
             if (target != null) Activate(target);
         }
         PressPadActions(input);
+    }
+
+    private InputField? _shownField;
+
+    /// <summary>Keys that go into a focused text field (letters, digits, space, editing, shift for capitals) rather than to shortcuts.</summary>
+    private static bool TypesIntoField(Key key)
+        => key is >= Key.A and <= Key.D9 or Key.Space or Key.Enter or Key.Backspace or Key.Delete or Key.LeftShift or Key.RightShift;
+
+    /// <summary>
+    /// A text field that comes into view in front (a naming dialog opening, the name line's field)
+    /// takes the typing at once, unless another field has it: nobody has to click into it first.
+    /// </summary>
+    private void FocusShownField()
+    {
+        InputField? shown = null;
+        for (var i = _frontStart; i < _draw.Count && shown == null; i++)
+            if (_draw[i].obj.GetComponent<InputField>() is { focusOnShow: true } f && f.gameObject.activeInHierarchy && !f.isDestroyed) shown = f;
+        if (shown != null && shown != _shownField && focusedField == null)
+        {
+            focusedField = shown;
+            shown.focused = true;
+        }
+        _shownField = shown;
     }
 
     private Action<Key>? _capture;

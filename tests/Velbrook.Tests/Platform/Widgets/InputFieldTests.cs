@@ -11,7 +11,8 @@ public class InputFieldTests
         public InputField field = null!;
         public Button shortcutButton = null!;
 
-        public Form(int maxLength)
+        /// <param name="shownLater">The field comes into view a frame after the start (a dialog opening); otherwise it is there from the start, kept from taking the typing by itself.</param>
+        public Form(int maxLength, bool shownLater = false)
         {
             f = new EngineFixture((s, fx) =>
             {
@@ -19,7 +20,8 @@ public class InputFieldTests
                 canvas.AddComponent<Canvas>();
                 var go = s.CreateObject("Name", canvas.transform);
                 go.AddComponent<UiRect>().Place(Vector2.Zero, new Vector2(100, 100), new Vector2(300, 40), Vector2.Zero);
-                field = go.AddComponent(new InputField { maxLength = maxLength });
+                field = go.AddComponent(new InputField { maxLength = maxLength, focusOnShow = shownLater });
+                if (shownLater) go.SetActive(false);
                 var b = s.CreateObject("Play", canvas.transform);
                 b.AddComponent<UiRect>().Place(Vector2.Zero, new Vector2(600, 100), new Vector2(100, 40), Vector2.Zero);
                 shortcutButton = b.AddComponent(new Button { shortcut = Key.A });
@@ -79,5 +81,32 @@ public class InputFieldTests
         form.f.input.Tap(Key.Enter);
         form.f.Step();
         Assert.Equal("Hithere", submitted);
+    }
+
+    [Fact]
+    public void A_field_coming_into_view_takes_the_typing_at_once_and_Esc_leaves_it_for_the_shortcuts()
+    {
+        var form = new Form(16, shownLater: true);
+        var closed = 0;
+        var esc = form.f.scene.CreateObject("Close", form.shortcutButton.transform.parent);
+        esc.AddComponent<UiRect>().Place(Vector2.Zero, new Vector2(600, 300), new Vector2(100, 40), Vector2.Zero);
+        esc.AddComponent(new Button { shortcut = Key.Escape }).OnClick(() => closed++);
+        form.f.Step();
+        form.field.gameObject.SetActive(true);
+        form.f.Step(); // laid out in this frame: in view from the next
+        form.f.Step();
+        Assert.True(form.field.focused, "the field that came into view did not take the typing");
+        form.Type("Pip");
+        Assert.Equal("Pip", form.field.text);
+        Assert.Equal(0, form.shortcutButton.clicks);
+
+        form.f.input.Tap(Key.Escape);
+        form.f.Step();
+        Assert.False(form.field.focused);
+        Assert.Equal(1, closed);
+        // it stays in view: it does not take the typing back by itself
+        form.Type("a");
+        Assert.Equal("Pip", form.field.text);
+        Assert.Equal(1, form.shortcutButton.clicks);
     }
 }
