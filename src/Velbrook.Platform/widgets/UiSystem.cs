@@ -131,6 +131,7 @@ public sealed partial class UiSystem
             var field = top?.obj.GetComponent<InputField>();
             if (focusedField != null && focusedField != field) focusedField.focused = false;
             focusedField = field;
+            _heldAtFocus.Clear();
             if (field != null) field.focused = true;
             if (b != null && Usable(b)) { _pressed = b; b.FirePress(ex => HandlerFailed(b, "press", ex)); }
         }
@@ -151,7 +152,8 @@ public sealed partial class UiSystem
             if (!focusedField.gameObject.activeInHierarchy || focusedField.isDestroyed) { focusedField.focused = false; focusedField = null; }
             else
             {
-                focusedField.Type(input.typedText, input.GetKeyDown(Key.Backspace), input.GetKeyDown(Key.Enter));
+                focusedField.Type(TypedSinceFocus(input), input.GetKeyDown(Key.Backspace) && !_heldAtFocus.Contains(Key.Backspace),
+                    input.GetKeyDown(Key.Enter) && !_heldAtFocus.Contains(Key.Enter));
                 typing = true;
                 // Esc leaves the field and goes on to what it does elsewhere (closing the dialog)
                 if (input.GetKeyDown(Key.Escape)) { focusedField.focused = false; focusedField = null; }
@@ -198,6 +200,26 @@ public sealed partial class UiSystem
     }
 
     private InputField? _shownField;
+    private readonly List<Key> _heldAtFocus = new();
+
+    /// <summary>
+    /// The text typed this frame, less what a key still held from before the field took the typing
+    /// repeats (riding on with W as the naming dialog opens types no "wwww").
+    /// </summary>
+    private string TypedSinceFocus(InputState input)
+    {
+        for (var i = _heldAtFocus.Count - 1; i >= 0; i--)
+            if (!input.GetKey(_heldAtFocus[i])) _heldAtFocus.RemoveAt(i);
+        var typed = input.typedText;
+        if (_heldAtFocus.Count == 0 || typed.Length == 0) return typed;
+        var kept = new System.Text.StringBuilder(typed.Length);
+        foreach (var c in typed)
+            if (!_heldAtFocus.Contains(KeyOfChar(c))) kept.Append(c);
+        return kept.ToString();
+    }
+
+    private static Key KeyOfChar(char c)
+        => char.IsAsciiLetter(c) ? Key.A + (char.ToUpperInvariant(c) - 'A') : char.IsAsciiDigit(c) ? Key.D0 + (c - '0') : c == ' ' ? Key.Space : Key.None;
 
     /// <summary>Keys that go into a focused text field (letters, digits, space, editing, shift for capitals) rather than to shortcuts.</summary>
     private static bool TypesIntoField(Key key)
@@ -216,6 +238,9 @@ public sealed partial class UiSystem
         {
             focusedField = shown;
             shown.focused = true;
+            _heldAtFocus.Clear();
+            for (var k = Key.A; k <= Key.Delete; k++)
+                if (_engine.input.GetKey(k)) _heldAtFocus.Add(k);
         }
         _shownField = shown;
     }

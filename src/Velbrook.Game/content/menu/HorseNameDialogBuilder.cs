@@ -22,7 +22,7 @@ public static class HorseNameDialogBuilder
         var w = Panel(dialog, "Window", new Vector2(0.5f), Vector2.Zero, new Vector2(620, 320), MenuKit.Card);
         w.GetComponent<Image>()!.cornerRadius = 18;
         Text(w, "Title", "Name Your Horse", new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(560, 50), 36, MenuKit.Gold);
-        Text(w, "Hint", $"Click the field and type a name (up to {NameLength} letters)", new Vector2(0.5f, 0), new Vector2(0, 74), new Vector2(580, 30), 20, MenuKit.Soft);
+        Text(w, "Hint", $"Type a name (up to {NameLength} letters)", new Vector2(0.5f, 0), new Vector2(0, 74), new Vector2(580, 30), 20, MenuKit.Soft);
         var fieldObj = Panel(w, "HorseNameField", new Vector2(0.5f, 0), new Vector2(0, 116), new Vector2(440, 56), new Rgba(250, 246, 255));
         fieldObj.GetComponent<UiRect>()!.pivot = new Vector2(0.5f, 0);
         var field = fieldObj.AddComponent<InputField>();

@@ -109,4 +109,25 @@ public class InputFieldTests
         Assert.Equal("Pip", form.field.text);
         Assert.Equal(1, form.shortcutButton.clicks);
     }
+
+    [Fact]
+    public void A_key_held_since_before_the_field_came_into_view_types_nothing_until_let_go_while_other_keys_type()
+    {
+        var form = new Form(16, shownLater: true);
+        form.f.input.KeyDown(Key.W); // riding on when the naming dialog opens
+        form.f.Step();
+        form.field.gameObject.SetActive(true);
+        form.f.Step();
+        form.f.Step();
+        Assert.True(form.field.focused);
+        for (var i = 0; i < 20; i++) { form.f.input.TypeChar('w'); form.f.Step(); } // the key's repeat
+        Assert.Equal("", form.field.text);
+        form.Type("Ash");
+        Assert.Equal("Ash", form.field.text);
+        form.field.text = "";
+        form.f.input.KeyUp(Key.W);
+        form.f.Step();
+        form.Type("Wren");
+        Assert.Equal("Wren", form.field.text);
+    }
 }
