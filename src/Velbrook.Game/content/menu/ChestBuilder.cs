@@ -30,7 +30,7 @@ public static class ChestBuilder
     {
         var dialog = MenuKit.Dialog(m.dialogs, DialogName, "Reward Chest", new Vector2(1040, 560), panel);
         var window = MenuKit.WindowOf(dialog);
-        MenuKit.Narrow(window, new Vector2(0.5f), Vector2.Zero, new Vector2(836, 464));
+        MenuKit.Narrow(window, new Vector2(0.5f), Vector2.Zero, MenuKit.NarrowFullWindow);
         MenuKit.Narrow(window.transform.Find("Title")!.gameObject, new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(400, 40));
 
         var tile = Panel(panel, ButtonName, new Vector2(0, 1), offset, new Vector2(150, 128), new Rgba(200, 130, 50));

@@ -32,6 +32,12 @@ public static class MenuKit
     }
 
     /// <summary>
+    /// A window as big as the narrow view at 150 % leaves inside the fitting margin (853 x 480 less
+    /// the margin): drawn at the full text size, never shrunk to fit.
+    /// </summary>
+    public static readonly Vector2 NarrowFullWindow = new(836, 464);
+
+    /// <summary>
     /// Where a widget goes instead in a narrow view (the bigger text sizes leave the layout less
     /// room): a fixed-size placement anchored at one point of its parent, as <see cref="Build.Panel"/>
     /// places it. The usual placement stays as it is.

@@ -17,7 +17,7 @@ public static class PlayOptionsPanelBuilder
     private const int RowsPerColumn = 5;
     private const float RowHeight = 58;
     private const float ColumnWidth = 500;
-    public static readonly Vector2 NarrowWindowSize = new(836, 464);
+    public static readonly Vector2 NarrowWindowSize = MenuKit.NarrowFullWindow;
     private const float NarrowRowHeight = 52, NarrowColumnWidth = 410;
 
     public static GameObject Build(GameObject canvas, AudioClip click, params GameObject[] blocks)

@@ -19,7 +19,7 @@ public static class ProfileDialogBuilder
         var dialog = MenuKit.Dialog(m.dialogs, "NameAndFlagDialog", "Your Name and Flag", new Vector2(900, 560), blocks);
         var w = MenuKit.WindowOf(dialog);
         var top = Vector2.Zero;
-        MenuKit.Narrow(w, new Vector2(0.5f), Vector2.Zero, new Vector2(836, 464));
+        MenuKit.Narrow(w, new Vector2(0.5f), Vector2.Zero, MenuKit.NarrowFullWindow);
         MenuKit.Narrow(w.transform.Find("Title")!.gameObject, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(500, 40));
         var script = dialog.AddComponent<EnterNameAndFlagScript>();
         script.Handler = m.main;

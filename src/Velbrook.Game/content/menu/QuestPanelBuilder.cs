@@ -28,7 +28,7 @@ public static class QuestPanelBuilder
     {
         var dialog = MenuKit.Dialog(m.dialogs, DialogName, "Daily Quests", new Vector2(960, 620), panel);
         var window = MenuKit.WindowOf(dialog);
-        MenuKit.Narrow(window, new Vector2(0.5f), Vector2.Zero, new Vector2(836, 464));
+        MenuKit.Narrow(window, new Vector2(0.5f), Vector2.Zero, MenuKit.NarrowFullWindow);
         MenuKit.Narrow(window.transform.Find("Title")!.gameObject, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(300, 40));
 
         var tile = Panel(panel, ButtonName, new Vector2(0, 1), offset, new Vector2(150, 128), MenuKit.Blue);

@@ -23,7 +23,7 @@ public static class SettingsPanelBuilder
     private static float RowHeight => MathF.Min(32, ListHeight / Rows);
 
     /// <summary>The narrow view's window: as big as the view at 150 % leaves, so nothing is drawn smaller.</summary>
-    public static readonly Vector2 NarrowWindowSize = new(836, 464);
+    public static readonly Vector2 NarrowWindowSize = MenuKit.NarrowFullWindow;
     private const int NarrowColumns = 2, NarrowRows = 7;
     private const float NarrowColumnWidth = 400, NarrowListTop = 140, NarrowRowPitch = 29;
     /// <summary>Actions on one page of the narrow view.</summary>
