@@ -32,7 +32,7 @@ public static class MinimapRenderer
     }
 
     /// <summary>The map's size in a view: the narrow view of the bigger text sizes has room for a smaller map only, right of the objective's tab.</summary>
-    public static float SizeIn(Minimap map, Vector2 view) => view.X < UiRect.NarrowBelow ? MathF.Min(map.screenSize, NarrowSize) : map.screenSize;
+    public static float SizeIn(Minimap map, Vector2 view) => UiRect.IsNarrow(view) ? MathF.Min(map.screenSize, NarrowSize) : map.screenSize;
 
     private static readonly List<Minimap> Maps = new();
     private static readonly List<(MinimapMarker marker, Vector2 mapPos)> Shown = new();

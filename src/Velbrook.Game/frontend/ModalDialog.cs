@@ -65,15 +65,8 @@ public class ModalDialog : Behaviour
     public static bool ReachesBanner(UiRect window, Vector2 view, bool narrow)
     {
         if (!narrow) return false;
-        var p = window.narrow ?? new UiPlacement(window.anchorMin, window.anchorMax, window.pivot, window.offset, window.size);
-        var span = view * (p.anchorMax - p.anchorMin);
-        var size = span + p.size;
-        var centre = view * p.anchorMin + span * p.pivot + p.offset + size * (new Vector2(0.5f) - p.pivot);
-        var room = view - new Vector2(2 * UiRect.FitMargin);
-        var fit = window.fitView ? MathF.Min(1, MathF.Min(room.X / MathF.Max(1, size.X), room.Y / MathF.Max(1, size.Y))) : 1;
-        var half = size.Y * fit / 2;
-        var top = window.fitView ? Math.Clamp(centre.Y, half + UiRect.FitMargin, MathF.Max(half + UiRect.FitMargin, view.Y - half - UiRect.FitMargin)) - half : centre.Y - half;
-        return top < BannerStrip;
+        var placed = window.Compute(new Rect(Vector2.Zero, view), narrowView: true);
+        return (window.fitView ? UiSystem.Fitted(placed, view) : placed).y < BannerStrip;
     }
 
     protected override void OnDisable()

@@ -14,7 +14,7 @@ public static class PromoLayout
     public static Rect Banner(BannerType type, Vector2 view) => type switch
     {
         BannerType.Adaptive => new Rect(0, 0, view.X, BannerHeight),
-        BannerType.Corner when view.X < UiRect.NarrowBelow => new Rect(view.X - CornerRightNarrow - CornerTileNarrow.X, CornerTopNarrow, CornerTileNarrow.X, CornerTileNarrow.Y),
+        BannerType.Corner when UiRect.IsNarrow(view) => new Rect(view.X - CornerRightNarrow - CornerTileNarrow.X, CornerTopNarrow, CornerTileNarrow.X, CornerTileNarrow.Y),
         BannerType.Corner => new Rect(view.X - CornerRight - CornerTile.X, CornerTop, CornerTile.X, CornerTile.Y),
         _ => new Rect((view.X - StandardBanner.X) / 2, 0, StandardBanner.X, StandardBanner.Y),
     };

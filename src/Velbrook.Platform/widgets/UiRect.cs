@@ -13,6 +13,8 @@ public sealed class UiRect : Component
 {
     /// <summary>Views narrower than this (reference units) use the <see cref="narrow"/> placements: 125 % and 150 % text in a wide window.</summary>
     public const float NarrowBelow = 1200;
+    /// <summary>Whether a view (reference units) is narrow: its widgets take their <see cref="narrow"/> placements.</summary>
+    public static bool IsNarrow(Vector2 view) => view.X < NarrowBelow;
     /// <summary>Room (reference units) a <see cref="fitView"/> window keeps from the view's edges.</summary>
     public const float FitMargin = 8;
 
@@ -36,7 +38,8 @@ public sealed class UiRect : Component
     /// <summary>Screen rectangle in reference units, computed by the last layout.</summary>
     public Rect rect { get; internal set; }
 
-    internal Rect Compute(Rect parent, bool narrowView = false)
+    /// <summary>The rectangle this placement gives in <paramref name="parent"/> (the narrow placement where <paramref name="narrowView"/> and there is one).</summary>
+    public Rect Compute(Rect parent, bool narrowView = false)
     {
         var p = narrowView && narrow is { } n ? n : new UiPlacement(anchorMin, anchorMax, pivot, offset, size);
         var aMin = parent.position + parent.size * p.anchorMin;

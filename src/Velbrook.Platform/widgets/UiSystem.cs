@@ -49,7 +49,7 @@ public sealed partial class UiSystem
     };
 
     /// <summary>The view is narrower than <see cref="UiRect.NarrowBelow"/>: widgets take their narrow placements.</summary>
-    public bool narrow => viewSize.X < UiRect.NarrowBelow;
+    public bool narrow => UiRect.IsNarrow(viewSize);
 
     private void LayoutTree(GameObject obj, Rect parentRect, Rect? clip, WorldCanvas? world, List<UiElement> into)
     {
@@ -79,14 +79,11 @@ public sealed partial class UiSystem
     /// </summary>
     private void FitToView(Rect window, List<UiElement> into, int first)
     {
-        // a window that fits the view is left as it is, even where it comes close to the edges
-        if (window.x >= -0.5f && window.y >= -0.5f && window.x + window.width <= viewSize.X + 0.5f && window.y + window.height <= viewSize.Y + 0.5f) return;
-        var room = viewSize - new Vector2(2 * UiRect.FitMargin);
-        var f = MathF.Min(1, MathF.Min(room.X / MathF.Max(1, window.width), room.Y / MathF.Max(1, window.height)));
+        var fitted = Fitted(window, viewSize);
+        if (fitted == window) return;
+        var f = fitted.width / MathF.Max(1, window.width);
         var centre = window.position + window.size / 2;
-        // the shrunk window keeps its centre, moved in where that would leave it past an edge
-        var half = window.size * f / 2;
-        var to = Vector2.Clamp(centre, half + new Vector2(UiRect.FitMargin), viewSize - half - new Vector2(UiRect.FitMargin));
+        var to = fitted.position + fitted.size / 2;
         Rect Map(Rect q) => new(to + (q.position - centre) * f, q.size * f);
         var outerClip = into[first].clip; // a scroll view round the window clips it as before
         for (var i = first; i < into.Count; i++)
@@ -96,6 +93,23 @@ public sealed partial class UiSystem
             into[i] = e with { rect = mapped, clip = e.clip is { } c && e.clip != outerClip ? Map(c) : e.clip, zoom = e.zoom * f };
             if (e.obj.GetComponent<UiRect>() is { } ur) ur.rect = mapped;
         }
+    }
+
+    /// <summary>
+    /// Where a <see cref="UiRect.fitView"/> window is drawn in a view: as it is where it fits, else
+    /// shrunk about its centre to the view less <see cref="UiRect.FitMargin"/>, moved in from an edge.
+    /// </summary>
+    public static Rect Fitted(Rect window, Vector2 view)
+    {
+        // a window that fits the view is left as it is, even where it comes close to the edges
+        if (window.x >= -0.5f && window.y >= -0.5f && window.x + window.width <= view.X + 0.5f && window.y + window.height <= view.Y + 0.5f) return window;
+        var margin = new Vector2(UiRect.FitMargin);
+        var room = view - 2 * margin;
+        var f = MathF.Min(1, MathF.Min(room.X / MathF.Max(1, window.width), room.Y / MathF.Max(1, window.height)));
+        var half = window.size * f / 2;
+        // the shrunk window keeps its centre, moved in where that would leave it past an edge
+        var centre = Vector2.Clamp(window.position + window.size / 2, half + margin, Vector2.Max(half + margin, view - half - margin));
+        return new Rect(centre - half, window.size * f);
     }
 
     /// <summary>A new scene: forget the old scene's widgets, the held button and the focused field.</summary>
